@@ -1,0 +1,155 @@
+using System;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
+/// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
+///
+/// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
+/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
+/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private bool _disposed;
+
+    public GameHost(HostOptions? options = null)
+    {
+        if (Current is not null) throw new InvalidOperationException("A game host is already running; dispose it first.");
+        Options = options ?? new HostOptions();
+        Current = this;
+        Time.Reset();
+        Log = new LogSink(Options.DataDir, Options.EchoLog);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneSet(this);
+        Coroutines = new CoroutineScheduler();
+        Invokes = new InvokeScheduler();
+    }
+
+    public static GameHost? Current { get; private set; }
+
+    internal static GameHost Require() => Current ?? throw new InvalidOperationException("No game host is running.");
+
+    public HostOptions Options { get; }
+
+    public LogSink Log { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal SceneSet Scenes { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    internal InvokeScheduler Invokes { get; }
+
+    /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
+    public Action? RenderHook { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames => Time.frameCount;
+
+    /// <summary>Registers the builder of scene <paramref name="id"/>.</summary>
+    public void RegisterScene(int id, string name, Action build) => Scenes.Register(id, name, build);
+
+    public bool HasScene(int id) => Scenes.IsRegistered(id);
+
+    /// <summary>Replaces the active scene with scene <paramref name="id"/> now (outside a frame).</summary>
+    public void LoadScene(int id)
+    {
+        if (!Scenes.IsRegistered(id)) throw new ArgumentOutOfRangeException(nameof(id), $"Scene {id} is not registered.");
+        Scenes.Activate(id);
+    }
+
+    public Scene ActiveScene => Scenes.Active;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="HostOptions.FrameSeconds"/> each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Frame(Options.FrameSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void Advance(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Options.FrameSeconds - 1e-4f);
+        Step(frames);
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/>.</summary>
+    public void Frame(float realSeconds)
+    {
+        if (_disposed) throw new ObjectDisposedException(nameof(GameHost));
+        if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
+
+        Time.frameCount++;
+        Time.unscaledDeltaTime = realSeconds;
+        Time.unscaledTime += realSeconds;
+        Time.realtimeSinceStartup += realSeconds;
+        float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
+        Time.deltaTime = scaled;
+        Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
+        Time.time += scaled;
+
+        Lifecycle.RunStarts();
+        RunFixedSteps(scaled);
+
+        Time.deltaTime = scaled;
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Coroutines.StepFrame();
+        Invokes.Step();
+        Lifecycle.RunLateUpdate();
+
+        RenderHook?.Invoke();
+
+        Coroutines.StepEndOfFrame();
+        Lifecycle.FlushDestroyed();
+        Scenes.StepLoads();
+    }
+
+    private float _fixedAccumulator;
+
+    private void RunFixedSteps(float scaled)
+    {
+        _fixedAccumulator += scaled;
+        float step = Time.fixedDeltaTime;
+        Time.inFixedTimeStep = true;
+        Time.deltaTime = step;
+        // Fixed time trails game time; it catches up one step at a time.
+        while (_fixedAccumulator >= step - 1e-6f)
+        {
+            _fixedAccumulator -= step;
+            Time.fixedTime += step;
+            Time.fixedUnscaledTime += step;
+            Lifecycle.RunFixedUpdate();
+            Coroutines.StepFixed();
+            Lifecycle.RunStarts();
+        }
+        Time.inFixedTimeStep = false;
+    }
+
+    /// <summary>Sends the application's pause message to every script.</summary>
+    public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+
+    /// <summary>Sends the application's focus message to every script.</summary>
+    public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            Lifecycle.Broadcast(static b => b.CallOnApplicationQuit(), "OnApplicationQuit");
+            Scenes.DestroyAll();
+            Lifecycle.FlushDestroyed();
+            Coroutines.Clear();
+            Invokes.Clear();
+        }
+        finally
+        {
+            HostStatics.ResetAll();
+            Time.Reset();
+            Log.Dispose();
+            Current = null;
+        }
+    }
+}

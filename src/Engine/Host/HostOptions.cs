@@ -1,0 +1,20 @@
+namespace Hubrush.Engine;
+
+/// <summary>How a host is set up.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Seed of the host's random stream.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Folder for prefs, logs and events; null keeps everything in memory (tests).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>No window and no audio: frames advance at a fixed rate.</summary>
+    public bool Headless { get; init; } = true;
+
+    /// <summary>Copy log lines to standard output and error.</summary>
+    public bool EchoLog { get; init; }
+
+    /// <summary>Frame length of <see cref="GameHost.Step"/> and <see cref="GameHost.Advance"/>.</summary>
+    public float FrameSeconds { get; init; } = 1f / 60f;
+}
