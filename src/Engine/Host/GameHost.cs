@@ -6,9 +6,10 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
-/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
-/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// One frame: time, input, the UI's layout and pointer events, starts, fixed steps (FixedUpdate,
+/// physics, contacts, fixed-step routines), starts, Update, routines, delayed calls, tweens,
+/// LateUpdate, virtual cameras, audio, the render hook, then the end of frame (end-of-frame
+/// routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -25,6 +26,10 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
+        Inputs = new InputSystem(this);
+        Ui = new UiSystem();
+        Audio = new AudioSystem();
+        Cameras = new CameraSystem();
     }
 
     public static GameHost? Current { get; private set; }
@@ -39,6 +44,13 @@ public sealed class GameHost : IDisposable
     internal SceneSet Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal InputSystem Inputs { get; }
+    internal UiSystem Ui { get; }
+    internal AudioSystem Audio { get; }
+    internal CameraSystem Cameras { get; }
+
+    /// <summary>Where keys, the mouse, fingers and gamepads are fed in (the window backend, or a test).</summary>
+    public InputFeed InputFeed => Inputs.Feed;
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -88,6 +100,9 @@ public sealed class GameHost : IDisposable
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
         Time.time += scaled;
 
+        Audio.BeginFrame();
+        Inputs.Step();
+        Ui.Step();
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
 
@@ -97,6 +112,8 @@ public sealed class GameHost : IDisposable
         Coroutines.StepFrame();
         Invokes.Step();
         Lifecycle.RunLateUpdate();
+        Cameras.Step();
+        Audio.Step(realSeconds);
 
         RenderHook?.Invoke();
 
