@@ -173,7 +173,7 @@ public sealed class EventSystem
                 p.rawPointerPress = null;
             }
         }
-        if (p.delta.x != 0f || p.delta.y != 0f || p.pressPosition == pos) ExecuteEvents.Execute(p.pointerDrag, p, EventKind.Drag);
+        if (p.delta.x != 0f || p.delta.y != 0f) ExecuteEvents.Execute(p.pointerDrag, p, EventKind.Drag);
     }
 
     private void Release(PointerEventData p, bool allowClick)

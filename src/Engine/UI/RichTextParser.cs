@@ -83,7 +83,6 @@ public static class RichTextParser
         color = default;
         size = 0f;
         tag = Tag.Bold;
-        body = body.Trim();
         if (Is(body, "b")) { tag = Tag.Bold; return true; }
         if (Is(body, "/b")) { tag = Tag.BoldEnd; return true; }
         if (Is(body, "i")) { tag = Tag.Italic; return true; }
