@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
+        Tweens = new TweenRunner();
     }
 
     public static GameHost? Current { get; private set; }
@@ -39,6 +40,7 @@ public sealed class GameHost : IDisposable
     internal SceneSet Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal TweenRunner Tweens { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -96,6 +98,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunUpdate();
         Coroutines.StepFrame();
         Invokes.Step();
+        Tweens.Step();
         Lifecycle.RunLateUpdate();
 
         RenderHook?.Invoke();
@@ -143,6 +146,7 @@ public sealed class GameHost : IDisposable
             Lifecycle.FlushDestroyed();
             Coroutines.Clear();
             Invokes.Clear();
+            Tweens.Clear();
         }
         finally
         {
