@@ -12,12 +12,14 @@ namespace Hubrush.Engine;
 /// </summary>
 public static class Application
 {
+    private static volatile bool _quitRequested;
+
     static Application()
     {
         HostStatics.OnReset(static () =>
         {
             isFocused = true;
-            quitRequested = false;
+            _quitRequested = false;
             targetFrameRate = -1;
             focusChanged = null;
         });
@@ -46,9 +48,10 @@ public static class Application
     public static string version { get; } = ReadVersion();
 
     /// <summary>Set by <see cref="Quit"/>; the app's loop ends after the current frame.</summary>
-    public static bool quitRequested { get; private set; }
+    public static bool quitRequested => _quitRequested;
 
-    public static void Quit() => quitRequested = true;
+    /// <remarks>Safe to call from another thread (the console's Ctrl+C handler does).</remarks>
+    public static void Quit() => _quitRequested = true;
 
     internal static void RaiseFocusChanged(bool focused)
     {
