@@ -14,7 +14,8 @@ public static class Program
 {
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <param name="runner">Replaces the runner the options choose (tests).</param>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, IRunner? runner = null)
     {
         if (!CommandLine.TryParse(args, out AppOptions options, out string error))
         {
@@ -36,13 +37,7 @@ public static class Program
             return 2;
         }
 
-        IRunner runner;
-        if (options.Headless) runner = new HeadlessRunner();
-        else
-        {
-            stdout.WriteLine("hubrush: the window arrives soon; running without one (Ctrl+C ends the run).");
-            runner = new HeadlessRunner(realTime: true);
-        }
+        runner ??= ChooseRunner(options, stdout);
 
         ConsoleCancelEventHandler onCancel = static (_, e) =>
         {
@@ -62,6 +57,13 @@ public static class Program
         {
             Console.CancelKeyPress -= onCancel;
         }
+    }
+
+    private static IRunner ChooseRunner(AppOptions options, TextWriter stdout)
+    {
+        if (options.Headless) return new HeadlessRunner();
+        stdout.WriteLine("hubrush: the window arrives soon; running without one (Ctrl+C ends the run).");
+        return new HeadlessRunner(realTime: true);
     }
 
     private static int RunGame(AppOptions options, IRunner runner, TextWriter stderr)
