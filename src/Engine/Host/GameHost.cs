@@ -21,6 +21,8 @@ public sealed class GameHost : IDisposable
         Current = this;
         Time.Reset();
         Log = new LogSink(Options.DataDir, Options.EchoLog);
+        Random.InitState(Options.Seed);
+        Prefs = new PrefStore(Options.DataDir);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
@@ -35,6 +37,9 @@ public sealed class GameHost : IDisposable
     public HostOptions Options { get; }
 
     public LogSink Log { get; }
+
+    /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
+    public PrefStore Prefs { get; }
 
     internal Lifecycle Lifecycle { get; }
     internal SceneSet Scenes { get; }
@@ -106,6 +111,7 @@ public sealed class GameHost : IDisposable
         Coroutines.StepEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.StepLoads();
+        Prefs.Flush();
     }
 
     private float _fixedAccumulator;
@@ -133,7 +139,11 @@ public sealed class GameHost : IDisposable
     public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
 
     /// <summary>Sends the application's focus message to every script.</summary>
-    public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    public void SendApplicationFocus(bool focused)
+    {
+        Application.RaiseFocusChanged(focused);
+        Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    }
 
     public void Dispose()
     {
@@ -150,6 +160,7 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
+            Prefs.Flush();
             HostStatics.ResetAll();
             Time.Reset();
             Log.Dispose();
