@@ -88,12 +88,15 @@ public sealed class GameHost : IDisposable
 
         Time.frameCount++;
         Time.unscaledDeltaTime = realSeconds;
-        Time.unscaledTime += realSeconds;
-        Time.realtimeSinceStartup += realSeconds;
+        // Clocks are summed in double so hours of play do not drift.
+        _unscaledClock += realSeconds;
+        Time.unscaledTime = (float)_unscaledClock;
+        Time.realtimeSinceStartup = (float)_unscaledClock;
         float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.deltaTime = scaled;
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
-        Time.time += scaled;
+        _gameClock += scaled;
+        Time.time = (float)_gameClock;
 
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
@@ -115,6 +118,9 @@ public sealed class GameHost : IDisposable
     }
 
     private float _fixedAccumulator;
+    private double _gameClock;
+    private double _unscaledClock;
+    private double _fixedClock;
 
     private void RunFixedSteps(float scaled)
     {
@@ -126,8 +132,9 @@ public sealed class GameHost : IDisposable
         while (_fixedAccumulator >= step - 1e-6f)
         {
             _fixedAccumulator -= step;
-            Time.fixedTime += step;
-            Time.fixedUnscaledTime += step;
+            _fixedClock += step;
+            Time.fixedTime = (float)_fixedClock;
+            Time.fixedUnscaledTime = (float)_fixedClock;
             Lifecycle.RunFixedUpdate();
             Coroutines.StepFixed();
             Lifecycle.RunStarts();
