@@ -89,16 +89,18 @@ internal sealed class TweenRunner
     public void Kill(TweenCore t)
     {
         if (t.killed) return;
+        MarkDead(t);
+        TweenCore.Call(t.onKill);
+    }
+
+    private static void MarkDead(TweenCore t)
+    {
+        if (t.killed) return;
         t.killed = true;
         t.version++;
-        if (t is SequenceCore s)
-        {
-            foreach (SequenceItem it in s.items)
-            {
-                if (it.tween is not null && !it.tween.killed) { it.tween.killed = true; it.tween.version++; }
-            }
-        }
-        TweenCore.Call(t.onKill);
+        if (t is not SequenceCore s) return;
+        foreach (SequenceItem it in s.items)
+            if (it.tween is not null) MarkDead(it.tween);
     }
 
     /// <summary>Kills (optionally completing first) every running tween whose target or id matches.</summary>
@@ -152,12 +154,7 @@ internal sealed class TweenRunner
     /// <summary>Kills everything (host shut-down), without callbacks.</summary>
     public void Clear()
     {
-        foreach (TweenCore t in _active)
-        {
-            if (t.killed) continue;
-            t.killed = true;
-            t.version++;
-        }
+        foreach (TweenCore t in _active) MarkDead(t);
         _active.Clear();
     }
 

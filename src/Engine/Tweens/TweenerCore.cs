@@ -44,6 +44,9 @@ internal sealed class TweenerCore : TweenCore
         p0 = p1 = 0f;
     }
 
+    internal override bool TargetGone =>
+        base.TargetGone || (transform is not null && transform.destroyed) || (subject is Object o && o.destroyed);
+
     private bool IsRotation => kind is TweenKind.Rotation or TweenKind.LocalRotation;
 
     protected override void Startup()

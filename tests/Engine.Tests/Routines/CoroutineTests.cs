@@ -104,6 +104,26 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void RestartingARoutineOverAndOverLeavesNothingBehind()
+    {
+        using var host = new GameHost();
+        Script s = Make();
+        IEnumerator Forever() { while (true) yield return null; }
+        Coroutine? running = null;
+        for (int i = 0; i < 1000; i++)
+        {
+            if (running is not null) s.StopCoroutine(running);
+            running = s.StartCoroutine(Forever());
+        }
+        IEnumerator named = Forever();
+        s.StartCoroutine(named);
+        s.StopCoroutine(named);
+        host.Step();
+        Assert.Single(s.coroutines!);
+        Assert.Equal(1, host.Coroutines.Count);
+    }
+
+    [Fact]
     public void InvokeInvokeRepeatingAndCancel()
     {
         using var host = new GameHost();
