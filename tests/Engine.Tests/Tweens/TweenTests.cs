@@ -238,6 +238,46 @@ public class TweenTests
     }
 
     [Fact]
+    public void YoyoSequencePlaysItsTimelineBackwards()
+    {
+        using var host = new GameHost();
+        float a = 0f, b = 0f;
+        int callbacks = 0;
+        Sequence s = DOTween.Sequence()
+            .Append(DOTween.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear))
+            .AppendCallback(() => callbacks++)
+            .Append(DOTween.To(() => b, x => b = x, 1f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+        Play(host, 2.5f);
+        Assert.Equal(1f, a, Tol);
+        Assert.Equal(0.5f, b, Tol);
+        Play(host, 1f);
+        Assert.Equal(0.5f, a, Tol);
+        Assert.Equal(0f, b, Tol);
+        Play(host, 0.5f);
+        Assert.Equal(0f, a, Tol);
+        Assert.False(s.IsActive());
+        Assert.Equal(1, callbacks); // callbacks fire going forwards only
+    }
+
+    [Fact]
+    public void RelativeEndAndDelayedCallOnRealTime()
+    {
+        using var host = new GameHost();
+        Transform t = new GameObject("t").transform;
+        t.position = new Vector3(0f, 1f, 0f);
+        t.DOMoveY(2f, 0.5f).SetRelative();
+        bool called = false;
+        DOVirtual.DelayedCall(0.25f, () => called = true);
+        Time.timeScale = 0f;
+        Play(host, 0.25f);
+        Assert.True(called);
+        Time.timeScale = 1f;
+        Play(host, 0.5f);
+        Assert.Equal(new Vector3(0f, 3f, 0f), t.position);
+    }
+
+    [Fact]
     public void TweenOfADestroyedObjectDiesQuietly()
     {
         using var host = new GameHost();
