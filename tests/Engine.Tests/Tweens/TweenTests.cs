@@ -218,6 +218,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void AFinishedTweenOfASequenceNoLongerHoldsItsValue()
+    {
+        using var host = new GameHost();
+        float v = 0f;
+        DOTween.Sequence()
+            .Append(DOTween.To(() => v, x => v = x, 1f, 0.25f))
+            .AppendInterval(1f);
+        Play(host, 0.5f);
+        Assert.Equal(1f, v, Tol);
+        v = 7f; // the game takes the value over while the sequence waits
+        Play(host, 0.25f);
+        Assert.Equal(7f, v);
+    }
+
+    [Fact]
     public void RestartLoopingSequenceRewindsItsTweensAndRepeatsCallbacks()
     {
         using var host = new GameHost();
