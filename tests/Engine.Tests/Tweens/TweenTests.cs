@@ -20,6 +20,12 @@ public class TweenTests
         public Color color { get; set; } = new(0.2f, 0.4f, 0.6f, 1f);
     }
 
+    private sealed class Panel : IAnchoredTarget, IFillTarget
+    {
+        public Vector2 anchoredPosition { get; set; } = new(10f, 20f);
+        public float fillAmount { get; set; }
+    }
+
     private sealed class Waiter : MonoBehaviour
     {
     }
@@ -389,6 +395,41 @@ public class TweenTests
         Play(host, 0.25f);
         Play(host, 0.25f);
         Assert.Equal(Vector3.one, t.localScale);
+    }
+
+    [Fact]
+    public void RotationsTakeTheShortWayUnlessToldOtherwise()
+    {
+        using var host = new GameHost();
+        Transform t = new GameObject("t").transform;
+        t.localEulerAngles = new Vector3(0f, 350f, 0f);
+        t.DOLocalRotate(new Vector3(0f, 10f, 0f), 1f).SetEase(Ease.Linear);
+        Play(host, 0.5f);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, t.localEulerAngles.y), 0.01f); // through 0, not 180
+        Play(host, 0.5f);
+        t.DORotateQuaternion(Quaternion.Euler(0f, 0f, 90f), 0.5f);
+        t.DOLocalRotate(new Vector3(0f, 90f, 0f), 1f, RotateMode.LocalAxisAdd).SetDelay(0.5f).SetEase(Ease.Linear);
+        Play(host, 0.5f);
+        Assert.True(Quaternion.Angle(Quaternion.Euler(0f, 0f, 90f), t.rotation) < 0.01f);
+        Play(host, 1f);
+        Assert.True(Quaternion.Angle(Quaternion.Euler(0f, 0f, 90f) * Quaternion.Euler(0f, 90f, 0f), t.rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void AnchoredPositionAndFillTweens()
+    {
+        using var host = new GameHost();
+        var p = new Panel();
+        p.DOAnchorPosX(50f, 0.5f).SetEase(Ease.Linear);
+        p.DOFillAmount(2f, 0.5f).SetEase(Ease.Linear); // fills stop at 1
+        Play(host, 0.25f);
+        Assert.Equal(new Vector2(30f, 20f), p.anchoredPosition);
+        Assert.Equal(0.5f, p.fillAmount, Tol);
+        Play(host, 0.25f);
+        p.DOAnchorPos(new Vector2(0f, 0f), 0.25f);
+        Play(host, 0.25f);
+        Assert.Equal(Vector2.zero, p.anchoredPosition);
+        Assert.Equal(1f, p.fillAmount, Tol);
     }
 
     [Fact]
