@@ -11,6 +11,8 @@ internal abstract class TweenCore
 {
     internal int version;
     internal bool killed;
+    /// <summary>In its pool, waiting to be handed out again.</summary>
+    internal bool pooled;
     internal SequenceCore? parent;
 
     internal object? id;

@@ -21,6 +21,7 @@ internal sealed class TweenRunner
     {
         TweenerCore t = _tweeners.Count > 0 ? _tweeners.Pop() : new TweenerCore();
         t.Reset();
+        t.pooled = false;
         _active.Add(t);
         return t;
     }
@@ -29,6 +30,7 @@ internal sealed class TweenRunner
     {
         SequenceCore s = _sequences.Count > 0 ? _sequences.Pop() : new SequenceCore();
         s.Reset();
+        s.pooled = false;
         _active.Add(s);
         return s;
     }
@@ -74,6 +76,8 @@ internal sealed class TweenRunner
 
     private void Release(TweenCore t)
     {
+        if (t.pooled) return; // a nested tween can be met both in its sequence and in the running list
+        t.pooled = true;
         if (t is SequenceCore s)
         {
             foreach (SequenceItem it in s.items)

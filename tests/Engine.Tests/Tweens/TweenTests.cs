@@ -151,6 +151,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void ASequenceKilledBeforeItsFirstFrameReturnsEachTweenToThePoolOnce()
+    {
+        using var host = new GameHost();
+        float unused = 0f, a = 0f, b = 0f;
+        DOTween.Sequence().Append(DOTween.To(() => unused, x => unused = x, 1f, 1f)).Kill();
+        host.Step();
+        Tween ta = DOTween.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear);
+        Tween tb = DOTween.To(() => b, x => b = x, 2f, 1f).SetEase(Ease.Linear);
+        Play(host, 0.5f);
+        Assert.Equal(0.5f, a, Tol);
+        Assert.Equal(1f, b, Tol);
+        ta.Kill();
+        Assert.True(tb.IsActive());
+    }
+
+    [Fact]
     public void UnscaledTweenRunsWhileTimeScaleIsZero()
     {
         using var host = new GameHost();
