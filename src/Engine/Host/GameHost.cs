@@ -6,8 +6,8 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
-/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
+/// One frame: time, input, starts, fixed steps (FixedUpdate, physics with its contact messages,
+/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
 /// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
+        Physics = new PhysicsWorld();
     }
 
     public static GameHost? Current { get; private set; }
@@ -39,6 +40,7 @@ public sealed class GameHost : IDisposable
     internal SceneSet Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal PhysicsWorld Physics { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -120,6 +122,7 @@ public sealed class GameHost : IDisposable
             Time.fixedTime += step;
             Time.fixedUnscaledTime += step;
             Lifecycle.RunFixedUpdate();
+            Physics.Step(step);
             Coroutines.StepFixed();
             Lifecycle.RunStarts();
         }
@@ -143,6 +146,7 @@ public sealed class GameHost : IDisposable
             Lifecycle.FlushDestroyed();
             Coroutines.Clear();
             Invokes.Clear();
+            Physics.Dispose();
         }
         finally
         {
