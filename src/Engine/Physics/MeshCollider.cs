@@ -7,7 +7,8 @@ namespace Hubrush.Engine;
 /// <summary>
 /// A static triangle mesh (generated ground and slopes). It is always static, even under a
 /// <see cref="Rigidbody"/>. Set <see cref="SetMesh"/> with vertices in the object's frame and
-/// three indices per triangle; degenerate triangles are skipped.
+/// three indices per triangle; degenerate triangles are skipped. Triangles are solid from the
+/// side their corners turn clockwise when seen from (the renderer's front faces).
 /// </summary>
 public sealed class MeshCollider : Collider
 {
