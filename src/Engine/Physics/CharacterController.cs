@@ -179,7 +179,9 @@ public sealed class CharacterController : Collider
         if (lift <= 1e-3f) return false;
         raised.y += lift;
         Slide(w, ref raised, lateral, Pass.Side);
-        if (Sweep(w, raised, Vector3.down, lift + 2f * skinWidth, out Vector3 point, out Vector3 normal, out float down, out Collider? ground) && Walkable(normal))
+        float foot = pos.y - _half - _r;
+        if (Sweep(w, raised, Vector3.down, lift + 2f * skinWidth, out Vector3 point, out Vector3 normal, out float down, out Collider? ground)
+            && point.y - foot <= stepOffset + 1e-3f && Walkable(w, raised, point, normal))
         {
             Vector3 landed = raised + Vector3.down * MathF.Max(0f, down - skinWidth);
             Vector3 dir = lateral.normalized;
@@ -201,7 +203,7 @@ public sealed class CharacterController : Collider
     private void SnapDown(PhysicsWorld w, ref Vector3 pos)
     {
         if (stepOffset <= 0f) return;
-        if (!Sweep(w, pos, Vector3.down, stepOffset + skinWidth, out Vector3 point, out Vector3 normal, out float d, out Collider? ground) || !Walkable(normal)) return;
+        if (!Sweep(w, pos, Vector3.down, stepOffset + skinWidth, out Vector3 point, out Vector3 normal, out float d, out Collider? ground) || !Walkable(w, pos, point, normal)) return;
         pos.y -= MathF.Max(0f, d - skinWidth);
         _flags |= CollisionFlags.Below;
         Record(ground!, point, normal, Vector3.down, d);
@@ -254,7 +256,7 @@ public sealed class CharacterController : Collider
                     remaining = Vector3.zero;
                     break;
                 default:
-                    if (Walkable(n)) remaining = Vector3.zero;
+                    if (Walkable(w, pos, point, n)) remaining = Vector3.zero;
                     else
                     {
                         remaining = Vector3.ProjectOnPlane(remaining, n);
@@ -284,10 +286,25 @@ public sealed class CharacterController : Collider
 
     private bool Walkable(Vector3 normal) => normal.y >= MathF.Cos(slopeLimit * Mathf.Deg2Rad) - 1e-4f;
 
+    /// <summary>
+    /// Walkable ground under a touch: on the edge of a ledge the capsule's normal leans, so look
+    /// at the surface just past the touch, away from the capsule's axis (the ledge's top).
+    /// </summary>
+    private bool Walkable(PhysicsWorld w, Vector3 capsuleCenter, Vector3 point, Vector3 normal)
+    {
+        if (Walkable(normal)) return true;
+        if (normal.y <= 0f) return false;
+        var outward = new Vector3(point.x - capsuleCenter.x, 0f, point.z - capsuleCenter.z);
+        outward = outward.sqrMagnitude > 1e-8f ? outward.normalized : Vector3.zero;
+        Vector3 origin = point + outward * 0.02f + Vector3.up * 0.05f;
+        return w.Raycast(origin, Vector3.down, 0.1f, Physics.CollisionMaskOf(gameObject.layer), QueryTriggerInteraction.Ignore, out RaycastHit hit, this)
+               && Walkable(hit.normal);
+    }
+
     private bool Sweep(PhysicsWorld w, Vector3 pos, Vector3 dir, float distance, out Vector3 point, out Vector3 normal, out float travelled, out Collider? other) =>
         w.SweepCapsule(this, _r, _half, pos, dir, distance, out point, out normal, out travelled, out other);
 
-    /// <summary>Pushes the capsule out of the colliders it overlaps; true when it moved.</summary>
+    /// <summary>Pushes the capsule out of the colliders it overlaps or nearly touches; true when it moved.</summary>
     private bool Recover(PhysicsWorld w, ref Vector3 pos)
     {
         bool moved = false;
@@ -305,8 +322,9 @@ public sealed class CharacterController : Collider
                 RigidBody b = s.RigidBody;
                 JVector p = pos.ToJ();
                 if (!NarrowPhase.Collision(_capsule!, s, JQuaternion.Identity, b.Orientation, p, b.Position,
-                        out _, out _, out JVector n, out float penetration) || penetration <= 1e-4f) continue;
-                pos -= n.ToV() * (penetration + skinWidth * 0.5f);
+                        out _, out _, out JVector n, out float penetration) || penetration <= -0.5f * skinWidth) continue;
+                // Out to the full skin gap, so the next sweep starts clear of the surface.
+                pos -= n.ToV() * (penetration + skinWidth);
                 if (n.Y < -0.5f) _flags |= CollisionFlags.Below;
                 any = true;
                 moved = true;

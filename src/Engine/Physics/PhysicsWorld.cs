@@ -622,12 +622,12 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
     private static float Limit(float maxDistance) => float.IsNaN(maxDistance) || maxDistance > 1e30f ? 1e30f : maxDistance;
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit, Collider? ignore = null)
     {
         hit = default;
         Vector3 dir = direction.normalized;
         if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
-        SetFilter(mask, q);
+        SetFilter(mask, q, ignore);
         if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
             return false;
         hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
