@@ -7,8 +7,8 @@ namespace Hubrush.Engine;
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
 /// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
-/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
-/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, trails and particles,
+/// the render hook, then the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
+        Rendering = new RenderWorld();
     }
 
     public static GameHost? Current { get; private set; }
@@ -39,6 +40,7 @@ public sealed class GameHost : IDisposable
     internal SceneSet Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal RenderWorld Rendering { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -97,6 +99,7 @@ public sealed class GameHost : IDisposable
         Coroutines.StepFrame();
         Invokes.Step();
         Lifecycle.RunLateUpdate();
+        Rendering.Step();
 
         RenderHook?.Invoke();
 
