@@ -1,0 +1,91 @@
+namespace Hubrush;
+
+/// <summary>
+/// What scene 0 shows until the game's boot scene exists: a sunny green field with a few bright
+/// shapes, a fountain of sparks and a labelled sign, seen from a camera over the player's shoulder.
+/// </summary>
+public static class DemoScene
+{
+    public static readonly Color Sky = new(0.55f, 0.80f, 1.00f, 1f);
+    public static readonly Color Grass = new(0.40f, 0.80f, 0.36f, 1f);
+    public static readonly Color GrassDark = new(0.34f, 0.72f, 0.31f, 1f);
+
+    public static void Build()
+    {
+        RenderSettings.ambientLight = new Color(0.62f, 0.66f, 0.78f, 1f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = Sky;
+        RenderSettings.fogStartDistance = 30f;
+        RenderSettings.fogEndDistance = 90f;
+
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        Camera camera = cam.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Sky;
+        camera.fieldOfView = 50f;
+        cam.transform.position = new Vector3(0f, 5.5f, -11f);
+        cam.transform.LookAt(new Vector3(0f, 1.2f, 1f));
+
+        var sun = new GameObject("Sun");
+        Light light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.88f, 1f);
+        light.intensity = 0.75f;
+        sun.transform.rotation = Quaternion.Euler(50f, -35f, 0f);
+
+        GameObject ground = Shape(PrimitiveType.Plane, "Ground", Vector3.zero, new Vector3(8f, 1f, 8f), Grass);
+        Material groundMat = ground.GetComponent<MeshRenderer>()!.sharedMaterial;
+        groundMat.mainTexture = Checker(Grass, GrassDark);
+        groundMat.color = Color.white;
+        groundMat.mainTextureScale = new Vector2(20f, 20f);
+
+        Shape(PrimitiveType.Cube, "Crate", new Vector3(-3.2f, 0.75f, 1.5f), Vector3.one * 1.5f, new Color(1f, 0.33f, 0.30f, 1f))
+            .transform.rotation = Quaternion.Euler(0f, 25f, 0f);
+        Shape(PrimitiveType.Sphere, "Ball", new Vector3(0f, 1.1f, 3f), Vector3.one * 2.2f, new Color(1f, 0.84f, 0.18f, 1f));
+        Shape(PrimitiveType.Capsule, "Buddy", new Vector3(3f, 1f, 1f), Vector3.one, new Color(0.30f, 0.56f, 1f, 1f));
+        Shape(PrimitiveType.Cone, "Hat", new Vector3(3f, 2.6f, 1f), new Vector3(1.1f, 1.2f, 1.1f), new Color(1f, 0.55f, 0.15f, 1f));
+        Shape(PrimitiveType.Cylinder, "Pillar", new Vector3(-6f, 1.5f, 6f), new Vector3(1.2f, 1.5f, 1.2f), new Color(0.25f, 0.85f, 0.85f, 1f));
+        GameObject ring = Shape(PrimitiveType.Torus, "Ring", new Vector3(6f, 2.2f, 7f), Vector3.one * 3f, new Color(0.78f, 0.42f, 1f, 1f));
+        ring.transform.rotation = Quaternion.Euler(90f, 20f, 0f);
+        ring.GetComponent<MeshRenderer>()!.material.emissionColor = new Color(0.15f, 0.05f, 0.2f, 1f);
+
+        var sparks = new GameObject("Sparks");
+        sparks.transform.position = new Vector3(0f, 2.4f, 3f);
+        sparks.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
+        ParticleSystem ps = sparks.AddComponent<ParticleSystem>();
+        ps.startSpeed = 5f;
+        ps.startLifetime = 1.2f;
+        ps.startSize = 0.35f;
+        ps.rateOverTime = 40f;
+        ps.gravityModifier = 0.6f;
+        ps.shapeAngle = 20f;
+        ps.startColor = new Color(1f, 0.95f, 0.5f, 1f);
+        var fade = new Gradient();
+        fade.SetKeys(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(new Color(1f, 0.5f, 0.2f, 1f), 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f) });
+        ps.colorOverLifetime = fade;
+    }
+
+    private static GameObject Shape(PrimitiveType type, string name, Vector3 position, Vector3 scale, Color color)
+    {
+        GameObject go = GameObject.CreatePrimitive(type);
+        go.name = name;
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color) { name = name };
+        return go;
+    }
+
+    /// <summary>A two-tone check, one repeat of the field's mown stripes.</summary>
+    private static Texture2D Checker(Color a, Color b)
+    {
+        var tex = new Texture2D(2, 2) { filterMode = FilterMode.Point, name = "Checker" };
+        tex.SetPixel(0, 0, a);
+        tex.SetPixel(1, 1, a);
+        tex.SetPixel(1, 0, b);
+        tex.SetPixel(0, 1, b);
+        tex.Apply();
+        return tex;
+    }
+}
