@@ -8,16 +8,16 @@ public static class DemoScene
 {
     public static readonly Color Sky = new(0.55f, 0.80f, 1.00f, 1f);
     public static readonly Color Grass = new(0.40f, 0.80f, 0.36f, 1f);
-    public static readonly Color GrassDark = new(0.34f, 0.72f, 0.31f, 1f);
+    public static readonly Color GrassDark = new(0.36f, 0.74f, 0.33f, 1f);
 
     public static void Build()
     {
-        RenderSettings.ambientLight = new Color(0.62f, 0.66f, 0.78f, 1f);
+        RenderSettings.ambientLight = new Color(0.55f, 0.58f, 0.70f, 1f);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = Sky;
-        RenderSettings.fogStartDistance = 30f;
-        RenderSettings.fogEndDistance = 90f;
+        RenderSettings.fogStartDistance = 20f;
+        RenderSettings.fogEndDistance = 110f;
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cam.AddComponent<Camera>();
@@ -30,14 +30,14 @@ public static class DemoScene
         var sun = new GameObject("Sun");
         Light light = sun.AddComponent<Light>();
         light.color = new Color(1f, 0.96f, 0.88f, 1f);
-        light.intensity = 0.75f;
+        light.intensity = 0.9f;
         sun.transform.rotation = Quaternion.Euler(50f, -35f, 0f);
 
-        GameObject ground = Shape(PrimitiveType.Plane, "Ground", Vector3.zero, new Vector3(8f, 1f, 8f), Grass);
+        GameObject ground = Shape(PrimitiveType.Plane, "Ground", Vector3.zero, new Vector3(30f, 1f, 30f), Grass);
         Material groundMat = ground.GetComponent<MeshRenderer>()!.sharedMaterial;
         groundMat.mainTexture = Checker(Grass, GrassDark);
         groundMat.color = Color.white;
-        groundMat.mainTextureScale = new Vector2(20f, 20f);
+        groundMat.mainTextureScale = new Vector2(75f, 75f);
 
         Shape(PrimitiveType.Cube, "Crate", new Vector3(-3.2f, 0.75f, 1.5f), Vector3.one * 1.5f, new Color(1f, 0.33f, 0.30f, 1f))
             .transform.rotation = Quaternion.Euler(0f, 25f, 0f);
