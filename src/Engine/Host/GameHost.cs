@@ -8,7 +8,8 @@ namespace Hubrush.Engine;
 ///
 /// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
 /// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, trails and particles,
-/// the render hook, then the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// the render hook, then the end of frame (end-of-frame routines, destruction, scene
+/// activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -21,10 +22,13 @@ public sealed class GameHost : IDisposable
         Current = this;
         Time.Reset();
         Log = new LogSink(Options.DataDir, Options.EchoLog);
+        Random.InitState(Options.Seed);
+        Prefs = new PrefStore(Options.DataDir);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
+        Tweens = new TweenRunner();
         Rendering = new RenderWorld();
     }
 
@@ -36,10 +40,14 @@ public sealed class GameHost : IDisposable
 
     public LogSink Log { get; }
 
+    /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
+    public PrefStore Prefs { get; }
+
     internal Lifecycle Lifecycle { get; }
     internal SceneSet Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal TweenRunner Tweens { get; }
     internal RenderWorld Rendering { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
@@ -98,6 +106,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunUpdate();
         Coroutines.StepFrame();
         Invokes.Step();
+        Tweens.Step();
         Lifecycle.RunLateUpdate();
         Rendering.Step();
 
@@ -106,6 +115,7 @@ public sealed class GameHost : IDisposable
         Coroutines.StepEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.StepLoads();
+        Prefs.Flush();
     }
 
     private float _fixedAccumulator;
@@ -133,7 +143,11 @@ public sealed class GameHost : IDisposable
     public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
 
     /// <summary>Sends the application's focus message to every script.</summary>
-    public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    public void SendApplicationFocus(bool focused)
+    {
+        Application.RaiseFocusChanged(focused);
+        Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    }
 
     public void Dispose()
     {
@@ -146,9 +160,11 @@ public sealed class GameHost : IDisposable
             Lifecycle.FlushDestroyed();
             Coroutines.Clear();
             Invokes.Clear();
+            Tweens.Clear();
         }
         finally
         {
+            Prefs.Flush();
             HostStatics.ResetAll();
             Time.Reset();
             Log.Dispose();
