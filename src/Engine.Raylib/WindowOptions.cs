@@ -10,17 +10,12 @@ public sealed record WindowOptions
     /// <summary>Open without showing the window (tests under a virtual display still render).</summary>
     public bool Hidden { get; init; }
 
-    /// <summary>Write a PNG of the last frame here before closing after <see cref="MaxFrames"/> or <see cref="MaxSeconds"/>.</summary>
+    /// <summary>Write a PNG of the last frame here when a run ends by its frame or time limit.</summary>
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Where F12 screenshots go (their "screenshots" folder); null keeps F12 quiet.</summary>
     public string? DataDir { get; init; }
 
-    /// <summary>Close after this many frames (0: never).</summary>
-    public int MaxFrames { get; init; }
-
-    /// <summary>Close after this many seconds of game time, not slowed by time scale (0: never).</summary>
-    public float MaxSeconds { get; init; }
-
+    /// <summary>Frames a second the window is held to (0: as fast as it can draw).</summary>
     public int TargetFps { get; init; } = 60;
 }

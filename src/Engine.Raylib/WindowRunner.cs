@@ -1,4 +1,5 @@
 using System;
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.IO;
 using Hubrush.Engine;
 using Raylib_cs;
@@ -6,38 +7,22 @@ using Raylib_cs;
 namespace Hubrush.Backend;
 
 /// <summary>
-/// The game's window: opens it, runs the host one frame per displayed frame (input, the frame,
-/// audio) and draws the world and then the screen canvases in the host's render hook. F11
-/// switches to and from fullscreen, F12 saves a screenshot into the data folder and Escape (or
+/// The game's window: runs the host one frame per displayed frame (input, the frame, audio) and
+/// draws the world and then the screen canvases in the host's render hook. F11 switches to and
+/// from fullscreen, F12 saves a screenshot into the data folder's "screenshots", and Escape (or
 /// closing the window) ends the run. Raylib allows one window per process.
 /// </summary>
-public sealed class WindowRunner : IDisposable
+public sealed class WindowRunner : IRunner, IDisposable
 {
     private readonly WindowOptions _options;
-    private readonly SceneRenderer _scene;
-    private readonly Action _draw;
+    private SceneRenderer? _scene;
+    private Action? _draw;
     private string? _captureTo;
-    private bool _disposed;
+    private long _lastFrameStart;
 
-    public WindowRunner(WindowOptions options)
-    {
-        _options = options;
-        if (!HasDisplay())
-            throw new InvalidOperationException("No display to open the game's window on; run it under xvfb-run (for example: xvfb-run -a dotnet run --project src/App).");
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), "Hubrush");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game's window could not be opened (no OpenGL 3.3 or 2.0 driver?).");
-        Raylib.SetExitKey(KeyboardKey.Escape);
-        Raylib.SetTargetFPS(options.TargetFps);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        RaylibAudio.Init();
-        _scene = new SceneRenderer();
-        _draw = DrawFrame;
-        UpdateScreenSize();
-    }
+    public WindowRunner(WindowOptions options) { _options = options; }
+
+    public bool IsOpen => _scene is not null;
 
     /// <summary>Whether an X or Wayland display is there to open a window on (always true off Linux).</summary>
     public static bool HasDisplay() =>
@@ -45,24 +30,62 @@ public sealed class WindowRunner : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Runs <paramref name="host"/> until the window closes or the frame or time limit is reached.</summary>
-    public int Run(GameHost host)
+    /// <summary>Opens the window (once).</summary>
+    public void Open()
     {
-        while (!Raylib.WindowShouldClose())
-        {
-            float dt = Raylib.GetFrameTime();
-            bool last = (_options.MaxFrames > 0 && host.Frames + 1 >= _options.MaxFrames) ||
-                        (_options.MaxSeconds > 0f && Time.unscaledTime + dt >= _options.MaxSeconds);
-            if (last && _options.ScreenshotPath is { } path) _captureTo = path;
-            RunFrame(host, dt);
-            if (last) break;
-        }
-        return 0;
+        if (IsOpen) return;
+        if (!HasDisplay())
+            throw new InvalidOperationException("There is no display to open the game's window on; run it under xvfb-run (xvfb-run -a dotnet run --project src/App) or with --headless.");
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), "Hubrush");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game's window could not be opened: no usable OpenGL driver.");
+        Raylib.SetExitKey(KeyboardKey.Escape);
+        // The runner paces frames itself, so each frame's work can be timed apart from the wait.
+        Raylib.SetTargetFPS(0);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        RaylibAudio.Init();
+        _scene = new SceneRenderer();
+        _draw = DrawFrame;
+        UpdateScreenSize();
+        _lastFrameStart = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>One frame: keys of the window itself, input, the host's frame (which draws), audio.</summary>
+    /// <summary>Opens the window, runs <paramref name="host"/> until the window closes, the game quits or a limit is reached, then closes it.</summary>
+    public void Run(GameHost host, RunLimits limits, FrameTimes times)
+    {
+        Open();
+        try
+        {
+            double target = _options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0.0;
+            while (!Raylib.WindowShouldClose() && !Application.quitRequested && !limits.ReachedBy(host))
+            {
+                long start = Stopwatch.GetTimestamp();
+                float dt = (float)Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds;
+                _lastFrameStart = start;
+                if (_options.ScreenshotPath is { } path && IsLastFrame(host, limits, dt)) _captureTo = path;
+                RunFrame(host, host.Frames == 0 ? 0f : dt);
+                double work = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                times.Add(work * 1000.0);
+                if (work < target) Raylib.WaitTime(target - work);
+            }
+        }
+        finally
+        {
+            Dispose();
+        }
+    }
+
+    private static bool IsLastFrame(GameHost host, RunLimits limits, float dt) =>
+        (limits.Frames is int f && host.Frames + 1 >= f) ||
+        (limits.Seconds is double s && Time.unscaledTime + dt >= s - 1e-4);
+
+    /// <summary>One frame: the window's own keys, input, the host's frame (which draws), audio.</summary>
     public void RunFrame(GameHost host, float seconds)
     {
+        Open();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _captureTo = ScreenshotFileName();
         UpdateScreenSize();
@@ -79,7 +102,7 @@ public sealed class WindowRunner : IDisposable
     {
         int w = Screen.width, h = Screen.height;
         Raylib.BeginDrawing();
-        _scene.Draw(w, h);
+        _scene!.Draw(w, h);
         UiPainter.Draw(w, h);
         if (_captureTo is { } path)
         {
@@ -120,11 +143,12 @@ public sealed class WindowRunner : IDisposable
         Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
     }
 
+    /// <summary>Closes the window.</summary>
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
+        if (_scene is null) return;
         _scene.Dispose();
+        _scene = null;
         RaylibAudio.Shutdown();
         Raylib.CloseWindow();
     }
