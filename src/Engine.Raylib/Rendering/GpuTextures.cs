@@ -44,7 +44,13 @@ public static class GpuTextures
         {
             gpu.filter = source.filterMode;
             gpu.wrap = source.wrapMode;
-            Raylib.SetTextureFilter(gpu.texture, source.filterMode == Hubrush.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            if (source.filterMode == Hubrush.Engine.FilterMode.Trilinear && gpu.texture.Mipmaps == 1) Raylib.GenTextureMipmaps(ref gpu.texture);
+            Raylib.SetTextureFilter(gpu.texture, source.filterMode switch
+            {
+                Hubrush.Engine.FilterMode.Point => TextureFilter.Point,
+                Hubrush.Engine.FilterMode.Trilinear => TextureFilter.Trilinear,
+                _ => TextureFilter.Bilinear,
+            });
             Raylib.SetTextureWrap(gpu.texture, source.wrapMode switch
             {
                 Hubrush.Engine.TextureWrapMode.Clamp => TextureWrap.Clamp,

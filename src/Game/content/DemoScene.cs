@@ -49,6 +49,13 @@ public static class DemoScene
         ring.transform.rotation = Quaternion.Euler(90f, 20f, 0f);
         ring.GetComponent<MeshRenderer>()!.material.emissionColor = new Color(0.15f, 0.05f, 0.2f, 1f);
 
+        Texture2D blob = SoftDisc();
+        Shadow(blob, new Vector3(-3.2f, 0f, 1.5f), 2.6f);
+        Shadow(blob, new Vector3(0f, 0f, 3f), 2.8f);
+        Shadow(blob, new Vector3(3f, 0f, 1f), 1.6f);
+        Shadow(blob, new Vector3(-6f, 0f, 6f), 1.9f);
+        Shadow(blob, new Vector3(6f, 0f, 7f), 2.4f);
+
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(0f, 2.4f, 3f);
         sparks.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
@@ -77,14 +84,42 @@ public static class DemoScene
         return go;
     }
 
-    /// <summary>A two-tone check, one repeat of the field's mown stripes.</summary>
+    /// <summary>A two-tone check, one repeat of the field's mown squares.</summary>
     private static Texture2D Checker(Color a, Color b)
     {
-        var tex = new Texture2D(2, 2) { filterMode = FilterMode.Point, name = "Checker" };
-        tex.SetPixel(0, 0, a);
-        tex.SetPixel(1, 1, a);
-        tex.SetPixel(1, 0, b);
-        tex.SetPixel(0, 1, b);
+        const int size = 128;
+        var tex = new Texture2D(size, size) { filterMode = FilterMode.Trilinear, name = "Checker" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++) tex.SetPixel(x, y, (x < size / 2) == (y < size / 2) ? a : b);
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>A soft dark disc laid on the ground under a shape, so it stands on the field.</summary>
+    private static void Shadow(Texture2D blob, Vector3 at, float diameter)
+    {
+        GameObject go = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        go.name = "Shadow";
+        go.transform.position = new Vector3(at.x, 0.02f, at.z);
+        go.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        go.transform.localScale = Vector3.one * diameter;
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(0.05f, 0.15f, 0.05f, 0.45f))
+        {
+            name = "Shadow", mainTexture = blob, transparent = true, unlit = true,
+        };
+    }
+
+    private static Texture2D SoftDisc()
+    {
+        const int size = 64;
+        var tex = new Texture2D(size, size) { wrapMode = TextureWrapMode.Clamp, name = "SoftDisc" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = Mathf.Sqrt(dx * dx + dy * dy);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, Mathf.SmoothStep(1f, 0f, d)));
+            }
         tex.Apply();
         return tex;
     }
