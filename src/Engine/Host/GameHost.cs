@@ -7,8 +7,9 @@ namespace Hubrush.Engine;
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
 /// One frame: time, input, starts, fixed steps (FixedUpdate, physics with its contact messages,
-/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
-/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, trails and
+/// particles, the render hook, then the end of frame (end-of-frame routines, destruction, scene
+/// activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -29,6 +30,7 @@ public sealed class GameHost : IDisposable
         Invokes = new InvokeScheduler();
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld();
+        Rendering = new RenderWorld();
     }
 
     public static GameHost? Current { get; private set; }
@@ -48,6 +50,7 @@ public sealed class GameHost : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal TweenRunner Tweens { get; }
     internal PhysicsWorld Physics { get; }
+    internal RenderWorld Rendering { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -110,6 +113,7 @@ public sealed class GameHost : IDisposable
         Invokes.Step();
         Tweens.Step();
         Lifecycle.RunLateUpdate();
+        Rendering.Step();
 
         RenderHook?.Invoke();
 
