@@ -60,4 +60,13 @@ public class LifecycleTests
         Assert.True(go == null);
         Assert.Contains(".OnDestroy", Recorder.Calls);
     }
+
+    [Fact]
+    public void StepsFailWithTheNameOfAStepThatNeverHappens()
+    {
+        using var host = new GameHost();
+        var ex = Assert.Throws<System.TimeoutException>(() => new Steps(host).Until("never", () => false, 5).Run());
+        Assert.Contains("never", ex.Message);
+        Assert.Equal(5, host.Frames);
+    }
 }
