@@ -32,7 +32,7 @@ public static class GameServices
         _sourceOverride = remoteSource;
     }
 
-    public static AdNetwork Ads => _ads ??= _adsOverride ?? new SimulatedAdNetwork(_options.Ads, Host.Options.Seed) { AutoClose = Host.Options.Headless };
+    public static AdNetwork Ads => _ads ??= _adsOverride ?? new SimulatedAdNetwork(AdsSpec(), Host.Options.Seed) { AutoClose = Host.Options.Headless };
 
     public static RemoteConfigService RemoteConfig =>
         _remote ??= new RemoteConfigService(_sourceOverride ?? _options.CreateRemoteSource(), Host.Options.DataDir, _options.Analytics);
@@ -49,6 +49,13 @@ public static class GameServices
     {
         _ads?.Tick(realSeconds);
         _remote?.Tick();
+    }
+
+    private static AdNetworkSpec AdsSpec()
+    {
+        if (AdNetworkSpec.TryParse(_options.Ads, out AdNetworkSpec spec, out string error)) return spec;
+        Debug.LogWarning(error + "; the ad network uses " + AdNetworkSpec.DefaultText);
+        return AdNetworkSpec.Default;
     }
 
     private static GameHost Host => GameHost.Current ?? throw new InvalidOperationException("The game services need a running host.");

@@ -9,8 +9,8 @@ public sealed record GameServicesOptions
     /// <summary>File path or http(s) address of the remote configuration document; null: nothing to fetch.</summary>
     public string? RemoteConfig { get; init; }
 
-    /// <summary>Behaviour of the simulated ad network.</summary>
-    public AdNetworkSpec Ads { get; init; } = AdNetworkSpec.Default;
+    /// <summary>Behaviour of the simulated ad network (see <see cref="AdNetworkSpec"/>).</summary>
+    public string Ads { get; init; } = AdNetworkSpec.DefaultText;
 
     /// <summary>Off: the analytics service reports its dependencies unavailable.</summary>
     public bool Analytics { get; init; } = true;

@@ -15,6 +15,7 @@ public static class BootServices
         if (AdManager.Ins != null) return AdManager.Ins.transform.root.gameObject;
         GameObject root = Object.Instantiate(Template);
         Object.DontDestroyOnLoad(root);
+        ServicesReport.Register();
         return root;
     }
 
