@@ -134,7 +134,12 @@ public class RemoteConfigTests
         GameServices.Configure(new GameServicesOptions { RemoteConfig = dir.File("remote.json") }, new ScriptedAdNetwork());
         BootServices.Create();
         ((ScriptedAdNetwork)GameServices.Ads).FinishInitialization();
-        new Steps(host).Until("fetched", () => FirebaseManager.Instance!.FetchComplete, 600).Run();
+        // The file is read on another thread; frames go on meanwhile, so give it wall time.
+        new Steps(host).Until("fetched", () =>
+        {
+            System.Threading.Thread.Sleep(1);
+            return FirebaseManager.Instance!.FetchComplete;
+        }, 5000).Run();
         Assert.Equal("6", RemoteConfigManager.Ins!.RemoteData[0].Data);
     }
 
