@@ -24,7 +24,7 @@ public static class CommandLine
           --fullscreen        start in full screen
           --screenshot FILE   with a window, save a PNG of the last frame
           --remote-config SRC where the remote configuration is fetched from: a JSON file or an http(s) address
-          --ads SPEC          ad network behaviour: off, or settings such as fill=0.9,latency=1.5,fail-display=0.02
+          --ads SETTINGS      ad network behaviour: off, or settings such as fill=0.9,latency=1.5,fail-display=0.02
           --analytics on|off  off: the analytics service reports itself unavailable
           --help              show this text
         """;
@@ -127,7 +127,7 @@ public static class CommandLine
                 o = o with { Services = o.Services with { RemoteConfig = source } };
                 return null;
             case "--ads":
-                if (!AdNetworkSpec.TryParse(value, out _, out string adsError)) return "option " + adsError;
+                if (!AdNetworkSettings.TryParse(value, out _, out string adsError)) return "option " + adsError;
                 o = o with { Services = o.Services with { Ads = value!.Trim() } };
                 return null;
             case "--analytics":

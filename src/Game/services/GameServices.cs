@@ -32,7 +32,7 @@ public static class GameServices
         _sourceOverride = remoteSource;
     }
 
-    public static AdNetwork Ads => _ads ??= _adsOverride ?? new SimulatedAdNetwork(AdsSpec(), Host.Options.Seed) { AutoClose = Host.Options.Headless };
+    public static AdNetwork Ads => _ads ??= _adsOverride ?? new SimulatedAdNetwork(AdsSettings(), Host.Options.Seed) { AutoClose = Host.Options.Headless };
 
     public static RemoteConfigService RemoteConfig =>
         _remote ??= new RemoteConfigService(_sourceOverride ?? _options.CreateRemoteSource(), Host.Options.DataDir, _options.Analytics);
@@ -51,11 +51,11 @@ public static class GameServices
         _remote?.Tick();
     }
 
-    private static AdNetworkSpec AdsSpec()
+    private static AdNetworkSettings AdsSettings()
     {
-        if (AdNetworkSpec.TryParse(_options.Ads, out AdNetworkSpec spec, out string error)) return spec;
-        Debug.LogWarning(error + "; the ad network uses " + AdNetworkSpec.DefaultText);
-        return AdNetworkSpec.Default;
+        if (AdNetworkSettings.TryParse(_options.Ads, out AdNetworkSettings settings, out string error)) return settings;
+        Debug.LogWarning(error + "; the ad network uses " + AdNetworkSettings.DefaultText);
+        return AdNetworkSettings.Default;
     }
 
     private static GameHost Host => GameHost.Current ?? throw new InvalidOperationException("The game services need a running host.");

@@ -2,15 +2,15 @@ namespace Hubrush;
 
 /// <summary>
 /// How the external services behave in this run, as given on the command line:
-/// <c>--remote-config FILE|URL</c>, <c>--ads SPEC</c> and <c>--analytics on|off</c>.
+/// <c>--remote-config FILE|URL</c>, <c>--ads SETTINGS</c> and <c>--analytics on|off</c>.
 /// </summary>
 public sealed record GameServicesOptions
 {
     /// <summary>File path or http(s) address of the remote configuration document; null: nothing to fetch.</summary>
     public string? RemoteConfig { get; init; }
 
-    /// <summary>Behaviour of the simulated ad network (see <see cref="AdNetworkSpec"/>).</summary>
-    public string Ads { get; init; } = AdNetworkSpec.DefaultText;
+    /// <summary>Behaviour of the simulated ad network (see <see cref="AdNetworkSettings"/>).</summary>
+    public string Ads { get; init; } = AdNetworkSettings.DefaultText;
 
     /// <summary>Off: the analytics service reports its dependencies unavailable.</summary>
     public bool Analytics { get; init; } = true;

@@ -9,26 +9,26 @@ public sealed class SimulatedAdNetwork : AdNetwork
 {
     private const float InitSeconds = 0.5f;
 
-    private readonly AdNetworkSpec _spec;
+    private readonly AdNetworkSettings _settings;
     private readonly float[] _loadLeft = new float[5];
     private readonly bool[] _pending = new bool[5];
     private float _initLeft = -1f;
 
-    public SimulatedAdNetwork(AdNetworkSpec spec, int seed) : base(seed)
+    public SimulatedAdNetwork(AdNetworkSettings settings, int seed) : base(seed)
     {
-        _spec = spec;
+        _settings = settings;
     }
 
     protected override void OnInitializeRequested() => _initLeft = InitSeconds;
 
     protected override void OnLoadRequested(AdFormat format)
     {
-        double latency = _spec.For(format).Latency * (0.5 + Rng.NextDouble());
+        double latency = _settings.For(format).Latency * (0.5 + Rng.NextDouble());
         _loadLeft[(int)format] = (float)latency;
         _pending[(int)format] = true;
     }
 
-    protected override bool DisplayFails(AdFormat format) => Rng.NextDouble() < _spec.For(format).FailDisplay;
+    protected override bool DisplayFails(AdFormat format) => Rng.NextDouble() < _settings.For(format).FailDisplay;
 
     protected override void OnTick(float realSeconds)
     {
@@ -44,7 +44,7 @@ public sealed class SimulatedAdNetwork : AdNetwork
             if (_loadLeft[i] > 0f) continue;
             _pending[i] = false;
             var format = (AdFormat)i;
-            CompleteLoad(format, !_spec.Off && Rng.NextDouble() < _spec.For(format).Fill);
+            CompleteLoad(format, !_settings.Off && Rng.NextDouble() < _settings.For(format).Fill);
         }
     }
 }

@@ -10,11 +10,11 @@ public class AdNetworkTests
     [InlineData("off", true, 0.0, 1.5, 0.02)]
     [InlineData("latency=0.2", false, 0.9, 0.2, 0.02)]
     [InlineData(" fill = 1 , rewarded.fill=0.25 ", false, 0.25, 1.5, 0.02)]
-    public void SpecsAreRead(string text, bool off, double rewardedFill, double latency, double failDisplay)
+    public void SettingsAreRead(string text, bool off, double rewardedFill, double latency, double failDisplay)
     {
-        Assert.True(AdNetworkSpec.TryParse(text, out AdNetworkSpec spec, out string error), error);
-        Assert.Equal(off, spec.Off);
-        Assert.Equal(new AdFormatSpec(rewardedFill, latency, failDisplay), spec.For(AdFormat.Rewarded));
+        Assert.True(AdNetworkSettings.TryParse(text, out AdNetworkSettings settings, out string error), error);
+        Assert.Equal(off, settings.Off);
+        Assert.Equal(new AdFormatSettings(rewardedFill, latency, failDisplay), settings.For(AdFormat.Rewarded));
     }
 
     [Theory]
@@ -25,9 +25,9 @@ public class AdNetworkTests
     [InlineData("latency=-1", "latency must be")]
     [InlineData("speed=2", "unknown key 'speed'")]
     [InlineData("video.fill=1", "unknown format 'video'")]
-    public void BadSpecsSayWhatIsWrong(string text, string message)
+    public void BadSettingsSayWhatIsWrong(string text, string message)
     {
-        Assert.False(AdNetworkSpec.TryParse(text, out _, out string error));
+        Assert.False(AdNetworkSettings.TryParse(text, out _, out string error));
         Assert.Contains(message, error);
     }
 
@@ -40,7 +40,7 @@ public class AdNetworkTests
     public void TheSimulatedNetworkInitialisesAndFillsAfterItsLatency()
     {
         using var host = new GameHost();
-        var network = new SimulatedAdNetwork(AdNetworkSpec.Parse("fill=1,latency=2,fail-display=0"), 3);
+        var network = new SimulatedAdNetwork(AdNetworkSettings.Parse("fill=1,latency=2,fail-display=0"), 3);
         int initialised = 0, loaded = 0;
         network.OnSdkInitializedEvent += () => initialised++;
         network.Interstitial.OnAdLoadedEvent += (_, _) => loaded++;
@@ -61,7 +61,7 @@ public class AdNetworkTests
     public void AnOffNetworkNeverFills()
     {
         using var host = new GameHost();
-        var network = new SimulatedAdNetwork(AdNetworkSpec.Parse("off"), 3);
+        var network = new SimulatedAdNetwork(AdNetworkSettings.Parse("off"), 3);
         int failed = 0;
         network.Rewarded.OnAdLoadFailedEvent += (_, _) => failed++;
         network.InitializeSdk();

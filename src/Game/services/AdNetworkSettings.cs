@@ -7,15 +7,15 @@ namespace Hubrush;
 /// "fill=0.9,latency=1.5,fail-display=0.02" or "off". A key may name one format
 /// ("rewarded.fill=0.5"); formats are aoa, inter, rewarded, banner and mrec.
 /// </summary>
-public sealed class AdNetworkSpec
+public sealed class AdNetworkSettings
 {
     public const string DefaultText = "fill=0.9,latency=1.5,fail-display=0.02";
 
     private static readonly string[] FormatNames = { "aoa", "inter", "rewarded", "banner", "mrec" };
 
-    private readonly AdFormatSpec[] _formats;
+    private readonly AdFormatSettings[] _formats;
 
-    private AdNetworkSpec(bool off, AdFormatSpec[] formats)
+    private AdNetworkSettings(bool off, AdFormatSettings[] formats)
     {
         Off = off;
         _formats = formats;
@@ -24,22 +24,22 @@ public sealed class AdNetworkSpec
     /// <summary>A network that initialises but never fills.</summary>
     public bool Off { get; }
 
-    public static AdNetworkSpec Default => Parse(DefaultText);
+    public static AdNetworkSettings Default => Parse(DefaultText);
 
-    public AdFormatSpec For(AdFormat format) => _formats[(int)format];
+    public AdFormatSettings For(AdFormat format) => _formats[(int)format];
 
     /// <summary>Reads an options text; on failure <paramref name="error"/> says what is wrong.</summary>
-    public static bool TryParse(string? text, out AdNetworkSpec spec, out string error)
+    public static bool TryParse(string? text, out AdNetworkSettings settings, out string error)
     {
-        spec = null!;
+        settings = null!;
         error = "";
         text = text?.Trim() ?? "";
-        var formats = new AdFormatSpec[FormatNames.Length];
-        for (int i = 0; i < formats.Length; i++) formats[i] = new AdFormatSpec(0.9, 1.5, 0.02);
+        var formats = new AdFormatSettings[FormatNames.Length];
+        for (int i = 0; i < formats.Length; i++) formats[i] = new AdFormatSettings(0.9, 1.5, 0.02);
         if (text.Equals("off", StringComparison.OrdinalIgnoreCase))
         {
             for (int i = 0; i < formats.Length; i++) formats[i] = formats[i] with { Fill = 0 };
-            spec = new AdNetworkSpec(true, formats);
+            settings = new AdNetworkSettings(true, formats);
             return true;
         }
         if (text.Length == 0)
@@ -102,10 +102,10 @@ public sealed class AdNetworkSpec
                 }
             }
         }
-        spec = new AdNetworkSpec(false, formats);
+        settings = new AdNetworkSettings(false, formats);
         return true;
     }
 
-    public static AdNetworkSpec Parse(string text) =>
-        TryParse(text, out AdNetworkSpec spec, out string error) ? spec : throw new FormatException(error);
+    public static AdNetworkSettings Parse(string text) =>
+        TryParse(text, out AdNetworkSettings settings, out string error) ? settings : throw new FormatException(error);
 }

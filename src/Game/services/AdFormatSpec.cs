@@ -1,4 +1,0 @@
-namespace Hubrush;
-
-/// <summary>How the simulated network serves one format.</summary>
-public readonly record struct AdFormatSpec(double Fill, double Latency, double FailDisplay);
