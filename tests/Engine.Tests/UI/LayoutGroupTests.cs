@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Hubrush.Tests.UI;
 
-public class LayoutGroupTests
+public class LayoutGroupTests : UiTest
 {
     [Fact]
     public void HorizontalGroupWithFitterGrowsWithItsChildren()

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Hubrush.Tests.UI;
 
-public class ScrollRectTests
+public class ScrollRectTests : UiTest
 {
     /// <summary>A 400x100 viewport in the middle of a 1920x1080 screen holding a row of ten 100x100 buttons.</summary>
     private static (ScrollRect scroll, RectTransform content, List<Button> items) Row()
