@@ -4,6 +4,7 @@ using Hubrush.Engine;
 using Raylib_cs;
 using EngineColor = Hubrush.Engine.Color;
 using Transform = Hubrush.Engine.Transform;
+using Texture2D = Raylib_cs.Texture2D;
 using EngineImage = Hubrush.Engine.Image;
 using EngineRect = Hubrush.Engine.Rect;
 using EngineVector2 = Hubrush.Engine.Vector2;
