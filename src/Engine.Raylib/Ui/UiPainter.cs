@@ -129,7 +129,9 @@ public static class UiPainter
                 DrawRect(BarRect(image, r), radius, color);
                 return;
             }
-            ImageFill.Build(image, FillPoints);
+            // A sprite is cut as it is; a plain colour is cut as a pie, so a round countdown needs no picture.
+            if (sprite is null) ImageFill.BuildPie(image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount, 64, FillPoints);
+            else ImageFill.Build(image, FillPoints);
             if (FillPoints.Count >= 3) DrawFan(r, sprite, color);
             return;
         }
