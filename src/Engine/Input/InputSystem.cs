@@ -6,7 +6,8 @@ namespace Hubrush.Engine;
 /// <summary>
 /// This frame's input, made from the <see cref="InputFeed"/> at the start of each frame (see
 /// <see cref="Input"/> for the rules). Losing the focus cancels every finger, lets go of every
-/// key and sends the scripts the focus and pause messages; regaining it sends them again.
+/// key, raises <see cref="Application.focusChanged"/> and sends the scripts the focus and pause
+/// messages; regaining it does the same the other way.
 /// </summary>
 internal sealed class InputSystem
 {

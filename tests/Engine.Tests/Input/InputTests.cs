@@ -97,6 +97,7 @@ public class InputTests
     {
         using var host = new GameHost();
         var rec = new GameObject("r").AddComponent<PauseRecorder>();
+        Application.focusChanged += f => rec.log.Add("app " + f);
         InputFeed feed = host.InputFeed;
         feed.MoveMouse(new Vector2(10f, 10f));
         feed.SetMouseButton(0, true);
@@ -110,7 +111,8 @@ public class InputTests
         Assert.Equal("0:Canceled 7:Canceled", Phases());
         Assert.True(Engine.Input.GetKeyUp(KeyCode.W));
         Assert.Equal(0f, Engine.Input.GetAxisRaw("Vertical"));
-        Assert.Equal(new[] { "blur", "pause" }, rec.log);
+        Assert.Equal(new[] { "app False", "blur", "pause" }, rec.log);
+        Assert.False(Application.isFocused);
 
         host.Step();
         Assert.Equal(0, Engine.Input.touchCount);
@@ -121,7 +123,7 @@ public class InputTests
         feed.SetFocus(true);
         feed.SetMouseButton(0, false);
         host.Step();
-        Assert.Equal(new[] { "blur", "pause", "focus", "resume" }, rec.log);
+        Assert.Equal(new[] { "app False", "blur", "pause", "app True", "focus", "resume" }, rec.log);
         Assert.Equal(0, Engine.Input.touchCount);
     }
 
