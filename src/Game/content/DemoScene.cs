@@ -2,7 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// What scene 0 shows until the game's boot scene exists: a sunny green field with a few bright
-/// shapes, a fountain of sparks and a labelled sign, seen from a camera over the player's shoulder.
+/// shapes, a fountain of sparks and a labelled sign, seen from a camera over the player's shoulder,
+/// under the screen canvas of <see cref="DemoHud"/>.
 /// </summary>
 public static class DemoScene
 {
@@ -72,6 +73,8 @@ public static class DemoScene
             new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(new Color(1f, 0.5f, 0.2f, 1f), 1f) },
             new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f) });
         ps.colorOverLifetime = fade;
+
+        DemoHud.Build();
     }
 
     private static GameObject Shape(PrimitiveType type, string name, Vector3 position, Vector3 scale, Color color)
