@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The demonstration's screen canvas, built from the UI toolkit: a coin counter in a rounded
 /// panel, a round countdown that fills and starts again, a button ("TapButton") that counts its
 /// taps, and a row of cards that scrolls sideways. Laid out for 1920x1080 and scaled to the window.
+/// <see cref="BuildSign"/> adds a label floating in the world.
 /// </summary>
 public static class DemoHud
 {
@@ -69,6 +70,22 @@ public static class DemoHud
             Text n = Label(card, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, TextAnchor.MiddleCenter);
             n.fontStyle = FontStyles.Bold;
         }
+    }
+
+    /// <summary>A sign floating in the world: a world-space canvas with a rounded plate and a label.</summary>
+    public static void BuildSign(Vector3 position, string text)
+    {
+        var sign = new GameObject("Sign", rect: true);
+        var canvas = sign.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        var rt = (RectTransform)sign.transform;
+        rt.sizeDelta = new Vector2(360f, 90f);
+        rt.position = position;
+        rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        RectTransform plate = Rect(rt, "Plate", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero, new Vector2(0.5f, 0.5f));
+        Rounded(plate, Panel, 45f);
+        Text label = Label(plate, "Label", text, 52f, TextAnchor.MiddleCenter);
+        label.fontStyle = FontStyles.Bold;
     }
 
     private static RectTransform Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)

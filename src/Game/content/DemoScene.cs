@@ -75,6 +75,7 @@ public static class DemoScene
         ps.colorOverLifetime = fade;
 
         DemoHud.Build();
+        DemoHud.BuildSign(new Vector3(0f, 3.4f, 3f), "<color=#FFD23A>Sunny</color> Field");
     }
 
     private static GameObject Shape(PrimitiveType type, string name, Vector3 position, Vector3 scale, Color color)
