@@ -47,6 +47,8 @@ public static class DemoHud
         Button button = buttonRect.gameObject.AddComponent<Button>();
         Text buttonText = Label(buttonRect, "Label", "TAP ME", 54f, TextAnchor.MiddleCenter);
         buttonText.fontStyle = FontStyles.Bold;
+        buttonText.outlineWidth = 4f;
+        buttonText.outlineColor = new Color(0.55f, 0.18f, 0.05f, 1f);
         int taps = 0;
         button.onClick.AddListener(() => buttonText.SetText("TAPS {0}", ++taps));
 
@@ -69,6 +71,8 @@ public static class DemoHud
             Rounded(card, Color.HSVToRGB(i / 10f, 0.65f, 1f), 24f);
             Text n = Label(card, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, TextAnchor.MiddleCenter);
             n.fontStyle = FontStyles.Bold;
+            n.outlineWidth = 4f;
+            n.outlineColor = new Color(0f, 0f, 0f, 0.45f);
         }
     }
 
