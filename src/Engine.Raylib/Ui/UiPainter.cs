@@ -47,6 +47,8 @@ public static class UiPainter
             for (int i = batch.start; i < batch.start + batch.count; i++) DrawItem(ui.Items[i]);
         }
         SetScissor(false, default);
+        // Culling is GL state read when the batch is drawn: draw the UI's batch before turning it back on.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -185,14 +187,17 @@ public static class UiPainter
             v0 = s.yMin / sprite.texture.height;
             v1 = s.yMax / sprite.texture.height;
         }
+        // Triangles go through the quad batch (the last corner twice), as raylib draws its own
+        // fans: switching the batch to triangles would drop the texture.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         EngineVector2 c = FillPoints[0];
         for (int i = 1; i + 1 < FillPoints.Count; i++)
         {
             Vertex(r, c, u0, v0, u1, v1);
             Vertex(r, FillPoints[i], u0, v0, u1, v1);
+            Vertex(r, FillPoints[i + 1], u0, v0, u1, v1);
             Vertex(r, FillPoints[i + 1], u0, v0, u1, v1);
         }
         Rlgl.End();
