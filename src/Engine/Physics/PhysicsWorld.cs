@@ -38,6 +38,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private bool _queryTriggers;
     private Collider? _queryIgnore;
     private Collider? _queryOnly;
+    private bool _queryStaticOnly;
+    private readonly CapsuleShape _queryCapsule = new(0.5f, 1f);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
 
@@ -600,8 +602,9 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && _byShape.TryGetValue(s.ShapeId, out Collider? c) ? c : null;
 
-    private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null)
+    private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null, bool staticOnly = false)
     {
+        _queryStaticOnly = staticOnly;
         _queryMask = mask;
         _queryTriggers = q == QueryTriggerInteraction.Collide || q == QueryTriggerInteraction.UseGlobal && Physics.queriesHitTriggers;
         _queryIgnore = ignore;
@@ -614,7 +617,55 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (c is null || c == _queryIgnore) return false;
         if (_queryOnly is not null) return c == _queryOnly;
         if (c.isTrigger && !_queryTriggers) return false;
+        if (_queryStaticOnly && !IsStatic(c)) return false;
         return (_queryMask & (1 << c.gameObject.layer)) != 0;
+    }
+
+    private static bool IsStatic(Collider c) => c.owner is null && c is not CharacterController;
+
+    /// <summary>A ray against solid static colliders only (for baking the walkable grid).</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, int mask, out RaycastHit hit)
+    {
+        hit = default;
+        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
+        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = origin + direction.normalized * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
+        return true;
+    }
+
+    /// <summary>Whether an upright capsule (centre, radius, half the straight part) overlaps a solid static collider.</summary>
+    internal bool OverlapCapsuleStatic(Vector3 center, float radius, float halfLength, int mask)
+    {
+        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
+        _queryCapsule.Radius = radius;
+        _queryCapsule.Length = 2f * halfLength;
+        var extent = new Vector3(radius, halfLength + radius, radius);
+        List<IDynamicTreeProxy> proxies = QueryBox(new Bounds(center, extent * 2f));
+        JVector c = center.ToJ();
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            if (proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
+            RigidBody b = s.RigidBody;
+            if (NarrowPhase.Overlap(_queryCapsule, s, JQuaternion.Identity, b.Orientation, c, b.Position)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The box around every solid static collider in <paramref name="mask"/>; false when there is none.</summary>
+    internal bool StaticBounds(int mask, out Bounds bounds)
+    {
+        bounds = default;
+        bool any = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!IsStatic(c) || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0 || c.shapes.Count == 0) continue;
+            Bounds b = c.bounds;
+            if (!any) { bounds = b; any = true; }
+            else bounds.Encapsulate(b);
+        }
+        return any;
     }
 
     private bool Accept(Collider c, int mask, bool triggers) =>
