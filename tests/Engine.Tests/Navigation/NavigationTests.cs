@@ -33,7 +33,7 @@ public class NavigationTests
         Assert.True(agent.remainingDistance > 20f, $"the way round is long: {agent.remainingDistance} via {string.Join(" ", agent.path.corners)}");
         Bounds blocked = wall.bounds;
         blocked.Expand(0.4f);
-        for (int i = 0; i < 60 * 15 && agent.remainingDistance > 0.01f; i++)
+        for (int i = 0; i < 60 * 15; i++)
         {
             host.Step();
             Vector3 p = agent.transform.position;
@@ -42,7 +42,8 @@ public class NavigationTests
         Assert.Equal(-4f, agent.transform.position.x, 1);
         Assert.Equal(4f, agent.transform.position.z, 1);
         Assert.Equal(0f, agent.transform.position.y, 1);
-        Assert.True(agent.velocity.magnitude < 0.5f);
+        Assert.Equal(Vector3.zero, agent.velocity);
+        Assert.Equal(0f, agent.remainingDistance, 3);
     }
 
     [Fact]
