@@ -92,13 +92,18 @@ public abstract class MonoBehaviour : Behaviour
     {
         if (routine is null || routine.owner != this) return;
         routine.Stop();
+        coroutines?.Remove(routine);
     }
 
     public void StopCoroutine(IEnumerator? routine)
     {
         if (routine is null || coroutines is null) return;
-        foreach (Coroutine c in coroutines)
-            if (c.Root == routine) c.Stop();
+        for (int i = coroutines.Count - 1; i >= 0; i--)
+        {
+            if (coroutines[i].Root != routine) continue;
+            coroutines[i].Stop();
+            coroutines.RemoveAt(i);
+        }
     }
 
     public void StopAllCoroutines()

@@ -6,8 +6,9 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics with its contact messages,
-/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
+/// One frame: time, input, the UI's layout and pointer events, starts, fixed steps (FixedUpdate,
+/// physics with its contact messages, fixed-step routines), starts, Update, routines, delayed
+/// calls, tweens, LateUpdate, virtual cameras, trails and particles, audio, the render hook, then
 /// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -21,11 +22,19 @@ public sealed class GameHost : IDisposable
         Current = this;
         Time.Reset();
         Log = new LogSink(Options.DataDir, Options.EchoLog);
+        Random.InitState(Options.Seed);
+        Prefs = new PrefStore(Options.DataDir);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
+        Tweens = new TweenRunner();
         Physics = new PhysicsWorld();
+        Rendering = new RenderWorld();
+        Inputs = new InputSystem(this);
+        Ui = new UiSystem();
+        Audio = new AudioSystem();
+        Cameras = new CameraSystem();
     }
 
     public static GameHost? Current { get; private set; }
@@ -36,11 +45,23 @@ public sealed class GameHost : IDisposable
 
     public LogSink Log { get; }
 
+    /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
+    public PrefStore Prefs { get; }
+
     internal Lifecycle Lifecycle { get; }
     internal SceneSet Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal TweenRunner Tweens { get; }
     internal PhysicsWorld Physics { get; }
+    internal RenderWorld Rendering { get; }
+    internal InputSystem Inputs { get; }
+    internal UiSystem Ui { get; }
+    internal AudioSystem Audio { get; }
+    internal CameraSystem Cameras { get; }
+
+    /// <summary>Where keys, the mouse, fingers and gamepads are fed in (the window backend, or a test).</summary>
+    public InputFeed InputFeed => Inputs.Feed;
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -83,13 +104,19 @@ public sealed class GameHost : IDisposable
 
         Time.frameCount++;
         Time.unscaledDeltaTime = realSeconds;
-        Time.unscaledTime += realSeconds;
-        Time.realtimeSinceStartup += realSeconds;
+        // Clocks are summed in double so hours of play do not drift.
+        _unscaledClock += realSeconds;
+        Time.unscaledTime = (float)_unscaledClock;
+        Time.realtimeSinceStartup = (float)_unscaledClock;
         float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.deltaTime = scaled;
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
-        Time.time += scaled;
+        _gameClock += scaled;
+        Time.time = (float)_gameClock;
 
+        Audio.BeginFrame();
+        Inputs.Step();
+        Ui.Step();
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
 
@@ -98,16 +125,24 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunUpdate();
         Coroutines.StepFrame();
         Invokes.Step();
+        Tweens.Step();
         Lifecycle.RunLateUpdate();
+        Cameras.Step();
+        Rendering.Step();
+        Audio.Step(realSeconds);
 
         RenderHook?.Invoke();
 
         Coroutines.StepEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.StepLoads();
+        Prefs.Flush();
     }
 
     private float _fixedAccumulator;
+    private double _gameClock;
+    private double _unscaledClock;
+    private double _fixedClock;
 
     private void RunFixedSteps(float scaled)
     {
@@ -119,8 +154,9 @@ public sealed class GameHost : IDisposable
         while (_fixedAccumulator >= step - 1e-6f)
         {
             _fixedAccumulator -= step;
-            Time.fixedTime += step;
-            Time.fixedUnscaledTime += step;
+            _fixedClock += step;
+            Time.fixedTime = (float)_fixedClock;
+            Time.fixedUnscaledTime = (float)_fixedClock;
             Lifecycle.RunFixedUpdate();
             Physics.Step(step);
             Coroutines.StepFixed();
@@ -133,7 +169,11 @@ public sealed class GameHost : IDisposable
     public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
 
     /// <summary>Sends the application's focus message to every script.</summary>
-    public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    public void SendApplicationFocus(bool focused)
+    {
+        Application.RaiseFocusChanged(focused);
+        Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    }
 
     public void Dispose()
     {
@@ -146,10 +186,12 @@ public sealed class GameHost : IDisposable
             Lifecycle.FlushDestroyed();
             Coroutines.Clear();
             Invokes.Clear();
+            Tweens.Clear();
             Physics.Dispose();
         }
         finally
         {
+            Prefs.Flush();
             HostStatics.ResetAll();
             Time.Reset();
             Log.Dispose();

@@ -1,73 +1,93 @@
 using System;
-using System.Globalization;
 
 namespace Hubrush.Engine;
 
-/// <summary>An axis-aligned box in world space (collider and renderer bounds).</summary>
+/// <summary>An axis-aligned box by its centre and size.</summary>
 public struct Bounds : IEquatable<Bounds>
 {
     public Vector3 center;
-    public Vector3 extents;
+    private Vector3 _extents;
 
     public Bounds(Vector3 center, Vector3 size)
     {
         this.center = center;
-        extents = size * 0.5f;
+        _extents = size * 0.5f;
     }
 
     public Vector3 size
     {
-        readonly get => extents * 2f;
-        set => extents = value * 0.5f;
+        readonly get => _extents * 2f;
+        set => _extents = value * 0.5f;
+    }
+
+    /// <summary>Half the size.</summary>
+    public Vector3 extents
+    {
+        readonly get => _extents;
+        set => _extents = value;
     }
 
     public Vector3 min
     {
-        readonly get => center - extents;
+        readonly get => center - _extents;
         set => SetMinMax(value, max);
     }
 
     public Vector3 max
     {
-        readonly get => center + extents;
+        readonly get => center + _extents;
         set => SetMinMax(min, value);
     }
 
-    public void SetMinMax(Vector3 min, Vector3 max)
+    public void SetMinMax(Vector3 newMin, Vector3 newMax)
     {
-        extents = (max - min) * 0.5f;
-        center = min + extents;
+        _extents = (newMax - newMin) * 0.5f;
+        center = newMin + _extents;
     }
 
+    /// <summary>True when the point lies inside or on the surface.</summary>
+    public readonly bool Contains(Vector3 p)
+    {
+        Vector3 lo = min, hi = max;
+        return p.x >= lo.x && p.x <= hi.x && p.y >= lo.y && p.y <= hi.y && p.z >= lo.z && p.z <= hi.z;
+    }
+
+    /// <summary>Grows the box to hold <paramref name="point"/>.</summary>
     public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(min, point), Vector3.Max(max, point));
 
-    public void Encapsulate(Bounds b)
+    /// <summary>Grows the box to hold <paramref name="other"/>.</summary>
+    public void Encapsulate(Bounds other)
     {
-        Encapsulate(b.min);
-        Encapsulate(b.max);
+        Encapsulate(other.min);
+        Encapsulate(other.max);
     }
 
-    public void Expand(float amount) => extents += Vector3.one * (amount * 0.5f);
+    /// <summary>Grows every side by half of <paramref name="amount"/>.</summary>
+    public void Expand(float amount) => _extents += new Vector3(amount, amount, amount) * 0.5f;
 
-    public readonly bool Contains(Vector3 p) =>
-        p.x >= center.x - extents.x && p.x <= center.x + extents.x &&
-        p.y >= center.y - extents.y && p.y <= center.y + extents.y &&
-        p.z >= center.z - extents.z && p.z <= center.z + extents.z;
+    public void Expand(Vector3 amount) => _extents += amount * 0.5f;
 
-    public readonly bool Intersects(Bounds b) =>
-        MathF.Abs(center.x - b.center.x) <= extents.x + b.extents.x &&
-        MathF.Abs(center.y - b.center.y) <= extents.y + b.extents.y &&
-        MathF.Abs(center.z - b.center.z) <= extents.z + b.extents.z;
+    /// <summary>True when the boxes overlap or touch.</summary>
+    public readonly bool Intersects(Bounds o)
+    {
+        Vector3 aMin = min, aMax = max, bMin = o.min, bMax = o.max;
+        return aMin.x <= bMax.x && aMax.x >= bMin.x && aMin.y <= bMax.y && aMax.y >= bMin.y && aMin.z <= bMax.z && aMax.z >= bMin.z;
+    }
 
-    public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Min(Vector3.Max(p, min), max);
+    /// <summary>The point of the box nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public readonly Vector3 ClosestPoint(Vector3 point)
+    {
+        Vector3 lo = min, hi = max;
+        return new Vector3(Mathf.Clamp(point.x, lo.x, hi.x), Mathf.Clamp(point.y, lo.y, hi.y), Mathf.Clamp(point.z, lo.z, hi.z));
+    }
 
-    public readonly float SqrDistance(Vector3 p) => (ClosestPoint(p) - p).sqrMagnitude;
+    public readonly float SqrDistance(Vector3 point) => (ClosestPoint(point) - point).sqrMagnitude;
 
-    public static bool operator ==(Bounds a, Bounds b) => a.center == b.center && a.extents == b.extents;
+    public static bool operator ==(Bounds a, Bounds b) => a.center == b.center && a._extents == b._extents;
     public static bool operator !=(Bounds a, Bounds b) => !(a == b);
 
-    public readonly bool Equals(Bounds other) => center.Equals(other.center) && extents.Equals(other.extents);
+    public readonly bool Equals(Bounds o) => center.Equals(o.center) && _extents.Equals(o._extents);
     public override readonly bool Equals(object? obj) => obj is Bounds b && Equals(b);
-    public override readonly int GetHashCode() => HashCode.Combine(center, extents);
-    public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "Center: {0}, Extents: {1}", center, extents);
+    public override readonly int GetHashCode() => HashCode.Combine(center, _extents);
+    public override readonly string ToString() => $"Center: {center}, Extents: {_extents}";
 }
