@@ -6,7 +6,8 @@ namespace Hubrush.Bench;
 
 /// <summary>
 /// Physics and navigation cost: one fixed step of a scene with 300 static boxes, 40 rigid
-/// bodies, 20 capsule movers walking and 20 navigation agents, then 1,000 ray casts. Targets:
+/// bodies, 20 capsule movers walking through 20 trigger zones and 20 navigation agents, with
+/// scripts taking the contact messages; then 1,000 ray casts. Targets:
 /// the step under 1.5 ms, a ray cast under 5 µs, no managed allocation per steady step.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
@@ -44,6 +45,15 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
     }
 
+    /// <summary>Counts contact messages, so the benchmark pays for delivering them.</summary>
+    private sealed class Counter : MonoBehaviour
+    {
+        public int count;
+
+        protected override void OnTriggerStay(Collider other) => count++;
+        protected override void OnCollisionStay(Collision collision) => count += collision.contactCount;
+    }
+
     public void Run()
     {
         using var host = new GameHost();
@@ -61,6 +71,16 @@ public sealed class PhysicsBenchmark : IBenchmark
             if (i % 2 == 0) go.AddComponent<SphereCollider>().radius = 0.4f;
             else go.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.8f, 0.8f);
             go.AddComponent<Rigidbody>();
+            go.AddComponent<Counter>();
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            var zone = new GameObject("zone");
+            zone.transform.position = new Vector3((i % 5 - 2) * 11f + 3.7f, 1f, (i / 5 - 2) * 13f + 4.5f);
+            BoxCollider box = zone.AddComponent<BoxCollider>();
+            box.size = new Vector3(6f, 2f, 6f);
+            box.isTrigger = true;
+            zone.AddComponent<Counter>();
         }
         for (int i = 0; i < 20; i++)
         {
@@ -88,7 +108,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         FrameTimer.Figures step = FrameTimer.Measure(() => host.Frame(0.02f), warmupFrames: 300, frames: 2000);
         Console.WriteLine($"physics: nav bake of 120 x 120 m at 0.5 m cells: {bake.Elapsed.TotalMilliseconds:F0} ms");
-        Console.WriteLine($"physics: fixed step with 300 static boxes, 40 bodies, 20 movers, 20 agents: {step}");
+        Console.WriteLine($"physics: fixed step with 300 static boxes, 40 bodies, 20 movers, 20 triggers, 20 agents: {step}");
 
         var origins = new Vector3[1000];
         for (int i = 0; i < origins.Length; i++) origins[i] = new Vector3((float)rng.NextDouble() * 110f - 55f, 10f, (float)rng.NextDouble() * 110f - 55f);

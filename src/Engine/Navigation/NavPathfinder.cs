@@ -21,7 +21,7 @@ internal sealed class NavPathfinder
     private readonly int[] _heap;
     private readonly float[] _heapKey;
     private readonly int[] _heapIndex;
-    private readonly List<int> _cells = new(256);
+    private readonly List<int> _cells = new(1024);
     private int _heapCount;
     private int _stamp;
 

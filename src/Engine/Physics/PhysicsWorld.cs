@@ -21,9 +21,9 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly List<Collider> _colliders = new(512);
     private readonly List<Rigidbody> _bodies = new(64);
     private readonly List<HingeJoint> _joints = new();
-    private readonly Dictionary<long, ContactPair> _pairs = new(256);
-    private readonly List<ContactEvent> _events = new(64);
-    private readonly List<ContactPoint> _eventPoints = new(64);
+    private readonly Dictionary<long, ContactPair> _pairs = new(512);
+    private readonly List<ContactEvent> _events = new(256);
+    private readonly List<ContactPoint> _eventPoints = new(512);
     private readonly List<IDynamicTreeProxy> _proxies = new(64);
     private readonly Collision _collision = new();
     private readonly SphereShape _querySphere = new(1f);
