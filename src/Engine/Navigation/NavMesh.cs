@@ -2,8 +2,8 @@ namespace Hubrush.Engine;
 
 /// <summary>
 /// The walkable grid of the running scene. <see cref="Bake"/> builds it from the static
-/// colliders; queries bake it with default settings the first time they need it, so rebake after
-/// the scene's ground changes. Area masks are accepted for compatibility: the grid has one area.
+/// colliders; queries bake it with default settings the first time they need it in a scene, so
+/// call <see cref="Bake"/> again after the scene's ground changes. Area masks are accepted for compatibility: the grid has one area.
 /// </summary>
 public static class NavMesh
 {
@@ -12,6 +12,7 @@ public static class NavMesh
     private static NavGrid? _grid;
     private static NavPathfinder? _finder;
     private static GameHost? _bakedFor;
+    private static Scene? _bakedScene;
     private static readonly NavMeshPath Scratch = new();
 
     static NavMesh()
@@ -26,6 +27,7 @@ public static class NavMesh
         _grid = NavGrid.Bake(host.Physics, settings ?? new NavMeshBuildSettings());
         _finder = _grid is null ? null : new NavPathfinder(_grid);
         _bakedFor = host;
+        _bakedScene = host.ActiveScene;
         return _grid is not null;
     }
 
@@ -35,13 +37,16 @@ public static class NavMesh
         _grid = null;
         _finder = null;
         _bakedFor = null;
+        _bakedScene = null;
     }
 
     internal static NavGrid? Grid
     {
         get
         {
-            if (_bakedFor != GameHost.Current) Bake();
+            GameHost? host = GameHost.Current;
+            if (host is null) return null;
+            if (_bakedFor != host || _bakedScene != host.ActiveScene) Bake();
             return _grid;
         }
     }

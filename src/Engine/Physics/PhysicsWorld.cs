@@ -244,46 +244,50 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     /// <summary>Takes in every transform that moved since the world last saw it.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+    }
+
+    /// <summary>Teleports a body whose transform was moved from outside.</summary>
+    internal static void SyncBody(Rigidbody rb)
+    {
+        Transform t = rb.transform;
+        if (t.version == rb.seenVersion || rb.body is null) return;
+        rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
+        rb.body.Orientation = t.rotation.ToJ();
+        rb.body.SetActivationState(true);
+        rb.seenVersion = t.version;
+    }
+
+    /// <summary>Follows one collider's transform: moves its static body, or rebuilds it when its scale or place on a body changed.</summary>
+    internal void SyncCollider(Collider c)
+    {
+        Transform t = c.transform;
+        if (t.version == c.seenVersion) return;
+        c.seenVersion = t.version;
+        if (c is CharacterController cc)
         {
-            Rigidbody rb = _bodies[i];
-            Transform t = rb.transform;
-            if (t.version == rb.seenVersion || rb.body is null) continue;
-            rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
-            rb.body.Orientation = t.rotation.ToJ();
-            rb.body.SetActivationState(true);
-            rb.seenVersion = t.version;
+            cc.Teleported();
+            return;
         }
-        for (int i = 0; i < _colliders.Count; i++)
+        Vector3 scale = t.lossyScale;
+        if (c.owner is { } rb)
         {
-            Collider c = _colliders[i];
-            Transform t = c.transform;
-            if (t.version == c.seenVersion) continue;
-            c.seenVersion = t.version;
-            if (c is CharacterController cc)
-            {
-                cc.Teleported();
-                continue;
-            }
-            Vector3 scale = t.lossyScale;
-            if (c.owner is { } rb)
-            {
-                RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
-                if (scale == c.seenScale && offset == c.seenOffset && Quaternion.Dot(rot, c.seenRotation) > 0.99999f) continue;
-                Detach(c);
-                Attach(c);
-                continue;
-            }
-            if (scale != c.seenScale)
-            {
-                Detach(c);
-                Attach(c);
-                continue;
-            }
-            if (c.body is null) continue;
-            c.body.Position = t.position.ToJ();
-            c.body.Orientation = t.rotation.ToJ();
+            RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
+            if (scale == c.seenScale && offset == c.seenOffset && Quaternion.Dot(rot, c.seenRotation) > 0.99999f) return;
+            Detach(c);
+            Attach(c);
+            return;
         }
+        if (scale != c.seenScale)
+        {
+            Detach(c);
+            Attach(c);
+            return;
+        }
+        if (c.body is not { } b) return;
+        b.Position = t.position.ToJ();
+        b.Orientation = t.rotation.ToJ(); // Jitter wakes what rests on a moved body
     }
 
     public void Step(float dt)

@@ -140,4 +140,16 @@ public class NavigationTests
         Assert.Equal(2f, agent.transform.position.y, 1);
         Assert.Equal(11f, agent.transform.position.z, 1);
     }
+
+    [Fact]
+    public void EachSceneGetsItsOwnGrid()
+    {
+        using var host = new GameHost();
+        host.RegisterScene(1, "small", () => Build.Floor(0f, 4f));
+        host.RegisterScene(2, "big", () => Build.Floor(0f, 40f));
+        host.LoadScene(1);
+        Assert.False(NavMesh.SamplePosition(new Vector3(15f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
+        host.LoadScene(2);
+        Assert.True(NavMesh.SamplePosition(new Vector3(15f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
+    }
 }
