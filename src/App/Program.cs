@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Runtime.InteropServices;
 using Hubrush.Backend;
 using Hubrush.Engine;
 
@@ -40,12 +41,9 @@ public static class Program
 
         runner ??= ChooseRunner(options);
 
-        ConsoleCancelEventHandler onCancel = static (_, e) =>
-        {
-            e.Cancel = true;
-            Application.Quit();
-        };
-        Console.CancelKeyPress += onCancel;
+        // Ctrl+C or a polite kill ends the run after the current frame: the report is written and prefs saved.
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
             return RunGame(options, runner, stderr);
@@ -54,10 +52,12 @@ public static class Program
         {
             return Fail(e, options, stderr);
         }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     private static IRunner ChooseRunner(AppOptions options) =>
@@ -82,6 +82,7 @@ public static class Program
             EchoLog = true,
         };
         using var host = new GameHost(hostOptions);
+        GameServices.Configure(options.Services);
         var times = new FrameTimes();
         double wallSeconds;
         try

@@ -61,15 +61,16 @@ public sealed class WindowRunner : IRunner, IDisposable
         try
         {
             double target = _options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0.0;
-            while (!Raylib.WindowShouldClose() && !Application.quitRequested && !limits.ReachedBy(host))
+            while (!Raylib.WindowShouldClose() && !Application.quitRequested && !limits.ReachedBy(times))
             {
                 long start = Stopwatch.GetTimestamp();
                 float dt = (float)Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds;
                 _lastFrameStart = start;
-                if (_options.ScreenshotPath is { } path && IsLastFrame(host, limits, dt)) _captureTo = path;
-                RunFrame(host, host.Frames == 0 ? 0f : dt);
+                if (_options.ScreenshotPath is { } path && IsLastFrame(times, limits, dt)) _captureTo = path;
+                float frameSeconds = host.Frames == 0 ? 0f : dt;
+                RunFrame(host, frameSeconds);
                 double work = Stopwatch.GetElapsedTime(start).TotalSeconds;
-                times.Add(work * 1000.0);
+                times.Add(work * 1000.0, frameSeconds);
                 if (work < target) Raylib.WaitTime(target - work);
             }
         }
@@ -79,9 +80,9 @@ public sealed class WindowRunner : IRunner, IDisposable
         }
     }
 
-    private static bool IsLastFrame(GameHost host, RunLimits limits, float dt) =>
-        (limits.Frames is int f && host.Frames + 1 >= f) ||
-        (limits.Seconds is double s && Time.unscaledTime + dt >= s - 1e-4);
+    private static bool IsLastFrame(FrameTimes times, RunLimits limits, float dt) =>
+        (limits.Frames is int f && times.Count + 1 >= f) ||
+        (limits.Seconds is double s && times.SimulatedSeconds + dt >= s - 1e-4);
 
     /// <summary>One frame: the window's own keys, input, the host's frame (which draws), audio.</summary>
     public void RunFrame(GameHost host, float seconds)
@@ -120,7 +121,7 @@ public sealed class WindowRunner : IRunner, IDisposable
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
-            Image image = Raylib.LoadImageFromScreen();
+            Raylib_cs.Image image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
             if (ok) Debug.Log($"Screenshot saved to {path}");

@@ -6,10 +6,10 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
-/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, trails and particles,
-/// the render hook, then the end of frame (end-of-frame routines, destruction, scene
-/// activation, prefs saved).
+/// One frame: time, input, the UI's layout and pointer events, starts, fixed steps (FixedUpdate,
+/// physics with its contact messages, fixed-step routines), starts, Update, routines, delayed
+/// calls, tweens, LateUpdate, virtual cameras, trails and particles, audio, the render hook, then
+/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -29,7 +29,12 @@ public sealed class GameHost : IDisposable
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
         Tweens = new TweenRunner();
+        Physics = new PhysicsWorld();
         Rendering = new RenderWorld();
+        Inputs = new InputSystem(this);
+        Ui = new UiSystem();
+        Audio = new AudioSystem();
+        Cameras = new CameraSystem();
     }
 
     public static GameHost? Current { get; private set; }
@@ -48,7 +53,15 @@ public sealed class GameHost : IDisposable
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
     internal TweenRunner Tweens { get; }
+    internal PhysicsWorld Physics { get; }
     internal RenderWorld Rendering { get; }
+    internal InputSystem Inputs { get; }
+    internal UiSystem Ui { get; }
+    internal AudioSystem Audio { get; }
+    internal CameraSystem Cameras { get; }
+
+    /// <summary>Where keys, the mouse, fingers and gamepads are fed in (the window backend, or a test).</summary>
+    public InputFeed InputFeed => Inputs.Feed;
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -90,14 +103,25 @@ public sealed class GameHost : IDisposable
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
 
         Time.frameCount++;
+        if (Frozen?.Invoke() == true)
+        {
+            FrozenFrame(realSeconds);
+            return;
+        }
         Time.unscaledDeltaTime = realSeconds;
-        Time.unscaledTime += realSeconds;
-        Time.realtimeSinceStartup += realSeconds;
+        // Clocks are summed in double so hours of play do not drift.
+        _unscaledClock += realSeconds;
+        Time.unscaledTime = (float)_unscaledClock;
+        Time.realtimeSinceStartup = (float)(_unscaledClock + _frozenClock);
         float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.deltaTime = scaled;
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
-        Time.time += scaled;
+        _gameClock += scaled;
+        Time.time = (float)_gameClock;
 
+        Audio.BeginFrame();
+        Inputs.Step();
+        Ui.Step();
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
 
@@ -108,7 +132,9 @@ public sealed class GameHost : IDisposable
         Invokes.Step();
         Tweens.Step();
         Lifecycle.RunLateUpdate();
+        Cameras.Step();
         Rendering.Step();
+        Audio.Step(realSeconds);
 
         RenderHook?.Invoke();
 
@@ -118,7 +144,36 @@ public sealed class GameHost : IDisposable
         Prefs.Flush();
     }
 
+    /// <summary>
+    /// While this returns true the world stands still, as a phone's game does under a full-screen
+    /// advert: no fixed step, Update, routine, delayed call or tween runs and neither game nor
+    /// unscaled time moves (real time does). Input, UI events, <see cref="FrozenTick"/>, drawing
+    /// and saving go on.
+    /// </summary>
+    public Func<bool>? Frozen { get; set; }
+
+    /// <summary>Runs in every frozen frame with its real seconds (the advert's own timers).</summary>
+    public Action<float>? FrozenTick { get; set; }
+
+    private void FrozenFrame(float realSeconds)
+    {
+        _frozenClock += realSeconds;
+        Time.realtimeSinceStartup = (float)(_unscaledClock + _frozenClock);
+        Time.unscaledDeltaTime = 0f;
+        Time.deltaTime = 0f;
+        Inputs.Step();
+        Ui.Step();
+        FrozenTick?.Invoke(realSeconds);
+        RenderHook?.Invoke();
+        Lifecycle.FlushDestroyed();
+        Prefs.Flush();
+    }
+
     private float _fixedAccumulator;
+    private double _frozenClock;
+    private double _gameClock;
+    private double _unscaledClock;
+    private double _fixedClock;
 
     private void RunFixedSteps(float scaled)
     {
@@ -130,9 +185,11 @@ public sealed class GameHost : IDisposable
         while (_fixedAccumulator >= step - 1e-6f)
         {
             _fixedAccumulator -= step;
-            Time.fixedTime += step;
-            Time.fixedUnscaledTime += step;
+            _fixedClock += step;
+            Time.fixedTime = (float)_fixedClock;
+            Time.fixedUnscaledTime = (float)_fixedClock;
             Lifecycle.RunFixedUpdate();
+            Physics.Step(step);
             Coroutines.StepFixed();
             Lifecycle.RunStarts();
         }
@@ -161,6 +218,7 @@ public sealed class GameHost : IDisposable
             Coroutines.Clear();
             Invokes.Clear();
             Tweens.Clear();
+            Physics.Dispose();
         }
         finally
         {
