@@ -15,10 +15,11 @@ using Vector4 = System.Numerics.Vector4;
 namespace Hubrush.Backend;
 
 /// <summary>
-/// Draws the world for every live camera in depth order: the background, opaque meshes, then
-/// lines, trails and particles, then see-through meshes from the farthest. It reads the render
-/// world's flat lists and never walks the scenes. The game's world is left-handed; the cameras'
-/// view matrices turn it into the GPU's right-handed space, so nothing is drawn mirrored.
+/// Draws the world for every live camera in depth order: the background, opaque meshes (those
+/// outside the camera's view are skipped), then lines, trails and particles, then see-through
+/// meshes from the farthest. It reads the render world's flat lists and never walks the scenes.
+/// The game's world is left-handed; the cameras' view matrices turn it into the GPU's
+/// right-handed space, so nothing is drawn mirrored.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -73,11 +74,13 @@ internal sealed class SceneRenderer : IDisposable
 
         EngineVector3 eye = cam.transform.position;
         int mask = cam.cullingMask;
+        var frustum = new ViewFrustum(cam);
         int transparentCount = 0;
         for (int i = 0; i < world.meshes.Count; i++)
         {
             MeshRenderer r = world.meshes[i];
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (!ViewFrustum.SphereOf(r, out EngineVector3 center, out float radius) || !frustum.MayShow(center, radius)) continue;
             Hubrush.Engine.Material m = r.sharedMaterial;
             if (m.transparent)
             {

@@ -154,6 +154,8 @@ public static class DemoScene
         row.spacing = 10f;
         row.padding = new RectOffset(10, 10, 10, 10);
         row.childForceExpandWidth = false;
+        row.childControlWidth = false;
+        row.childControlHeight = false;
         for (int i = 0; i < 12; i++)
         {
             Image tile = Element<Image>(contentRt, "Tile " + i, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(90f, 90f));
