@@ -12,6 +12,7 @@ public static class Program
     {
         new CoreBenchmark(),
         new PhysicsBenchmark(),
+        new RenderBenchmark(),
     };
 
     public static int Main(string[] args)
