@@ -60,6 +60,7 @@ public static class SoundSynth
             float white = (state & 0xFFFF) / 32767.5f - 1f;
             low += (white - low) * (1f - smoothing);
             float env = MathF.Exp(-i / (decay * SampleRate));
+            if (i < 32) env *= i / 32f;
             if (i > count - 32) env *= (count - i) / 32f;
             if (at >= 0) buffer[at] += amp * env * low;
         }
