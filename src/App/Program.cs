@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Runtime.InteropServices;
 using Hubrush.Engine;
 
 namespace Hubrush.App;
@@ -39,12 +40,9 @@ public static class Program
 
         runner ??= ChooseRunner(options, stdout);
 
-        ConsoleCancelEventHandler onCancel = static (_, e) =>
-        {
-            e.Cancel = true;
-            Application.Quit();
-        };
-        Console.CancelKeyPress += onCancel;
+        // Ctrl+C or a polite kill ends the run after the current frame: the report is written and prefs saved.
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
             return RunGame(options, runner, stderr);
@@ -53,10 +51,12 @@ public static class Program
         {
             return Fail(e, options, stderr);
         }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     private static IRunner ChooseRunner(AppOptions options, TextWriter stdout)

@@ -6,8 +6,8 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
-/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
+/// One frame: time, input, starts, fixed steps (FixedUpdate, physics with its contact messages,
+/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
 /// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
         Tweens = new TweenRunner();
+        Physics = new PhysicsWorld();
     }
 
     public static GameHost? Current { get; private set; }
@@ -46,6 +47,7 @@ public sealed class GameHost : IDisposable
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
     internal TweenRunner Tweens { get; }
+    internal PhysicsWorld Physics { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -88,12 +90,15 @@ public sealed class GameHost : IDisposable
 
         Time.frameCount++;
         Time.unscaledDeltaTime = realSeconds;
-        Time.unscaledTime += realSeconds;
-        Time.realtimeSinceStartup += realSeconds;
+        // Clocks are summed in double so hours of play do not drift.
+        _unscaledClock += realSeconds;
+        Time.unscaledTime = (float)_unscaledClock;
+        Time.realtimeSinceStartup = (float)_unscaledClock;
         float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.deltaTime = scaled;
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
-        Time.time += scaled;
+        _gameClock += scaled;
+        Time.time = (float)_gameClock;
 
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
@@ -115,6 +120,9 @@ public sealed class GameHost : IDisposable
     }
 
     private float _fixedAccumulator;
+    private double _gameClock;
+    private double _unscaledClock;
+    private double _fixedClock;
 
     private void RunFixedSteps(float scaled)
     {
@@ -126,9 +134,11 @@ public sealed class GameHost : IDisposable
         while (_fixedAccumulator >= step - 1e-6f)
         {
             _fixedAccumulator -= step;
-            Time.fixedTime += step;
-            Time.fixedUnscaledTime += step;
+            _fixedClock += step;
+            Time.fixedTime = (float)_fixedClock;
+            Time.fixedUnscaledTime = (float)_fixedClock;
             Lifecycle.RunFixedUpdate();
+            Physics.Step(step);
             Coroutines.StepFixed();
             Lifecycle.RunStarts();
         }
@@ -157,6 +167,7 @@ public sealed class GameHost : IDisposable
             Coroutines.Clear();
             Invokes.Clear();
             Tweens.Clear();
+            Physics.Dispose();
         }
         finally
         {

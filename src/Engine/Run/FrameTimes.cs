@@ -3,14 +3,24 @@ using System.Collections.Generic;
 
 namespace Hubrush.Engine;
 
-/// <summary>The wall time of every frame of a run, in milliseconds, and the figures the run report gives.</summary>
+/// <summary>
+/// The frames of a run: the wall time each took, in milliseconds, with the figures the run report
+/// gives, and the simulated time they covered (summed in double, so a long run does not drift).
+/// </summary>
 public sealed class FrameTimes
 {
     private readonly List<double> _ms = new(4096);
 
     public int Count => _ms.Count;
 
-    public void Add(double milliseconds) => _ms.Add(milliseconds);
+    /// <summary>Simulated (unscaled) seconds of all frames so far.</summary>
+    public double SimulatedSeconds { get; private set; }
+
+    public void Add(double wallMilliseconds, double simulatedSeconds)
+    {
+        _ms.Add(wallMilliseconds);
+        SimulatedSeconds += simulatedSeconds;
+    }
 
     public double Mean
     {

@@ -14,13 +14,13 @@ public sealed class HeadlessRunner(bool realTime = false) : IRunner
     {
         double frameSeconds = host.Options.FrameSeconds;
         long start = Stopwatch.GetTimestamp();
-        while (!limits.ReachedBy(host) && !Application.quitRequested)
+        while (!limits.ReachedBy(times) && !Application.quitRequested)
         {
             long before = Stopwatch.GetTimestamp();
             host.Frame((float)frameSeconds);
-            times.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds);
+            times.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds, frameSeconds);
             if (!realTime) continue;
-            double ahead = host.Frames * frameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            double ahead = times.SimulatedSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (ahead > 0.001) Thread.Sleep((int)(ahead * 1000));
         }
     }

@@ -6,6 +6,6 @@ namespace Hubrush.Engine;
 /// </summary>
 public interface IRunner
 {
-    /// <summary>Runs frames, adding each frame's wall time to <paramref name="times"/>.</summary>
+    /// <summary>Runs frames, adding each one to <paramref name="times"/> (its wall time and its simulated length), until <paramref name="limits"/> are reached by them.</summary>
     void Run(GameHost host, RunLimits limits, FrameTimes times);
 }

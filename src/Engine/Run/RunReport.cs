@@ -41,7 +41,7 @@ public static class RunReport
         w.WriteNumber("scene", host.ActiveScene.buildIndex);
         w.WriteNumber("seed", host.Options.Seed);
         w.WriteNumber("frames", host.Frames);
-        w.WriteNumber("gameSeconds", Math.Round(Time.unscaledTime, 3));
+        w.WriteNumber("gameSeconds", Math.Round(times.SimulatedSeconds, 3));
         w.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
         w.WriteStartObject("frameMs");
         w.WriteNumber("mean", Math.Round(times.Mean, 4));
