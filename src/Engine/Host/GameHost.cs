@@ -6,8 +6,9 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics with its contact messages,
-/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
+/// One frame: time, input, the UI's layout and pointer events, starts, fixed steps (FixedUpdate,
+/// physics with its contact messages, fixed-step routines), starts, Update, routines, delayed
+/// calls, tweens, LateUpdate, virtual cameras, trails and particles, audio, the render hook, then
 /// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -29,6 +30,11 @@ public sealed class GameHost : IDisposable
         Invokes = new InvokeScheduler();
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld();
+        Rendering = new RenderWorld();
+        Inputs = new InputSystem(this);
+        Ui = new UiSystem();
+        Audio = new AudioSystem();
+        Cameras = new CameraSystem();
     }
 
     public static GameHost? Current { get; private set; }
@@ -48,6 +54,14 @@ public sealed class GameHost : IDisposable
     internal InvokeScheduler Invokes { get; }
     internal TweenRunner Tweens { get; }
     internal PhysicsWorld Physics { get; }
+    internal RenderWorld Rendering { get; }
+    internal InputSystem Inputs { get; }
+    internal UiSystem Ui { get; }
+    internal AudioSystem Audio { get; }
+    internal CameraSystem Cameras { get; }
+
+    /// <summary>Where keys, the mouse, fingers and gamepads are fed in (the window backend, or a test).</summary>
+    public InputFeed InputFeed => Inputs.Feed;
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -100,6 +114,9 @@ public sealed class GameHost : IDisposable
         _gameClock += scaled;
         Time.time = (float)_gameClock;
 
+        Audio.BeginFrame();
+        Inputs.Step();
+        Ui.Step();
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
 
@@ -110,6 +127,9 @@ public sealed class GameHost : IDisposable
         Invokes.Step();
         Tweens.Step();
         Lifecycle.RunLateUpdate();
+        Cameras.Step();
+        Rendering.Step();
+        Audio.Step(realSeconds);
 
         RenderHook?.Invoke();
 
