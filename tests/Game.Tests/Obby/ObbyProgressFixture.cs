@@ -1,5 +1,6 @@
 using System;
 using Hubrush.Engine;
+using Hubrush.Tests.Services;
 
 namespace Hubrush.Tests.Obby;
 
@@ -22,16 +23,28 @@ public sealed class ObbyProgressFixture : IDisposable
 
     public readonly GameHost Host;
     public readonly FirebaseManager Firebase;
+
+    /// <summary>The booted services (adverts, analytics), when asked for.</summary>
+    public readonly ServiceRig? Rig;
     public PlayerHandle Player = null!;
     public Rebirth Panel = null!;
 
-    public ObbyProgressFixture(int mode = 3, string levels = Levels, string rebirths = Rebirths, Action? beforeStart = null)
+    public ObbyProgressFixture(int mode = 3, string levels = Levels, string rebirths = Rebirths, Action? beforeStart = null, bool services = false)
     {
-        Host = new GameHost();
-        var remote = new GameObject("remote");
-        Firebase = remote.AddComponent<FirebaseManager>();
-        Firebase.remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
+        if (services)
+        {
+            Rig = new ServiceRig().BootAndLoad();
+            Host = Rig.Host;
+            Firebase = Rig.Firebase;
+        }
+        else
+        {
+            Host = new GameHost();
+            var remote = new GameObject("remote");
+            Firebase = remote.AddComponent<FirebaseManager>();
+            Firebase.remoteData = RemoteDefaults.CreateList();
+            remote.AddComponent<RemoteConfigManager>();
+        }
         Firebase.remoteData[PlayerHandle.LevelSlot].Data = levels;
         Firebase.remoteData[PlayerHandle.RebirthSlot].Data = rebirths;
         BikeSave.SetMode(mode);

@@ -302,4 +302,30 @@ public class PlayerHandleTests
         Assert.Equal(2, f.Player.idRebirth);
         Assert.Equal("MAX", f.Player.expTxt!.text);
     }
+
+    [Fact]
+    public void AWatchedRebirthAdvertRebirthsAtAnyLevelAndIsLogged()
+    {
+        using var f = new ObbyProgressFixture(services: true);
+        f.Player.UpdateCountWin(-4);
+        f.Player.stageCur = 2;
+        f.Panel.RebirthReward();
+        f.Rig!.Ads.FinishCountdown();
+        f.Rig.Ads.CloseAd();
+        f.Host.Step(2);
+        Assert.Equal(1, f.Player.idRebirth);
+        Assert.Equal(new[] { "rebirth=1,count_win=4,stage=2_3,minute=0" }, f.Rig.Sent("rebirth"));
+    }
+
+    [Fact]
+    public void ASkippedRebirthAdvertChangesNothing()
+    {
+        using var f = new ObbyProgressFixture(services: true);
+        f.Player.BuyExpBooster(3);
+        f.Panel.RebirthReward();
+        f.Rig!.Ads.CloseAd();
+        f.Host.Step(2);
+        Assert.Equal((0, 1), (f.Player.idRebirth, f.Player.levelSpeed));
+        Assert.Empty(f.Rig.Sent("rebirth"));
+    }
 }
