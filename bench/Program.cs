@@ -11,6 +11,7 @@ public static class Program
     private static readonly IBenchmark[] All =
     {
         new CoreBenchmark(),
+        new ObbyProgressBenchmark(),
     };
 
     public static int Main(string[] args)
