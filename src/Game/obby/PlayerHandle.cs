@@ -17,7 +17,6 @@ public sealed class PlayerHandle : MonoBehaviour
     public const string ExpFormat = "{0:1}/{1}";
     public const string MaxText = "MAX";
     public const string MultiFormat = "{0}x Multi";
-    public const string CupFormat = "{0}";
     public const string GainFormat = "+ {0:1}";
     public const string LevelUpSound = "SFX_Level_Up";
 
@@ -101,7 +100,7 @@ public sealed class PlayerHandle : MonoBehaviour
         speed = Level(levelSpeed).SpeedLevel;
         RefreshExp();
         countWin = S_SavePref.GetCountWin();
-        cupTxt?.SetText(CupFormat, countWin);
+        ShowWins();
         UpdateSpeed();
         if (idRebirth < LastRebirth && rebirth != null) rebirth.UpdateProgress(levelSpeed, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
     }
@@ -162,8 +161,11 @@ public sealed class PlayerHandle : MonoBehaviour
     {
         countWin -= count;
         S_SavePref.SetCountWin(countWin);
-        cupTxt?.SetText(CupFormat, countWin);
+        ShowWins();
     }
+
+    // Whole text, not a float format: win counts may pass what a float holds exactly.
+    private void ShowWins() => cupTxt?.SetText(countWin.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Hands the current level's speed to the character controller.</summary>
     public void UpdateSpeed()
