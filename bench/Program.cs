@@ -1,6 +1,37 @@
+using System;
+
 namespace Hubrush.Bench;
 
+/// <summary>
+/// The benchmark runner: <c>dotnet run -c Release --project bench -- [name]</c> runs the named
+/// benchmark, or all of them without a name. Add a benchmark by adding it to <see cref="All"/>.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly IBenchmark[] All =
+    {
+        new CoreBenchmark(),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 1)
+        {
+            Console.Error.WriteLine("usage: bench [name]");
+            return 2;
+        }
+        bool any = false;
+        foreach (IBenchmark b in All)
+        {
+            if (args.Length == 1 && !string.Equals(args[0], b.Name, StringComparison.OrdinalIgnoreCase)) continue;
+            any = true;
+            b.Run();
+        }
+        if (!any)
+        {
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", Array.ConvertAll(All, b => b.Name))}");
+            return 2;
+        }
+        return 0;
+    }
 }

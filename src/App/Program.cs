@@ -1,6 +1,127 @@
+using System;
+using System.IO;
+using System.Runtime.InteropServices;
+using Hubrush.Engine;
+
 namespace Hubrush.App;
 
+/// <summary>
+/// The game's executable: reads the command line, boots a host with the game's scenes and runs it
+/// (headless, or in the window once it exists), then writes the run report when asked.
+/// Exit codes: 0 a normal end, 1 an unexpected failure (its exception is in game.log), 2 a bad
+/// command line or an unusable folder or file.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <param name="runner">Replaces the runner the options choose (tests).</param>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, IRunner? runner = null)
+    {
+        if (!CommandLine.TryParse(args, out AppOptions options, out string error))
+        {
+            stderr.WriteLine("hubrush: " + error);
+            return 2;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            Directory.CreateDirectory(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"hubrush: cannot use the data folder '{options.DataDir}': {e.Message}");
+            return 2;
+        }
+
+        runner ??= ChooseRunner(options, stdout);
+
+        // Ctrl+C or a polite kill ends the run after the current frame: the report is written and prefs saved.
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        try
+        {
+            return RunGame(options, runner, stderr);
+        }
+        catch (Exception e)
+        {
+            return Fail(e, options, stderr);
+        }
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
+    }
+
+    private static IRunner ChooseRunner(AppOptions options, TextWriter stdout)
+    {
+        if (options.Headless) return new HeadlessRunner();
+        stdout.WriteLine("hubrush: the window arrives soon; running without one (Ctrl+C ends the run).");
+        return new HeadlessRunner(realTime: true);
+    }
+
+    private static int RunGame(AppOptions options, IRunner runner, TextWriter stderr)
+    {
+        var hostOptions = new HostOptions
+        {
+            Seed = options.Seed ?? System.Random.Shared.Next(),
+            DataDir = options.DataDir,
+            Headless = true,
+            EchoLog = true,
+        };
+        using var host = new GameHost(hostOptions);
+        var times = new FrameTimes();
+        double wallSeconds;
+        try
+        {
+            GameScenes.Register(host);
+            host.LoadScene(options.Scene ?? GameScenes.Boot);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            runner.Run(host, new RunLimits(options.Frames, options.Seconds), times);
+            wallSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e); // into game.log while the host still writes it
+            stderr.WriteLine($"hubrush: unexpected failure: {e.Message} (details in {Path.Combine(options.DataDir, "game.log")})");
+            return 1;
+        }
+
+        if (options.ReportPath is null) return 0;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(options.ReportPath));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            using var file = new FileStream(options.ReportPath, FileMode.Create, FileAccess.Write);
+            RunReport.Write(file, host, times, wallSeconds);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"hubrush: cannot write the report '{options.ReportPath}': {e.Message}");
+            return 2;
+        }
+    }
+
+    /// <summary>A failure before the host ran or while it shut down.</summary>
+    private static int Fail(Exception e, AppOptions options, TextWriter stderr)
+    {
+        string log = Path.Combine(options.DataDir, "game.log");
+        try
+        {
+            File.AppendAllText(log, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [exception] {e}{Environment.NewLine}");
+        }
+        catch (Exception logging) when (logging is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine(e);
+        }
+        stderr.WriteLine($"hubrush: unexpected failure: {e.Message} (details in {log})");
+        return 1;
+    }
 }

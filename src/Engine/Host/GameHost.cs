@@ -21,10 +21,13 @@ public sealed class GameHost : IDisposable
         Current = this;
         Time.Reset();
         Log = new LogSink(Options.DataDir, Options.EchoLog);
+        Random.InitState(Options.Seed);
+        Prefs = new PrefStore(Options.DataDir);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneSet(this);
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
+        Tweens = new TweenRunner();
     }
 
     public static GameHost? Current { get; private set; }
@@ -35,10 +38,14 @@ public sealed class GameHost : IDisposable
 
     public LogSink Log { get; }
 
+    /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
+    public PrefStore Prefs { get; }
+
     internal Lifecycle Lifecycle { get; }
     internal SceneSet Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal TweenRunner Tweens { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -81,12 +88,15 @@ public sealed class GameHost : IDisposable
 
         Time.frameCount++;
         Time.unscaledDeltaTime = realSeconds;
-        Time.unscaledTime += realSeconds;
-        Time.realtimeSinceStartup += realSeconds;
+        // Clocks are summed in double so hours of play do not drift.
+        _unscaledClock += realSeconds;
+        Time.unscaledTime = (float)_unscaledClock;
+        Time.realtimeSinceStartup = (float)_unscaledClock;
         float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.deltaTime = scaled;
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
-        Time.time += scaled;
+        _gameClock += scaled;
+        Time.time = (float)_gameClock;
 
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
@@ -96,6 +106,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunUpdate();
         Coroutines.StepFrame();
         Invokes.Step();
+        Tweens.Step();
         Lifecycle.RunLateUpdate();
 
         RenderHook?.Invoke();
@@ -103,9 +114,13 @@ public sealed class GameHost : IDisposable
         Coroutines.StepEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.StepLoads();
+        Prefs.Flush();
     }
 
     private float _fixedAccumulator;
+    private double _gameClock;
+    private double _unscaledClock;
+    private double _fixedClock;
 
     private void RunFixedSteps(float scaled)
     {
@@ -117,8 +132,9 @@ public sealed class GameHost : IDisposable
         while (_fixedAccumulator >= step - 1e-6f)
         {
             _fixedAccumulator -= step;
-            Time.fixedTime += step;
-            Time.fixedUnscaledTime += step;
+            _fixedClock += step;
+            Time.fixedTime = (float)_fixedClock;
+            Time.fixedUnscaledTime = (float)_fixedClock;
             Lifecycle.RunFixedUpdate();
             Coroutines.StepFixed();
             Lifecycle.RunStarts();
@@ -130,7 +146,11 @@ public sealed class GameHost : IDisposable
     public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
 
     /// <summary>Sends the application's focus message to every script.</summary>
-    public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    public void SendApplicationFocus(bool focused)
+    {
+        Application.RaiseFocusChanged(focused);
+        Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    }
 
     public void Dispose()
     {
@@ -143,9 +163,11 @@ public sealed class GameHost : IDisposable
             Lifecycle.FlushDestroyed();
             Coroutines.Clear();
             Invokes.Clear();
+            Tweens.Clear();
         }
         finally
         {
+            Prefs.Flush();
             HostStatics.ResetAll();
             Time.Reset();
             Log.Dispose();

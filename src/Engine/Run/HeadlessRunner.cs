@@ -1,0 +1,27 @@
+using System.Diagnostics;
+using System.Threading;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// Runs the host with no window: fixed frames of <see cref="HostOptions.FrameSeconds"/> as fast as
+/// the machine allows, or paced to the wall clock when <paramref name="realTime"/> (a stand-in for a
+/// window, so an unlimited run does not spin a core).
+/// </summary>
+public sealed class HeadlessRunner(bool realTime = false) : IRunner
+{
+    public void Run(GameHost host, RunLimits limits, FrameTimes times)
+    {
+        double frameSeconds = host.Options.FrameSeconds;
+        long start = Stopwatch.GetTimestamp();
+        while (!limits.ReachedBy(times) && !Application.quitRequested)
+        {
+            long before = Stopwatch.GetTimestamp();
+            host.Frame((float)frameSeconds);
+            times.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds, frameSeconds);
+            if (!realTime) continue;
+            double ahead = times.SimulatedSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (ahead > 0.001) Thread.Sleep((int)(ahead * 1000));
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Hubrush.Engine;
+
+/// <summary>
+/// The game's key-value save store: ints, floats and strings by key, in the running host's
+/// <see cref="PrefStore"/>. A key read with another type than it was written with gives the
+/// default. Changes are written to disk at the end of the frame they happen in.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static PrefStore Store => GameHost.Require().Prefs;
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
+    public static void Save() => Store.Flush();
+}

@@ -1,0 +1,7 @@
+namespace Hubrush.Engine;
+
+/// <summary>Anything with a colour that <c>DOColor</c> and <c>DOFade</c> can animate (images, labels, materials).</summary>
+public interface IColorTarget
+{
+    Color color { get; set; }
+}

@@ -1,0 +1,83 @@
+using System.IO;
+using System.Text.Json;
+using Hubrush.App;
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.AppTests;
+
+public class HeadlessRunTests
+{
+    private static int Run(params string[] args) => Program.Run(args, TextWriter.Null, TextWriter.Null);
+
+    [Fact]
+    public void AHeadlessRunWritesItsReport()
+    {
+        using var dir = new TempDir();
+        string data = dir.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"Money\":\"10\",\"SpeedLevel_key3\":4,\"Volume\":0.5}");
+        string report = dir.File("out/report.json");
+
+        Assert.Equal(0, Run("--headless", "--seconds", "2", "--scene", "3", "--seed", "77", "--data-dir", data, "--report", report));
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        JsonElement r = doc.RootElement;
+        Assert.Equal(3, r.GetProperty("scene").GetInt32());
+        Assert.Equal(77, r.GetProperty("seed").GetInt32());
+        Assert.Equal(120, r.GetProperty("frames").GetInt32());
+        Assert.Equal(2.0, r.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.True(r.GetProperty("wallSeconds").GetDouble() >= 0);
+        JsonElement ms = r.GetProperty("frameMs");
+        foreach (string figure in new[] { "mean", "p50", "p99", "max" }) Assert.True(ms.GetProperty(figure).GetDouble() >= 0);
+        Assert.True(ms.GetProperty("max").GetDouble() >= ms.GetProperty("p99").GetDouble());
+        Assert.Equal("{\"Money\":\"10\",\"SpeedLevel_key3\":4,\"Volume\":0.5}", JsonSerializer.Serialize(r.GetProperty("prefs")));
+        foreach (string section in new[] { "events", "remote", "ads" }) Assert.Equal(JsonValueKind.Object, r.GetProperty(section).ValueKind);
+        Assert.Equal(0, r.GetProperty("warnings").GetInt32());
+        Assert.Equal(0, r.GetProperty("errors").GetInt32());
+        Assert.Equal(0, r.GetProperty("exceptions").GetInt32());
+        Assert.True(File.Exists(Path.Combine(data, "game.log")));
+    }
+
+    [Fact]
+    public void FramesAndSecondsStopAtWhicheverComesFirst()
+    {
+        using var dir = new TempDir();
+        string report = dir.File("r.json");
+        Assert.Equal(0, Run("--headless", "--frames", "30", "--seconds", "10", "--data-dir", dir.Path, "--report", report));
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(30, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(0, doc.RootElement.GetProperty("scene").GetInt32());
+    }
+
+    [Fact]
+    public void AnUnusableReportFileExitsWithTwo()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File("taken"));
+        Assert.Equal(2, Run("--headless", "--frames", "1", "--data-dir", dir.Path, "--report", dir.File("taken")));
+        Assert.Null(GameHost.Current);
+    }
+
+    private sealed class BrokenRunner : IRunner
+    {
+        public void Run(GameHost host, RunLimits limits, FrameTimes times)
+        {
+            host.Step(3);
+            throw new System.InvalidOperationException("the floor fell through");
+        }
+    }
+
+    [Fact]
+    public void AnUnexpectedFailureExitsWithOneAndIsInTheLog()
+    {
+        using var dir = new TempDir();
+        var stderr = new StringWriter();
+        Assert.Equal(1, Program.Run(["--headless", "--data-dir", dir.Path], TextWriter.Null, stderr, new BrokenRunner()));
+        Assert.Null(GameHost.Current);
+        Assert.Contains("the floor fell through", stderr.ToString());
+        Assert.Contains("game.log", stderr.ToString());
+        string log = File.ReadAllText(dir.File("game.log"));
+        Assert.Contains("[exception] System.InvalidOperationException: the floor fell through", log);
+    }
+}
