@@ -71,7 +71,20 @@ public sealed class CoreBenchmark : IBenchmark
         FrameTimer.Figures f = FrameTimer.Measure(() => host.Frame(1f / 60f), warmupFrames: 300, frames: 2000);
         Console.WriteLine($"core: {host.Lifecycle.BehaviourCount} Update scripts, {host.Coroutines.Count} routines, " +
                           $"{host.Tweens.Count} tweens running: {f}");
+
+        // Tweens that finish go back to the pool, so starting new ones allocates nothing either.
+        int next = 0;
+        FrameTimer.Figures churn = FrameTimer.Measure(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                Transform t = root.transform.GetChild(Tweens + next++ % (Scripts - Tweens));
+                t.DOScale(1.5f, 0.25f).SetLoops(2, LoopType.Yoyo);
+            }
+            host.Frame(1f / 60f);
+        }, warmupFrames: 300, frames: 2000);
+        Console.WriteLine($"core: plus 20 new transform tweens a frame ({host.Tweens.Count} running): {churn}");
         Console.WriteLine($"core: targets {(f.MeanMs < 2.0 ? "met" : "MISSED")} (under 2 ms), " +
-                          $"{(f.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame)");
+                          $"{(f.BytesPerFrame == 0 && churn.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame)");
     }
 }

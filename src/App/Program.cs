@@ -1,13 +1,14 @@
 using System;
 using System.IO;
 using System.Runtime.InteropServices;
+using Hubrush.Backend;
 using Hubrush.Engine;
 
 namespace Hubrush.App;
 
 /// <summary>
 /// The game's executable: reads the command line, boots a host with the game's scenes and runs it
-/// (headless, or in the window once it exists), then writes the run report when asked.
+/// (headless, or in the window), then writes the run report when asked.
 /// Exit codes: 0 a normal end, 1 an unexpected failure (its exception is in game.log), 2 a bad
 /// command line or an unusable folder or file.
 /// </summary>
@@ -38,7 +39,7 @@ public static class Program
             return 2;
         }
 
-        runner ??= ChooseRunner(options, stdout);
+        runner ??= ChooseRunner(options);
 
         // Ctrl+C or a polite kill ends the run after the current frame: the report is written and prefs saved.
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
@@ -59,12 +60,17 @@ public static class Program
         Application.Quit();
     }
 
-    private static IRunner ChooseRunner(AppOptions options, TextWriter stdout)
-    {
-        if (options.Headless) return new HeadlessRunner();
-        stdout.WriteLine("hubrush: the window arrives soon; running without one (Ctrl+C ends the run).");
-        return new HeadlessRunner(realTime: true);
-    }
+    private static IRunner ChooseRunner(AppOptions options) =>
+        options.Headless
+            ? new HeadlessRunner()
+            : new WindowRunner(new WindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                Fullscreen = options.Fullscreen,
+                ScreenshotPath = options.ScreenshotPath,
+                DataDir = options.DataDir,
+            });
 
     private static int RunGame(AppOptions options, IRunner runner, TextWriter stderr)
     {
@@ -72,7 +78,7 @@ public static class Program
         {
             Seed = options.Seed ?? System.Random.Shared.Next(),
             DataDir = options.DataDir,
-            Headless = true,
+            Headless = options.Headless,
             EchoLog = true,
         };
         using var host = new GameHost(hostOptions);

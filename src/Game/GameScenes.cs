@@ -16,7 +16,7 @@ public static class GameScenes
     {
         for (int id = Boot; id <= OpenWorld; id++)
         {
-            host.RegisterScene(id, Name(id), static () => { });
+            host.RegisterScene(id, Name(id), id == Boot ? DemoScene.Build : static () => { });
         }
     }
 

@@ -127,6 +127,15 @@ public sealed class GameObject : Object
         transform.CollectInChildren(result, includeInactive);
     }
 
+    /// <summary>A new object showing a built-in shape with the default material.</summary>
+    public static GameObject CreatePrimitive(PrimitiveType type)
+    {
+        var go = new GameObject(type.ToString());
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
+        go.AddComponent<MeshRenderer>();
+        return go;
+    }
+
     public static GameObject? Find(string name) => GameHost.Require().Scenes.FindByName(name);
 
     public static GameObject? FindWithTag(string tag) => GameHost.Require().Scenes.FindByTag(tag);

@@ -12,6 +12,9 @@ internal sealed class MessageSet
     public bool FixedUpdate { get; private init; }
     public bool Update { get; private init; }
     public bool LateUpdate { get; private init; }
+    public bool Trigger { get; private init; }
+    public bool Collision { get; private init; }
+    public bool ControllerHit { get; private init; }
 
     public static MessageSet For(Type type)
     {
@@ -23,15 +26,18 @@ internal sealed class MessageSet
                 FixedUpdate = Overrides(type, "FixedUpdate"),
                 Update = Overrides(type, "Update"),
                 LateUpdate = Overrides(type, "LateUpdate"),
+                Trigger = Overrides(type, "OnTriggerEnter", typeof(Collider)) || Overrides(type, "OnTriggerStay", typeof(Collider)) || Overrides(type, "OnTriggerExit", typeof(Collider)),
+                Collision = Overrides(type, "OnCollisionEnter", typeof(Collision)) || Overrides(type, "OnCollisionStay", typeof(Collision)) || Overrides(type, "OnCollisionExit", typeof(Collision)),
+                ControllerHit = Overrides(type, "OnControllerColliderHit", typeof(ControllerColliderHit)),
             };
             Cache[type] = set;
             return set;
         }
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(MonoBehaviour) && m.DeclaringType != typeof(MonoBehaviour);
     }
 }

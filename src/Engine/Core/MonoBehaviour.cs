@@ -17,7 +17,9 @@ namespace Hubrush.Engine;
 /// <item><c>Start</c> once, at the next safe point before the component's first
 /// <c>FixedUpdate</c> or <c>Update</c> (a component added during a frame starts in the next).</item>
 /// <item>Each frame: input, then as many fixed steps as game time asks for (<c>FixedUpdate</c>,
-/// physics, contact messages, <c>WaitForFixedUpdate</c> routines), then <c>Update</c>, routines,
+/// physics, contact messages (<c>OnTriggerEnter/Stay/Exit</c>, <c>OnCollisionEnter/Stay/Exit</c>;
+/// <c>OnControllerColliderHit</c> comes from inside <c>CharacterController.Move</c>),
+/// <c>WaitForFixedUpdate</c> routines), then <c>Update</c>, routines,
 /// delayed calls, tweens, <c>LateUpdate</c>, drawing and the end of frame
 /// (<c>WaitForEndOfFrame</c> routines, destruction, scene activation, saving prefs).</item>
 /// <item><c>OnDestroy</c> at the end of the frame in which <c>Destroy</c> was called, only for
@@ -48,6 +50,13 @@ public abstract class MonoBehaviour : Behaviour
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnControllerColliderHit(ControllerColliderHit hit) { }
 
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -60,6 +69,13 @@ public abstract class MonoBehaviour : Behaviour
     internal void CallOnApplicationPause(bool p) => OnApplicationPause(p);
     internal void CallOnApplicationFocus(bool f) => OnApplicationFocus(f);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnTriggerEnter(Collider c) => OnTriggerEnter(c);
+    internal void CallOnTriggerStay(Collider c) => OnTriggerStay(c);
+    internal void CallOnTriggerExit(Collider c) => OnTriggerExit(c);
+    internal void CallOnCollisionEnter(Collision c) => OnCollisionEnter(c);
+    internal void CallOnCollisionStay(Collision c) => OnCollisionStay(c);
+    internal void CallOnCollisionExit(Collision c) => OnCollisionExit(c);
+    internal void CallOnControllerColliderHit(ControllerColliderHit h) => OnControllerColliderHit(h);
 
     public Coroutine StartCoroutine(IEnumerator routine)
     {
@@ -76,13 +92,18 @@ public abstract class MonoBehaviour : Behaviour
     {
         if (routine is null || routine.owner != this) return;
         routine.Stop();
+        coroutines?.Remove(routine);
     }
 
     public void StopCoroutine(IEnumerator? routine)
     {
         if (routine is null || coroutines is null) return;
-        foreach (Coroutine c in coroutines)
-            if (c.Root == routine) c.Stop();
+        for (int i = coroutines.Count - 1; i >= 0; i--)
+        {
+            if (coroutines[i].Root != routine) continue;
+            coroutines[i].Stop();
+            coroutines.RemoveAt(i);
+        }
     }
 
     public void StopAllCoroutines()

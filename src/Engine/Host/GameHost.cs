@@ -6,9 +6,10 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics, contacts, fixed-step
-/// routines), starts, Update, routines, delayed calls, tweens, LateUpdate, the render hook, then
-/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// One frame: time, input, starts, fixed steps (FixedUpdate, physics with its contact messages,
+/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, trails and
+/// particles, the render hook, then the end of frame (end-of-frame routines, destruction, scene
+/// activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -28,6 +29,8 @@ public sealed class GameHost : IDisposable
         Coroutines = new CoroutineScheduler();
         Invokes = new InvokeScheduler();
         Tweens = new TweenRunner();
+        Physics = new PhysicsWorld();
+        Rendering = new RenderWorld();
     }
 
     public static GameHost? Current { get; private set; }
@@ -46,6 +49,8 @@ public sealed class GameHost : IDisposable
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
     internal TweenRunner Tweens { get; }
+    internal PhysicsWorld Physics { get; }
+    internal RenderWorld Rendering { get; }
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -108,6 +113,7 @@ public sealed class GameHost : IDisposable
         Invokes.Step();
         Tweens.Step();
         Lifecycle.RunLateUpdate();
+        Rendering.Step();
 
         RenderHook?.Invoke();
 
@@ -136,6 +142,7 @@ public sealed class GameHost : IDisposable
             Time.fixedTime = (float)_fixedClock;
             Time.fixedUnscaledTime = (float)_fixedClock;
             Lifecycle.RunFixedUpdate();
+            Physics.Step(step);
             Coroutines.StepFixed();
             Lifecycle.RunStarts();
         }
@@ -164,6 +171,7 @@ public sealed class GameHost : IDisposable
             Coroutines.Clear();
             Invokes.Clear();
             Tweens.Clear();
+            Physics.Dispose();
         }
         finally
         {

@@ -54,7 +54,7 @@ public sealed class AnimationCurve
         while (k[i].time < time) i++;
         Keyframe a = k[i - 1], b = k[i];
         float dt = b.time - a.time;
-        if (dt <= 0f) return b.value;
+        if (dt <= 0f || time >= b.time) return b.value;
         if (float.IsInfinity(a.outTangent) || float.IsInfinity(b.inTangent)) return a.value;
         float t = (time - a.time) / dt;
         float t2 = t * t, t3 = t2 * t;

@@ -112,11 +112,8 @@ internal sealed class SceneSet
     {
         (string name, Action build) = _builders[id];
         Scene old = Active;
-        for (int i = old.roots.Count - 1; i >= 0; i--)
-        {
-            if (i < old.roots.Count) _host.Lifecycle.DestroyNow(old.roots[i]);
-        }
-        old.roots.Clear();
+        // Objects made by OnDestroy during the tear-down join the old scene and go with it.
+        while (old.roots.Count > 0) _host.Lifecycle.DestroyNow(old.roots[^1]);
         old.isLoaded = false;
         _host.Lifecycle.FlushDestroyed();
 
@@ -160,28 +157,30 @@ internal sealed class SceneSet
         foreach (GameObject root in _kept.roots) root.transform.CollectInChildren(into, false);
     }
 
-    public GameObject? FindByName(string name) => Search(t => t.gameObject.name == name);
+    public GameObject? FindByName(string name) => Search(name, false);
 
-    public GameObject? FindByTag(string tag) => Search(t => t.gameObject.tag == tag);
+    public GameObject? FindByTag(string tag) => Search(tag, true);
 
-    private GameObject? Search(Func<Transform, bool> match)
+    private GameObject? Search(string value, bool byTag) => Search(Active, value, byTag) ?? Search(_kept, value, byTag);
+
+    private static GameObject? Search(Scene s, string value, bool byTag)
     {
-        foreach (Scene s in new[] { Active, _kept })
-            foreach (GameObject root in s.roots)
-            {
-                Transform? t = Search(root.transform, match);
-                if (t is not null) return t.gameObject;
-            }
+        foreach (GameObject root in s.roots)
+        {
+            Transform? t = Search(root.transform, value, byTag);
+            if (t is not null) return t.gameObject;
+        }
         return null;
     }
 
-    private static Transform? Search(Transform t, Func<Transform, bool> match)
+    private static Transform? Search(Transform t, string value, bool byTag)
     {
-        if (!t.gameObject.activeInHierarchy) return null;
-        if (match(t)) return t;
+        GameObject go = t.gameObject;
+        if (!go.activeInHierarchy) return null;
+        if ((byTag ? go.tag : go.name) == value) return t;
         foreach (Transform c in t.children)
         {
-            Transform? r = Search(c, match);
+            Transform? r = Search(c, value, byTag);
             if (r is not null) return r;
         }
         return null;
@@ -197,12 +196,8 @@ internal sealed class SceneSet
     /// <summary>Destroys everything, kept objects included (host shut-down).</summary>
     public void DestroyAll()
     {
-        foreach (Scene s in new[] { Active, _kept })
-        {
-            for (int i = s.roots.Count - 1; i >= 0; i--)
-                if (i < s.roots.Count) _host.Lifecycle.DestroyNow(s.roots[i]);
-            s.roots.Clear();
-        }
+        while (Active.roots.Count > 0) _host.Lifecycle.DestroyNow(Active.roots[^1]);
+        while (_kept.roots.Count > 0) _host.Lifecycle.DestroyNow(_kept.roots[^1]);
         _loads.Clear();
     }
 }

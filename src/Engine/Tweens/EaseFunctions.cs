@@ -43,12 +43,12 @@ internal static class EaseFunctions
             case Ease.InBack: return (overshoot + 1f) * x * x * x - overshoot * x * x;
             case Ease.OutBack: return 1f + (overshoot + 1f) * Pow(x - 1f, 3) + overshoot * Pow(x - 1f, 2);
             case Ease.InOutBack:
-            {
-                float c2 = overshoot * 1.525f;
-                return x < 0.5f
-                    ? 4f * x * x * ((c2 + 1f) * 2f * x - c2) / 2f
-                    : (Pow(2f * x - 2f, 2) * ((c2 + 1f) * (x * 2f - 2f) + c2) + 2f) / 2f;
-            }
+                {
+                    float c2 = overshoot * 1.525f;
+                    return x < 0.5f
+                        ? 4f * x * x * ((c2 + 1f) * 2f * x - c2) / 2f
+                        : (Pow(2f * x - 2f, 2) * ((c2 + 1f) * (x * 2f - 2f) + c2) + 2f) / 2f;
+                }
             case Ease.InElastic:
                 if (x <= 0f || x >= 1f) return x <= 0f ? 0f : 1f;
                 return -MathF.Pow(2f, 10f * x - 10f) * MathF.Sin((x * 10f - 10.75f) * (2f * pi / 3f));
@@ -56,11 +56,11 @@ internal static class EaseFunctions
                 if (x <= 0f || x >= 1f) return x <= 0f ? 0f : 1f;
                 return MathF.Pow(2f, -10f * x) * MathF.Sin((x * 10f - 0.75f) * (2f * pi / 3f)) + 1f;
             case Ease.InOutElastic:
-            {
-                if (x <= 0f || x >= 1f) return x <= 0f ? 0f : 1f;
-                float s = MathF.Sin((20f * x - 11.125f) * (2f * pi / 4.5f));
-                return x < 0.5f ? -(MathF.Pow(2f, 20f * x - 10f) * s) / 2f : MathF.Pow(2f, -20f * x + 10f) * s / 2f + 1f;
-            }
+                {
+                    if (x <= 0f || x >= 1f) return x <= 0f ? 0f : 1f;
+                    float s = MathF.Sin((20f * x - 11.125f) * (2f * pi / 4.5f));
+                    return x < 0.5f ? -(MathF.Pow(2f, 20f * x - 10f) * s) / 2f : MathF.Pow(2f, -20f * x + 10f) * s / 2f + 1f;
+                }
             case Ease.InBounce: return 1f - OutBounce(1f - x);
             case Ease.OutBounce: return OutBounce(x);
             case Ease.InOutBounce: return x < 0.5f ? (1f - OutBounce(1f - 2f * x)) / 2f : (1f + OutBounce(2f * x - 1f)) / 2f;

@@ -115,8 +115,10 @@ internal sealed class SequenceCore : TweenCore
                     if (fire && (it.time > a || (inclusive && it.time >= a)) && it.time <= b) Call(it.callback);
                     continue;
                 }
-                if (b < it.time || it.tween.TargetGone) continue;
-                it.tween.Goto(b - it.time, fire);
+                TweenCore t = it.tween;
+                // Entries not reached yet, or finished before this step, are left alone.
+                if (b < it.time || (t.complete && a >= it.time + t.FullDuration) || t.TargetGone) continue;
+                t.Goto(b - it.time, fire);
             }
         }
         else
@@ -124,8 +126,9 @@ internal sealed class SequenceCore : TweenCore
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 SequenceItem it = list[i];
-                if (it.tween is null || a < it.time || it.tween.TargetGone) continue;
-                it.tween.Goto(b - it.time, false);
+                TweenCore? t = it.tween;
+                if (t is null || a < it.time || (t.position <= 0f && b <= it.time) || t.TargetGone) continue;
+                t.Goto(b - it.time, false);
             }
         }
     }

@@ -11,6 +11,8 @@ internal abstract class TweenCore
 {
     internal int version;
     internal bool killed;
+    /// <summary>In its pool, waiting to be handed out again.</summary>
+    internal bool pooled;
     internal SequenceCore? parent;
 
     internal object? id;
@@ -66,8 +68,8 @@ internal abstract class TweenCore
     /// <summary>Length of all loops; infinite for endless loops.</summary>
     internal float FullDuration => loops < 0 ? float.PositiveInfinity : duration * Math.Max(loops, 1);
 
-    /// <summary>True when the tween's target or linked object has been destroyed.</summary>
-    internal bool TargetGone => (target is Object o && o.destroyed) || (link is not null && link.destroyed);
+    /// <summary>True when the tween's target, linked or animated object has been destroyed.</summary>
+    internal virtual bool TargetGone => (target is Object o && o.destroyed) || (link is not null && link.destroyed);
 
     /// <summary>Runs <paramref name="dt"/> seconds: first the delay, then the play head.</summary>
     internal void Advance(float dt)
@@ -99,6 +101,7 @@ internal abstract class TweenCore
         Render(from, to, fire);
         if (!fire) { complete = to >= total; return; }
         Call(onUpdate);
+        if (killed) return; // killed by its own callback
         if (onStepComplete is not null && duration > 0f)
         {
             int crossed = CompletedLoops(to) - CompletedLoops(from);

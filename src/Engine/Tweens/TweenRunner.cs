@@ -21,6 +21,7 @@ internal sealed class TweenRunner
     {
         TweenerCore t = _tweeners.Count > 0 ? _tweeners.Pop() : new TweenerCore();
         t.Reset();
+        t.pooled = false;
         _active.Add(t);
         return t;
     }
@@ -29,6 +30,7 @@ internal sealed class TweenRunner
     {
         SequenceCore s = _sequences.Count > 0 ? _sequences.Pop() : new SequenceCore();
         s.Reset();
+        s.pooled = false;
         _active.Add(s);
         return s;
     }
@@ -74,6 +76,8 @@ internal sealed class TweenRunner
 
     private void Release(TweenCore t)
     {
+        if (t.pooled) return; // a nested tween can be met both in its sequence and in the running list
+        t.pooled = true;
         if (t is SequenceCore s)
         {
             foreach (SequenceItem it in s.items)
@@ -89,16 +93,18 @@ internal sealed class TweenRunner
     public void Kill(TweenCore t)
     {
         if (t.killed) return;
+        MarkDead(t);
+        TweenCore.Call(t.onKill);
+    }
+
+    private static void MarkDead(TweenCore t)
+    {
+        if (t.killed) return;
         t.killed = true;
         t.version++;
-        if (t is SequenceCore s)
-        {
-            foreach (SequenceItem it in s.items)
-            {
-                if (it.tween is not null && !it.tween.killed) { it.tween.killed = true; it.tween.version++; }
-            }
-        }
-        TweenCore.Call(t.onKill);
+        if (t is not SequenceCore s) return;
+        foreach (SequenceItem it in s.items)
+            if (it.tween is not null) MarkDead(it.tween);
     }
 
     /// <summary>Kills (optionally completing first) every running tween whose target or id matches.</summary>
@@ -152,12 +158,7 @@ internal sealed class TweenRunner
     /// <summary>Kills everything (host shut-down), without callbacks.</summary>
     public void Clear()
     {
-        foreach (TweenCore t in _active)
-        {
-            if (t.killed) continue;
-            t.killed = true;
-            t.version++;
-        }
+        foreach (TweenCore t in _active) MarkDead(t);
         _active.Clear();
     }
 

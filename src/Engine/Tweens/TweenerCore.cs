@@ -44,6 +44,9 @@ internal sealed class TweenerCore : TweenCore
         p0 = p1 = 0f;
     }
 
+    internal override bool TargetGone =>
+        base.TargetGone || (transform is not null && transform.destroyed) || (subject is Object o && o.destroyed);
+
     private bool IsRotation => kind is TweenKind.Rotation or TweenKind.LocalRotation;
 
     protected override void Startup()
@@ -57,7 +60,8 @@ internal sealed class TweenerCore : TweenCore
             case TweenKind.Position: case TweenKind.Jump: start = FromV3(transform!.position); break;
             case TweenKind.LocalPosition: case TweenKind.LocalJump: start = FromV3(transform!.localPosition); break;
             case TweenKind.Scale: case TweenKind.PunchScale: start = FromV3(transform!.localScale); break;
-            case TweenKind.Rotation: case TweenKind.LocalRotation:
+            case TweenKind.Rotation:
+            case TweenKind.LocalRotation:
                 startRotation = kind == TweenKind.Rotation ? transform!.rotation : transform!.localRotation;
                 start = FromV3(startRotation.eulerAngles);
                 break;
@@ -110,23 +114,23 @@ internal sealed class TweenerCore : TweenCore
             case TweenKind.PunchScale: transform!.localScale = ToV3(start + end * Punch(raw)); break;
             case TweenKind.TargetColor: ((IColorTarget)subject!).color = v; break;
             case TweenKind.TargetFade:
-            {
-                var target = (IColorTarget)subject!;
-                Color c = target.color;
-                c.a = v.W;
-                target.color = c;
-                break;
-            }
+                {
+                    var target = (IColorTarget)subject!;
+                    Color c = target.color;
+                    c.a = v.W;
+                    target.color = c;
+                    break;
+                }
             case TweenKind.Fill: ((IFillTarget)subject!).fillAmount = v.X; break;
             case TweenKind.Anchor:
-            {
-                var target = (IAnchoredTarget)subject!;
-                Vector2 p = target.anchoredPosition;
-                if (axis != 1) p.x = v.X;
-                if (axis != 0) p.y = v.Y;
-                target.anchoredPosition = p;
-                break;
-            }
+                {
+                    var target = (IAnchoredTarget)subject!;
+                    Vector2 p = target.anchoredPosition;
+                    if (axis != 1) p.x = v.X;
+                    if (axis != 0) p.y = v.Y;
+                    target.anchoredPosition = p;
+                    break;
+                }
         }
     }
 

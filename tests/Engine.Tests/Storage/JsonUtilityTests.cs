@@ -90,7 +90,7 @@ public class JsonUtilityTests
     [Fact]
     public void ReadingRoundTripsAndAbsentMembersKeepTheirDefaults()
     {
-        var e = new Everything { Name = "n", Coin = -7, Ratio = 1f / 3f, Precise = Math.PI, IsOff = true, tier = Tier.Mid, counts = new[] { 9 }, missing = new DataRank { level = 4 } };
+        var e = new Everything { Name = "n", Coin = -7, Ratio = 1f / 3f, Precise = System.Math.PI, IsOff = true, tier = Tier.Mid, counts = new[] { 9 }, missing = new DataRank { level = 4 } };
         Everything back = JsonUtility.FromJson<Everything>(JsonUtility.ToJson(e));
         Assert.Equal(JsonUtility.ToJson(e), JsonUtility.ToJson(back));
         Assert.Equal(1f / 3f, back.Ratio);

@@ -20,6 +20,12 @@ public class TweenTests
         public Color color { get; set; } = new(0.2f, 0.4f, 0.6f, 1f);
     }
 
+    private sealed class Panel : IAnchoredTarget, IFillTarget
+    {
+        public Vector2 anchoredPosition { get; set; } = new(10f, 20f);
+        public float fillAmount { get; set; }
+    }
+
     private sealed class Waiter : MonoBehaviour
     {
     }
@@ -145,6 +151,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void ASequenceKilledBeforeItsFirstFrameReturnsEachTweenToThePoolOnce()
+    {
+        using var host = new GameHost();
+        float unused = 0f, a = 0f, b = 0f;
+        DOTween.Sequence().Append(DOTween.To(() => unused, x => unused = x, 1f, 1f)).Kill();
+        host.Step();
+        Tween ta = DOTween.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear);
+        Tween tb = DOTween.To(() => b, x => b = x, 2f, 1f).SetEase(Ease.Linear);
+        Play(host, 0.5f);
+        Assert.Equal(0.5f, a, Tol);
+        Assert.Equal(1f, b, Tol);
+        ta.Kill();
+        Assert.True(tb.IsActive());
+    }
+
+    [Fact]
     public void UnscaledTweenRunsWhileTimeScaleIsZero()
     {
         using var host = new GameHost();
@@ -218,6 +240,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void AFinishedTweenOfASequenceNoLongerHoldsItsValue()
+    {
+        using var host = new GameHost();
+        float v = 0f;
+        DOTween.Sequence()
+            .Append(DOTween.To(() => v, x => v = x, 1f, 0.25f))
+            .AppendInterval(1f);
+        Play(host, 0.5f);
+        Assert.Equal(1f, v, Tol);
+        v = 7f; // the game takes the value over while the sequence waits
+        Play(host, 0.25f);
+        Assert.Equal(7f, v);
+    }
+
+    [Fact]
     public void RestartLoopingSequenceRewindsItsTweensAndRepeatsCallbacks()
     {
         using var host = new GameHost();
@@ -235,6 +272,46 @@ public class TweenTests
         Play(host, 0.25f); // 1.25 into the second loop
         Assert.Equal(2, calls);
         Assert.Equal(0.25f, a, Tol);
+    }
+
+    [Fact]
+    public void YoyoSequencePlaysItsTimelineBackwards()
+    {
+        using var host = new GameHost();
+        float a = 0f, b = 0f;
+        int callbacks = 0;
+        Sequence s = DOTween.Sequence()
+            .Append(DOTween.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear))
+            .AppendCallback(() => callbacks++)
+            .Append(DOTween.To(() => b, x => b = x, 1f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+        Play(host, 2.5f);
+        Assert.Equal(1f, a, Tol);
+        Assert.Equal(0.5f, b, Tol);
+        Play(host, 1f);
+        Assert.Equal(0.5f, a, Tol);
+        Assert.Equal(0f, b, Tol);
+        Play(host, 0.5f);
+        Assert.Equal(0f, a, Tol);
+        Assert.False(s.IsActive());
+        Assert.Equal(1, callbacks); // callbacks fire going forwards only
+    }
+
+    [Fact]
+    public void RelativeEndAndDelayedCallOnRealTime()
+    {
+        using var host = new GameHost();
+        Transform t = new GameObject("t").transform;
+        t.position = new Vector3(0f, 1f, 0f);
+        t.DOMoveY(2f, 0.5f).SetRelative();
+        bool called = false;
+        DOVirtual.DelayedCall(0.25f, () => called = true);
+        Time.timeScale = 0f;
+        Play(host, 0.25f);
+        Assert.True(called);
+        Time.timeScale = 1f;
+        Play(host, 0.5f);
+        Assert.Equal(new Vector3(0f, 3f, 0f), t.position);
     }
 
     [Fact]
@@ -334,6 +411,41 @@ public class TweenTests
         Play(host, 0.25f);
         Play(host, 0.25f);
         Assert.Equal(Vector3.one, t.localScale);
+    }
+
+    [Fact]
+    public void RotationsTakeTheShortWayUnlessToldOtherwise()
+    {
+        using var host = new GameHost();
+        Transform t = new GameObject("t").transform;
+        t.localEulerAngles = new Vector3(0f, 350f, 0f);
+        t.DOLocalRotate(new Vector3(0f, 10f, 0f), 1f).SetEase(Ease.Linear);
+        Play(host, 0.5f);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, t.localEulerAngles.y), 0.01f); // through 0, not 180
+        Play(host, 0.5f);
+        t.DORotateQuaternion(Quaternion.Euler(0f, 0f, 90f), 0.5f);
+        t.DOLocalRotate(new Vector3(0f, 90f, 0f), 1f, RotateMode.LocalAxisAdd).SetDelay(0.5f).SetEase(Ease.Linear);
+        Play(host, 0.5f);
+        Assert.True(Quaternion.Angle(Quaternion.Euler(0f, 0f, 90f), t.rotation) < 0.01f);
+        Play(host, 1f);
+        Assert.True(Quaternion.Angle(Quaternion.Euler(0f, 0f, 90f) * Quaternion.Euler(0f, 90f, 0f), t.rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void AnchoredPositionAndFillTweens()
+    {
+        using var host = new GameHost();
+        var p = new Panel();
+        p.DOAnchorPosX(50f, 0.5f).SetEase(Ease.Linear);
+        p.DOFillAmount(2f, 0.5f).SetEase(Ease.Linear); // fills stop at 1
+        Play(host, 0.25f);
+        Assert.Equal(new Vector2(30f, 20f), p.anchoredPosition);
+        Assert.Equal(0.5f, p.fillAmount, Tol);
+        Play(host, 0.25f);
+        p.DOAnchorPos(new Vector2(0f, 0f), 0.25f);
+        Play(host, 0.25f);
+        Assert.Equal(Vector2.zero, p.anchoredPosition);
+        Assert.Equal(1f, p.fillAmount, Tol);
     }
 
     [Fact]

@@ -1,0 +1,10 @@
+namespace Hubrush.Backend;
+
+/// <summary>The GPU copy of one engine texture and the version it was uploaded at.</summary>
+internal sealed class GpuTexture
+{
+    public Raylib_cs.Texture2D texture;
+    public int version = -1;
+    public Hubrush.Engine.FilterMode filter;
+    public Hubrush.Engine.TextureWrapMode wrap;
+}

@@ -1,0 +1,21 @@
+using System.Collections.Generic;
+using Hubrush.Engine;
+
+namespace Hubrush.Backend;
+
+/// <summary>A see-through renderer waiting to be drawn, with its distance from the camera.</summary>
+internal struct TransparentItem
+{
+    public MeshRenderer renderer;
+    public float sqrDistance;
+    public int queue;
+
+    /// <summary>Lower queues first; within a queue the farthest first.</summary>
+    public sealed class BackToFront : IComparer<TransparentItem>
+    {
+        public static readonly BackToFront Instance = new();
+
+        public int Compare(TransparentItem a, TransparentItem b) =>
+            a.queue != b.queue ? a.queue.CompareTo(b.queue) : b.sqrDistance.CompareTo(a.sqrDistance);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections.Generic;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// A collision shape on an object. It joins the nearest <see cref="Rigidbody"/> among its object
+/// and parents; without one it is static. It follows its transform (scale included) and leaves
+/// the world when its object is deactivated or destroyed. A trigger collides with nothing and
+/// reports what enters it instead.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private static int _nextId;
+    internal readonly int id = System.Threading.Interlocked.Increment(ref _nextId);
+    private bool _isTrigger;
+
+    internal readonly List<RigidBodyShape> shapes = new(1);
+    internal RigidBody? body;
+    internal Rigidbody? owner;
+    internal PhysicsWorld? world;
+    internal int seenVersion = -1;
+    internal Vector3 seenScale;
+    internal Vector3 seenOffset;
+    internal Quaternion seenRotation;
+    internal int queryStamp;
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; Rebuild(); } }
+    }
+
+    /// <summary>The body this collider is part of, or null for a static collider.</summary>
+    public Rigidbody? attachedRigidbody => owner;
+
+    /// <summary>World-space box around the collider (empty at its position while it is not in the world).</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (shapes.Count == 0) return new Bounds(transform.position, Vector3.zero);
+            world?.SyncTransforms();
+            JBoundingBox box = shapes[0].WorldBoundingBox;
+            var b = new Bounds();
+            b.SetMinMax(box.Min.ToV(), box.Max.ToV());
+            for (int i = 1; i < shapes.Count; i++)
+            {
+                JBoundingBox o = shapes[i].WorldBoundingBox;
+                b.Encapsulate(o.Min.ToV());
+                b.Encapsulate(o.Max.ToV());
+            }
+            return b;
+        }
+    }
+
+    /// <summary>The point of the collider nearest to <paramref name="position"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 position) => world is null ? position : world.ClosestPoint(this, position);
+
+    /// <summary>Casts a ray against this collider only.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance)
+    {
+        hitInfo = default;
+        return world is not null && world.RaycastCollider(this, origin, direction, maxDistance, out hitInfo);
+    }
+
+    /// <summary>True for colliders that move through the world (bodies and capsule movers): they meet triggers.</summary>
+    internal virtual bool IsMover => owner is not null;
+
+    internal bool Registered => world is not null;
+
+    /// <summary>
+    /// Adds this collider's shapes, built in the frame of the body they go on: the collider's
+    /// transform sits at <paramref name="offset"/>, turned by <paramref name="rotation"/>, with
+    /// world scale <paramref name="scale"/>.
+    /// </summary>
+    internal virtual void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        RigidBodyShape primitive = CreatePrimitive(scale, out Vector3 localCenter);
+        Vector3 p = offset + rotation * localCenter;
+        if (p.sqrMagnitude < 1e-12f && Quaternion.Dot(rotation, Quaternion.identity) > 0.999999f)
+        {
+            into.Add(primitive);
+            return;
+        }
+        JMatrix m = JMatrix.CreateFromQuaternion(rotation.ToJ());
+        JVector t = p.ToJ();
+        into.Add(new TransformedShape(primitive, t, m));
+    }
+
+    /// <summary>The shape in the collider's own frame, scaled, and where its centre lies in that frame.</summary>
+    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale, out Vector3 localCenter);
+
+    /// <summary>Rebuilds the shapes after a change of size, centre or trigger flag.</summary>
+    internal void Rebuild()
+    {
+        if (world is null) return;
+        PhysicsWorld w = world;
+        w.RemoveCollider(this);
+        w.AddCollider(this);
+    }
+
+    internal override void OnLiveChangedInternal(bool live)
+    {
+        PhysicsWorld w = GameHost.Require().Physics;
+        if (live) w.AddCollider(this);
+        else w.RemoveCollider(this);
+    }
+
+    internal static Vector3 Abs(Vector3 v) => new(System.MathF.Abs(v.x), System.MathF.Abs(v.y), System.MathF.Abs(v.z));
+}

@@ -1,0 +1,782 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.InteropServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// The host's physics: one Jitter world holding every live collider and body. Each fixed step it
+/// takes in transforms that moved, steps the world, writes bodies back to their transforms, then
+/// works out trigger overlaps and touching pairs and sends the contact messages.
+/// </summary>
+internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
+{
+    internal readonly World world;
+    private readonly Dictionary<ulong, Collider> _byShape = new(1024);
+    private readonly List<Collider> _colliders = new(512);
+    private readonly List<Rigidbody> _bodies = new(64);
+    private readonly List<HingeJoint> _joints = new();
+    private readonly Dictionary<long, ContactPair> _pairs = new(256);
+    private readonly List<ContactEvent> _events = new(64);
+    private readonly List<ContactPoint> _eventPoints = new(64);
+    private readonly List<IDynamicTreeProxy> _proxies = new(64);
+    private readonly Collision _collision = new();
+    private readonly SphereShape _querySphere = new(1f);
+    private readonly List<RaycastHit> _hits = new(16);
+    private readonly List<Collider> _found = new(16);
+    private int _stamp;
+    private int _queryStamp;
+    private bool _dispatching;
+
+    // The running query's filter, read by the cached filter delegates.
+    private int _queryMask;
+    private bool _queryTriggers;
+    private Collider? _queryIgnore;
+    private Collider? _queryOnly;
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+
+    private struct ContactPair
+    {
+        public Collider a;
+        public Collider b;
+        public int stamp;
+        public bool entered;
+        public bool trigger;
+    }
+
+    private struct ContactEvent
+    {
+        public byte kind; // 0 enter, 1 stay, 2 exit
+        public bool trigger;
+        public Collider a;
+        public Collider b;
+        public int pointStart;
+        public int pointCount;
+        public Vector3 relativeVelocity;
+    }
+
+    public PhysicsWorld()
+    {
+        world = new World();
+        world.BroadPhaseFilter = this;
+        world.SubstepCount = 2;
+        world.Gravity = Physics.gravity.ToJ();
+        _rayFilter = AcceptQueryProxy;
+        _sweepFilter = AcceptQueryProxy;
+    }
+
+    public int ColliderCount => _colliders.Count;
+
+    // ---- registration ------------------------------------------------------------------
+
+    public void AddCollider(Collider c)
+    {
+        if (c.world is not null || c.destroyed) return;
+        c.world = this;
+        _colliders.Add(c);
+        Attach(c);
+    }
+
+    public void RemoveCollider(Collider c)
+    {
+        if (c.world is null) return;
+        Detach(c);
+        _colliders.Remove(c);
+        c.world = null;
+    }
+
+    private void Attach(Collider c)
+    {
+        Transform t = c.transform;
+        if (c is CharacterController cc)
+        {
+            RigidBody kb = world.CreateRigidBody();
+            kb.MotionType = MotionType.Kinematic;
+            kb.AffectedByGravity = false;
+            c.body = kb;
+            cc.BuildCapsule(c.shapes);
+            AddShapes(c, kb);
+            kb.Position = cc.WorldCapsuleCenter().ToJ();
+            c.seenVersion = t.version;
+            return;
+        }
+        Rigidbody? rb = c is MeshCollider ? null : FindBody(t);
+        c.seenScale = t.lossyScale;
+        if (rb is not null)
+        {
+            c.owner = rb;
+            c.body = rb.body;
+            RelativePlacement(rb, t, out c.seenOffset, out c.seenRotation);
+            c.BuildShapes(c.shapes, c.seenOffset, c.seenRotation, c.seenScale);
+            AddShapes(c, rb.body!);
+            rb.colliders.Add(c);
+            rb.ApplyMass();
+        }
+        else
+        {
+            RigidBody sb = world.CreateRigidBody();
+            sb.MotionType = MotionType.Static;
+            sb.Friction = 0.6f;
+            c.body = sb;
+            c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
+            AddShapes(c, sb);
+            sb.Position = t.position.ToJ();
+            sb.Orientation = t.rotation.ToJ();
+        }
+        c.seenVersion = t.version;
+    }
+
+    private void AddShapes(Collider c, RigidBody b)
+    {
+        for (int i = 0; i < c.shapes.Count; i++)
+        {
+            RigidBodyShape s = c.shapes[i];
+            b.AddShape(s, MassInertiaUpdateMode.Preserve);
+            _byShape[s.ShapeId] = c;
+        }
+    }
+
+    private void Detach(Collider c)
+    {
+        RigidBody? b = c.body;
+        for (int i = 0; i < c.shapes.Count; i++) _byShape.Remove(c.shapes[i].ShapeId);
+        if (b is not null && b.IsValid)
+        {
+            if (c.owner is null) world.Remove(b);
+            else
+            {
+                for (int i = 0; i < c.shapes.Count; i++) b.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+            }
+        }
+        if (c.owner is { } rb)
+        {
+            rb.colliders.Remove(c);
+            rb.ApplyMass();
+        }
+        c.shapes.Clear();
+        c.owner = null;
+        c.body = null;
+    }
+
+    private static Rigidbody? FindBody(Transform t)
+    {
+        for (Transform? p = t; p is not null; p = p.parent)
+        {
+            Rigidbody? rb = p.gameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.body is not null) return rb;
+        }
+        return null;
+    }
+
+    /// <summary>Where <paramref name="t"/> sits in the frame of <paramref name="rb"/>'s body (its centre of mass).</summary>
+    private static void RelativePlacement(Rigidbody rb, Transform t, out Vector3 offset, out Quaternion rotation)
+    {
+        Transform bt = rb.transform;
+        Quaternion inv = Quaternion.Inverse(bt.rotation);
+        offset = inv * (t.position - bt.position) - rb.centerOfMass;
+        rotation = Quaternion.Normalize(inv * t.rotation);
+    }
+
+    public void AddBody(Rigidbody rb)
+    {
+        if (rb.world is not null) return;
+        rb.world = this;
+        _bodies.Add(rb);
+        CreateBody(rb);
+        // Colliders below that were static (or on a farther body) now belong to this body.
+        Collider[] below = rb.gameObject.GetComponentsInChildren<Collider>();
+        foreach (Collider c in below)
+        {
+            if (!c.Registered || c is CharacterController || c is MeshCollider || c.owner == rb) continue;
+            if (FindBody(c.transform) != rb) continue;
+            Detach(c);
+            Attach(c);
+        }
+    }
+
+    private void CreateBody(Rigidbody rb)
+    {
+        Transform t = rb.transform;
+        RigidBody b = world.CreateRigidBody();
+        rb.body = b;
+        b.Tag = rb;
+        b.Position = t.TransformPoint(rb.centerOfMass).ToJ();
+        b.Orientation = t.rotation.ToJ();
+        rb.ApplySettings();
+        rb.seenVersion = t.version;
+    }
+
+    public void RemoveBody(Rigidbody rb)
+    {
+        if (rb.world is null) return;
+        rb.KeepState();
+        Collider[] attached = rb.colliders.ToArray();
+        foreach (Collider c in attached) Detach(c);
+        if (rb.body is { IsValid: true } b) world.Remove(b);
+        rb.body = null;
+        rb.world = null;
+        _bodies.Remove(rb);
+        foreach (Collider c in attached)
+            if (c.Registered && !c.destroyed) Attach(c);
+    }
+
+    /// <summary>Rebuilds a body whose centre of mass moved.</summary>
+    public void ReattachBody(Rigidbody rb)
+    {
+        RemoveBody(rb);
+        AddBody(rb);
+    }
+
+    public void AddJoint(HingeJoint j) { if (!_joints.Contains(j)) _joints.Add(j); }
+
+    public void RemoveJoint(HingeJoint j) => _joints.Remove(j);
+
+    // ---- stepping ----------------------------------------------------------------------
+
+    /// <summary>Takes in every transform that moved since the world last saw it.</summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            Transform t = rb.transform;
+            if (t.version == rb.seenVersion || rb.body is null) continue;
+            rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
+            rb.body.Orientation = t.rotation.ToJ();
+            rb.body.SetActivationState(true);
+            rb.seenVersion = t.version;
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            Transform t = c.transform;
+            if (t.version == c.seenVersion) continue;
+            c.seenVersion = t.version;
+            if (c is CharacterController cc)
+            {
+                cc.Teleported();
+                continue;
+            }
+            Vector3 scale = t.lossyScale;
+            if (c.owner is { } rb)
+            {
+                RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
+                if (scale == c.seenScale && offset == c.seenOffset && Quaternion.Dot(rot, c.seenRotation) > 0.99999f) continue;
+                Detach(c);
+                Attach(c);
+                continue;
+            }
+            if (scale != c.seenScale)
+            {
+                Detach(c);
+                Attach(c);
+                continue;
+            }
+            if (c.body is null) continue;
+            c.body.Position = t.position.ToJ();
+            c.body.Orientation = t.rotation.ToJ();
+        }
+    }
+
+    public void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        SyncTransforms();
+        world.Gravity = Physics.gravity.ToJ();
+        for (int i = 0; i < _joints.Count; i++) _joints[i].Refresh(this);
+        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
+        world.Step(dt, false);
+        for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i]);
+        FindContacts();
+        Dispatch();
+    }
+
+    private static void BeforeStep(Rigidbody rb, float dt)
+    {
+        RigidBody? b = rb.body;
+        if (b is null || !rb.hasMoveTarget) return;
+        Vector3 to = rb.movePosition + rb.moveRotation * rb.centerOfMass;
+        if (rb.isKinematic)
+        {
+            b.Velocity = ((to - b.Position.ToV()) / dt).ToJ();
+            Quaternion delta = rb.moveRotation * Quaternion.Inverse(b.Orientation.ToQ());
+            b.AngularVelocity = (AngularOf(delta) / dt).ToJ();
+            b.SetActivationState(true);
+        }
+        else
+        {
+            b.Position = to.ToJ();
+            b.Orientation = rb.moveRotation.ToJ();
+            b.SetActivationState(true);
+        }
+    }
+
+    private static Vector3 AngularOf(Quaternion q)
+    {
+        if (q.w < 0f) q = new Quaternion(-q.x, -q.y, -q.z, -q.w);
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - q.w * q.w));
+        if (s < 1e-6f) return Vector3.zero;
+        float angle = 2f * MathF.Acos(Math.Clamp(q.w, -1f, 1f));
+        return new Vector3(q.x / s, q.y / s, q.z / s) * angle;
+    }
+
+    private static void AfterStep(Rigidbody rb)
+    {
+        RigidBody? b = rb.body;
+        if (b is null) return;
+        if (rb.hasMoveTarget)
+        {
+            rb.hasMoveTarget = false;
+            if (rb.isKinematic)
+            {
+                b.Position = (rb.movePosition + rb.moveRotation * rb.centerOfMass).ToJ();
+                b.Orientation = rb.moveRotation.ToJ();
+                b.Velocity = default;
+                b.AngularVelocity = default;
+            }
+        }
+        else if (rb.isKinematic || !b.IsActive) return;
+        if (!rb.isKinematic)
+        {
+            JVector w = b.AngularVelocity;
+            float max = rb.maxAngularVelocity;
+            float len2 = w.LengthSquared();
+            if (len2 > max * max) b.AngularVelocity = w * (max / MathF.Sqrt(len2));
+        }
+        Quaternion rot = b.Orientation.ToQ();
+        Transform t = rb.transform;
+        t.SetPositionAndRotation(b.Position.ToV() - rot * rb.centerOfMass, rot);
+        rb.seenVersion = t.version;
+    }
+
+    // ---- contacts ----------------------------------------------------------------------
+
+    private void FindContacts()
+    {
+        _stamp++;
+        // Triggers: every collider that moves looks for triggers it overlaps (and a moving trigger for anything solid).
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!c.IsMover) continue;
+            for (int s = 0; s < c.shapes.Count; s++) FindTriggers(c, c.shapes[s]);
+        }
+        // Solid contacts: the pairs Jitter keeps with at least one contact point.
+        Span<ContactData> contacts = world.RawData.Contacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            if (cd.UsageMask == 0) continue;
+            if (!_byShape.TryGetValue(cd.Key.Key1, out Collider? a) || !_byShape.TryGetValue(cd.Key.Key2, out Collider? b)) continue;
+            if (a == b) continue;
+            ref ContactPair pair = ref Pair(a, b, false);
+            pair.stamp = _stamp;
+        }
+    }
+
+    private void FindTriggers(Collider c, RigidBodyShape shape)
+    {
+        _proxies.Clear();
+        JBoundingBox box = shape.WorldBoundingBox;
+        world.DynamicTree.Query(_proxies, box);
+        RigidBody cb = shape.RigidBody;
+        for (int i = 0; i < _proxies.Count; i++)
+        {
+            if (_proxies[i] is not RigidBodyShape os || !_byShape.TryGetValue(os.ShapeId, out Collider? o) || o == c) continue;
+            if (!c.isTrigger && !o.isTrigger) continue;
+            if (c.owner is not null && c.owner == o.owner) continue;
+            if (o.IsMover && o.id < c.id) continue; // the other mover's own scan reports this pair
+            if (Physics.GetIgnoreLayerCollision(c.gameObject.layer, o.gameObject.layer)) continue;
+            RigidBody ob = os.RigidBody;
+            if (!NarrowPhase.Overlap(shape, os, cb.Orientation, ob.Orientation, cb.Position, ob.Position)) continue;
+            ref ContactPair pair = ref Pair(c, o, true);
+            pair.stamp = _stamp;
+        }
+    }
+
+    private ref ContactPair Pair(Collider a, Collider b, bool trigger)
+    {
+        if (a.id > b.id) (a, b) = (b, a);
+        long key = ((long)a.id << 32) | (uint)b.id;
+        ref ContactPair pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+        if (!existed)
+        {
+            pair.a = a;
+            pair.b = b;
+            pair.trigger = trigger;
+        }
+        return ref pair;
+    }
+
+    private void Dispatch()
+    {
+        if (_dispatching) return;
+        _events.Clear();
+        _eventPoints.Clear();
+        foreach (KeyValuePair<long, ContactPair> kv in _pairs)
+        {
+            ContactPair p = kv.Value;
+            bool present = p.stamp == _stamp && p.a.Registered && p.b.Registered;
+            if (!present)
+            {
+                if (p.entered) QueueEvent(2, p);
+                _pairs.Remove(kv.Key);
+                continue;
+            }
+            QueueEvent(p.entered ? (byte)1 : (byte)0, p);
+            if (!p.entered) CollectionsMarshal.GetValueRefOrNullRef(_pairs, kv.Key).entered = true;
+        }
+        _dispatching = true;
+        try
+        {
+            for (int i = 0; i < _events.Count; i++) Send(_events[i]);
+        }
+        finally
+        {
+            _dispatching = false;
+        }
+    }
+
+    private void QueueEvent(byte kind, in ContactPair p)
+    {
+        if (!Wants(p.a, p.trigger) && !Wants(p.b, p.trigger)) return;
+        var e = new ContactEvent { kind = kind, trigger = p.trigger, a = p.a, b = p.b, pointStart = _eventPoints.Count };
+        if (!p.trigger && kind != 2) CollectPoints(ref e);
+        _events.Add(e);
+    }
+
+    /// <summary>Copies the touching points of a solid pair, normals pointing from b towards a.</summary>
+    private void CollectPoints(ref ContactEvent e)
+    {
+        Span<ContactData> contacts = world.RawData.Contacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            if (cd.UsageMask == 0) continue;
+            bool ab = _byShape.TryGetValue(cd.Key.Key1, out Collider? k1) && k1 == e.a && _byShape.TryGetValue(cd.Key.Key2, out Collider? k2) && k2 == e.b;
+            bool ba = !ab && _byShape.TryGetValue(cd.Key.Key1, out k1) && k1 == e.b && _byShape.TryGetValue(cd.Key.Key2, out k2) && k2 == e.a;
+            if (!ab && !ba) continue;
+            ref RigidBodyData d1 = ref cd.Body1.Data;
+            ref RigidBodyData d2 = ref cd.Body2.Data;
+            Vector3 v1 = d1.Velocity.ToV(), v2 = d2.Velocity.ToV();
+            e.relativeVelocity = ab ? v2 - v1 : v1 - v2; // b's velocity seen from a
+            AddPoint(ref e, cd.Contact0, cd.UsageMask & ContactData.MaskContact0, d1.Position, ab);
+            AddPoint(ref e, cd.Contact1, cd.UsageMask & ContactData.MaskContact1, d1.Position, ab);
+            AddPoint(ref e, cd.Contact2, cd.UsageMask & ContactData.MaskContact2, d1.Position, ab);
+            AddPoint(ref e, cd.Contact3, cd.UsageMask & ContactData.MaskContact3, d1.Position, ab);
+        }
+    }
+
+    private void AddPoint(ref ContactEvent e, in ContactData.Contact c, uint used, in JVector body1Position, bool aIsBody1)
+    {
+        if (used == 0 || e.pointCount >= 4) return;
+        Vector3 n = c.Normal.ToV(); // from body 1 towards body 2
+        _eventPoints.Add(new ContactPoint
+        {
+            point = (body1Position + c.RelativePosition1).ToV(),
+            normal = aIsBody1 ? -n : n,
+            thisColliderRef = e.a,
+            otherColliderRef = e.b,
+        });
+        e.pointCount++;
+    }
+
+    private static bool Wants(Collider c, bool trigger)
+    {
+        if (WantsOn(c.gameObject, trigger)) return true;
+        return c.owner is { } rb && rb.gameObject != c.gameObject && WantsOn(rb.gameObject, trigger);
+    }
+
+    private static bool WantsOn(GameObject go, bool trigger)
+    {
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is MonoBehaviour mb && (trigger ? mb.messages.Trigger : mb.messages.Collision)) return true;
+        return false;
+    }
+
+    private void Send(in ContactEvent e)
+    {
+        if (e.trigger)
+        {
+            SendTrigger(e.a, e.b, e.kind);
+            SendTrigger(e.b, e.a, e.kind);
+            return;
+        }
+        SendCollision(e, true);
+        SendCollision(e, false);
+    }
+
+    private static void SendTrigger(Collider self, Collider other, byte kind)
+    {
+        SendTriggerTo(self.gameObject, other, kind);
+        if (self.owner is { } rb && rb.gameObject != self.gameObject) SendTriggerTo(rb.gameObject, other, kind);
+    }
+
+    private static void SendTriggerTo(GameObject go, Collider other, byte kind)
+    {
+        if (go.destroyed || !go.activeInHierarchy) return;
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !mb.messages.Trigger) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case 0: mb.CallOnTriggerEnter(other); break;
+                    case 1: mb.CallOnTriggerStay(other); break;
+                    default: mb.CallOnTriggerExit(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(new MessageException(mb, kind == 0 ? "OnTriggerEnter" : kind == 1 ? "OnTriggerStay" : "OnTriggerExit", ex));
+            }
+        }
+    }
+
+    private void SendCollision(in ContactEvent e, bool forA)
+    {
+        Collider self = forA ? e.a : e.b;
+        Collider other = forA ? e.b : e.a;
+        Collision col = _collision;
+        col.otherCollider = other;
+        col.relativeVelocity = forA ? e.relativeVelocity : -e.relativeVelocity;
+        col.count = e.pointCount;
+        for (int i = 0; i < e.pointCount; i++)
+        {
+            ContactPoint p = _eventPoints[e.pointStart + i];
+            if (!forA) p.normal = -p.normal;
+            p.thisColliderRef = self;
+            p.otherColliderRef = other;
+            col.points[i] = p;
+        }
+        SendCollisionTo(self.gameObject, col, e.kind);
+        if (self.owner is { } rb && rb.gameObject != self.gameObject) SendCollisionTo(rb.gameObject, col, e.kind);
+    }
+
+    private static void SendCollisionTo(GameObject go, Collision col, byte kind)
+    {
+        if (go.destroyed || !go.activeInHierarchy) return;
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !mb.messages.Collision) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case 0: mb.CallOnCollisionEnter(col); break;
+                    case 1: mb.CallOnCollisionStay(col); break;
+                    default: mb.CallOnCollisionExit(col); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(new MessageException(mb, kind == 0 ? "OnCollisionEnter" : kind == 1 ? "OnCollisionStay" : "OnCollisionExit", ex));
+            }
+        }
+    }
+
+    /// <summary>Solid pairs Jitter should test: no triggers, no bodies that opted out, and the layer matrix.</summary>
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return true;
+        if (!_byShape.TryGetValue(sa.ShapeId, out Collider? a) || !_byShape.TryGetValue(sb.ShapeId, out Collider? b)) return true;
+        if (a.isTrigger || b.isTrigger) return false;
+        if (a.owner is not null && !a.owner.detectCollisions || b.owner is not null && !b.owner.detectCollisions) return false;
+        return !Physics.GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer);
+    }
+
+    // ---- queries -----------------------------------------------------------------------
+
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && _byShape.TryGetValue(s.ShapeId, out Collider? c) ? c : null;
+
+    private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null)
+    {
+        _queryMask = mask;
+        _queryTriggers = q == QueryTriggerInteraction.Collide || q == QueryTriggerInteraction.UseGlobal && Physics.queriesHitTriggers;
+        _queryIgnore = ignore;
+        _queryOnly = only;
+    }
+
+    private bool AcceptQueryProxy(IDynamicTreeProxy proxy)
+    {
+        Collider? c = ColliderOf(proxy);
+        if (c is null || c == _queryIgnore) return false;
+        if (_queryOnly is not null) return c == _queryOnly;
+        if (c.isTrigger && !_queryTriggers) return false;
+        return (_queryMask & (1 << c.gameObject.layer)) != 0;
+    }
+
+    private bool Accept(Collider c, int mask, bool triggers) =>
+        (!c.isTrigger || triggers) && (mask & (1 << c.gameObject.layer)) != 0;
+
+    private static float Limit(float maxDistance) => float.IsNaN(maxDistance) || maxDistance > 1e30f ? 1e30f : maxDistance;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit, Collider? ignore = null)
+    {
+        hit = default;
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
+        SetFilter(mask, q, ignore);
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
+        return hit.hitCollider is not null;
+    }
+
+    internal bool RaycastCollider(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
+        SetFilter(~0, QueryTriggerInteraction.Collide, null, c);
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, null, out _, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = c };
+        return true;
+    }
+
+    /// <summary>Every hit along the ray, nearest first, into the shared buffer.</summary>
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
+    {
+        _hits.Clear();
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return _hits;
+        SetFilter(mask, q);
+        _proxies.Clear();
+        JVector o = origin.ToJ(), d = dir.ToJ();
+        world.DynamicTree.Query(_proxies, o, d);
+        float limit = Limit(maxDistance);
+        _queryStamp++;
+        for (int i = 0; i < _proxies.Count; i++)
+        {
+            if (_proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
+            if (!s.RayCast(o, d, out JVector n, out float lambda) || lambda > limit) continue;
+            Collider c = ColliderOf(s)!;
+            int existing = -1;
+            if (c.queryStamp == _queryStamp)
+                for (int k = 0; k < _hits.Count; k++)
+                    if (_hits[k].hitCollider == c) { existing = k; break; }
+            var hit = new RaycastHit { point = origin + dir * lambda, normal = n.ToV(), distance = lambda, hitCollider = c };
+            if (existing < 0) { _hits.Add(hit); c.queryStamp = _queryStamp; }
+            else if (lambda < _hits[existing].distance) _hits[existing] = hit;
+        }
+        // Insertion sort: few hits, no comparer allocation.
+        for (int i = 1; i < _hits.Count; i++)
+        {
+            RaycastHit h = _hits[i];
+            int j = i - 1;
+            while (j >= 0 && _hits[j].distance > h.distance) { _hits[j + 1] = _hits[j]; j--; }
+            _hits[j + 1] = h;
+        }
+        return _hits;
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    {
+        hit = default;
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || radius <= 0f || maxDistance < 0f) return false;
+        SetFilter(mask, q);
+        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), dir.ToJ(), Limit(maxDistance), _sweepFilter, null,
+                out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
+            return false;
+        Vector3 n = -normal.ToV();
+        if (n.sqrMagnitude < 0.5f) n = -dir;
+        hit = new RaycastHit { point = pointB.ToV(), normal = n, distance = lambda, hitCollider = ColliderOf(proxy!) };
+        return hit.hitCollider is not null;
+    }
+
+    /// <summary>Sweeps the capsule of a mover, ignoring the mover itself and whatever its layer does not collide with.</summary>
+    internal bool SweepCapsule(CharacterController self, float radius, float halfLength, Vector3 position, Vector3 dir, float distance, out Vector3 point, out Vector3 normal, out float travelled, out Collider? other)
+    {
+        SetFilter(Physics.CollisionMaskOf(self.gameObject.layer), QueryTriggerInteraction.Ignore, self);
+        bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position.ToJ(), dir.ToJ(), distance, _sweepFilter, null,
+            out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector n, out float lambda);
+        point = pointB.ToV();
+        normal = -n.ToV();
+        travelled = lambda;
+        other = hit ? ColliderOf(proxy!) : null;
+        return hit && other is not null;
+    }
+
+    /// <summary>Solid colliders overlapping a box, filtered like a mover's sweep, into the shared proxy buffer.</summary>
+    internal List<IDynamicTreeProxy> QueryBox(Bounds b)
+    {
+        _proxies.Clear();
+        var box = new JBoundingBox(b.min.ToJ(), b.max.ToJ());
+        world.DynamicTree.Query(_proxies, box);
+        return _proxies;
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction q, Collider[]? into, bool stopAtFirst)
+    {
+        _found.Clear();
+        if (radius < 0f || !float.IsFinite(radius)) return 0;
+        SetFilter(mask, q);
+        _querySphere.Radius = MathF.Max(radius, 1e-5f);
+        var r = new Vector3(radius, radius, radius);
+        List<IDynamicTreeProxy> proxies = QueryBox(new Bounds(center, r * 2f));
+        JVector c = center.ToJ();
+        JQuaternion id = JQuaternion.Identity;
+        _queryStamp++;
+        int count = 0;
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            if (proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
+            Collider col = ColliderOf(s)!;
+            if (col.queryStamp == _queryStamp) continue;
+            RigidBody b = s.RigidBody;
+            if (!NarrowPhase.Overlap(_querySphere, s, id, b.Orientation, c, b.Position)) continue;
+            col.queryStamp = _queryStamp;
+            if (stopAtFirst) return 1;
+            if (into is not null)
+            {
+                if (count < into.Length) into[count] = col;
+            }
+            else _found.Add(col);
+            count++;
+        }
+        return into is not null ? Math.Min(count, into.Length) : count;
+    }
+
+    public Collider[] FoundArray() => _found.ToArray();
+
+    internal Vector3 ClosestPoint(Collider c, Vector3 position)
+    {
+        SyncTransforms();
+        Vector3 best = position;
+        float bestDistance = float.PositiveInfinity;
+        _querySphere.Radius = 1e-4f;
+        JVector p = position.ToJ();
+        for (int i = 0; i < c.shapes.Count; i++)
+        {
+            RigidBodyShape s = c.shapes[i];
+            RigidBody b = s.RigidBody;
+            if (!NarrowPhase.Distance(_querySphere, s, JQuaternion.Identity, b.Orientation, p, b.Position, out _, out JVector pointB, out _, out float distance))
+                return position; // inside
+            if (distance < bestDistance) { bestDistance = distance; best = pointB.ToV(); }
+        }
+        return best;
+    }
+
+    public void Dispose()
+    {
+        _colliders.Clear();
+        _bodies.Clear();
+        _joints.Clear();
+        _pairs.Clear();
+        _byShape.Clear();
+        world.Dispose();
+    }
+}

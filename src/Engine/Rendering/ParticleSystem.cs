@@ -1,0 +1,182 @@
+using System;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// Sparks, puffs and confetti: camera-facing dots thrown from the object. While playing it
+/// emits <see cref="rateOverTime"/> particles a second for <see cref="duration"/> seconds
+/// (again and again with <see cref="loop"/>), plus <see cref="burstCount"/> at once when
+/// play starts. Particles fly from a sphere of <see cref="shapeRadius"/> within
+/// <see cref="shapeAngle"/> degrees of the object's forward axis (180: every way), move in world
+/// space under <see cref="gravityModifier"/>, and take their colour and size over their life from
+/// <see cref="colorOverLifetime"/> and <see cref="sizeOverLifetime"/>. At most
+/// <see cref="maxParticles"/> live at once; their storage is allocated once.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+    private static uint _seedCounter = 0x9E3779B9u;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private float _playTime;
+    private float _emitDebt;
+    private bool _started;
+    private uint _rng;
+
+    static ParticleSystem()
+    {
+        HostStatics.OnReset(static () => _seedCounter = 0x9E3779B9u);
+    }
+
+    public ParticleSystem()
+    {
+        _seedCounter = _seedCounter * 1664525u + 1013904223u;
+        _rng = _seedCounter | 1u;
+    }
+
+    public float duration { get; set; } = 1f;
+    public bool loop { get; set; } = true;
+    public bool playOnAwake { get; set; } = true;
+    public float startLifetime { get; set; } = 1f;
+    public float startSpeed { get; set; } = 5f;
+    public float startSize { get; set; } = 0.2f;
+    public Color startColor { get; set; } = Color.white;
+    public float rateOverTime { get; set; } = 10f;
+    public int burstCount { get; set; }
+    public float gravityModifier { get; set; }
+    public float shapeRadius { get; set; }
+    public float shapeAngle { get; set; } = 25f;
+    public int maxParticles { get; set; } = 200;
+    public Gradient? colorOverLifetime { get; set; }
+    public AnimationCurve? sizeOverLifetime { get; set; }
+
+    public bool isPlaying { get; private set; }
+
+    /// <summary>Playing, or still showing particles after it stopped.</summary>
+    public bool isAlive => isPlaying || _count > 0;
+
+    public int particleCount => _count;
+
+    public void Play()
+    {
+        _started = true;
+        isPlaying = true;
+        _playTime = 0f;
+        _emitDebt = 0f;
+        Emit(burstCount);
+    }
+
+    /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too.</summary>
+    public void Stop(bool clear = false)
+    {
+        _started = true;
+        isPlaying = false;
+        if (clear) _count = 0;
+    }
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Throws out <paramref name="count"/> particles now (fewer when full).</summary>
+    public void Emit(int count)
+    {
+        if (count <= 0) return;
+        int cap = Math.Max(1, maxParticles);
+        if (_particles.Length != cap)
+        {
+            Array.Resize(ref _particles, cap);
+            _count = Math.Min(_count, cap);
+        }
+        Vector3 origin = transform.position;
+        Quaternion rot = transform.rotation;
+        for (int i = 0; i < count && _count < cap; i++)
+        {
+            Vector3 dir = rot * RandomDirection();
+            _particles[_count++] = new Particle
+            {
+                position = origin + dir * (shapeRadius * Next01()),
+                velocity = dir * startSpeed,
+                lifetime = MathF.Max(0.01f, startLifetime),
+                size = startSize,
+                color = startColor,
+            };
+        }
+    }
+
+    internal int liveCount => _count;
+
+    internal ref readonly Particle ParticleAt(int i) => ref _particles[i];
+
+    /// <summary>The particle's colour now, after colour over life and the material's tint.</summary>
+    internal Color ColorOf(in Particle p)
+    {
+        Color c = p.color;
+        if (colorOverLifetime is { } g) c *= g.Evaluate(p.age / p.lifetime);
+        return c * drawColor;
+    }
+
+    internal float SizeOf(in Particle p) => sizeOverLifetime is { } s ? p.size * s.Evaluate(p.age / p.lifetime) : p.size;
+
+    public override Bounds bounds
+    {
+        get
+        {
+            if (_count == 0) return new Bounds(transform.position, Vector3.zero);
+            Vector3 min = _particles[0].position, max = min;
+            for (int i = 1; i < _count; i++)
+            {
+                min = Vector3.Min(min, _particles[i].position);
+                max = Vector3.Max(max, _particles[i].position);
+            }
+            return new Bounds((min + max) * 0.5f, max - min);
+        }
+    }
+
+    internal void Step()
+    {
+        if (!_started && playOnAwake) Play();
+        float dt = Time.deltaTime;
+        Vector3 g = Gravity * (gravityModifier * dt);
+        for (int i = 0; i < _count; i++)
+        {
+            ref Particle p = ref _particles[i];
+            p.age += dt;
+            if (p.age >= p.lifetime)
+            {
+                _particles[i--] = _particles[--_count];
+                continue;
+            }
+            p.velocity += g;
+            p.position += p.velocity * dt;
+        }
+        if (!isPlaying) return;
+        _playTime += dt;
+        if (_playTime > duration)
+        {
+            if (!loop) { isPlaying = false; return; }
+            _playTime -= duration;
+        }
+        _emitDebt += rateOverTime * dt;
+        int n = (int)_emitDebt;
+        _emitDebt -= n;
+        Emit(n);
+    }
+
+    private Vector3 RandomDirection()
+    {
+        // Uniform within a cone of shapeAngle around +z.
+        float maxAngle = Math.Clamp(shapeAngle, 0f, 180f) * Mathf.Deg2Rad;
+        float cosT = 1f - Next01() * (1f - MathF.Cos(maxAngle));
+        float sinT = MathF.Sqrt(MathF.Max(0f, 1f - cosT * cosT));
+        float phi = Next01() * MathF.PI * 2f;
+        return new Vector3(sinT * MathF.Cos(phi), sinT * MathF.Sin(phi), cosT);
+    }
+
+    private float Next01()
+    {
+        _rng ^= _rng << 13;
+        _rng ^= _rng >> 17;
+        _rng ^= _rng << 5;
+        return (_rng >> 8) * (1f / 16777216f);
+    }
+}

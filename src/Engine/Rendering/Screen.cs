@@ -1,0 +1,25 @@
+namespace Hubrush.Engine;
+
+/// <summary>The size of the game's window in pixels; the backend sets it, headless it stays 1280x720.</summary>
+public static class Screen
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public static int width { get; private set; } = DefaultWidth;
+    public static int height { get; private set; } = DefaultHeight;
+
+    /// <summary>Dots per inch of the display (96 where unknown).</summary>
+    public static float dpi { get; internal set; } = 96f;
+
+    /// <summary>Whether the window fills the screen (the backend keeps it up to date).</summary>
+    public static bool fullScreen { get; internal set; }
+
+    /// <summary>Called by the backend when the window's size changes; sizes below 1 are ignored.</summary>
+    public static void SetSize(int w, int h)
+    {
+        if (w < 1 || h < 1) return;
+        width = w;
+        height = h;
+    }
+}

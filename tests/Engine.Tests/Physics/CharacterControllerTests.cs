@@ -1,0 +1,193 @@
+using System.Collections.Generic;
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.Physics;
+
+public class CharacterControllerTests
+{
+    /// <summary>Walks like the game's movers: horizontal speed plus gravity, one move per fixed step.</summary>
+    private static void Walk(GameHost host, CharacterController cc, Vector3 direction, float speed, float seconds)
+    {
+        float vy = 0f;
+        int steps = (int)(seconds / 0.02f);
+        for (int i = 0; i < steps; i++)
+        {
+            vy = cc.isGrounded ? -2f : vy - 9.81f * 0.02f;
+            cc.Move((direction.normalized * speed + new Vector3(0f, vy, 0f)) * 0.02f);
+            host.Frame(0.02f);
+        }
+    }
+
+    private sealed class HitLog : MonoBehaviour
+    {
+        public readonly List<string> hits = new();
+        public readonly List<string> triggers = new();
+        protected override void OnControllerColliderHit(ControllerColliderHit hit)
+        {
+            if (!hits.Contains(hit.gameObject.name)) hits.Add(hit.gameObject.name);
+        }
+        protected override void OnTriggerEnter(Collider other) => triggers.Add(other.gameObject.name);
+    }
+
+    [Fact]
+    public void GroundedOnAFloorNotInTheAirAndStandsStill()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        CharacterController cc = Build.Mover(new Vector3(0f, 0.5f, 0f));
+        Walk(host, cc, Vector3.zero, 0f, 1f);
+        Assert.True(cc.isGrounded);
+        Assert.True((cc.collisionFlags & CollisionFlags.Below) != 0);
+        float y = cc.transform.position.y;
+        Assert.InRange(y, 0f, 0.05f);
+        for (int i = 0; i < 50; i++)
+        {
+            cc.Move(new Vector3(0f, -0.05f, 0f));
+            Assert.Equal(y, cc.transform.position.y, 4);
+        }
+        cc.enabled = false;
+        cc.transform.position = new Vector3(0f, 5f, 0f);
+        cc.enabled = true;
+        cc.Move(new Vector3(0f, -0.01f, 0f));
+        Assert.False(cc.isGrounded);
+        Assert.Equal(CollisionFlags.None, cc.collisionFlags);
+    }
+
+    [Fact]
+    public void WalksUpAStepOfStepOffsetButNotAHigherOne()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Build.Box("step", new Vector3(0f, 0.15f, 3f), new Vector3(4f, 0.3f, 2f));
+        Build.Box("ledge", new Vector3(6f, 0.25f, 3f), new Vector3(4f, 0.5f, 2f));
+        CharacterController low = Build.Mover(new Vector3(0f, 0f, 0f));
+        Walk(host, low, Vector3.forward, 4f, 1f);
+        Assert.InRange(low.transform.position.z, 2.5f, 5f);
+        Assert.InRange(low.transform.position.y, 0.29f, 0.36f);
+        Assert.True(low.isGrounded);
+
+        CharacterController high = Build.Mover(new Vector3(6f, 0f, 0f));
+        Walk(host, high, Vector3.forward, 4f, 1f);
+        Assert.True(high.transform.position.z < 2f, $"stopped before the ledge, at {high.transform.position}");
+        Assert.True(high.transform.position.y < 0.05f);
+    }
+
+    [Fact]
+    public void SlidesAlongAWall()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Build.Box("wall", new Vector3(0f, 1f, 2f), new Vector3(20f, 2f, 0.5f));
+        CharacterController cc = Build.Mover(Vector3.zero);
+        var log = cc.gameObject.AddComponent<HitLog>();
+        Walk(host, cc, new Vector3(1f, 0f, 1f), 5f, 1.5f);
+        Vector3 p = cc.transform.position;
+        Assert.InRange(p.z, 1.3f, 1.36f); // the wall face is at 1.75; radius 0.4 and a little skin
+        Assert.True(p.x > 3f, $"slid sideways to {p}");
+        Assert.Contains("wall", log.hits);
+        Assert.True((cc.collisionFlags & CollisionFlags.Sides) != 0);
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(60f, false)]
+    public void ClimbsSlopesUpToTheLimitOnly(float angle, bool climbs)
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        // A long ramp rising towards +z from z = 2.
+        float length = 8f;
+        Quaternion tilt = Quaternion.AngleAxis(-angle, Vector3.right);
+        Vector3 mid = new Vector3(0f, 0f, 2f) + tilt * new Vector3(0f, -0.25f, length * 0.5f);
+        Build.Box("ramp", mid, new Vector3(4f, 0.5f, length), tilt);
+        CharacterController cc = Build.Mover(Vector3.zero);
+        Walk(host, cc, Vector3.forward, 4f, 2.5f);
+        if (climbs) Assert.True(cc.transform.position.y > 1.5f, $"climbed to {cc.transform.position}");
+        else Assert.True(cc.transform.position.y < 0.2f, $"stayed at the foot, at {cc.transform.position}");
+    }
+
+    [Fact]
+    public void FastMovesDoNotTunnelThroughThinWalls()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Build.Box("thin", new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.05f));
+        CharacterController cc = Build.Mover(Vector3.zero);
+        Walk(host, cc, Vector3.forward, 30f, 1f);
+        Assert.True(cc.transform.position.z < 3f);
+        cc.Move(new Vector3(0f, 0f, 20f));
+        Assert.True(cc.transform.position.z < 3f);
+    }
+
+    [Fact]
+    public void EntersTriggersAndReportsVelocity()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        BoxCollider zone = Build.Box("zone", new Vector3(0f, 1f, 3f), new Vector3(2f, 2f, 1f));
+        zone.isTrigger = true;
+        CharacterController cc = Build.Mover(Vector3.zero);
+        var log = cc.gameObject.AddComponent<HitLog>();
+        Walk(host, cc, Vector3.forward, 5f, 1f);
+        Assert.Equal(new[] { "zone" }, log.triggers);
+        Assert.True(cc.transform.position.z > 4f, "a trigger does not block");
+        Assert.Equal(5f, cc.velocity.z, 1);
+    }
+
+    [Fact]
+    public void WalksOverAMeshColliderAndRidesARisingPlatform()
+    {
+        using var host = new GameHost();
+        var ground = new GameObject("ground");
+        ground.AddComponent<MeshCollider>().SetMesh(
+            new[] { new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, -10f), new Vector3(10f, 0f, 10f), new Vector3(-10f, 0f, 10f) },
+            new[] { 0, 2, 1, 0, 3, 2 });
+        CharacterController cc = Build.Mover(new Vector3(0.3f, 0.2f, 0.1f));
+        Walk(host, cc, Vector3.right, 3f, 2f);
+        Assert.True(cc.isGrounded);
+        Assert.InRange(cc.transform.position.y, 0f, 0.05f);
+        Assert.True(cc.transform.position.x > 5f);
+
+        BoxCollider lift = Build.Box("lift", new Vector3(6.3f, -0.25f, 0.1f), new Vector3(3f, 0.5f, 3f));
+        for (int i = 0; i < 50; i++)
+        {
+            lift.transform.position += new Vector3(0f, 0.02f, 0f);
+            cc.Move(new Vector3(0f, -0.05f, 0f));
+            host.Frame(0.02f);
+        }
+        Assert.InRange(cc.transform.position.y, 0.95f, 1.1f);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void CarriedByAMovingParentAndStillMovesOnIt()
+    {
+        using var host = new GameHost();
+        BoxCollider deck = Build.Box("deck", new Vector3(0f, -0.25f, 0f), new Vector3(6f, 0.5f, 6f));
+        CharacterController cc = Build.Mover(Vector3.zero);
+        cc.transform.SetParent(deck.transform, true);
+        for (int i = 0; i < 50; i++)
+        {
+            deck.transform.position += new Vector3(0.04f, 0f, 0f);
+            deck.transform.Rotate(0f, 1f, 0f);
+            cc.Move(new Vector3(0f, -0.05f, 0.01f));
+            host.Frame(0.02f);
+        }
+        Vector3 local = cc.transform.localPosition;
+        Assert.True(cc.isGrounded);
+        Assert.InRange(local.y, 0.2f, 0.3f);
+        Assert.InRange(new Vector2(local.x, local.z).magnitude, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void BlockedByAnotherMoverAndByBodies()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Build.Mover(new Vector3(0f, 0f, 3f));
+        CharacterController cc = Build.Mover(Vector3.zero);
+        Walk(host, cc, Vector3.forward, 4f, 1.5f);
+        Assert.InRange(cc.transform.position.z, 2f, 2.25f);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections.Generic;
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.Physics;
+
+public class TriggerTests
+{
+    private sealed class TriggerLog : MonoBehaviour
+    {
+        public readonly List<string> calls = new();
+        public int stays;
+        protected override void OnTriggerEnter(Collider other) => calls.Add("enter " + other.gameObject.name);
+        protected override void OnTriggerStay(Collider other) => stays++;
+        protected override void OnTriggerExit(Collider other) => calls.Add("exit " + other.gameObject.name);
+    }
+
+    private sealed class Thrower : MonoBehaviour
+    {
+        protected override void OnTriggerEnter(Collider other) => throw new System.InvalidOperationException("boom");
+    }
+
+    private static (BoxCollider zone, TriggerLog log) Zone()
+    {
+        BoxCollider zone = Build.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        zone.isTrigger = true;
+        return (zone, zone.gameObject.AddComponent<TriggerLog>());
+    }
+
+    private static Rigidbody Visitor(Vector3 at)
+    {
+        Rigidbody rb = Build.Ball(at, 0.25f);
+        rb.gameObject.name = "visitor";
+        rb.useGravity = false;
+        rb.isKinematic = true;
+        return rb;
+    }
+
+    [Fact]
+    public void EnterOnceStayWhileInsideExitOnLeaving()
+    {
+        using var host = new GameHost();
+        var (_, log) = Zone();
+        Rigidbody visitor = Visitor(new Vector3(-5f, 1f, 0f));
+        TriggerLog visitorLog = visitor.gameObject.AddComponent<TriggerLog>();
+        host.Step(5);
+        Assert.Empty(log.calls);
+        visitor.transform.position = new Vector3(0f, 1f, 0f);
+        host.Step(30);
+        Assert.Equal(new[] { "enter visitor" }, log.calls);
+        Assert.Equal(new[] { "enter zone" }, visitorLog.calls);
+        Assert.True(log.stays >= 20, $"stays: {log.stays}");
+        visitor.transform.position = new Vector3(5f, 1f, 0f);
+        host.Step(3);
+        Assert.Equal(new[] { "enter visitor", "exit visitor" }, log.calls);
+    }
+
+    [Theory]
+    [InlineData("deactivate visitor")]
+    [InlineData("destroy visitor")]
+    [InlineData("disable collider")]
+    public void ExitIsSentWhenTheOtherSideGoesAway(string how)
+    {
+        using var host = new GameHost();
+        var (_, log) = Zone();
+        Rigidbody visitor = Visitor(new Vector3(0f, 1f, 0f));
+        host.Step(3);
+        Assert.Equal(new[] { "enter visitor" }, log.calls);
+        switch (how)
+        {
+            case "deactivate visitor": visitor.gameObject.SetActive(false); break;
+            case "destroy visitor": Object.Destroy(visitor.gameObject); break;
+            default: visitor.GetComponent<SphereCollider>()!.enabled = false; break;
+        }
+        host.Step(3);
+        Assert.Equal(new[] { "enter visitor", "exit visitor" }, log.calls);
+    }
+
+    [Fact]
+    public void DeactivatedZoneTellsTheVisitorItLeft()
+    {
+        using var host = new GameHost();
+        var (zone, _) = Zone();
+        Rigidbody visitor = Visitor(new Vector3(0f, 1f, 0f));
+        TriggerLog visitorLog = visitor.gameObject.AddComponent<TriggerLog>();
+        host.Step(3);
+        zone.gameObject.SetActive(false);
+        host.Step(3);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, visitorLog.calls);
+    }
+
+    [Fact]
+    public void StaticCollidersDoNotMeetStaticTriggers()
+    {
+        using var host = new GameHost();
+        var (_, log) = Zone();
+        Build.Box("wall", new Vector3(0f, 1f, 0f), Vector3.one);
+        host.Step(5);
+        Assert.Empty(log.calls);
+    }
+
+    [Fact]
+    public void IgnoredLayersDoNotTrigger()
+    {
+        using var host = new GameHost();
+        var (_, log) = Zone();
+        Rigidbody visitor = Visitor(new Vector3(0f, 1f, 0f));
+        visitor.gameObject.layer = 9;
+        Engine.Physics.IgnoreLayerCollision(0, 9);
+        host.Step(5);
+        Assert.Empty(log.calls);
+    }
+
+    [Fact]
+    public void AThrowingHandlerIsLoggedAndTheOthersStillRun()
+    {
+        using var host = new GameHost();
+        var (zone, log) = Zone();
+        zone.gameObject.AddComponent<Thrower>();
+        Visitor(new Vector3(0f, 1f, 0f));
+        host.Step(3);
+        Assert.Equal(new[] { "enter visitor" }, log.calls);
+        Assert.True(host.Log.Contains("boom"));
+        Assert.Equal(1, host.Log.Exceptions);
+    }
+}

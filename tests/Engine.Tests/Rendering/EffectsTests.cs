@@ -1,0 +1,104 @@
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.Rendering;
+
+public class EffectsTests
+{
+    [Fact]
+    public void A_trail_drops_points_as_its_object_moves_and_they_fade_after_its_time()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("Runner");
+        TrailRenderer trail = go.AddComponent<TrailRenderer>();
+        trail.time = 0.5f;
+        trail.minVertexDistance = 0.5f;
+
+        for (int i = 0; i < 10; i++)
+        {
+            go.transform.position = new Vector3(i, 0f, 0f);
+            host.Step();
+        }
+        // Ten dropped points plus the head at the object.
+        Assert.Equal(11, trail.positionCount);
+        Assert.Equal(new Vector3(9f, 0f, 0f), trail.WorldPoint(0));
+        Assert.Equal(new Vector3(0f, 0f, 0f), trail.WorldPoint(10));
+        Assert.True(trail.ParamAt(10) > trail.ParamAt(1), "older points are further along the trail");
+
+        host.Step(2); // standing still drops nothing new
+        Assert.Equal(11, trail.positionCount);
+        host.Advance(0.6f);
+        // Every point has faded; what is left lies at the object and shows nothing.
+        for (int i = 0; i < trail.positionCount; i++) Assert.Equal(new Vector3(9f, 0f, 0f), trail.WorldPoint(i));
+
+        trail.Clear();
+        Assert.Equal(0, trail.positionCount);
+    }
+
+    [Fact]
+    public void Particles_burst_live_their_lifetime_and_never_exceed_the_cap()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("Sparks");
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.rateOverTime = 0f;
+        ps.burstCount = 30;
+        ps.startLifetime = 0.5f;
+        ps.maxParticles = 20;
+
+        ps.Play();
+        Assert.Equal(20, ps.particleCount);
+        Assert.True(ps.isPlaying);
+        host.Advance(0.6f);
+        Assert.Equal(0, ps.particleCount);
+
+        ps.maxParticles = 1000;
+        ps.rateOverTime = 100f;
+        ps.duration = 1f;
+        ps.loop = false;
+        ps.burstCount = 0;
+        ps.startLifetime = 5f;
+        ps.Play();
+        host.Advance(2f);
+        Assert.False(ps.isPlaying);
+        Assert.InRange(ps.particleCount, 95, 101);
+
+        ps.Stop(clear: true);
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
+    public void Particles_fly_along_the_object_forward_within_the_cone()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("Fountain");
+        go.transform.rotation = Quaternion.Euler(-90f, 0f, 0f); // forward is up
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.shapeAngle = 10f;
+        ps.startSpeed = 2f;
+        ps.Emit(50);
+        for (int i = 0; i < ps.liveCount; i++)
+            Assert.True(Vector3.Angle(Vector3.up, ps.ParticleAt(i).velocity) <= 10.01f);
+    }
+
+    [Fact]
+    public void Texture_pixels_round_trip_and_apply_bumps_the_version()
+    {
+        var tex = new Texture2D(4, 2);
+        tex.SetPixel(3, 1, new Color(1f, 0.5f, 0f, 1f));
+        tex.SetPixel(9, 9, Color.red); // outside: ignored
+        Color c = tex.GetPixel(3, 1);
+        Assert.Equal(0.5f, c.g, 2);
+        Assert.Equal(Color.clear, tex.GetPixel(0, 0));
+        int v = tex.version;
+        tex.Apply();
+        Assert.Equal(v + 1, tex.version);
+        Assert.Throws<System.ArgumentOutOfRangeException>(() => new Texture2D(0, 5));
+
+        Sprite s = Sprite.Create(tex, new Rect(2f, 0f, 10f, 2f), new Vector2(0.5f, 0.5f));
+        Assert.Equal(2f, s.rect.width); // clipped to the texture
+        Assert.Equal(new Vector2(1f, 1f), s.pivot);
+    }
+}
