@@ -54,9 +54,9 @@ public static class RunnerModel
             Shapes.Part(PrimitiveType.Sphere, "Cheek", head, new Vector3(0.19f * side, 0.18f, 0.21f), new Vector3(0.09f, 0.06f, 0.04f), Cheek);
         }
         // A wide smile: a torus half sunk into the chin.
-        GameObject smile = Shapes.Part(PrimitiveType.Torus, "Smile", head, new Vector3(0f, 0.17f, 0.255f), new Vector3(0.13f, 0.13f, 0.05f), Mouth);
+        GameObject smile = Shapes.Part(PrimitiveType.Torus, "Smile", head, new Vector3(0f, 0.16f, 0.25f), new Vector3(0.18f, 0.18f, 0.06f), Mouth);
         smile.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        Shapes.Part(PrimitiveType.Sphere, "Cover", head, new Vector3(0f, 0.225f, 0.262f), new Vector3(0.16f, 0.07f, 0.03f), skin.Skin);
+        Shapes.Part(PrimitiveType.Sphere, "Cover", head, new Vector3(0f, 0.235f, 0.262f), new Vector3(0.22f, 0.09f, 0.04f), skin.Skin);
     }
 
     private static void Headwear(Transform head, RunnerSkin skin)
