@@ -29,4 +29,7 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Remote configuration source, ad network behaviour and analytics switch.</summary>
+    public GameServicesOptions Services { get; init; } = new();
 }

@@ -23,6 +23,9 @@ public static class CommandLine
           --window WxH        window size (default 1280x720)
           --fullscreen        start in full screen
           --screenshot FILE   with a window, save a PNG of the last frame
+          --remote-config SRC where the remote configuration is fetched from: a JSON file or an http(s) address
+          --ads SETTINGS      ad network behaviour: off, or settings such as fill=0.9,latency=1.5,fail-display=0.02
+          --analytics on|off  off: the analytics service reports itself unavailable
           --help              show this text
         """;
 
@@ -71,7 +74,8 @@ public static class CommandLine
         return true;
     }
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--scene" or "--frames" or "--seconds" or "--report" or "--window" or "--screenshot";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--scene" or "--frames" or "--seconds" or "--report" or "--window" or "--screenshot"
+        or "--remote-config" or "--ads" or "--analytics";
 
     /// <summary>Applies one option; returns the error line, or null.</summary>
     private static string? Apply(ref AppOptions o, string name, string? value)
@@ -117,6 +121,18 @@ public static class CommandLine
                 if (!TryParseSize(value!, out int w, out int h))
                     return $"option --window: '{value}' is not WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide} (for example 1280x720)";
                 o = o with { WindowWidth = w, WindowHeight = h };
+                return null;
+            case "--remote-config":
+                if (!GameServicesOptions.TryParseRemoteConfig(value, out string source, out string remoteError)) return "option " + remoteError;
+                o = o with { Services = o.Services with { RemoteConfig = source } };
+                return null;
+            case "--ads":
+                if (!AdNetworkSettings.TryParse(value, out _, out string adsError)) return "option " + adsError;
+                o = o with { Services = o.Services with { Ads = value!.Trim() } };
+                return null;
+            case "--analytics":
+                if (!GameServicesOptions.TryParseAnalytics(value, out bool analytics, out string analyticsError)) return "option " + analyticsError;
+                o = o with { Services = o.Services with { Analytics = analytics } };
                 return null;
             default:
                 return $"unknown option '{name}' (see --help)";

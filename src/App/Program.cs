@@ -82,6 +82,7 @@ public static class Program
             EchoLog = true,
         };
         using var host = new GameHost(hostOptions);
+        GameServices.Configure(options.Services);
         var times = new FrameTimes();
         double wallSeconds;
         try

@@ -6,10 +6,10 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, starts, fixed steps (FixedUpdate, physics with its contact messages,
-/// fixed-step routines), starts, Update, routines, delayed calls, tweens, LateUpdate, trails and
-/// particles, the render hook, then the end of frame (end-of-frame routines, destruction, scene
-/// activation, prefs saved).
+/// One frame: time, input, the UI's layout and pointer events, starts, fixed steps (FixedUpdate,
+/// physics with its contact messages, fixed-step routines), starts, Update, routines, delayed
+/// calls, tweens, LateUpdate, virtual cameras, trails and particles, audio, the render hook, then
+/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -31,6 +31,10 @@ public sealed class GameHost : IDisposable
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld();
         Rendering = new RenderWorld();
+        Inputs = new InputSystem(this);
+        Ui = new UiSystem();
+        Audio = new AudioSystem();
+        Cameras = new CameraSystem();
     }
 
     public static GameHost? Current { get; private set; }
@@ -51,6 +55,13 @@ public sealed class GameHost : IDisposable
     internal TweenRunner Tweens { get; }
     internal PhysicsWorld Physics { get; }
     internal RenderWorld Rendering { get; }
+    internal InputSystem Inputs { get; }
+    internal UiSystem Ui { get; }
+    internal AudioSystem Audio { get; }
+    internal CameraSystem Cameras { get; }
+
+    /// <summary>Where keys, the mouse, fingers and gamepads are fed in (the window backend, or a test).</summary>
+    public InputFeed InputFeed => Inputs.Feed;
 
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
@@ -103,6 +114,9 @@ public sealed class GameHost : IDisposable
         _gameClock += scaled;
         Time.time = (float)_gameClock;
 
+        Audio.BeginFrame();
+        Inputs.Step();
+        Ui.Step();
         Lifecycle.RunStarts();
         RunFixedSteps(scaled);
 
@@ -113,7 +127,9 @@ public sealed class GameHost : IDisposable
         Invokes.Step();
         Tweens.Step();
         Lifecycle.RunLateUpdate();
+        Cameras.Step();
         Rendering.Step();
+        Audio.Step(realSeconds);
 
         RenderHook?.Invoke();
 

@@ -17,7 +17,7 @@ public sealed class WindowFixture : IDisposable
     public const int Height = 720;
 
     private readonly WindowRunner? _runner;
-    private Image _shot;
+    private Raylib_cs.Image _shot;
 
     public WindowFixture()
     {

@@ -1,0 +1,14 @@
+namespace Hubrush.Engine;
+
+/// <summary>The curve of a blend between two virtual cameras.</summary>
+public enum CameraBlendStyle
+{
+    /// <summary>No blend: the new camera takes over at once.</summary>
+    Cut = 0,
+    EaseInOut = 1,
+    EaseIn = 2,
+    EaseOut = 3,
+    HardIn = 4,
+    HardOut = 5,
+    Linear = 6,
+}

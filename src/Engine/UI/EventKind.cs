@@ -1,0 +1,16 @@
+namespace Hubrush.Engine;
+
+/// <summary>The pointer events the event system sends.</summary>
+internal enum EventKind
+{
+    Down,
+    Up,
+    Click,
+    InitializePotentialDrag,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Enter,
+    Exit,
+    Scroll,
+}

@@ -1,0 +1,62 @@
+namespace Hubrush.Engine;
+
+/// <summary>
+/// A rectangle drawn in a colour, optionally with a sprite, rounded corners, or only partly
+/// (<see cref="ImageType.Filled"/>: a bar or a pie by <see cref="fillAmount"/>).
+/// </summary>
+public class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    public ImageType type { get; set; } = ImageType.Simple;
+
+    public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
+
+    /// <summary>Where the fill starts: an <see cref="OriginHorizontal"/>, <see cref="OriginVertical"/>,
+    /// <see cref="Origin90"/>, <see cref="Origin180"/> or <see cref="Origin360"/> value by method.</summary>
+    public int fillOrigin { get; set; }
+
+    public bool fillClockwise { get; set; } = true;
+
+    /// <summary>Share of the image shown by a fill, 0..1.</summary>
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Mathf.Clamp01(float.IsFinite(value) ? value : 0f);
+    }
+
+    /// <summary>Keeps a sprite's aspect inside the rectangle.</summary>
+    public bool preserveAspect { get; set; }
+
+    /// <summary>Radius of rounded corners in canvas units (0: square corners).</summary>
+    public float cornerRadius { get; set; }
+
+    /// <summary>How an image covers its rectangle.</summary>
+    public enum ImageType
+    {
+        Simple = 0,
+        Sliced = 1,
+        Tiled = 2,
+        Filled = 3,
+    }
+
+    /// <summary>The shape of a fill.</summary>
+    public enum FillMethod
+    {
+        Horizontal = 0,
+        Vertical = 1,
+        Radial90 = 2,
+        Radial180 = 3,
+        Radial360 = 4,
+    }
+
+    public enum OriginHorizontal { Left = 0, Right = 1 }
+
+    public enum OriginVertical { Bottom = 0, Top = 1 }
+
+    public enum Origin90 { BottomLeft = 0, TopLeft = 1, TopRight = 2, BottomRight = 3 }
+
+    public enum Origin180 { Bottom = 0, Left = 1, Top = 2, Right = 3 }
+
+    public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
+}

@@ -1,0 +1,11 @@
+namespace Hubrush.Engine;
+
+/// <summary>
+/// Clips everything below it to its rectangle (the rectangle of its graphic: masks are
+/// rectangular here), for drawing and for pointer events.
+/// </summary>
+public sealed class Mask : UIBehaviour
+{
+    /// <summary>Draw the mask's own graphic too.</summary>
+    public bool showMaskGraphic { get; set; } = true;
+}

@@ -1,0 +1,46 @@
+using System;
+using System.Collections.Generic;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// A list of callbacks run in the order they were added. Listeners added or removed while it
+/// runs take effect on the next run; an exception in one is logged and the rest still run.
+/// </summary>
+public class UiEvent
+{
+    private readonly List<Action> _listeners = new(2);
+    private Action[] _snapshot = [];
+    private bool _changed;
+
+    public int listenerCount => _listeners.Count;
+
+    public void AddListener(Action call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        _listeners.Add(call);
+        _changed = true;
+    }
+
+    public void RemoveListener(Action call)
+    {
+        if (_listeners.Remove(call)) _changed = true;
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _changed = true;
+    }
+
+    public void Invoke()
+    {
+        if (_changed) { _snapshot = _listeners.ToArray(); _changed = false; }
+        Action[] calls = _snapshot;
+        for (int i = 0; i < calls.Length; i++)
+        {
+            try { calls[i](); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+}

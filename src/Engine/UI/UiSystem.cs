@@ -1,0 +1,252 @@
+using System.Collections.Generic;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// The host's UI: its live canvases and scroll views, the layout pass, and the list of what to
+/// draw this frame. <see cref="Rebuild"/> walks every canvas in drawing order (sort order, then
+/// the order canvases came to life; inside a canvas, hierarchy order), runs fitters and layout
+/// groups on the way down, applies canvas groups and masks, and records one
+/// <see cref="UiDrawItem"/> per visible graphic. The event system hit-tests the same list from
+/// the top, and the backend draws it.
+/// </summary>
+internal sealed class UiSystem
+{
+    private readonly List<Canvas> _canvases = new(8);
+    private readonly List<Canvas> _roots = new(8);
+    private readonly List<ScrollRect> _scrollRects = new(8);
+    private int _registrations;
+
+    public UiSystem()
+    {
+        Events = new EventSystem(this);
+    }
+
+    public EventSystem Events { get; }
+
+    /// <summary>Draw items of every canvas, batch by batch.</summary>
+    public readonly List<UiDrawItem> Items = new(256);
+
+    /// <summary>Screen canvases in drawing order (first drawn first).</summary>
+    public readonly List<UiBatch> ScreenBatches = new(8);
+
+    /// <summary>World canvases, each in its own canvas space.</summary>
+    public readonly List<UiBatch> WorldBatches = new(8);
+
+    public void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.registrationOrder = ++_registrations;
+        _canvases.Add(c);
+    }
+
+    public void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    public void AddScrollRect(ScrollRect s)
+    {
+        if (!_scrollRects.Contains(s)) _scrollRects.Add(s);
+    }
+
+    public void RemoveScrollRect(ScrollRect s) => _scrollRects.Remove(s);
+
+    /// <summary>The frame's UI step, right after input: layout, scroll inertia, then pointer events.</summary>
+    public void Step()
+    {
+        Rebuild();
+        for (int i = 0; i < _scrollRects.Count; i++) _scrollRects[i].StepMotion(Time.unscaledDeltaTime);
+        Events.Process();
+    }
+
+    /// <summary>Runs layout and rebuilds the draw list.</summary>
+    public void Rebuild()
+    {
+        Items.Clear();
+        ScreenBatches.Clear();
+        WorldBatches.Clear();
+        _roots.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas c = _canvases[i];
+            if (c.isRootCanvas || c.overrideSorting) _roots.Add(c);
+        }
+        // Stable insertion sort by sort order, then by when the canvas came to life.
+        for (int i = 1; i < _roots.Count; i++)
+        {
+            Canvas c = _roots[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _roots[j]))
+            {
+                _roots[j + 1] = _roots[j];
+                j--;
+            }
+            _roots[j + 1] = c;
+        }
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            Canvas c = _roots[i];
+            var rt = (RectTransform)c.transform;
+            int start = Items.Count;
+            Walk(rt, Inherited(rt), c);
+            var batch = new UiBatch { canvas = c, start = start, count = Items.Count - start };
+            if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
+            else ScreenBatches.Add(batch);
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.registrationOrder < b.registrationOrder;
+
+    /// <summary>The topmost graphic that takes pointer events at a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (int b = ScreenBatches.Count - 1; b >= 0; b--)
+        {
+            UiBatch batch = ScreenBatches[b];
+            for (int i = batch.start + batch.count - 1; i >= batch.start; i--)
+            {
+                UiDrawItem item = Items[i];
+                if (item.raycastable && Hits(item, screenPoint)) return item.graphic;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every graphic that takes pointer events at a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
+    {
+        for (int b = ScreenBatches.Count - 1; b >= 0; b--)
+        {
+            UiBatch batch = ScreenBatches[b];
+            for (int i = batch.start + batch.count - 1; i >= batch.start; i--)
+            {
+                UiDrawItem item = Items[i];
+                if (item.raycastable && Hits(item, screenPoint)) results.Add(item.graphic);
+            }
+        }
+    }
+
+    private static bool Hits(in UiDrawItem item, Vector2 p) =>
+        Inside(item.rect, p) && (!item.clipped || Inside(item.clip, p));
+
+    private static bool Inside(Rect r, Vector2 p) => p.x >= r.xMin && p.x <= r.xMax && p.y >= r.yMin && p.y <= r.yMax;
+
+    private struct Context
+    {
+        public float alpha;
+        public bool interactable;
+        public bool blocksRaycasts;
+        public bool clipped;
+        public Rect clip;
+    }
+
+    /// <summary>What the groups and masks above a batch root pass down to it.</summary>
+    private static Context Inherited(RectTransform root)
+    {
+        var ctx = new Context { alpha = 1f, interactable = true, blocksRaycasts = true };
+        bool groupsDone = false;
+        for (Transform? t = root.parent; t is not null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is CanvasGroup g && g.isActiveAndEnabled && !groupsDone)
+                {
+                    ctx.alpha *= g.alpha;
+                    ctx.interactable &= g.interactable;
+                    ctx.blocksRaycasts &= g.blocksRaycasts;
+                    if (g.ignoreParentGroups) groupsDone = true;
+                }
+                else if (comps[i] is Mask or RectMask2D && ((UIBehaviour)comps[i]).isActiveAndEnabled && t is RectTransform mrt)
+                {
+                    Rect r = mrt.canvasRect;
+                    ctx.clip = ctx.clipped ? Intersect(ctx.clip, r) : r;
+                    ctx.clipped = true;
+                }
+            }
+        }
+        return ctx;
+    }
+
+    private void Walk(RectTransform rt, Context ctx, Canvas batchRoot)
+    {
+        GameObject go = rt.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (rt.ownCanvas is { } nested && nested != batchRoot && nested.overrideSorting) return;
+
+        var comps = go.components;
+        Mask? mask = null;
+        bool clipsChildren = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup g when g.isActiveAndEnabled:
+                    if (g.ignoreParentGroups) ctx = ctx with { alpha = 1f, interactable = true, blocksRaycasts = true };
+                    ctx.alpha *= g.alpha;
+                    ctx.interactable &= g.interactable;
+                    ctx.blocksRaycasts &= g.blocksRaycasts;
+                    break;
+                case ContentSizeFitter f when f.isActiveAndEnabled:
+                    f.Apply();
+                    break;
+                case Mask m when m.isActiveAndEnabled:
+                    mask = m;
+                    clipsChildren = true;
+                    break;
+                case RectMask2D m2 when m2.isActiveAndEnabled:
+                    clipsChildren = true;
+                    break;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case LayoutGroup l when l.isActiveAndEnabled:
+                    l.Arrange();
+                    break;
+                case Selectable s when s.isActiveAndEnabled:
+                    s.RefreshTint(ctx.interactable);
+                    break;
+            }
+        }
+
+        Rect rect = rt.canvasRect;
+        bool culled = ctx.clipped && !rect.Overlaps(ctx.clip) && rect.width > 0f && rect.height > 0f;
+        for (int i = 0; i < comps.Count && !culled; i++)
+        {
+            if (comps[i] is not Graphic g || !g.isActiveAndEnabled) continue;
+            if (mask is not null && !mask.showMaskGraphic) continue;
+            float a = ctx.alpha * g.crossFadeAlpha;
+            Color m = new(g.tint.r, g.tint.g, g.tint.b, g.tint.a * a);
+            Items.Add(new UiDrawItem
+            {
+                graphic = g,
+                rect = rect,
+                clipped = ctx.clipped,
+                clip = ctx.clip,
+                color = g.color * m,
+                multiplier = m,
+                unitScale = rt.unitScale,
+                raycastable = g.raycastTarget && ctx.blocksRaycasts,
+            });
+        }
+
+        if (clipsChildren)
+        {
+            ctx.clip = ctx.clipped ? Intersect(ctx.clip, rect) : rect;
+            ctx.clipped = true;
+        }
+        for (int i = 0; i < rt.childCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform child) Walk(child, ctx, batchRoot);
+        }
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = System.MathF.Max(a.xMin, b.xMin), y0 = System.MathF.Max(a.yMin, b.yMin);
+        float x1 = System.MathF.Min(a.xMax, b.xMax), y1 = System.MathF.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, System.MathF.Max(0f, x1 - x0), System.MathF.Max(0f, y1 - y0));
+    }
+}

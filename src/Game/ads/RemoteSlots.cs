@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Hubrush;
+
+/// <summary>
+/// Typed reads of the remote slots for their consumers. A text that does not parse, or parses
+/// into something its consumer cannot use, is replaced by the slot's built-in default, with one
+/// warning per slot naming it.
+/// </summary>
+public static class RemoteSlots
+{
+    private static readonly HashSet<int> Warned = new();
+
+    static RemoteSlots()
+    {
+        HostStatics.OnReset(static () => Warned.Clear());
+    }
+
+    public static int Int(int slot) => Read(slot, static text => (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v), v), "a whole number");
+
+    public static float Float(int slot) =>
+        Read(slot, static text => (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v), v), "a number");
+
+    public static bool Bool(int slot) => Read(slot, static text => (bool.TryParse(text, out bool v), v), "True or False");
+
+    public static List<int> IntList(int slot) => BikeSave.Getdata(RemoteConfigManager.SlotText(slot));
+
+    public static List<long> LongList(int slot) => BikeSave.GetdataLong(RemoteConfigManager.SlotText(slot));
+
+    public static List<string> StringList(int slot) => BikeSave.GetdataString(RemoteConfigManager.SlotText(slot));
+
+    /// <summary>The slot's JSON read into <typeparamref name="T"/>; <paramref name="serves"/> says whether the consumer can use it.</summary>
+    public static T Json<T>(int slot, Func<T, bool>? serves = null) where T : class =>
+        Read(slot, text =>
+        {
+            try
+            {
+                T v = JsonUtility.FromJson<T>(text);
+                return (v is not null && (serves is null || serves(v)), v!);
+            }
+            catch (JsonParseException)
+            {
+                return (false, null!);
+            }
+        }, "a usable " + typeof(T).Name + " table");
+
+    private static T Read<T>(int slot, Func<string, (bool ok, T value)> parse, string expected)
+    {
+        string text = RemoteConfigManager.SlotText(slot);
+        (bool ok, T value) = parse(text);
+        if (ok) return value;
+        string fallback = RemoteDefaults.Text(slot);
+        if (Warned.Add(slot))
+            Debug.LogWarning($"[Remote] slot {slot} \"{RemoteDefaults.Key(slot)}\": '{Shorten(text)}' is not {expected}; using the default '{Shorten(fallback)}'.");
+        return parse(fallback).value;
+    }
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..57] + "...";
+}

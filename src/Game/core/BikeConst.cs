@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Hubrush;
+
+/// <summary>
+/// The hub's constant texts (trigger tags, screen names, save keys, sound names) and the two
+/// formatters every hub screen uses: short money and counts, and minutes:seconds.
+/// </summary>
+public static class BikeConst
+{
+    // Trigger and collider tags.
+    public const string CollectMoney = "CollectMoney";
+    public const string PointWoker = "PointWorker";
+    public const string ItemBrainrot = "ItemBrainrot";
+    public const string Respawn = "Respawn";
+    public const string ActionMap = "ActionMap";
+    public const string ButtonMap = "ButtonMap";
+    public const string DeadZone = "DeadZone";
+    public const string DeathZone = "DeathZone";
+    public const string ItemReward = "ItemReward";
+    public const string CheckPoint = "CheckPoint";
+    public const string Booster = "Booster";
+    public const string Factory = "Factory";
+    public const string Interactive = "Interactive";
+
+    // Screen names.
+    public const string InGameGUID = "InGameGUID";
+    public const string UpgradeGUID = "UpgradeGUID";
+    public const string RebirthGUID = "RebirthGUID";
+    public const string OnlineRewardGUID = "OnlineRewardGUID";
+    public const string SettingsGUID = "SettingsGUID";
+    public const string ShopGUID = "ShopGUID";
+    public const string IndexGUID = "IndexGUID";
+    public const string SaveLootGUID = "SaveLootGUID";
+    public const string ShopGymGUID = "ShopGymGUID";
+    public const string JumpUpgradeGUID = "JumpUpgradeGUID";
+    public const string UpgradeCarryGUID = "UpgradeCarryGUID";
+    public const string SellGUID = "SellGUID";
+    public const string ChooseMode = "ChooseModeGUID";
+
+    // Keys of the hub save store.
+    public const string DataBrrInBackpack = "DataBrrInBackpack";
+    public const string DataPointWorker = "DataPointWorker";
+    public const string Money = "Money";
+    public const string SpeedLevel = "SpeedLevel";
+    public const string SpeedExp = "SpeedExp";
+    public const string JumpLevel = "JumpLevel";
+    public const string RebirthLevel = "RebirthLevel";
+    public const string TutBike = "TutBike";
+    public const string DataSkinBike = "DataSkinBike";
+    public const string SkinBikeSeleted = "SkinBikeSeleted";
+    public const string CashRebirth = "CashRebirth";
+    public const string CarryBike = "CarryBike";
+    public const string DataBrrInIndex = "DataBrrInIndex";
+    public const string DataBiker = "DataBiker";
+    public const string BikerSelected = "BikerSelected";
+    public const string Music = "Music";
+    public const string SFX = "SFX";
+    public const string DataGym = "DataGym";
+    public const string GymSelected = "GymSelected";
+    public const string DataPointLock = "DataPointLock";
+    public const string Mode = "Mode";
+
+    // Sound clip names.
+    public const string FallSound = "Fall";
+    public const string OofDeathSound = "oof death sound";
+    public const string JumpSound = "jump 1";
+    public const string HitGroundSound = "hit-sound";
+    public const string BackgroundMusic = "BGMusic";
+    public const string PopupSound = "popupscreen";
+    public const string SFX_Sell_Buy = "SFX_Sell_Buy";
+
+    // Animation parameter names.
+    public const string jump = "jump";
+    public const string IsGrounded = "IsGrounded";
+    public const string attack = "attack";
+
+    private static readonly (long size, string unit)[] Units =
+    {
+        (1_000_000_000_000L, "T"),
+        (1_000_000_000L, "B"),
+        (1_000_000L, "M"),
+        (1_000L, "K"),
+    };
+
+    /// <summary>
+    /// A number shortened to its largest unit, the fraction dropped ("1K" for 1999, "999B" for one
+    /// less than a million million), with "$" in front for money. Zero and below give "0" / "$0".
+    /// </summary>
+    public static string NumberToWords(long number, bool isMoney)
+    {
+        string prefix = isMoney ? "$" : "";
+        if (number <= 0) return prefix + "0";
+        foreach ((long size, string unit) in Units)
+        {
+            if (number >= size) return prefix + (number / size).ToString(CultureInfo.InvariantCulture) + unit;
+        }
+        return prefix + number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Two-digit minutes and seconds of the span; whole hours are dropped (3725 gives "02:05").</summary>
+    public static string GetTimeStringFromSeconds(int seconds)
+    {
+        TimeSpan span = TimeSpan.FromSeconds(seconds);
+        return span.Minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("D2", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Called by the HUD when it starts; there is nothing to do.</summary>
+    public static void ActionAPI() { }
+}

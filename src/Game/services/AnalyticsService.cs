@@ -1,0 +1,66 @@
+using System.IO;
+
+namespace Hubrush;
+
+/// <summary>
+/// Our analytics service: receives events and writes each one as a JSON line to
+/// <c>events.jsonl</c> in the data folder: game time, wall time, name and the parameters in
+/// order. It counts the events by name and keeps the latest ones for tests.
+/// </summary>
+public sealed class AnalyticsService : IDisposable
+{
+    public const string FileName = "events.jsonl";
+
+    private const int RecentSize = 512;
+
+    private readonly StreamWriter? _file;
+    private readonly SortedDictionary<string, int> _counts = new(StringComparer.Ordinal);
+    private readonly Queue<SentEvent> _recent = new();
+    private readonly Dictionary<string, string> _userProperties = new();
+
+    public AnalyticsService(string? dataDir)
+    {
+        _file = DataFile.OpenAppend(dataDir, FileName);
+    }
+
+    public bool CollectionEnabled { get; private set; }
+
+    public TimeSpan SessionTimeout { get; private set; } = TimeSpan.FromMinutes(30);
+
+    public IReadOnlyDictionary<string, string> UserProperties => _userProperties;
+
+    /// <summary>Events sent so far, by name.</summary>
+    public IReadOnlyDictionary<string, int> Counts => _counts;
+
+    /// <summary>The latest events sent, oldest first.</summary>
+    public IReadOnlyCollection<SentEvent> Recent => _recent;
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
+
+    public void SetUserProperty(string name, string value) => _userProperties[name] = value;
+
+    public void SetSessionTimeoutDuration(TimeSpan timeout) => SessionTimeout = timeout;
+
+    public void LogEvent(string name, params Parameter[] parameters)
+    {
+        var sent = new SentEvent(Time.time, DateTime.UtcNow, name, parameters ?? Array.Empty<Parameter>());
+        _counts[name] = _counts.TryGetValue(name, out int n) ? n + 1 : 1;
+        if (_recent.Count >= RecentSize) _recent.Dequeue();
+        _recent.Enqueue(sent);
+        _file?.WriteLine(ToJsonLine(sent));
+    }
+
+    public static string ToJsonLine(SentEvent e) => DataFile.JsonLine(e.GameTime, e.WallTime, w =>
+    {
+        w.WriteString("name", e.Name);
+        w.WriteStartObject("parameters");
+        foreach (Parameter p in e.Parameters)
+        {
+            if (p.Text is { } text) w.WriteString(p.Name, text);
+            else w.WriteNumber(p.Name, p.Number);
+        }
+        w.WriteEndObject();
+    });
+
+    public void Dispose() => _file?.Dispose();
+}

@@ -1,0 +1,60 @@
+using System.IO;
+using System.Text.Json;
+
+namespace Hubrush;
+
+/// <summary>
+/// Our attribution service: started once with a configuration, then receives ad-revenue records,
+/// each written as a JSON line to <c>attribution.jsonl</c> in the data folder. The application
+/// token is never written.
+/// </summary>
+public sealed class AttributionService : IDisposable
+{
+    public const string FileName = "attribution.jsonl";
+
+    private readonly StreamWriter? _file;
+    private readonly List<AdRevenue> _received = new();
+
+    public AttributionService(string? dataDir)
+    {
+        _file = DataFile.OpenAppend(dataDir, FileName);
+    }
+
+    public AttributionConfig? Config { get; private set; }
+
+    public bool IsStarted => Config is not null;
+
+    public IReadOnlyList<AdRevenue> Received => _received;
+
+    public void Start(AttributionConfig config)
+    {
+        if (Config is not null) return;
+        Config = config;
+        Write(w =>
+        {
+            w.WriteString("record", "start");
+            w.WriteString("environment", config.Environment);
+            w.WriteString("logLevel", config.LogLevel);
+            w.WriteBoolean("tokenSet", config.AppToken.Length > 0);
+        });
+    }
+
+    public void TrackAdRevenue(AdRevenue revenue)
+    {
+        if (_received.Count < 4096) _received.Add(revenue);
+        Write(w =>
+        {
+            w.WriteString("record", "ad_revenue");
+            w.WriteString("source", revenue.Source);
+            w.WriteNumber("amount", revenue.Amount);
+            w.WriteString("currency", revenue.Currency);
+            w.WriteString("network", revenue.Network);
+            w.WriteString("unit", revenue.AdUnit);
+            w.WriteString("placement", revenue.Placement);
+        });
+    }
+
+    private void Write(Action<Utf8JsonWriter> members) => _file?.WriteLine(DataFile.JsonLine(Time.time, DateTime.UtcNow, members));
+
+    public void Dispose() => _file?.Dispose();
+}
