@@ -72,7 +72,7 @@ public static class TestCourse
         m.transparent = true;
         m.emissionColor = new Color(0.35f, 0.08f, 0.05f, 1f);
         catcher.layer = ObbyLayers.DeathZone;
-        catcher.tag = "DeathZone";
+        catcher.tag = S_ConstName.DeathZone;
         catcher.AddComponent<BoxCollider>().isTrigger = true;
         return catcher;
     }

@@ -1,23 +1,9 @@
 namespace Hubrush;
 
 /// <summary>
-/// The obby scene's touch hub: tracks which finger belongs to the movement pad and which to the
-/// look area, and republishes their outputs as the static <see cref="UpdateMove"/> and
-/// <see cref="UpdateRotate"/>.
+/// The obby scene's touch hub: routes fingers to the movement pad and the look area and
+/// publishes their outputs as <c>S_UserInput.UpdateMove</c> and <c>S_UserInput.UpdateRotate</c>.
 /// </summary>
-public class S_UserInput : MonoBehaviour
+public class S_UserInput : TouchRouter<S_UserInput>
 {
-    /// <summary>The pad's direction: a unit vector (x right, y forward) or zero.</summary>
-    public static Action<Vector2>? UpdateMove;
-    /// <summary>The look finger's movement since its last report.</summary>
-    public static Action<Vector2>? UpdateRotate;
-
-    static S_UserInput()
-    {
-        HostStatics.OnReset(static () =>
-        {
-            UpdateMove = null;
-            UpdateRotate = null;
-        });
-    }
 }
