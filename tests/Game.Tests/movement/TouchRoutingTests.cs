@@ -6,7 +6,7 @@ namespace Hubrush.Tests.Movement;
 
 public class TouchRoutingTests
 {
-    /// <summary>A 1280x720 screen: the pad on the left half, the look area on the right, a button low on the left.</summary>
+    /// <summary>The scene controls on a 1280x720 screen, with a button low on the left.</summary>
     private sealed class Rig
     {
         public readonly S_UserInput hub;
@@ -17,53 +17,18 @@ public class TouchRoutingTests
 
         public Rig(TouchPadType type = TouchPadType.Normal)
         {
-            var canvas = new GameObject("Canvas", rect: true);
-            canvas.AddComponent<Canvas>();
-            RectTransform padArea = Area(canvas, "Pad", Vector2.zero, new Vector2(0.5f, 1f));
-            RectTransform lookArea = Area(canvas, "Look", new Vector2(0.5f, 0f), Vector2.one);
-            RectTransform button = Element(canvas.transform, "Button", 120f, raycast: true);
-            button.anchorMin = button.anchorMax = Vector2.zero;
-            button.anchoredPosition = new Vector2(100f, 100f);
-
-            pad = padArea.gameObject.AddComponent<S_TouchPad>();
-            pad.rect = padArea;
+            hub = TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("Controls", out pad, out look);
             pad.type = type;
             pad.zeroRadius = 8f;
-            pad.pad = Element(padArea, "Ring", 200f, raycast: false);
-            pad.thumb = Element(padArea, "Thumb", 80f, raycast: false);
-            pad.dPad = Element(padArea, "Cross", 200f, raycast: false);
-            look = lookArea.gameObject.AddComponent<S_RotateInput>();
-            look.rect = lookArea;
-
-            var hubObject = new GameObject("Input");
-            hubObject.SetActive(false);
-            hub = hubObject.AddComponent<S_UserInput>();
-            hub.leftScreenInput = pad;
-            hub.rightScreenInput = look;
-            hubObject.SetActive(true);
+            var button = new GameObject("Button", rect: true);
+            var rt = (RectTransform)button.transform;
+            rt.SetParent(pad.rect!.parent, false);
+            rt.anchorMin = rt.anchorMax = Vector2.zero;
+            rt.sizeDelta = new Vector2(120f, 120f);
+            rt.anchoredPosition = new Vector2(100f, 100f);
+            button.AddComponent<Image>();
             S_UserInput.UpdateMove += moves.Add;
             S_UserInput.UpdateRotate += rotates.Add;
-        }
-
-        private static RectTransform Area(GameObject canvas, string name, Vector2 min, Vector2 max)
-        {
-            var go = new GameObject(name, rect: true);
-            var rt = (RectTransform)go.transform;
-            rt.SetParent(canvas.transform, false);
-            rt.anchorMin = min;
-            rt.anchorMax = max;
-            rt.sizeDelta = Vector2.zero;
-            return rt;
-        }
-
-        private static RectTransform Element(Transform parent, string name, float size, bool raycast)
-        {
-            var go = new GameObject(name, rect: true);
-            var rt = (RectTransform)go.transform;
-            rt.SetParent(parent, false);
-            rt.sizeDelta = new Vector2(size, size);
-            go.AddComponent<Image>().raycastTarget = raycast;
-            return rt;
         }
 
         public Vector2 LastMove => moves[^1];
@@ -173,8 +138,8 @@ public class TouchRoutingTests
         Vector2 landed = rig.pad.thumb!.anchoredPosition;
         host.InputFeed.TouchMove(5, PadPoint + new Vector2(300f, 0f));
         host.Step();
-        Assert.Equal(100f, rig.pad.maxRadius);
-        Assert.Equal(landed + new Vector2(100f, 0f), rig.pad.thumb.anchoredPosition);
+        Assert.Equal(110f, rig.pad.maxRadius);
+        Assert.Equal(landed + new Vector2(110f, 0f), rig.pad.thumb.anchoredPosition);
     }
 
     [Fact]
