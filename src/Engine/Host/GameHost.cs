@@ -103,11 +103,16 @@ public sealed class GameHost : IDisposable
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
 
         Time.frameCount++;
+        if (Frozen?.Invoke() == true)
+        {
+            FrozenFrame(realSeconds);
+            return;
+        }
         Time.unscaledDeltaTime = realSeconds;
         // Clocks are summed in double so hours of play do not drift.
         _unscaledClock += realSeconds;
         Time.unscaledTime = (float)_unscaledClock;
-        Time.realtimeSinceStartup = (float)_unscaledClock;
+        Time.realtimeSinceStartup = (float)(_unscaledClock + _frozenClock);
         float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.deltaTime = scaled;
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
@@ -139,7 +144,33 @@ public sealed class GameHost : IDisposable
         Prefs.Flush();
     }
 
+    /// <summary>
+    /// While this returns true the world stands still, as a phone's game does under a full-screen
+    /// advert: no fixed step, Update, routine, delayed call or tween runs and neither game nor
+    /// unscaled time moves (real time does). Input, UI events, <see cref="FrozenTick"/>, drawing
+    /// and saving go on.
+    /// </summary>
+    public Func<bool>? Frozen { get; set; }
+
+    /// <summary>Runs in every frozen frame with its real seconds (the advert's own timers).</summary>
+    public Action<float>? FrozenTick { get; set; }
+
+    private void FrozenFrame(float realSeconds)
+    {
+        _frozenClock += realSeconds;
+        Time.realtimeSinceStartup = (float)(_unscaledClock + _frozenClock);
+        Time.unscaledDeltaTime = 0f;
+        Time.deltaTime = 0f;
+        Inputs.Step();
+        Ui.Step();
+        FrozenTick?.Invoke(realSeconds);
+        RenderHook?.Invoke();
+        Lifecycle.FlushDestroyed();
+        Prefs.Flush();
+    }
+
     private float _fixedAccumulator;
+    private double _frozenClock;
     private double _gameClock;
     private double _unscaledClock;
     private double _fixedClock;
