@@ -22,21 +22,21 @@ public class HudWindowTests
     [Fact]
     public void ButtonColourIsWhereItsRectangleIs()
     {
-        Rect button = RectOf("TapButton");
+        Rect button = RectOf("Play");
         // Inside the rounded corners but off the label: left of the text, half way up.
         Color inside = _w.PixelAt(button.x + button.width * 0.08f, button.center.y);
-        Assert.True(Distance(DemoHud.ButtonColor, inside) < 0.06f, $"button at {button} shows {inside}");
+        Assert.True(Distance(DemoScene.PlayGreen, inside) < 0.06f, $"button at {button} shows {inside}");
         Color outside = _w.PixelAt(button.x - 12f, button.center.y);
-        Assert.True(Distance(DemoHud.ButtonColor, outside) > 0.3f, $"left of the button shows {outside}");
+        Assert.True(Distance(DemoScene.PlayGreen, outside) > 0.3f, $"left of the button shows {outside}");
     }
 
     [Fact]
     public void LabelPixelsStandOutFromTheirPanel()
     {
-        Rect button = RectOf("TapButton");
+        Rect button = RectOf("Play");
         int differing = 0;
         for (float x = button.x + button.width * 0.25f; x < button.x + button.width * 0.75f; x += 2f)
-            if (Distance(DemoHud.ButtonColor, _w.PixelAt(x, button.center.y)) > 0.5f) differing++;
+            if (Distance(DemoScene.PlayGreen, _w.PixelAt(x, button.center.y)) > 0.5f) differing++;
         Assert.True(differing > 10, $"only {differing} label pixels across the button");
     }
 
@@ -44,10 +44,10 @@ public class HudWindowTests
     public void ScrollRowIsClippedToItsViewport()
     {
         Rect row = RectOf("Row");
-        Rect card = RectOf("Card5"); // lies past the right end of the viewport
+        Rect card = RectOf("Tile 8"); // lies past the right end of the viewport
         Assert.True(card.xMin > row.xMax);
         Color past = _w.PixelAt(card.center.x, card.center.y);
-        Color cardColour = Color.HSVToRGB(0.5f, 0.65f, 1f);
+        Color cardColour = Color.HSVToRGB(8f / 12f, 0.55f, 1f);
         Assert.True(Distance(cardColour, past) > 0.3f, $"a card shows outside the viewport: {past}");
     }
 }
