@@ -82,11 +82,8 @@ internal static class UiFonts
         Dictionary<int, Font> faces = Loaded[style];
         if (faces.TryGetValue(size, out Font f)) return f;
         f = Raylib.LoadFontEx(Folder + Files[style], size, s_codepoints!, s_codepoints!.Length);
-        if (f.Texture.Id != 0)
-        {
-            Raylib.GenTextureMipmaps(ref f.Texture);
-            Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        }
+        // Atlases are drawn near their own size (at most about 1.4 times smaller), so bilinear is crisp enough.
+        if (f.Texture.Id != 0) Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         else
         {
             f = Raylib.GetFontDefault();
