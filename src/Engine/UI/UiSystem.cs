@@ -17,8 +17,8 @@ internal sealed class UiSystem
     private readonly List<ScrollRect> _scrollRects = new(8);
     private int _registrations;
 
-    /// <summary>The draw list was built after the last UI step (the window painted it).</summary>
-    private bool _builtSinceStep;
+    /// <summary>The window painted a draw list after the last UI step.</summary>
+    private bool _paintedSinceStep;
 
     public UiSystem()
     {
@@ -59,16 +59,16 @@ internal sealed class UiSystem
     /// </summary>
     public void Step()
     {
-        if (!_builtSinceStep) Rebuild();
-        _builtSinceStep = false;
+        if (!_paintedSinceStep) Rebuild();
+        _paintedSinceStep = false;
         for (int i = 0; i < _scrollRects.Count; i++) _scrollRects[i].StepMotion(Time.unscaledDeltaTime);
         Events.Process();
     }
 
-    /// <summary>Runs layout and rebuilds the draw list.</summary>
-    public void Rebuild()
+    /// <summary>Runs layout and rebuilds the draw list; <paramref name="forPainting"/> when the window draws it.</summary>
+    public void Rebuild(bool forPainting = false)
     {
-        _builtSinceStep = true;
+        _paintedSinceStep = forPainting;
         Items.Clear();
         ScreenBatches.Clear();
         WorldBatches.Clear();
