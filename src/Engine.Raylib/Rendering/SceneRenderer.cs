@@ -128,8 +128,15 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleGradientV(0, 0, w, h, ToRl(bg * 0.82f + EngineColor.black * 0.18f), ToRl(EngineColor.Lerp(bg, EngineColor.white, 0.55f)));
                 break;
             }
+            case CameraClearFlags.Depth when !first:
+                // Keep the picture, forget its depth: the colour mask holds clearing off the pixels.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
             default:
-                // Depth-only and no-clear cameras draw over what is there (the first one still needs a clean frame).
+                // A camera that keeps what is there still needs a clean frame to draw on when it is the first.
                 if (first) Raylib.ClearBackground(ToRl(cam.backgroundColor));
                 break;
         }
