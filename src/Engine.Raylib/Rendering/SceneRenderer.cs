@@ -210,8 +210,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         int n = r.positionCount;
         if (n < 2) return;
-        Rlgl.SetTexture(GpuTextures.Get(r.drawTexture).Id);
+        // The texture goes after Begin: a change of draw mode resets the batch's texture.
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(GpuTextures.Get(r.drawTexture).Id);
         int segments = loop ? n : n - 1;
         for (int i = 0; i < segments; i++)
         {
@@ -246,8 +247,8 @@ internal sealed class SceneRenderer : IDisposable
         int n = ps.liveCount;
         if (n == 0) return;
         Texture2D? own = ps.drawTexture is null ? null : GpuTextures.Get(ps.drawTexture);
-        Rlgl.SetTexture(own?.Id ?? _dot.Id);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(own?.Id ?? _dot.Id);
         for (int i = 0; i < n; i++)
         {
             ref readonly Particle p = ref ps.ParticleAt(i);

@@ -109,15 +109,24 @@ public static class DemoScene
         scaler.matchWidthOrHeight = 0.5f;
         var root = (RectTransform)go.transform;
 
-        // Coins, top left: a dark pill, a gold ring two thirds full, the count.
+        // Coins, top left: a dark pill, a gold coin in a ring two thirds full, the count.
         Image pill = Element<Image>(root, "Coins", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, -60f), new Vector2(260f, 80f));
         pill.color = new Color(0.10f, 0.12f, 0.22f, 0.75f);
         pill.cornerRadius = 40f;
+        Sprite ringSprite = Sprite.Create(RingTexture());
+        Image track = Element<Image>(pill.rectTransform, "Track", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
+        track.sprite = ringSprite;
+        track.color = new Color(1f, 1f, 1f, 0.18f);
         Image ring = Element<Image>(pill.rectTransform, "Ring", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
+        ring.sprite = ringSprite;
         ring.type = Image.ImageType.Filled;
         ring.fillMethod = Image.FillMethod.Radial360;
+        ring.fillOrigin = (int)Image.Origin360.Top;
         ring.fillAmount = 0.66f;
         ring.color = new Color(1f, 0.80f, 0.15f, 1f);
+        Image coin = Element<Image>(pill.rectTransform, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(34f, 34f));
+        coin.color = new Color(1f, 0.86f, 0.25f, 1f);
+        coin.cornerRadius = 17f;
         Text count = Element<Text>(pill.rectTransform, "Count", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(40f, 0f), new Vector2(-80f, 0f));
         count.text = "1,250";
         count.fontSize = 40f;
@@ -166,6 +175,24 @@ public static class DemoScene
         scroll.viewport = view.rectTransform;
         scroll.content = contentRt;
         scroll.vertical = false;
+    }
+
+    /// <summary>A white ring with soft edges, for progress rings.</summary>
+    private static Texture2D RingTexture()
+    {
+        const int size = 128;
+        var tex = new Texture2D(size, size) { wrapMode = TextureWrapMode.Clamp, name = "Ring" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = Mathf.Sqrt(dx * dx + dy * dy);
+                // Inside 0.66..0.98 of the radius, faded over about a pixel at both edges.
+                float a = Mathf.Clamp01((0.98f - d) * size * 0.5f) * Mathf.Clamp01((d - 0.66f) * size * 0.5f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        return tex;
     }
 
     /// <summary>A UI element of type T under <paramref name="parent"/>, placed by anchors, position and size.</summary>
