@@ -84,5 +84,38 @@ public class WindowTests
         Assert.True(back.r > 0.7f && back.g > 0.6f, $"the ball is back: {back}");
     }
 
+    [Fact]
+    public void The_play_button_shows_its_colour_inside_its_rectangle()
+    {
+        var play = (RectTransform)GameObject.Find("Play")!.transform;
+        Rect r = play.canvasRect;
+        // Bottom right of the screen, as its anchors say.
+        Assert.True(r.xMax > _w.ShotWidth - 60 && r.yMin < 120, $"the button sits at {r}");
+        // Beside the caption, away from the rounded corners.
+        AssertClose(DemoScene.PlayGreen, _w.PixelAt(r.xMin + r.width * 0.08f, r.center.y), 0.03f, "button face");
+        AssertClose(DemoScene.PlayGreen, _w.PixelAt(r.xMax - r.width * 0.08f, r.center.y), 0.03f, "button face");
+        Color outside = _w.PixelAt(r.xMin - 12f, r.center.y);
+        Assert.False(System.MathF.Abs(outside.r - DemoScene.PlayGreen.r) < 0.03f && System.MathF.Abs(outside.b - DemoScene.PlayGreen.b) < 0.03f,
+            $"the green stops at the button's edge: {outside}");
+    }
+
+    [Fact]
+    public void The_name_over_the_ball_is_drawn_in_white_where_the_camera_puts_it()
+    {
+        Vector3 at = Camera.main!.WorldToScreenPoint(GameObject.Find("Label Sunny Field")!.transform.position);
+        int white = 0, sampled = 0;
+        for (float y = at.y - 20f; y <= at.y + 20f; y += 2f)
+            for (float x = at.x - 120f; x <= at.x + 120f; x += 2f)
+            {
+                Color c = _w.PixelAt(x, y);
+                sampled++;
+                if (c.r > 0.9f && c.g > 0.9f && c.b > 0.9f) white++;
+            }
+        // Nothing else there is white: not the sky, the grass, the ball or the sparks.
+        Assert.True(white > sampled / 20, $"{white} of {sampled} pixels around {at} are the label's white");
+        Color beside = _w.PixelAt(at.x + 300f, at.y);
+        Assert.False(beside.r > 0.9f && beside.g > 0.9f && beside.b > 0.9f, $"the white is the label's, not the background's: {beside}");
+    }
+
     private static int Strongest(Color c) => c.r >= c.g && c.r >= c.b ? 0 : c.g >= c.b ? 1 : 2;
 }
