@@ -152,6 +152,7 @@ public sealed class WindowRunner : IRunner, IDisposable
         if (_scene is null) return;
         _scene.Dispose();
         _scene = null;
+        UiPainter.Shutdown();
         RaylibAudio.Shutdown();
         Raylib.CloseWindow();
     }
