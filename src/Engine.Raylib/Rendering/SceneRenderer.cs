@@ -37,7 +37,8 @@ internal sealed class SceneRenderer : IDisposable
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.shader;
-        _dot = MakeSoftDot();
+        // Particles without a texture of their own are round dots with soft edges.
+        _dot = GpuTextures.Get(ProceduralTextures.Disc(32, softness: 0.7f));
     }
 
     /// <summary>Draws every camera's view; call between BeginDrawing and EndDrawing.</summary>
@@ -269,22 +270,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.x, p.y, p.z);
-    }
-
-    /// <summary>A round dot with soft edges, the default look of particles.</summary>
-    private static unsafe Texture2D MakeSoftDot()
-    {
-        const int size = 32;
-        var tex = new Hubrush.Engine.Texture2D(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float a = Math.Clamp((1f - MathF.Sqrt(dx * dx + dy * dy)) * 3f, 0f, 1f);
-                tex.SetPixel(x, y, new EngineColor(1f, 1f, 1f, a));
-            }
-        tex.Apply();
-        return GpuTextures.Get(tex);
     }
 
     private static Vector3 ToV3(EngineVector3 v) => new(v.x, v.y, v.z);

@@ -40,7 +40,7 @@ public static class DemoScene
 
         GameObject ground = Shape(PrimitiveType.Plane, "Ground", Vector3.zero, new Vector3(30f, 1f, 30f), Grass);
         Material groundMat = ground.GetComponent<MeshRenderer>()!.sharedMaterial;
-        groundMat.mainTexture = Checker(Grass, GrassDark);
+        groundMat.mainTexture = ProceduralTextures.Checker(128, Grass, GrassDark);
         groundMat.color = Color.white;
         groundMat.mainTextureScale = new Vector2(75f, 75f);
 
@@ -54,7 +54,7 @@ public static class DemoScene
         ring.transform.rotation = Quaternion.Euler(90f, 20f, 0f);
         ring.GetComponent<MeshRenderer>()!.material.emissionColor = new Color(0.15f, 0.05f, 0.2f, 1f);
 
-        Texture2D blob = SoftDisc();
+        Texture2D blob = ProceduralTextures.Disc(64, softness: 1f);
         Shadow(blob, new Vector3(-3.2f, 0f, 1.5f), 2.6f);
         Shadow(blob, new Vector3(0f, 0f, 3f), 2.8f);
         Shadow(blob, new Vector3(3f, 0f, 1f), 1.6f);
@@ -113,7 +113,7 @@ public static class DemoScene
         Image pill = Element<Image>(root, "Coins", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, -60f), new Vector2(260f, 80f));
         pill.color = new Color(0.10f, 0.12f, 0.22f, 0.75f);
         pill.cornerRadius = 40f;
-        Sprite ringSprite = Sprite.Create(RingTexture());
+        Sprite ringSprite = Sprite.Create(ProceduralTextures.Ring(128, inner: 0.66f));
         Image track = Element<Image>(pill.rectTransform, "Track", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
         track.sprite = ringSprite;
         track.color = new Color(1f, 1f, 1f, 0.18f);
@@ -177,24 +177,6 @@ public static class DemoScene
         scroll.vertical = false;
     }
 
-    /// <summary>A white ring with soft edges, for progress rings.</summary>
-    private static Texture2D RingTexture()
-    {
-        const int size = 128;
-        var tex = new Texture2D(size, size) { wrapMode = TextureWrapMode.Clamp, name = "Ring" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float d = Mathf.Sqrt(dx * dx + dy * dy);
-                // Inside 0.66..0.98 of the radius, faded over about a pixel at both edges.
-                float a = Mathf.Clamp01((0.98f - d) * size * 0.5f) * Mathf.Clamp01((d - 0.66f) * size * 0.5f);
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-            }
-        tex.Apply();
-        return tex;
-    }
-
     /// <summary>A UI element of type T under <paramref name="parent"/>, placed by anchors, position and size.</summary>
     private static T Element<T>(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
         where T : Graphic, new()
@@ -219,17 +201,6 @@ public static class DemoScene
         return go;
     }
 
-    /// <summary>A two-tone check, one repeat of the field's mown squares.</summary>
-    private static Texture2D Checker(Color a, Color b)
-    {
-        const int size = 128;
-        var tex = new Texture2D(size, size) { filterMode = FilterMode.Trilinear, name = "Checker" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++) tex.SetPixel(x, y, (x < size / 2) == (y < size / 2) ? a : b);
-        tex.Apply();
-        return tex;
-    }
-
     /// <summary>A soft dark disc laid on the ground under a shape, so it stands on the field.</summary>
     private static void Shadow(Texture2D blob, Vector3 at, float diameter)
     {
@@ -244,18 +215,4 @@ public static class DemoScene
         };
     }
 
-    private static Texture2D SoftDisc()
-    {
-        const int size = 64;
-        var tex = new Texture2D(size, size) { wrapMode = TextureWrapMode.Clamp, name = "SoftDisc" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float d = Mathf.Sqrt(dx * dx + dy * dy);
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, Mathf.SmoothStep(1f, 0f, d)));
-            }
-        tex.Apply();
-        return tex;
-    }
 }
