@@ -16,9 +16,17 @@ public static class GameScenes
     {
         for (int id = Boot; id <= OpenWorld; id++)
         {
-            host.RegisterScene(id, Name(id), id == Boot ? DemoScene.Build : static () => { });
+            host.RegisterScene(id, Name(id), Builder(id));
         }
     }
+
+    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the Keyboard map.</summary>
+    private static Action Builder(int id) => id switch
+    {
+        Boot => BootScene.Build,
+        Hub => HubGroundScene.Build,
+        _ => static () => { },
+    };
 
     public static string Name(int id) => id switch
     {
