@@ -10,6 +10,8 @@ namespace Hubrush.Engine;
 /// physics with its contact messages, fixed-step routines), starts, Update, routines, delayed
 /// calls, tweens, LateUpdate, virtual cameras, trails and particles, audio, the render hook, then
 /// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// A frozen frame (<see cref="Frozen"/>) runs only input, the UI, <see cref="FrozenUpdate"/>, the
+/// render hook, destruction and the prefs.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -66,6 +68,17 @@ public sealed class GameHost : IDisposable
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
 
+    /// <summary>
+    /// While this returns true, frames are frozen, as a phone freezes a game under a full-screen
+    /// advert: input, the UI's layout and pointer events, <see cref="FrozenUpdate"/> and the render
+    /// hook run; no clock advances and no script, routine, delayed call, tween, physics step,
+    /// sound step or scene load runs.
+    /// </summary>
+    public Func<bool>? Frozen { get; set; }
+
+    /// <summary>Called in every frozen frame with its real seconds (what runs under the advert).</summary>
+    public Action<float>? FrozenUpdate { get; set; }
+
     /// <summary>Frames run so far.</summary>
     public int Frames => Time.frameCount;
 
@@ -104,6 +117,11 @@ public sealed class GameHost : IDisposable
 
         Time.frameCount++;
         Time.unscaledDeltaTime = realSeconds;
+        if (Frozen?.Invoke() == true)
+        {
+            FrozenFrame(realSeconds);
+            return;
+        }
         // Clocks are summed in double so hours of play do not drift.
         _unscaledClock += realSeconds;
         Time.unscaledTime = (float)_unscaledClock;
@@ -136,6 +154,17 @@ public sealed class GameHost : IDisposable
         Coroutines.StepEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.StepLoads();
+        Prefs.Flush();
+    }
+
+    private void FrozenFrame(float realSeconds)
+    {
+        Time.deltaTime = 0f;
+        Inputs.Step();
+        Ui.Step();
+        FrozenUpdate?.Invoke(realSeconds);
+        RenderHook?.Invoke();
+        Lifecycle.FlushDestroyed();
         Prefs.Flush();
     }
 

@@ -55,9 +55,12 @@ public sealed class Tav_LoadingGame : MonoBehaviour
         timeLoad = LoadingSeconds();
         if (AdManager.Ins != null && AdManager.Ins.IsOffAOA) timeLoad = 3f;
 
+        // The advert's completion ends the stretch: the bar stops where it is, so no second
+        // app-open advert can be asked for once the first has closed.
         Action aoaComplete = () =>
         {
             isLoaded = true;
+            loadingTween.Kill();
             Debug.Log("ShowAOA");
         };
         loadingTween = DOTween.To(GetFill, SetFill, 0.8f, timeLoad)

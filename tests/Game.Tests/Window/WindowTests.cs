@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Hubrush.Tests.Window;
 
+/// <summary>The loading screen of the boot scene, as the window draws it half a second in.</summary>
 [Collection(WindowCollection.Name)]
 public class WindowTests
 {
@@ -14,50 +15,45 @@ public class WindowTests
         _w.RequireWindow();
     }
 
+    private static bool Close(Color expected, Color actual, float tolerance) =>
+        System.MathF.Abs(expected.r - actual.r) <= tolerance && System.MathF.Abs(expected.g - actual.g) <= tolerance && System.MathF.Abs(expected.b - actual.b) <= tolerance;
+
     private static void AssertClose(Color expected, Color actual, float tolerance, string what) =>
-        Assert.True(
-            System.MathF.Abs(expected.r - actual.r) <= tolerance && System.MathF.Abs(expected.g - actual.g) <= tolerance && System.MathF.Abs(expected.b - actual.b) <= tolerance,
-            $"{what}: expected about {expected}, got {actual}");
+        Assert.True(Close(expected, actual, tolerance), $"{what}: expected about {expected}, got {actual}");
+
+    private static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
 
     [Fact]
-    public void The_screenshot_is_the_window_size_and_the_sky_shows_the_clear_colour()
+    public void The_screenshot_is_the_window_size_and_the_top_shows_the_bright_sky()
     {
         Assert.Equal(WindowFixture.Width, _w.ShotWidth);
         Assert.Equal(WindowFixture.Height, _w.ShotHeight);
-        AssertClose(DemoScene.Sky, _w.PixelAt(_w.ShotWidth / 2f, _w.ShotHeight - 5), 0.02f, "sky at the top");
-        AssertClose(DemoScene.Sky, _w.PixelAt(10, _w.ShotHeight - 40), 0.02f, "sky at the top left");
+        AssertClose(BootScene.SkyTop, _w.PixelAt(_w.ShotWidth / 2f, _w.ShotHeight - 3), 0.04f, "sky at the top");
+        AssertClose(BootScene.SkyTop, _w.PixelAt(4, _w.ShotHeight - 3), 0.04f, "sky at the top left");
     }
 
     [Fact]
-    public void The_ground_in_front_is_green_and_lit_by_the_sun()
+    public void The_hills_at_the_bottom_are_green()
     {
-        Color ground = _w.PixelAt(_w.ShotWidth / 2f, 20f);
-        Assert.True(ground.g > ground.r + 0.2f && ground.g > ground.b + 0.2f, $"ground is green: {ground}");
-        // Ambient light alone would leave it darker than this: the sun reaches it.
-        float ambientOnly = DemoScene.GrassDark.g * RenderSettings.ambientLight.g;
-        Assert.True(ground.g > ambientOnly + 0.1f, $"ground is lit: {ground}, ambient alone {ambientOnly}");
+        Color hill = _w.PixelAt(_w.ShotWidth / 2f, 8f);
+        Assert.True(hill.g > hill.r + 0.2f && hill.g > hill.b + 0.2f, $"hill is green: {hill}");
     }
 
-    public static TheoryData<string, float, float, float> Shapes => new()
+    [Fact]
+    public void The_bar_is_filled_in_its_colour_up_to_its_fill_and_dark_after_it()
     {
-        // name, and which channels must lead: red, green, blue minimums as a rough hue check
-        { "Ball", 0.7f, 0.6f, -1f },
-        { "Crate", 0.6f, -1f, -1f },
-        { "Buddy", -1f, -1f, 0.6f },
-    };
+        Image fill = GameObject.Find("BarFill")!.GetComponent<Image>()!;
+        Rect r = ((RectTransform)fill.transform).canvasRect;
+        float amount = fill.fillAmount;
+        Assert.InRange(amount, 0.02f, 0.2f);
+        float y = r.center.y;
 
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void Each_shape_is_drawn_in_its_colour_where_the_camera_projects_it(string name, float minR, float minG, float minB)
-    {
-        GameObject go = GameObject.Find(name)!;
-        Vector3 screen = Camera.main!.WorldToScreenPoint(go.transform.position);
-        Color c = _w.PixelAt(screen.x, screen.y);
-        Color own = go.GetComponent<MeshRenderer>()!.sharedMaterial.color;
-        Assert.True(c.r >= minR && c.g >= minG && c.b >= minB, $"{name} at {screen} shows {c}");
-        // The lit colour keeps the material's hue: its strongest channel stays strongest.
-        Assert.Equal(Strongest(own), Strongest(c));
+        Color filled = _w.PixelAt(r.xMin + r.width * amount * 0.5f + 4f, y);
+        AssertClose(BootScene.BarFill, filled, 0.06f, "the filled part of the bar");
+
+        Color empty = _w.PixelAt(r.xMin + r.width * (amount + (1f - amount) * 0.5f), y);
+        Color skyBeside = _w.PixelAt(r.xMax + 40f, y);
+        Assert.False(Close(BootScene.BarFill, empty, 0.2f), $"the empty part is not the fill colour: {empty}");
+        Assert.True(Brightness(empty) < Brightness(skyBeside) - 0.15f, $"the empty track ({empty}) is darker than the sky beside it ({skyBeside})");
     }
-
-    private static int Strongest(Color c) => c.r >= c.g && c.r >= c.b ? 0 : c.g >= c.b ? 1 : 2;
 }
