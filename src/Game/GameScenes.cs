@@ -25,6 +25,7 @@ public static class GameScenes
     {
         Boot => BootScene.Build,
         Hub => HubGroundScene.Build,
+        Keyboard => ObbyTestScene.Build,
         _ => static () => { },
     };
 

@@ -10,8 +10,6 @@ namespace Hubrush.Engine;
 /// physics with its contact messages, fixed-step routines), starts, Update, routines, delayed
 /// calls, tweens, LateUpdate, virtual cameras, trails and particles, audio, the render hook, then
 /// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
-/// A frozen frame (<see cref="Frozen"/>) runs only input, the UI, <see cref="FrozenUpdate"/>, the
-/// render hook, destruction and the prefs.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -68,17 +66,6 @@ public sealed class GameHost : IDisposable
     /// <summary>Called once per frame after LateUpdate, to draw (the window backend sets it).</summary>
     public Action? RenderHook { get; set; }
 
-    /// <summary>
-    /// While this returns true, frames are frozen, as a phone freezes a game under a full-screen
-    /// advert: input, the UI's layout and pointer events, <see cref="FrozenUpdate"/> and the render
-    /// hook run; no clock advances and no script, routine, delayed call, tween, physics step,
-    /// sound step or scene load runs.
-    /// </summary>
-    public Func<bool>? Frozen { get; set; }
-
-    /// <summary>Called in every frozen frame with its real seconds (what runs under the advert).</summary>
-    public Action<float>? FrozenUpdate { get; set; }
-
     /// <summary>Frames run so far.</summary>
     public int Frames => Time.frameCount;
 
@@ -116,16 +103,16 @@ public sealed class GameHost : IDisposable
         if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
 
         Time.frameCount++;
-        Time.unscaledDeltaTime = realSeconds;
         if (Frozen?.Invoke() == true)
         {
             FrozenFrame(realSeconds);
             return;
         }
+        Time.unscaledDeltaTime = realSeconds;
         // Clocks are summed in double so hours of play do not drift.
         _unscaledClock += realSeconds;
         Time.unscaledTime = (float)_unscaledClock;
-        Time.realtimeSinceStartup = (float)_unscaledClock;
+        Time.realtimeSinceStartup = (float)(_unscaledClock + _frozenClock);
         float scaled = MathF.Min(realSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.deltaTime = scaled;
         Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + scaled * 0.2f;
@@ -157,18 +144,33 @@ public sealed class GameHost : IDisposable
         Prefs.Flush();
     }
 
+    /// <summary>
+    /// While this returns true the world stands still, as a phone's game does under a full-screen
+    /// advert: no fixed step, Update, routine, delayed call or tween runs and neither game nor
+    /// unscaled time moves (real time does). Input, UI events, <see cref="FrozenTick"/>, drawing
+    /// and saving go on.
+    /// </summary>
+    public Func<bool>? Frozen { get; set; }
+
+    /// <summary>Runs in every frozen frame with its real seconds (the advert's own timers).</summary>
+    public Action<float>? FrozenTick { get; set; }
+
     private void FrozenFrame(float realSeconds)
     {
+        _frozenClock += realSeconds;
+        Time.realtimeSinceStartup = (float)(_unscaledClock + _frozenClock);
+        Time.unscaledDeltaTime = 0f;
         Time.deltaTime = 0f;
         Inputs.Step();
         Ui.Step();
-        FrozenUpdate?.Invoke(realSeconds);
+        FrozenTick?.Invoke(realSeconds);
         RenderHook?.Invoke();
         Lifecycle.FlushDestroyed();
         Prefs.Flush();
     }
 
     private float _fixedAccumulator;
+    private double _frozenClock;
     private double _gameClock;
     private double _unscaledClock;
     private double _fixedClock;

@@ -31,8 +31,13 @@ public sealed class FirebaseManager : MonoBehaviour
     /// <summary>The service reported its dependencies available.</summary>
     public bool firebaseSetupComplete;
 
+    /// <summary>Most events held while the service is not ready; later ones are dropped with one warning.</summary>
+    public const int MaxHeldEvents = 1000;
+
     private readonly List<(string name, Parameter[] param)> _held = new();
     private bool _sendingHeld;
+    private bool _unavailable;
+    private bool _droppedWarned;
     private bool _setupStarted;
 
     public bool FetchComplete => fetchComplete;
@@ -61,6 +66,9 @@ public sealed class FirebaseManager : MonoBehaviour
         if (check.Result != DependencyStatus.Available)
         {
             Debug.LogError("FirebaseInitFalse");
+            // Nothing will ever be sent: let go of what was held.
+            _unavailable = true;
+            _held.Clear();
             yield break;
         }
         firebaseSetupComplete = true;
@@ -145,13 +153,28 @@ public sealed class FirebaseManager : MonoBehaviour
             Send(eventName, param);
             return;
         }
+        if (_unavailable) return;
+        if (_held.Count >= MaxHeldEvents)
+        {
+            if (!_droppedWarned) Debug.LogWarning($"Analytics is not ready: {MaxHeldEvents} events are waiting; later ones are dropped.");
+            _droppedWarned = true;
+            return;
+        }
         _held.Add((eventName, param));
         if (!_sendingHeld) _sendingHeld = StartCoroutine(Ie_SendHeld()) is { isDone: false };
     }
 
     private IEnumerator Ie_SendHeld()
     {
-        while (!firebaseSetupComplete) yield return null;
+        while (!firebaseSetupComplete)
+        {
+            if (_unavailable)
+            {
+                _sendingHeld = false;
+                yield break;
+            }
+            yield return null;
+        }
         for (int i = 0; i < _held.Count; i++) Send(_held[i].name, _held[i].param);
         _held.Clear();
         _sendingHeld = false;

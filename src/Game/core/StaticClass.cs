@@ -6,17 +6,9 @@ public static class StaticClass
     public const string RATE = "IsRate";
     public const string MORE_GAME = "MoreGame";
 
-    private static readonly Func<float> DefaultAspect = static () => 16f / 9f;
-
-    static StaticClass()
-    {
-        HostStatics.OnReset(static () => CameraAspect = DefaultAspect);
-    }
-
-    /// <summary>Width over height of the main camera.</summary>
-    public static Func<float> CameraAspect { get; set; } = DefaultAspect;
-
-    public static DeviceType GetCurDeviceType() => GetDeviceType(CameraAspect());
+    /// <summary>The device class of the main camera's aspect (the window's when there is no main camera).</summary>
+    public static DeviceType GetCurDeviceType() =>
+        GetDeviceType(Camera.main is { } camera ? camera.aspect : (float)Screen.width / Screen.height);
 
     /// <summary>The device class of a screen of aspect <paramref name="a"/> (width over height).</summary>
     public static DeviceType GetDeviceType(float a)

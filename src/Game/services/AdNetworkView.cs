@@ -56,13 +56,13 @@ public sealed class AdNetworkView : MonoBehaviour
 
         GameHost host = GameHost.Current!;
         host.Frozen = static () => GameServices.Ads.IsFullScreenShowing;
-        host.FrozenUpdate = FrozenUpdate;
+        host.FrozenTick = FrozenTick;
     }
 
     protected override void LateUpdate() => Refresh();
 
     /// <summary>A frame under a full-screen advert: the services' clocks and this view.</summary>
-    private void FrozenUpdate(float realSeconds)
+    private void FrozenTick(float realSeconds)
     {
         GameServices.Tick(realSeconds);
         Refresh();

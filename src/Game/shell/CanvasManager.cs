@@ -35,7 +35,7 @@ public sealed class CanvasManager : MonoBehaviour
         ui.transform.SetParent(transform, false);
         Stretch((RectTransform)ui.transform);
 
-        if (GetComponent<CanvasScaler>() is { } scaler) scaler.matchWidthOrHeight = MatchFor(StaticClass.CameraAspect(), StaticClass.GetCurDeviceType());
+        if (GetComponent<CanvasScaler>() is { } scaler) scaler.matchWidthOrHeight = MatchFor(MainAspect(), StaticClass.GetCurDeviceType());
 
         foreach (UILayer layer in Enum.GetValues<UILayer>())
         {
@@ -71,6 +71,9 @@ public sealed class CanvasManager : MonoBehaviour
         bool landscape = aspect > 1f;
         return landscape != tablet ? 1f : 0f;
     }
+
+    /// <summary>Width over height of the main camera (of the window when there is no main camera).</summary>
+    private static float MainAspect() => Camera.main is { } camera ? camera.aspect : (float)Screen.width / Screen.height;
 
     /// <summary>Makes a rectangle fill its parent.</summary>
     public static void Stretch(RectTransform rt)

@@ -62,7 +62,8 @@ public class BikeConstTests
     {
         Assert.Equal(expected, StaticClass.GetDeviceType(aspect));
         using var host = new GameHost();
-        StaticClass.CameraAspect = () => aspect;
+        Assert.Equal(DeviceType.Normal, StaticClass.GetCurDeviceType()); // no camera: the 1280x720 window
+        TestCamera.Make(aspect);
         Assert.Equal(expected, StaticClass.GetCurDeviceType());
     }
 

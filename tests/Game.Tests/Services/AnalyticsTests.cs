@@ -43,6 +43,19 @@ public class AnalyticsTests
         Assert.Empty(GameServices.Analytics.Recent);
     }
 
+    [Fact]
+    public void HeldEventsAreCappedWithOneWarning()
+    {
+        using var rig = new ServiceRig();
+        for (int i = 0; i < FirebaseManager.MaxHeldEvents + 5; i++) LogEventManager.Ins!.LogFirebaseEvent("held_" + i, null);
+        Assert.Equal(1, rig.Warnings("events are waiting"));
+        rig.Boot();
+        rig.Host.Step();
+        Assert.Equal(1, rig.Count("held_0"));
+        Assert.Equal(1, rig.Count("held_" + (FirebaseManager.MaxHeldEvents - 1)));
+        Assert.Equal(0, rig.Count("held_" + FirebaseManager.MaxHeldEvents));
+    }
+
     [Theory]
     [InlineData(9, 41, "9:30")]
     [InlineData(14, 5, "14:00")]

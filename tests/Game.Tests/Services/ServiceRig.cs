@@ -1,23 +1,8 @@
 using System;
 using System.Linq;
-using System.Threading;
-using System.Threading.Tasks;
 using Hubrush.Engine;
 
 namespace Hubrush.Tests.Services;
-
-/// <summary>A remote configuration document held in memory; null text: the source cannot be read.</summary>
-public sealed class MemorySource : IRemoteConfigSource
-{
-    private readonly string? _text;
-
-    public MemorySource(string? text) { _text = text; }
-
-    public string Name => "memory";
-
-    public Task<string> ReadAsync(CancellationToken cancel) =>
-        _text is null ? Task.FromException<string>(new System.IO.IOException("nobody answers")) : Task.FromResult(_text);
-}
 
 /// <summary>
 /// A headless host with the boot scene's service objects, a scripted ad network and an

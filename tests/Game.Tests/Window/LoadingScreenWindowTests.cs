@@ -5,23 +5,23 @@ namespace Hubrush.Tests.Window;
 
 /// <summary>The loading screen of the boot scene, as the window draws it half a second in.</summary>
 [Collection(WindowCollection.Name)]
-public class WindowTests
+public class LoadingScreenWindowTests
 {
     private readonly WindowFixture _w;
 
-    public WindowTests(WindowFixture fixture)
+    public LoadingScreenWindowTests(WindowFixture fixture)
     {
         _w = fixture;
-        _w.RequireWindow();
+        _w.Show(GameScenes.Boot);
     }
 
-    private static bool Close(Color expected, Color actual, float tolerance) =>
+    internal static bool Close(Color expected, Color actual, float tolerance) =>
         System.MathF.Abs(expected.r - actual.r) <= tolerance && System.MathF.Abs(expected.g - actual.g) <= tolerance && System.MathF.Abs(expected.b - actual.b) <= tolerance;
 
-    private static void AssertClose(Color expected, Color actual, float tolerance, string what) =>
+    internal static void AssertClose(Color expected, Color actual, float tolerance, string what) =>
         Assert.True(Close(expected, actual, tolerance), $"{what}: expected about {expected}, got {actual}");
 
-    private static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
+    internal static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
 
     [Fact]
     public void The_screenshot_is_the_window_size_and_the_top_shows_the_bright_sky()
