@@ -6,11 +6,13 @@ namespace Hubrush;
 /// </summary>
 public static class BootScene
 {
-    public static readonly Color SkyTop = new(0.28f, 0.70f, 1f, 1f);
-    public static readonly Color SkyBottom = new(1f, 0.82f, 0.58f, 1f);
+    public static readonly Color SkyTop = new(0.28f, 0.66f, 1f, 1f);
+    public static readonly Color SkyMiddle = new(0.58f, 0.86f, 1f, 1f);
+    public static readonly Color SkyBottom = new(1f, 0.93f, 0.72f, 1f);
     public static readonly Color HillFar = new(0.46f, 0.84f, 0.42f, 1f);
     public static readonly Color HillNear = new(0.33f, 0.75f, 0.36f, 1f);
-    public static readonly Color BarTrack = new(0.16f, 0.12f, 0.32f, 0.45f);
+    public static readonly Color BarFrame = new(1f, 1f, 1f, 1f);
+    public static readonly Color BarTrack = new(0.24f, 0.20f, 0.44f, 1f);
     public static readonly Color BarFill = new(1f, 0.80f, 0.16f, 1f);
 
     /// <summary>Where the bar sits on the reference screen (centre, size).</summary>
@@ -36,19 +38,19 @@ public static class BootScene
 
         GameObject canvas = UiParts.Canvas("LoadingCanvas", 0);
         Transform root = canvas.transform;
-        UiParts.Gradient(root, "Sky", SkyTop, SkyBottom);
-        Glow(root, new Vector2(620f, 300f), 520f, new Color(1f, 0.95f, 0.6f, 0.30f));
-        Glow(root, new Vector2(620f, 300f), 300f, new Color(1f, 0.97f, 0.75f, 0.55f));
-        Glow(root, new Vector2(-700f, 330f), 130f, new Color(1f, 1f, 1f, 0.22f));
-        Glow(root, new Vector2(-560f, 190f), 70f, new Color(1f, 1f, 1f, 0.18f));
-        Glow(root, new Vector2(-820f, 120f), 46f, new Color(1f, 1f, 1f, 0.16f));
-        Glow(root, new Vector2(380f, 60f), 60f, new Color(1f, 1f, 1f, 0.14f));
+        UiParts.Gradient(root, "Sky", 64, SkyTop, SkyMiddle, SkyBottom);
+        Glow(root, new Vector2(660f, 300f), 250f, new Color(1f, 0.96f, 0.70f, 0.35f));
+        Glow(root, new Vector2(660f, 300f), 190f, new Color(1f, 0.94f, 0.62f, 0.55f));
+        Glow(root, new Vector2(660f, 300f), 140f, new Color(1f, 0.86f, 0.30f, 1f));
+        Glow(root, new Vector2(-700f, 330f), 120f, new Color(1f, 1f, 1f, 0.20f));
+        Glow(root, new Vector2(-560f, 190f), 64f, new Color(1f, 1f, 1f, 0.18f));
+        Glow(root, new Vector2(-820f, 120f), 42f, new Color(1f, 1f, 1f, 0.16f));
         Cloud(root, new Vector2(-520f, 380f), 1.0f);
-        Cloud(root, new Vector2(300f, 430f), 0.7f);
-        Cloud(root, new Vector2(780f, 90f), 0.8f);
-        Hill(root, new Vector2(-520f, -560f), new Vector2(1500f, 700f), HillFar);
-        Hill(root, new Vector2(640f, -600f), new Vector2(1600f, 680f), HillFar);
-        Hill(root, new Vector2(60f, -720f), new Vector2(2400f, 700f), HillNear);
+        Cloud(root, new Vector2(260f, 440f), 0.7f);
+        Cloud(root, new Vector2(820f, 150f), 0.8f);
+        Hill(root, new Vector2(-450f, -760f), new Vector2(1600f, 1100f), HillFar);
+        Hill(root, new Vector2(450f, -800f), new Vector2(1600f, 1100f), HillFar);
+        Hill(root, new Vector2(0f, -1000f), new Vector2(2600f, 1100f), HillNear);
 
         RectTransform title = UiParts.Rect(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(1400f, 300f));
         Text face = UiParts.ShadowedLabel(title, Title, 230f, Color.white, new Color(0.16f, 0.12f, 0.32f, 0.55f), 14f);
@@ -58,7 +60,9 @@ public static class BootScene
         RectTransform tagline = UiParts.Rect(root, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(1400f, 90f));
         UiParts.ShadowedLabel(tagline, "Collect. Ride. Rush!", 64f, Color.white, new Color(0.16f, 0.12f, 0.32f, 0.35f), 5f);
 
-        RectTransform track = UiParts.Rect(root, "BarTrack", new Vector2(0.5f, 0.5f), BarPosition, BarSize);
+        RectTransform frame = UiParts.Rect(root, "BarFrame", new Vector2(0.5f, 0.5f), BarPosition, BarSize + new Vector2(16f, 16f));
+        UiParts.Panel(frame, BarFrame, (BarSize.y + 16f) / 2f);
+        RectTransform track = UiParts.Rect(frame, "BarTrack", new Vector2(0.5f, 0.5f), Vector2.zero, BarSize);
         UiParts.Panel(track, BarTrack, BarSize.y / 2f);
         RectTransform fillRect = UiParts.Fill(track, "BarFill", 9f);
         Image fill = UiParts.Panel(fillRect, BarFill, (BarSize.y - 18f) / 2f);
@@ -69,7 +73,8 @@ public static class BootScene
 
         RectTransform caption = UiParts.Rect(root, "Caption", new Vector2(0.5f, 0.5f), BarPosition + new Vector2(0f, -80f), new Vector2(600f, 70f));
         LoadingDots dots = caption.gameObject.AddComponent<LoadingDots>();
-        dots.label = UiParts.Label(caption, "Loading", 46f, Color.white);
+        dots.label = UiParts.ShadowedLabel(caption, "Loading", 46f, Color.white, new Color(0.10f, 0.35f, 0.12f, 0.6f), 4f);
+        dots.shadow = caption.Find("Shadow")!.GetComponent<Text>();
 
         canvas.AddComponent<Tav_LoadingGame>().fillAmount = fill;
     }

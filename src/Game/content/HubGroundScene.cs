@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// Scene 1 until the hub is built: the hub's sunny ground with a few bright blocks where the
-/// bases will stand, seen from above, and one big button that takes the player to the Keyboard map.
+/// bases will stand, seen from above, its name, and one big button that takes the player to the Keyboard map.
 /// </summary>
 public static class HubGroundScene
 {
@@ -47,12 +47,12 @@ public static class HubGroundScene
         Pad(blob, "Base Coral", new Vector3(-6f, 0f, 5f), new Color(1f, 0.45f, 0.42f, 1f));
         Pad(blob, "Base Sun", new Vector3(0f, 0f, 7f), new Color(1f, 0.82f, 0.22f, 1f));
         Pad(blob, "Base Sky", new Vector3(6f, 0f, 5f), new Color(0.35f, 0.62f, 1f, 1f));
-        GameObject home = Shape(PrimitiveType.Cylinder, "Home", new Vector3(0f, 0.1f, -1f), new Vector3(4f, 0.1f, 4f), new Color(0.96f, 0.96f, 1f, 1f));
-        home.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.08f, 0.08f, 0.1f, 1f);
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform play = UiParts.Rect(canvas.transform, "PlayKeyboard", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(760f, 170f));
-        UiParts.Button(play, PlayButtonText, 72f, UiParts.Coral, PlayKeyboard, 44f);
+        UiParts.Button(play, PlayButtonText, 64f, UiParts.Coral, PlayKeyboard, 44f);
+        RectTransform title = UiParts.Rect(canvas.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
+        UiParts.ShadowedLabel(title, "Brainrot Hub", 88f, Color.white, new Color(0.10f, 0.30f, 0.12f, 0.55f), 6f);
     }
 
     /// <summary>Goes to the Keyboard map, as the mode list will.</summary>

@@ -65,10 +65,14 @@ public static class UiParts
         return image;
     }
 
-    /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> filling <paramref name="parent"/>, in soft bands.</summary>
-    public static RectTransform Gradient(Transform parent, string name, Color top, Color bottom, int bands = 48)
+    /// <summary>
+    /// A vertical gradient through <paramref name="stops"/> (top first, evenly spaced) filling
+    /// <paramref name="parent"/>, drawn as thin bands that blend into each other.
+    /// </summary>
+    public static RectTransform Gradient(Transform parent, string name, int bands, params Color[] stops)
     {
         RectTransform area = Fill(parent, name);
+        int segments = stops.Length - 1;
         for (int i = 0; i < bands; i++)
         {
             var go = new GameObject("Band", rect: true);
@@ -79,7 +83,9 @@ public static class UiParts
             rt.anchorMax = new Vector2(1f, 1f - (float)i / bands + 0.002f);
             rt.offsetMin = Vector2.zero;
             rt.offsetMax = Vector2.zero;
-            Panel(rt, Color.Lerp(top, bottom, (i + 0.5f) / bands));
+            float t = (i + 0.5f) / bands * segments;
+            int k = Math.Min((int)t, segments - 1);
+            Panel(rt, Color.Lerp(stops[k], stops[k + 1], t - k));
         }
         return area;
     }
@@ -123,7 +129,7 @@ public static class UiParts
         shine.sizeDelta = Vector2.zero;
         shine.anchoredPosition = Vector2.zero;
         Panel(shine, new Color(1f, 1f, 1f, 0.22f), cornerRadius * 0.6f);
-        Label(Fill(body, "Label"), text, textSize, Color.white);
+        Label(Fill(body, "Label"), text, textSize, Color.white).enableWordWrapping = false;
         Button button = body.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);

@@ -19,8 +19,8 @@ public sealed class AdNetworkView : MonoBehaviour
 
     private static readonly string[] BannerLines =
     {
-        "Puddlejump Boots - splash in style", "Tiny Orchard - grow a forest in your pocket",
-        "Kettle Comet - tea at light speed", "Waddleworks - the penguin puzzle game",
+        "Puddlejump Boots: splash in style", "Tiny Orchard: a forest to go",
+        "Kettle Comet: tea at light speed", "Waddleworks: penguin puzzles",
     };
 
     private static readonly Color[] Themes =
@@ -165,7 +165,8 @@ public sealed class AdNetworkView : MonoBehaviour
         RectTransform line = UiParts.Fill(_banner, "Line");
         line.offsetMin = new Vector2(44f, 0f);
         line.offsetMax = new Vector2(-8f, 0f);
-        _bannerText = UiParts.Label(line, BannerLines[0], 15f, UiParts.Ink, TextAnchor.MiddleLeft);
+        _bannerText = UiParts.Label(line, BannerLines[0], 16f, UiParts.Ink, TextAnchor.MiddleLeft);
+        _bannerText.enableWordWrapping = false;
         _banner.gameObject.SetActive(false);
     }
 
@@ -176,7 +177,7 @@ public sealed class AdNetworkView : MonoBehaviour
         back.raycastTarget = true;
         _mrec.gameObject.AddComponent<Button>().onClick.AddListener(static () => GameServices.Ads.ClickAdView(AdFormat.Mrec));
         RectTransform art = UiParts.Rect(_mrec, "Art", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(280f, 140f));
-        UiParts.Gradient(art, "Sky", Themes[1], Themes[0], 16);
+        UiParts.Gradient(art, "Sky", 16, Themes[1], Themes[0]);
         UiParts.Label(UiParts.Fill(art, "Name"), "Tiny Orchard", 30f, Color.white);
         UiParts.Label(UiParts.Rect(_mrec, "Line", new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(280f, 26f)), "Grow a forest in your pocket", 15f, UiParts.Ink, bold: false);
         RectTransform play = UiParts.Rect(_mrec, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 38f));

@@ -7,8 +7,13 @@ public sealed class LoadingDots : MonoBehaviour
 
     public Text? label;
 
+    /// <summary>The caption's drop shadow, which follows its text.</summary>
+    public Text? shadow;
+
     protected override void Update()
     {
-        if (label != null) label.text = Captions[(int)(Time.unscaledTime / 0.35f) % Captions.Length];
+        string caption = Captions[(int)(Time.unscaledTime / 0.35f) % Captions.Length];
+        if (label != null) label.text = caption;
+        if (shadow != null) shadow.text = caption;
     }
 }
