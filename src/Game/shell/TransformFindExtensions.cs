@@ -8,7 +8,7 @@ public static class TransformFindExtensions
     {
         foreach (Transform child in parent)
         {
-            if (string.Equals(child.name, name, StringComparison.OrdinalIgnoreCase)) return child;
+            if (string.Equals(child.gameObject.name, name, StringComparison.OrdinalIgnoreCase)) return child;
             Transform? found = child.FindDeepChild(name);
             if (found is not null) return found;
         }
@@ -33,7 +33,7 @@ public static class TransformFindExtensions
     {
         foreach (Transform child in parent)
         {
-            if (child.name.StartsWith(startName, StringComparison.OrdinalIgnoreCase)) found.Add(child);
+            if (child.gameObject.name.StartsWith(startName, StringComparison.OrdinalIgnoreCase)) found.Add(child);
             else Collect(child, startName, found);
         }
     }
