@@ -6,7 +6,8 @@ namespace Hubrush;
 /// </summary>
 public static class FakeAdScreens
 {
-    public const int SortingOrder = 29000;
+    /// <summary>Over the ad network's own views.</summary>
+    public const int SortingOrder = AdNetworkView.SortingOrder + 1;
 
     /// <summary>Fills the (hidden) screen objects of <paramref name="fake"/> and wires their buttons.</summary>
     public static void Build(FakeAds fake)

@@ -49,9 +49,10 @@ public sealed class AdNetworkView : MonoBehaviour
         GameObject canvas = UiParts.Canvas("AdNetworkCanvas", SortingOrder, transform);
         var scaler = canvas.GetComponent<CanvasScaler>()!;
         scaler.referenceResolution = ReferenceResolution;
-        BuildFullScreen(canvas.transform);
+        // The full-screen advert is built last so it covers the banner and the medium rectangle.
         BuildBanner(canvas.transform);
         BuildMrec(canvas.transform);
+        BuildFullScreen(canvas.transform);
         Refresh();
 
         GameHost host = GameHost.Current!;
@@ -139,7 +140,9 @@ public sealed class AdNetworkView : MonoBehaviour
         UiParts.Panel(count, new Color(0f, 0f, 0f, 0.35f), 16f);
         _countdown = UiParts.Label(count, "", 16f, Color.white);
         RectTransform close = UiParts.Rect(_full, "Close", new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(40f, 40f));
-        UiParts.Button(close, "X", 20f, new Color(0.2f, 0.2f, 0.28f, 1f), static () => GameServices.Ads.CloseAd(), 20f);
+        UiParts.Panel(close, new Color(0f, 0f, 0f, 0.45f), 20f).raycastTarget = true;
+        UiParts.Label(close, "X", 20f, Color.white);
+        close.gameObject.AddComponent<Button>().onClick.AddListener(static () => GameServices.Ads.CloseAd());
 
         RectTransform card = UiParts.Rect(_full, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(520f, 300f));
         UiParts.Panel(card, Color.white, 28f);
@@ -183,7 +186,9 @@ public sealed class AdNetworkView : MonoBehaviour
         RectTransform play = UiParts.Rect(_mrec, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 38f));
         UiParts.Panel(play, new Color(0.22f, 0.78f, 0.40f, 1f), 19f);
         UiParts.Label(play, "Play now", 17f, Color.white);
-        UiParts.Label(UiParts.Rect(_mrec, "Badge", new Vector2(0f, 1f), new Vector2(24f, -14f), new Vector2(30f, 16f)), "AD", 11f, UiParts.Ink);
+        RectTransform badge = UiParts.Rect(_mrec, "Badge", new Vector2(0f, 1f), new Vector2(30f, -22f), new Vector2(32f, 18f));
+        UiParts.Panel(badge, UiParts.Sun, 9f);
+        UiParts.Label(badge, "AD", 11f, UiParts.Ink);
         _mrec.gameObject.SetActive(false);
     }
 

@@ -33,7 +33,7 @@ public class AdNetworkViewTests
         rig.Host.Advance(5f);
         Assert.Equal("Reward in 10", Countdown);
 
-        Click(rig.Host, View("FullScreenAd/Close/Face"));
+        Click(rig.Host, View("FullScreenAd/Close"));
         Assert.Null(rig.Ads.Showing);
         rig.Host.Step(3);
         Assert.False(View("FullScreenAd").gameObject.activeInHierarchy);
@@ -54,7 +54,7 @@ public class AdNetworkViewTests
 
         Click(rig.Host, View("FullScreenAd/Card/Install/Face"));
         Assert.Equal(1, rig.Manager.logData.RewardedClickNum);
-        Click(rig.Host, View("FullScreenAd/Close/Face"));
+        Click(rig.Host, View("FullScreenAd/Close"));
         rig.Host.Step(2);
         Assert.True(rewarded);
         Assert.True(Time.time > gameTime);
