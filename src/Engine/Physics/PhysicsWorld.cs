@@ -21,6 +21,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly List<Collider> _colliders = new(512);
     private readonly List<Rigidbody> _bodies = new(64);
     private readonly List<HingeJoint> _joints = new();
+    private readonly HashSet<(ulong, ulong)> _joinedPairs = new();
     private readonly Dictionary<long, ContactPair> _pairs = new(512);
     private readonly List<ContactEvent> _events = new(256);
     private readonly List<ContactPoint> _eventPoints = new(512);
@@ -29,6 +30,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly SphereShape _querySphere = new(1f);
     private readonly List<RaycastHit> _hits = new(16);
     private readonly List<Collider> _found = new(16);
+    private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => Depth(a.transform).CompareTo(Depth(b.transform));
+    private bool _bodyOrderDirty;
     private int _stamp;
     private int _queryStamp;
     private bool _dispatching;
@@ -190,6 +193,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (rb.world is not null) return;
         rb.world = this;
         _bodies.Add(rb);
+        _bodyOrderDirty = true;
         CreateBody(rb);
         // Colliders below that were static (or on a farther body) now belong to this body.
         Collider[] below = rb.gameObject.GetComponentsInChildren<Collider>();
@@ -236,6 +240,16 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     }
 
     public void AddJoint(HingeJoint j) { if (!_joints.Contains(j)) _joints.Add(j); }
+
+    /// <summary>Bodies held by a joint do not collide with each other.</summary>
+    internal void SetJoined(RigidBody a, RigidBody b, bool joined)
+    {
+        if (joined) _joinedPairs.Add(Key(a, b));
+        else _joinedPairs.Remove(Key(a, b));
+    }
+
+    private static (ulong, ulong) Key(RigidBody a, RigidBody b) =>
+        a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
 
     public void RemoveJoint(HingeJoint j) => _joints.Remove(j);
 
@@ -298,6 +312,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         for (int i = 0; i < _joints.Count; i++) _joints[i].Refresh(this);
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
         world.Step(dt, false);
+        // Parents first: writing a body moves the transforms of bodies below it, which then write their own.
+        if (_bodyOrderDirty) { _bodies.Sort(ByDepth); _bodyOrderDirty = false; }
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i]);
         FindContacts();
         Dispatch();
@@ -321,6 +337,13 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             b.Orientation = rb.moveRotation.ToJ();
             b.SetActivationState(true);
         }
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (Transform? p = t.parent; p is not null; p = p.parent) d++;
+        return d;
     }
 
     private static Vector3 AngularOf(Quaternion q)
@@ -598,6 +621,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (!_byShape.TryGetValue(sa.ShapeId, out Collider? a) || !_byShape.TryGetValue(sb.ShapeId, out Collider? b)) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.owner is not null && !a.owner.detectCollisions || b.owner is not null && !b.owner.detectCollisions) return false;
+        if (_joinedPairs.Count > 0 && a.body is { } ba && b.body is { } bb && _joinedPairs.Contains(Key(ba, bb))) return false;
         return !Physics.GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer);
     }
 

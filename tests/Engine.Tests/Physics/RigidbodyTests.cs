@@ -167,4 +167,35 @@ public class RigidbodyTests
         host.Advance(0.5f);
         Assert.True(ball.transform.position.y < 2f, $"fell when the shelf went: {ball.transform.position}");
     }
+
+    [Fact]
+    public void WheelBodiesUnderAFrameBodyStayOnTheirAxles()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        var frame = new GameObject("frame");
+        frame.transform.position = new Vector3(0f, 1.5f, 0f);
+        frame.AddComponent<BoxCollider>().size = new Vector3(0.3f, 0.3f, 1.6f);
+        Rigidbody body = frame.AddComponent<Rigidbody>();
+        body.mass = 10f;
+        foreach (float z in new[] { -0.8f, 0.8f })
+        {
+            var wheel = new GameObject(z < 0f ? "rear" : "front");
+            wheel.transform.SetParent(frame.transform, false);
+            wheel.transform.localPosition = new Vector3(0f, -0.5f, z);
+            wheel.AddComponent<SphereCollider>().radius = 0.4f;
+            wheel.AddComponent<Rigidbody>();
+            HingeJoint hinge = wheel.AddComponent<HingeJoint>();
+            hinge.connectedBody = body;
+            hinge.axis = Vector3.right;
+        }
+        body.velocity = new Vector3(0f, 0f, 2f);
+        host.Advance(3f);
+        Transform rear = frame.transform.Find("rear")!, front = frame.transform.Find("front")!;
+        Assert.Equal(1.6f, Vector3.Distance(rear.position, front.position), 1);
+        Assert.Equal(0.4f, rear.position.y, 1);
+        Assert.Equal(0.4f, front.position.y, 1);
+        Assert.Equal(-0.5f, rear.localPosition.y, 1);
+        Assert.True(frame.transform.position.z > 1f, "rolled forward on its wheels");
+    }
 }
