@@ -45,6 +45,9 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly CapsuleShape _queryCapsule = new(0.5f, 1f);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    // A query that starts inside a collider does not report it (Jitter gives those a zero normal).
+    private static readonly DynamicTree.RayCastFilterPost NotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
+    private static readonly DynamicTree.SweepCastFilterPost SweepNotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
 
     private struct ContactPair
     {
@@ -656,7 +659,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         hit = default;
         SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
             return false;
         hit = new RaycastHit { point = origin + direction.normalized * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
         return true;
@@ -707,7 +710,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         Vector3 dir = direction.normalized;
         if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
         SetFilter(mask, q, ignore);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
             return false;
         hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
         return hit.hitCollider is not null;
@@ -719,7 +722,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         Vector3 dir = direction.normalized;
         if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
         SetFilter(~0, QueryTriggerInteraction.Collide, null, c);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, null, out _, out JVector normal, out float lambda))
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out _, out JVector normal, out float lambda))
             return false;
         hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = c };
         return true;
@@ -740,7 +743,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         for (int i = 0; i < _proxies.Count; i++)
         {
             if (_proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
-            if (!s.RayCast(o, d, out JVector n, out float lambda) || lambda > limit) continue;
+            if (!s.RayCast(o, d, out JVector n, out float lambda) || lambda > limit || n.LengthSquared() < 0.25f) continue;
             Collider c = ColliderOf(s)!;
             int existing = -1;
             if (c.queryStamp == _queryStamp)
@@ -767,12 +770,10 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         Vector3 dir = direction.normalized;
         if (dir.sqrMagnitude < 0.5f || radius <= 0f || maxDistance < 0f) return false;
         SetFilter(mask, q);
-        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), dir.ToJ(), Limit(maxDistance), _sweepFilter, null,
+        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), dir.ToJ(), Limit(maxDistance), _sweepFilter, SweepNotFromInside,
                 out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
             return false;
-        Vector3 n = -normal.ToV();
-        if (n.sqrMagnitude < 0.5f) n = -dir;
-        hit = new RaycastHit { point = pointB.ToV(), normal = n, distance = lambda, hitCollider = ColliderOf(proxy!) };
+        hit = new RaycastHit { point = pointB.ToV(), normal = -normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
         return hit.hitCollider is not null;
     }
 
