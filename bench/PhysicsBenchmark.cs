@@ -110,6 +110,11 @@ public sealed class PhysicsBenchmark : IBenchmark
         Console.WriteLine($"physics: nav bake of 120 x 120 m at 0.5 m cells: {bake.Elapsed.TotalMilliseconds:F0} ms");
         Console.WriteLine($"physics: fixed step with 300 static boxes, 40 bodies, 20 movers, 20 triggers, 20 agents: {step}");
 
+        var path = new NavMeshPath();
+        FrameTimer.Figures plan = FrameTimer.Measure(() => NavMesh.CalculatePath(new Vector3(-50f, 0f, -52f), new Vector3(50f, 0f, 52f), NavMesh.AllAreas, path),
+            warmupFrames: 5, frames: 50);
+        Console.WriteLine($"physics: a path across the whole map ({path.cornerCount} corners): {plan.MeanMs:F2} ms, {plan.BytesPerFrame:F1} bytes");
+
         var origins = new Vector3[1000];
         for (int i = 0; i < origins.Length; i++) origins[i] = new Vector3((float)rng.NextDouble() * 110f - 55f, 10f, (float)rng.NextDouble() * 110f - 55f);
         int hits = 0;
