@@ -14,6 +14,8 @@ public sealed class NavMeshAgent : MonoBehaviour
     private Vector3 _destination;
     private bool _hasPath;
     private bool _warned;
+    private Vector3 _next;
+    private bool _hasNext;
 
     public float speed = 3.5f;
     /// <summary>Turn rate in degrees per second.</summary>
@@ -52,6 +54,17 @@ public sealed class NavMeshAgent : MonoBehaviour
     }
 
     public Vector3 desiredVelocity { get; private set; }
+
+    /// <summary>
+    /// Where the agent is on its path (feet plus <see cref="baseOffset"/>). With
+    /// <see cref="updatePosition"/> on it is the transform's position; with it off the agent walks
+    /// here and leaves the transform to the game.
+    /// </summary>
+    public Vector3 nextPosition
+    {
+        get => _hasNext ? _next + new Vector3(0f, baseOffset, 0f) : transform.position;
+        set { _next = value - new Vector3(0f, baseOffset, 0f); _hasNext = true; }
+    }
 
     /// <summary>The corner the agent is walking to.</summary>
     public Vector3 steeringTarget => _hasPath && _corner < _path.cornerList.Count ? _path.cornerList[_corner] : transform.position;
@@ -105,10 +118,12 @@ public sealed class NavMeshAgent : MonoBehaviour
         ResetPath();
         if (!NavMesh.SamplePosition(position, out NavMeshHit hit, 5f, areaMask)) return false;
         transform.position = hit.position + new Vector3(0f, baseOffset, 0f);
+        _next = hit.position;
+        _hasNext = true;
         return true;
     }
 
-    private Vector3 FeetPosition() => transform.position - new Vector3(0f, baseOffset, 0f);
+    private Vector3 FeetPosition() => updatePosition || !_hasNext ? transform.position - new Vector3(0f, baseOffset, 0f) : _next;
 
     protected override void Update()
     {
@@ -158,6 +173,8 @@ public sealed class NavMeshAgent : MonoBehaviour
             p.y = Mathf.Lerp(prev.y, c.y, along);
             travel = 0f;
         }
+        _next = p;
+        _hasNext = true;
         if (updatePosition) transform.position = p + new Vector3(0f, baseOffset, 0f);
         if (updateRotation)
         {

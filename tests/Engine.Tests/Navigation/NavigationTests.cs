@@ -152,4 +152,18 @@ public class NavigationTests
         host.LoadScene(2);
         Assert.True(NavMesh.SamplePosition(new Vector3(15f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
     }
+
+    [Fact]
+    public void WithoutUpdatePositionTheAgentWalksItsNextPositionOnly()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 20f);
+        NavMeshAgent agent = Agent(Vector3.zero);
+        agent.updatePosition = false;
+        agent.SetDestination(new Vector3(0f, 0f, 5f));
+        host.Advance(1f);
+        Assert.Equal(Vector3.zero, agent.transform.position);
+        Assert.True(agent.nextPosition.z > 1f);
+        Assert.True(agent.remainingDistance < 4.5f);
+    }
 }
