@@ -12,6 +12,8 @@ public static class Program
     {
         new CoreBenchmark(),
         new PhysicsBenchmark(),
+        new RenderBenchmark(),
+        new ObbyProgressBenchmark(),
     };
 
     public static int Main(string[] args)
