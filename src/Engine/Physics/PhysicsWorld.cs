@@ -125,19 +125,34 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             AddShapes(c, rb.body!);
             rb.colliders.Add(c);
             rb.ApplyMass();
+            ApplyMaterial(c);
         }
         else
         {
             RigidBody sb = world.CreateRigidBody();
             sb.MotionType = MotionType.Static;
-            sb.Friction = 0.6f;
             c.body = sb;
             c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
             AddShapes(c, sb);
             sb.Position = t.position.ToJ();
             sb.Orientation = t.rotation.ToJ();
+            ApplyMaterial(c);
         }
         c.seenVersion = t.version;
+    }
+
+    /// <summary>Friction and bounce of the body the collider is on: its own, or its body's first collider with a material.</summary>
+    internal void ApplyMaterial(Collider c)
+    {
+        if (c.body is not { } b) return;
+        PhysicMaterial? m = c.sharedMaterial;
+        if (c.owner is { } rb)
+        {
+            m = null;
+            for (int i = 0; i < rb.colliders.Count && m is null; i++) m = rb.colliders[i].sharedMaterial;
+        }
+        b.Friction = Math.Clamp(m?.dynamicFriction ?? 0.6f, 0f, 10f);
+        b.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
     }
 
     private void AddShapes(Collider c, RigidBody b)

@@ -198,4 +198,26 @@ public class RigidbodyTests
         Assert.Equal(-0.5f, rear.localPosition.y, 1);
         Assert.True(frame.transform.position.z > 1f, "rolled forward on its wheels");
     }
+
+    [Fact]
+    public void MaterialsSetBounceAndFriction()
+    {
+        using var host = new GameHost();
+        Build.Floor().sharedMaterial = new PhysicMaterial("rubber") { bounciness = 0.9f };
+        Rigidbody ball = Build.Ball(new Vector3(0f, 3f, 0f));
+        ball.GetComponent<SphereCollider>()!.sharedMaterial = new PhysicMaterial("rubber") { bounciness = 0.9f };
+        float highest = 0f;
+        host.Advance(0.9f);
+        for (int i = 0; i < 60; i++) { host.Step(); highest = System.MathF.Max(highest, ball.transform.position.y); }
+        Assert.True(highest > 1.5f, $"bounced back up to {highest}");
+
+        BoxCollider ice = Build.Box("ice", new Vector3(40f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        ice.sharedMaterial = new PhysicMaterial("ice") { dynamicFriction = 0f, staticFriction = 0f };
+        Rigidbody puck = Build.Ball(new Vector3(37f, 0.5f, 0f));
+        puck.GetComponent<SphereCollider>()!.sharedMaterial = new PhysicMaterial("ice") { dynamicFriction = 0f, staticFriction = 0f };
+        puck.freezeRotation = true;
+        puck.velocity = new Vector3(2f, 0f, 0f);
+        host.Advance(1f);
+        Assert.True(puck.velocity.x > 1.8f, $"slides on ice: {puck.velocity}");
+    }
 }
