@@ -306,7 +306,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (c.owner is { } rb)
         {
             RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
-            if (scale == c.seenScale && offset == c.seenOffset && Quaternion.Dot(rot, c.seenRotation) > 0.99999f) return;
+            if (scale == c.seenScale && offset == c.seenOffset && MathF.Abs(Quaternion.Dot(rot, c.seenRotation)) > 0.99999f) return;
             Detach(c);
             Attach(c);
             return;
