@@ -258,8 +258,9 @@ public class CharacterControllerTests
         CharacterController cc = Build.Mover(Vector3.zero);
         cc.enabled = false;
         Assert.Equal(CollisionFlags.None, cc.Move(Vector3.forward));
+        cc.Move(Vector3.forward);
         Assert.Equal(Vector3.zero, cc.transform.position);
-        Assert.Equal(1, host.Log.Warnings);
+        Assert.Equal(1, host.Log.Warnings); // once, not every step
         cc.enabled = true;
         cc.Move(new Vector3(float.NaN, 0f, 0f));
         Assert.Equal(Vector3.zero, cc.transform.position);
