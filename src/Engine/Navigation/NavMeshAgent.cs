@@ -8,6 +8,8 @@ namespace Hubrush.Engine;
 /// </summary>
 public sealed class NavMeshAgent : MonoBehaviour
 {
+    private const float PlaceDistance = 5f;
+
     private readonly NavMeshPath _path = new();
     private int _corner;
     private Vector3 _velocity;
@@ -89,10 +91,14 @@ public sealed class NavMeshAgent : MonoBehaviour
         }
     }
 
-    /// <summary>Plans a path to <paramref name="target"/> (or as near as it can get); false when the agent or the target is off the grid.</summary>
+    /// <summary>
+    /// Plans a path to <paramref name="target"/> (or as near as it can get); an agent a little off
+    /// the grid is first put on it. False when the agent or the target is too far from the grid.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         _destination = target;
+        PlaceOnGrid();
         if (!NavMesh.CalculatePath(FeetPosition(), target, areaMask, _path))
         {
             if (!_warned) Debug.LogWarning($"[NavMeshAgent] '{gameObject.name}' has no walkable grid under it or near its destination.");
@@ -103,6 +109,18 @@ public sealed class NavMeshAgent : MonoBehaviour
         _corner = 1;
         _hasPath = true;
         return true;
+    }
+
+    /// <summary>An agent left off the grid (spawned in the air, pushed aside) goes to the nearest walkable point within a few metres.</summary>
+    private void PlaceOnGrid()
+    {
+        NavGrid? grid = NavMesh.Grid;
+        Vector3 feet = FeetPosition();
+        if (grid is null || grid.Nearest(feet, grid.cellSize * 2f + grid.climb, out _, out _)) return;
+        if (!grid.Nearest(feet, PlaceDistance, out Vector3 onGrid, out _)) return;
+        _next = onGrid;
+        _hasNext = true;
+        if (updatePosition) transform.position = onGrid + new Vector3(0f, baseOffset, 0f);
     }
 
     public void ResetPath()
@@ -116,7 +134,7 @@ public sealed class NavMeshAgent : MonoBehaviour
     public bool Warp(Vector3 position)
     {
         ResetPath();
-        if (!NavMesh.SamplePosition(position, out NavMeshHit hit, 5f, areaMask)) return false;
+        if (!NavMesh.SamplePosition(position, out NavMeshHit hit, PlaceDistance, areaMask)) return false;
         transform.position = hit.position + new Vector3(0f, baseOffset, 0f);
         _next = hit.position;
         _hasNext = true;

@@ -107,6 +107,18 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AnAgentDroppedAboveTheGroundIsPutOnItWhenSentSomewhere()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 20f);
+        NavMeshAgent agent = Agent(new Vector3(1f, 3f, 1f));
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, 1f)));
+        Assert.Equal(0f, agent.transform.position.y, 2);
+        host.Advance(3f);
+        Assert.Equal(5f, agent.transform.position.x, 1);
+    }
+
+    [Fact]
     public void WarpMovesAtOnceAndDropsThePath()
     {
         using var host = new GameHost();
