@@ -320,7 +320,7 @@ public sealed class CharacterController : Collider
             {
                 if (proxies[i] is not RigidBodyShape s) continue;
                 Collider? c = w.ColliderOf(s);
-                if (c is null || c == this || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0) continue;
+                if (c is null || c == this || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0 || c.transform.IsChildOf(transform)) continue;
                 RigidBody b = s.RigidBody;
                 JVector p = pos.ToJ();
                 if (!NarrowPhase.Collision(_capsule!, s, JQuaternion.Identity, b.Orientation, p, b.Position,

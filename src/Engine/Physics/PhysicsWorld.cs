@@ -661,6 +661,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         Collider? c = ColliderOf(proxy);
         if (c is null || c == _queryIgnore) return false;
+        // A mover does not bump into colliders it carries below itself.
+        if (_queryIgnore is CharacterController mover && c.transform.IsChildOf(mover.transform)) return false;
         if (_queryOnly is not null) return c == _queryOnly;
         if (c.isTrigger && !_queryTriggers) return false;
         if (_queryStaticOnly && !IsStatic(c)) return false;

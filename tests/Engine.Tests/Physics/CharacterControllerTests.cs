@@ -181,6 +181,18 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void ColliderItCarriesDoNotBlockIt()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        CharacterController cc = Build.Mover(Vector3.zero);
+        BoxCollider backpack = Build.Box("backpack", new Vector3(0f, 1f, 0.5f), new Vector3(0.6f, 0.8f, 0.6f));
+        backpack.transform.SetParent(cc.transform, true);
+        Walk(host, cc, Vector3.forward, 4f, 1f);
+        Assert.True(cc.transform.position.z > 3.5f, $"walked on with its backpack, to {cc.transform.position}");
+    }
+
+    [Fact]
     public void BlockedByAnotherMoverAndByBodies()
     {
         using var host = new GameHost();
