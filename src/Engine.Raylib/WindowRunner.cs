@@ -175,5 +175,7 @@ public sealed class WindowRunner : IRunner, IDisposable
         UiPainter.Shutdown();
         RaylibAudio.Shutdown();
         Raylib.CloseWindow();
+        GpuMeshes.Forget();
+        GpuTextures.Forget();
     }
 }

@@ -20,9 +20,11 @@ public static class GameScenes
         }
     }
 
+    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the Keyboard map.</summary>
     private static Action Builder(int id) => id switch
     {
-        Boot => DemoScene.Build,
+        Boot => BootScene.Build,
+        Hub => HubGroundScene.Build,
         Keyboard => ObbyTestScene.Build,
         _ => static () => { },
     };
