@@ -14,19 +14,13 @@ using Vector3 = System.Numerics.Vector3;
 namespace Hubrush.Bench;
 
 /// <summary>
-<<<<<<< HEAD
-/// The window's frame: the demonstration field with 500 more primitives, 30 names floating over
-/// them and a full-screen HUD of 60 elements at 1280x720, drawn by the game's frame (host frame,
+/// The window's frame: the hub's ground with 500 more primitives, 30 names floating over them
+/// and a full-screen HUD of 60 elements at 1280x720, drawn by the game's frame (host frame,
 /// render world, lit shader, UI painter) and then by a bare raylib loop that draws the same
 /// uploaded meshes with the same shader, and the same rectangles and texts with the same font,
-/// from prepared lists, in one run. Their difference is the engine's own work. Targets: the engine's share under 10% of the frame and
-=======
-/// The window's frame: the hub's ground with 500 more primitives at 1280x720, drawn by
-/// the game's frame (host frame, render world, lit shader) and then by a bare raylib loop that
-/// draws the same uploaded meshes with the same shader from a prepared list, in one run. Their
-/// difference is the engine's own work. Targets: the engine's share under 10% of the frame and
->>>>>>> main
-/// no managed allocation per frame. Needs a display: run under xvfb-run.
+/// from prepared lists, in one run. Their difference is the engine's own work. Targets: the
+/// engine's share under 10% of the frame and no managed allocation per frame. Needs a display:
+/// run under xvfb-run.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -87,17 +81,10 @@ public sealed class RenderBenchmark : IBenchmark
     /// <summary>The hub ground's camera, sun and field with a grid of bright shapes on it.</summary>
     private static void Build()
     {
-<<<<<<< HEAD
-        DemoScene.Build();
+        HubGroundScene.Build();
         // Only opaque meshes and the bench's own UI stay, so both loops draw the same things.
         foreach (GameObject go in SceneManager.GetActiveScene().GetRootGameObjects())
-            if (go.name is "Shadow" or "Sparks" || go.GetComponent<Canvas>() is not null || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })
-=======
-        HubGroundScene.Build();
-        // Only opaque meshes stay, so both loops draw the same things.
-        foreach (GameObject go in SceneManager.GetActiveScene().GetRootGameObjects())
-            if (go.name is "Shadow" or "HubCanvas" || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })
->>>>>>> main
+            if (go.name is "Shadow" || go.GetComponent<Canvas>() is not null || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })
                 Hubrush.Engine.Object.DestroyImmediate(go);
         var types = new[] { PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder, PrimitiveType.Cone, PrimitiveType.Torus };
         var materials = new Hubrush.Engine.Material[12];
