@@ -11,6 +11,14 @@ public static class GameScenes
     public const int Squish = 5;
     public const int OpenWorld = 6;
 
+    static GameScenes()
+    {
+        HostStatics.OnReset(() => AfterBoot = Hub);
+    }
+
+    /// <summary>The scene the loading screen lets in when boot is done (the hub unless the command line says otherwise).</summary>
+    public static int AfterBoot { get; set; } = Hub;
+
     /// <summary>Registers every scene of the game with the host.</summary>
     public static void Register(GameHost host)
     {

@@ -31,7 +31,7 @@ public sealed class Tav_LoadingGame : MonoBehaviour
 
     private IEnumerator Ie_LoadGame()
     {
-        AsyncOperation load = SceneManager.LoadSceneAsync(GameScenes.Hub);
+        AsyncOperation load = SceneManager.LoadSceneAsync(GameScenes.AfterBoot);
         load.allowSceneActivation = false;
         bool isLoaded = false;
 
