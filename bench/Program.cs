@@ -11,6 +11,8 @@ public static class Program
     private static readonly IBenchmark[] All =
     {
         new CoreBenchmark(),
+        new PhysicsBenchmark(),
+        new RenderBenchmark(),
         new ObbyProgressBenchmark(),
     };
 
