@@ -17,7 +17,7 @@ public static class TestCourse
     private static readonly Color WallFace = new(1f, 0.40f, 0.55f, 1f);
     private static readonly Color WallStripe = new(1f, 0.92f, 0.95f, 1f);
     private static readonly Color Landing = new(0.70f, 0.45f, 1f, 1f);
-    private static readonly Color Catcher = new(1f, 0.30f, 0.25f, 0.55f);
+    private static readonly Color Catcher = new(1f, 0.32f, 0.30f, 0.45f);
     private static readonly Color Arch = new(1f, 1f, 1f, 1f);
     private static readonly Color Ink = new(0.12f, 0.12f, 0.16f, 1f);
 
@@ -67,7 +67,7 @@ public static class TestCourse
         Solid(root, "Landing", new Vector3(0f, UpperHeight - 0.5f, landingStart + 6f), new Vector3(8f, 1f, 12f), Landing, ObbyLayers.Ground);
         BuildArch(root, new Vector3(0f, UpperHeight, landingStart + 9f));
 
-        GameObject catcher = Shapes.Part(PrimitiveType.Cube, "Catcher", root, new Vector3(0f, CatcherHeight, 25f), new Vector3(120f, 1f, 140f), Catcher);
+        GameObject catcher = Shapes.Part(PrimitiveType.Cube, "Catcher", root, new Vector3(0f, CatcherHeight, 25f), new Vector3(50f, 1f, 110f), Catcher);
         Material m = catcher.GetComponent<MeshRenderer>()!.sharedMaterial;
         m.transparent = true;
         m.emissionColor = new Color(0.35f, 0.08f, 0.05f, 1f);
