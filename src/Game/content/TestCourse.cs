@@ -24,7 +24,7 @@ public static class TestCourse
     /// <summary>Top height of the climb block and the platforms after it.</summary>
     public const float UpperHeight = 5.25f;
     /// <summary>Width of the gap between the climb block and the landing.</summary>
-    public const float GapLength = 12f;
+    public const float GapLength = 10f;
     public const float CatcherHeight = -12f;
 
     /// <summary>Builds the course's ground pieces and returns the catcher.</summary>
