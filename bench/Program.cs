@@ -14,6 +14,7 @@ public static class Program
         new PhysicsBenchmark(),
         new RenderBenchmark(),
         new ObbyProgressBenchmark(),
+        new PlayerStepBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -17,7 +17,7 @@ public static class TestCourse
     private static readonly Color WallFace = new(1f, 0.40f, 0.55f, 1f);
     private static readonly Color WallStripe = new(1f, 0.92f, 0.95f, 1f);
     private static readonly Color Landing = new(0.70f, 0.45f, 1f, 1f);
-    private static readonly Color Catcher = new(1f, 0.32f, 0.30f, 0.45f);
+    private static readonly Color Catcher = new(1f, 0.28f, 0.30f, 0.7f);
     private static readonly Color Arch = new(1f, 1f, 1f, 1f);
     private static readonly Color Ink = new(0.12f, 0.12f, 0.16f, 1f);
 
