@@ -42,7 +42,8 @@ public class S_PlayerAnimationHandler : MonoBehaviour
             jetpack.transform.localPosition = Vector3.zero;
             jetpack.transform.localRotation = Quaternion.identity;
         }
-        if (layerCurrent != 0) SetLayer(layerCurrent, true);
+        // The new model shows the layer in use and no other, whatever it showed when last worn.
+        for (int layer = LayerRocket; layer <= LayerAttack; layer++) SetWeight(layer, layer == layerCurrent);
     }
 
     public void SetFloatAnims(string _state, float _value)
@@ -72,7 +73,12 @@ public class S_PlayerAnimationHandler : MonoBehaviour
     private void SetLayer(int idLayer, bool status)
     {
         layerCurrent = status ? idLayer : 0;
-        if (_playerAnims != null && idLayer < _playerAnims.layerCount) _playerAnims.SetLayerWeight(idLayer, status ? 1f : 0f);
+        SetWeight(idLayer, status);
+    }
+
+    private void SetWeight(int idLayer, bool on)
+    {
+        if (_playerAnims != null && idLayer < _playerAnims.layerCount) _playerAnims.SetLayerWeight(idLayer, on ? 1f : 0f);
     }
 
     public void SetUseRocket(bool status) => SetLayer(LayerRocket, status);
@@ -86,10 +92,7 @@ public class S_PlayerAnimationHandler : MonoBehaviour
     public void SetLayerAttack(bool status) => SetLayer(LayerAttack, status);
 
     /// <summary>Crouching shares the fly layer's weight without making it the layer in use.</summary>
-    public void SetCrouch(bool isCrouch)
-    {
-        if (_playerAnims != null && LayerFly < _playerAnims.layerCount) _playerAnims.SetLayerWeight(LayerFly, isCrouch ? 1f : 0f);
-    }
+    public void SetCrouch(bool isCrouch) => SetWeight(LayerFly, isCrouch);
 
     /// <summary>0.1 or 0 with equal chance.</summary>
     public float RandomizedIdleIndex() => Random.Range(0, 2) == 0 ? 0.1f : 0f;

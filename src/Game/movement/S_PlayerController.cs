@@ -42,7 +42,6 @@ public class S_PlayerController : S_BaseCharacterController
     internal bool isDie;
     internal Vector3 movePl;
 
-    private S_PlayerMoveController? mover;
     private Action<Vector2>? onMoveInput;
 
     static S_PlayerController()
@@ -54,15 +53,13 @@ public class S_PlayerController : S_BaseCharacterController
     {
         Ins = this;
         isPlaying = true;
-        mover = moveController as S_PlayerMoveController;
     }
 
     protected override void Start()
     {
-        mover = moveController as S_PlayerMoveController;
         onMoveInput = OnMoveInput;
         S_UserInput.UpdateMove += onMoveInput;
-        mover?.SetEndJump(EndJump);
+        if (moveController is S_PlayerMoveController mover) mover.SetEndJump(EndJump);
     }
 
     protected override void OnDestroy()
@@ -207,8 +204,8 @@ public class S_PlayerController : S_BaseCharacterController
         AdManager.Ins?.ShowRewardedVideo("showreward_skip_event", OnSkipEventReward);
     }
 
+    /// <summary>The skip-event advert's result; the map's event skip is called here once the map framework has it.</summary>
     private void OnSkipEventReward(bool rewarded)
     {
-        // SKIP: MapController.SkipEvent when the map framework lands.
     }
 }

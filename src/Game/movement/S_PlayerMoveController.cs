@@ -61,8 +61,8 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
     {
         if (playerController != null) playerController.SetACtionClimb(SetClamb);
         string slot = RemoteConfigManager.SlotText(25);
-        if (int.TryParse(slot, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int gap)) timeShowJetpack = gap;
-        else Debug.LogWarning($"[Player] jetpack offer gap '{slot}' is not a whole number; keeping {timeShowJetpack} s.");
+        if (int.TryParse(slot, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int gap) && gap >= 0) timeShowJetpack = gap;
+        else Debug.LogWarning($"[Player] remote slot 25 (jetpack offer gap) '{slot}' is not a whole number of seconds; keeping {timeShowJetpack} s.");
     }
 
     public bool IsSpring => isSpring;
@@ -260,7 +260,6 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         if (jetpackOb != null) jetpackOb.SetActive(true);
         SetBool(S_ConstName.Jetpack, true);
         powFly = 0f;
-        // SKIP: PlayerBooster.TurnJetpack(true) when the boosters panel lands.
     }
 
     public void TurnOffJetpack()

@@ -111,6 +111,27 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void JetpackFliesOnItsControlsOnly()
+    {
+        using var host = new GameHost();
+        var f = new Field(host);
+        f.mover.TurnJetpack();
+        Assert.True(f.mover.jetpackOb!.activeSelf);
+        Assert.True(f.Animator.GetBool(S_ConstName.Jetpack));
+        f.mover.FlyUp();
+        host.Step(30);
+        float high = f.Y;
+        Assert.True(high > 1f, $"rose to {high}");
+        f.mover.StopFly();
+        host.Step(30);
+        Assert.InRange(f.Y, high - 0.05f, high + 0.05f); // hovers
+        f.mover.TurnOffJetpack();
+        Assert.False(f.mover.jetpackOb.activeSelf);
+        host.Step(90);
+        Assert.InRange(f.Y, -0.05f, 0.15f); // fell back down
+    }
+
+    [Fact]
     public void PushingForwardRunsAlongTheCameraAtTheLevelSpeed()
     {
         using var host = new GameHost();
@@ -239,6 +260,7 @@ public class PlayerMovementTests
     [InlineData("7", 7)]
     [InlineData("seven", 10)]
     [InlineData("", 10)]
+    [InlineData("-4", 10)]
     public void JetpackIntervalComesFromSlot25(string text, int expected)
     {
         using var host = new GameHost();
