@@ -158,6 +158,21 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void StartingToMoveNudgesTheRunnerForwardOnce()
+    {
+        using var host = new GameHost();
+        var f = new Field(host);
+        S_UserInput.UpdateMove!(Vector2.right); // runs along +x; the nudge goes along the body's own +z
+        host.Step(30);
+        Assert.InRange(f.controller.transform.position.z, 0.09f, 0.11f);
+        S_UserInput.UpdateMove!(Vector2.zero);
+        host.Step(5);
+        S_UserInput.UpdateMove!(Vector2.right);
+        host.Step(5);
+        Assert.InRange(f.controller.transform.position.z, 0.19f, 0.21f);
+    }
+
+    [Fact]
     public void ModelTurnsTowardTheRunDirection()
     {
         using var host = new GameHost();
