@@ -220,7 +220,7 @@ public class PopupMangerTests
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.Rate);
         rig.Manager.ClickRate(index);
-        for (int i = 0; i < 5; i++) Assert.Equal(i <= index ? Color.yellow : Color.gray, rig.Manager.rate[i]!.color);
+        for (int i = 0; i < 5; i++) Assert.Same(rig.Manager.rateSprite[i <= index ? 1 : 0], rig.Manager.rate[i]!.sprite);
         Assert.Equal(saved, S_SavePref.GetRate());
         Assert.Equal(new[] { "rate=" + saved }, rig.Services.Sent("rate"));
         Assert.Equal(staysOpen, rig.Manager.IsShowPopup);

@@ -14,6 +14,13 @@ public sealed class PopupRig : IDisposable
     public PopupRig(string remote = "{}")
     {
         Services = new ServiceRig(remote).BootAndLoad();
+        BikeSave.SetMode(GameScenes.Keyboard);
+        var managers = new GameObject("ObbyManagers");
+        Game = managers.AddComponent<MC_GameManager>();
+        Game.Mode = Mode.Keyboard;
+        Player = new GameObject("Player").AddComponent<PlayerHandle>();
+        Game.PlayerHandle = Player;
+        ObbyAudioContent.Create(managers.transform, Game);
         var root = new GameObject("Popups", rect: true);
         root.AddComponent<Canvas>();
         Bg = Child(root, "Bg");
@@ -28,6 +35,7 @@ public sealed class PopupRig : IDisposable
         var stars = new Image?[5];
         for (int i = 0; i < stars.Length; i++) stars[i] = Child(popups[(int)PopupName.Rate], "Star" + i).AddComponent<Image>();
         Manager.rate = stars;
+        Manager.rateSprite = new Sprite?[] { Sprite.Create(new Texture2D(4, 4)), Sprite.Create(new Texture2D(4, 4)) };
         Check = root.AddComponent<CheckRate>();
         Host.Step();
     }
@@ -36,6 +44,9 @@ public sealed class PopupRig : IDisposable
     public GameHost Host => Services.Host;
     public ScriptedAdNetwork Ads => Services.Ads;
     public PopupManger Manager { get; }
+    public MC_GameManager Game { get; }
+    public PlayerHandle Player { get; }
+    public AudioSource Music => Game.backgroundMusic!;
     public CheckRate Check { get; }
     public GameObject Bg { get; }
 
