@@ -88,14 +88,14 @@ public class PopupMangerTests
 
     [Theory]
     [InlineData(1, "0", "1", "2")]
-    [InlineData(0, "-1", "0", "1")]
+    [InlineData(2, "1", "2", "3")]
     [InlineData(7, "6", "7", "8")]
     public void The_stage_popup_shows_the_previous_current_and_next_stage(int stage, string previous, string current, string next)
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.Stage, stage);
         Text[] labels = rig.Manager.stagesTxt.Select(t => t!).ToArray();
-        Assert.Equal(stage > 0, labels[0].gameObject.activeSelf);
+        Assert.Equal(stage > 1, labels[0].gameObject.activeSelf);
         Assert.Equal(previous, labels[0].text);
         Assert.Equal(current, labels[1].text);
         Assert.Equal(next, labels[2].text);

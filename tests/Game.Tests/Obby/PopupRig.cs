@@ -5,9 +5,9 @@ using Hubrush.Tests.Services;
 namespace Hubrush.Tests.Obby;
 
 /// <summary>
-/// The obby popups over the boot services with a scripted ad network: a popup manager with its
-/// seven popup objects, the dimmed background, the stage and experience labels, the five stars,
-/// and the rating prompt. Every full-screen format is loaded once and the medium rectangle exists.
+/// The game's obby popups over the boot services with a scripted ad network, with the obby
+/// player, the mode manager and the scene's sound beside them. Every full-screen format is
+/// loaded once and the medium rectangle exists.
 /// </summary>
 public sealed class PopupRig : IDisposable
 {
@@ -21,22 +21,9 @@ public sealed class PopupRig : IDisposable
         Player = new GameObject("Player").AddComponent<PlayerHandle>();
         Game.PlayerHandle = Player;
         ObbyAudioContent.Create(managers.transform, Game);
-        var root = new GameObject("Popups", rect: true);
-        root.AddComponent<Canvas>();
-        Bg = Child(root, "Bg");
-        var popups = new GameObject[7];
-        for (int i = 0; i < popups.Length; i++) popups[i] = Child(root, ((PopupName)i).ToString());
-        Manager = root.AddComponent<PopupManger>();
-        Manager.Bg = Bg;
-        Manager.listPopups = popups;
-        GameObject stage = popups[(int)PopupName.Stage];
-        Manager.stagesTxt = new Text?[] { Label(stage, "Previous"), Label(stage, "Current"), Label(stage, "Next") };
-        Manager.expLevelUpTxt = Label(popups[(int)PopupName.levelUp], "Exp");
-        var stars = new Image?[5];
-        for (int i = 0; i < stars.Length; i++) stars[i] = Child(popups[(int)PopupName.Rate], "Star" + i).AddComponent<Image>();
-        Manager.rate = stars;
-        Manager.rateSprite = new Sprite?[] { Sprite.Create(new Texture2D(4, 4)), Sprite.Create(new Texture2D(4, 4)) };
-        Check = root.AddComponent<CheckRate>();
+        Manager = ObbyPopups.Create();
+        Bg = Manager.Bg!;
+        Check = Manager.GetComponent<CheckRate>()!;
         Host.Step();
     }
 
@@ -52,6 +39,28 @@ public sealed class PopupRig : IDisposable
 
     public GameObject Popup(PopupName name) => Manager.listPopups[(int)name]!;
 
+    /// <summary>Clicks the middle of a button as the player would: press, hold, release.</summary>
+    public void Click(RectTransform button)
+    {
+        Rect r = button.canvasRect;
+        Host.InputFeed.MoveMouse(r.center);
+        Host.InputFeed.SetMouseButton(0, true);
+        Host.Step();
+        Host.InputFeed.SetMouseButton(0, false);
+        Host.Step();
+    }
+
+    /// <summary>The object named <paramref name="name"/> inside the open popup.</summary>
+    public RectTransform Find(PopupName popup, string name) => Find(Popup(popup).transform, name) ?? throw new InvalidOperationException(name + " not found in " + popup);
+
+    private static RectTransform? Find(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return (RectTransform)t;
+        for (int i = 0; i < t.childCount; i++)
+            if (Find(t.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
     /// <summary>The full-screen advert on screen runs to its end and is closed; its completion arrives a frame later.</summary>
     public void WatchToTheEnd()
     {
@@ -65,21 +74,6 @@ public sealed class PopupRig : IDisposable
     {
         Ads.CloseAd();
         Host.Step(2);
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name, rect: true);
-        go.transform.SetParent(parent.transform, false);
-        go.SetActive(false);
-        return go;
-    }
-
-    private static Text Label(GameObject parent, string name)
-    {
-        var go = new GameObject(name, rect: true);
-        go.transform.SetParent(parent.transform, false);
-        return go.AddComponent<Text>();
     }
 
     public void Dispose() => Services.Dispose();

@@ -252,7 +252,8 @@ public sealed class PopupManger : MonoBehaviour, ILevelUpPopup
         if (stagesTxt[0] != null)
         {
             stagesTxt[0]!.SetText(StageFormat, s - 1);
-            stagesTxt[0]!.gameObject.SetActive(s > 0);
+            // There is no stage before the first: its label shows from stage 2 on.
+            stagesTxt[0]!.gameObject.SetActive(s - 1 > 0);
         }
         stagesTxt[1]?.SetText(StageFormat, s);
         stagesTxt[2]?.SetText(StageFormat, s + 1);
