@@ -136,9 +136,11 @@ public static class ObbyPopups
     {
         RectTransform inner = Card(root, PopupName.NextMode, "NEW MODE!", ObbyHud.Violet, m.TurnOffPopupInter);
         RectTransform frame = Box(inner, "Frame", new Vector2(0f, 62f), new Vector2(320f, 184f), ObbyHud.Ink, 26f);
+        Box(frame, "Sky", Vector2.zero, new Vector2(296f, 160f), Sky, 18f);
         RectTransform map = Place(frame, "Map", Vector2.zero, new Vector2(296f, 160f));
         Image picture = map.gameObject.AddComponent<Image>();
         picture.color = Color.white;
+        picture.sprite = PopupIcons.Flag(ObbyHud.Alarm);
         picture.cornerRadius = 18f;
         picture.preserveAspect = true;
         picture.raycastTarget = false;

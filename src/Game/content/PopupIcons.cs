@@ -16,8 +16,13 @@ public static class PopupIcons
     private static readonly Vector2[] HeartPoint = { new(-0.86f, 0.18f), new(0.86f, 0.18f), new(0f, -0.86f) };
     private static readonly Vector2[] BoltPoints =
         { new(-0.10f, 0.95f), new(0.55f, 0.95f), new(0.12f, 0.18f), new(0.55f, 0.18f), new(-0.35f, -0.95f), new(-0.05f, -0.12f), new(-0.50f, -0.12f) };
-    private static readonly Vector2[] FlameLeft = { new(-0.62f, -0.50f), new(-0.18f, -0.50f), new(-0.40f, -0.98f) };
-    private static readonly Vector2[] FlameRight = { new(0.18f, -0.50f), new(0.62f, -0.50f), new(0.40f, -0.98f) };
+    private static readonly Vector2[] FlameLeft = { new(-0.68f, -0.40f), new(-0.08f, -0.40f), new(-0.38f, -1f) };
+    private static readonly Vector2[] FlameRight = { new(0.08f, -0.40f), new(0.68f, -0.40f), new(0.38f, -1f) };
+    private static readonly Vector2[] FlagPoints = { new(-0.42f, 0.85f), new(0.80f, 0.52f), new(-0.42f, 0.18f) };
+    private static readonly Color FlameOrange = new(1f, 0.55f, 0.10f, 1f);
+    private static readonly Color FlameYellow = new(1f, 0.88f, 0.25f, 1f);
+    private static readonly Color Grass = new(0.30f, 0.78f, 0.36f, 1f);
+    private static readonly Color Wood = new(0.55f, 0.36f, 0.22f, 1f);
     private static readonly Vector2[] PlayPoints = { new(-0.45f, 0.6f), new(0.65f, 0f), new(-0.45f, -0.6f) };
 
     public static Sprite Star(Color fill) => Draw("Star", fill, p => Polygon(p, StarPoints));
@@ -29,14 +34,22 @@ public static class PopupIcons
 
     public static Sprite Bolt(Color fill) => Draw("Bolt", fill, p => Polygon(p, BoltPoints));
 
-    /// <summary>Two tanks side by side on a harness, each with its flame.</summary>
+    /// <summary>Two fat tanks side by side on a harness, each blowing a flame.</summary>
     public static Sprite Jetpack(Color fill) => Draw("Jetpack", fill, p =>
     {
-        float tanks = MathF.Min(RoundBox(p, new Vector2(-0.40f, 0.12f), new Vector2(0.24f, 0.62f), 0.22f), RoundBox(p, new Vector2(0.40f, 0.12f), new Vector2(0.24f, 0.62f), 0.22f));
-        float strap = RoundBox(p, new Vector2(0f, 0.25f), new Vector2(0.30f, 0.12f), 0.05f);
+        float tanks = MathF.Min(RoundBox(p, new Vector2(-0.38f, 0.22f), new Vector2(0.32f, 0.62f), 0.30f), RoundBox(p, new Vector2(0.38f, 0.22f), new Vector2(0.32f, 0.62f), 0.30f));
+        float strap = RoundBox(p, new Vector2(0f, 0.30f), new Vector2(0.2f, 0.14f), 0.04f);
         float flames = MathF.Min(Polygon(p, FlameLeft), Polygon(p, FlameRight));
         return MathF.Min(MathF.Min(tanks, strap), flames);
-    }, p => p.y < -0.5f ? new Color(1f, 0.55f, 0.10f, 1f) : null);
+    }, p => p.y >= -0.4f ? null : p.y > -0.62f ? FlameYellow : FlameOrange);
+
+    /// <summary>A flag on a hill: the picture of a map not yet shown.</summary>
+    public static Sprite Flag(Color fill) => Draw("Flag", fill, p =>
+    {
+        float hill = Circle(p, new Vector2(0f, -1.9f), 1.25f);
+        float pole = RoundBox(p, new Vector2(-0.48f, 0.15f), new Vector2(0.07f, 0.75f), 0.05f);
+        return MathF.Min(MathF.Min(hill, pole), Polygon(p, FlagPoints));
+    }, p => p.y < -0.6f ? Grass : p.x < -0.4f ? Wood : null);
 
     /// <summary>The "watch an advert" mark: a play triangle.</summary>
     public static Sprite Play(Color fill) => Draw("Play", fill, p => Polygon(p, PlayPoints));
@@ -63,8 +76,8 @@ public static class PopupIcons
                     continue;
                 }
                 Color face = paint?.Invoke(p) ?? fill;
-                // A shine on the upper half of the face.
-                if (p.y > 0.1f) face = Color.Lerp(face, Color.white, 0.22f);
+                // A soft shine towards the top of the face.
+                face = Color.Lerp(face, Color.white, 0.25f * Mathf.Clamp01(p.y + 0.2f));
                 float edge = Mathf.Clamp01(0.5f - (d + border) / pixel);
                 Color c = Color.Lerp(Outline, face, edge);
                 c.a = coverage;

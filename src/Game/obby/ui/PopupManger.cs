@@ -111,7 +111,9 @@ public sealed class PopupManger : MonoBehaviour, ILevelUpPopup
                 break;
             case PopupName.NextMode:
                 ShowMrec(name);
-                if (tryMapSprite != null && MC_GameManager.Instance != null) tryMapSprite.sprite = MC_GameManager.Instance.GetModeNext();
+                // A mode without a picture keeps the one the popup was made with.
+                Sprite? next = MC_GameManager.Instance != null ? MC_GameManager.Instance.GetModeNext() : null;
+                if (tryMapSprite != null && next != null) tryMapSprite.sprite = next;
                 break;
         }
         for (int i = 0; i < listPopups.Length; i++)
