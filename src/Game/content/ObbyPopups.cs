@@ -5,7 +5,7 @@ namespace Hubrush;
 /// title ribbon, a picture, a line or two of text, a big main button (with the advert mark when
 /// it plays an advert) and a small round close button. Cards are sized to fit every landscape
 /// screen from 4:3 to 21:9. <see cref="Create"/> builds them all under one canvas with the popup
-/// manager and the rating prompt, wired to their buttons.
+/// manager, the rating prompt and the frame-rate display, wired to their buttons.
 /// </summary>
 public static class ObbyPopups
 {
@@ -35,6 +35,8 @@ public static class ObbyPopups
 
         PopupManger manager = root.AddComponent<PopupManger>();
         root.AddComponent<CheckRate>();
+        // The frame-rate display waits for F3.
+        root.AddComponent<ShowFps>().visible = false;
 
         RectTransform bg = Stretch(root.transform, "Bg");
         bg.gameObject.AddComponent<Image>().color = Dim;

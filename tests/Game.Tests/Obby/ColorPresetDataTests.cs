@@ -74,4 +74,18 @@ public class ColorPresetDataTests
         Assert.NotNull(data.rarityGradients[0].preset.gradient);
         Assert.NotNull(data.styleGradients[0].preset?.gradient);
     }
+
+    [Fact]
+    public void The_games_presets_cover_every_rarity_style_and_level_band_with_readable_codes()
+    {
+        ColorPresetData data = ColorPresets.Create();
+        Assert.Equal("7 / 7 rarities assigned", data.RarityStatus);
+        int styles = data.styleGradients.Count;
+        data.FillMissingWithDefaults();
+        Assert.Equal(styles, data.styleGradients.Count);
+        Assert.Equal(System.Enum.GetValues<B_Style>().Length, styles);
+        foreach (string code in data.levelColorCodes) Assert.NotEqual(Color.magenta, ColorPresetData.ParseColor(code, Color.magenta));
+        Assert.Equal(GradientTextMode.Rainbow, data.GetGradientCodesForRarity(B_Rare.Secret).mode);
+        Assert.Equal(ColorPresetData.ParseColor("#FFC83D", Color.white), data.GetColorForStyle(B_Style.Golden));
+    }
 }
