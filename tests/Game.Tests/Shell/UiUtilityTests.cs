@@ -158,4 +158,50 @@ public class UiUtilityTests
         b.OnPointerUp(null!);
         Assert.Equal(0, b.buttonPressed);
     }
+
+    [Fact]
+    public void Without_a_label_the_frame_rate_shows_in_a_small_corner_label()
+    {
+        using var host = new GameHost();
+        ShowFps show = new GameObject("Fps").AddComponent<ShowFps>();
+        host.Step(31);
+        Text corner = show.GetComponentsInChildren<Text>()[0];
+        Assert.Equal("60.0 FPS", corner.text);
+        Assert.Equal(14f, corner.fontSize);
+        Assert.Equal(new Vector2(200f, 20f), corner.rectTransform.sizeDelta);
+    }
+
+    [Fact]
+    public void The_countdown_circle_empties_over_its_seconds_showing_the_seconds_left()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("Countdown", rect: true);
+        CountdownCircle countdown = go.AddComponent<CountdownCircle>();
+        countdown.circle = go.AddComponent<Image>();
+        countdown.secondsTxt = new GameObject("Seconds", rect: true).AddComponent<Text>();
+        int done = 0;
+        countdown.StartCountdown(3f, () => done++);
+        Assert.Equal("3", countdown.secondsTxt.text);
+        host.Advance(1.5f);
+        Assert.Equal("2", countdown.secondsTxt.text);
+        Assert.InRange(countdown.circle.fillAmount, 0.45f, 0.55f);
+        host.Advance(1.6f);
+        Assert.Equal(1, done);
+        Assert.False(go.activeSelf);
+
+        countdown.StartCountdown(3f, () => done++);
+        countdown.StopCountdown();
+        go.SetActive(true);
+        host.Advance(4f);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void The_screenshot_folder_is_the_one_the_window_writes_f12_pictures_to()
+    {
+        using var dir = new TempDir();
+        using var host = new GameHost(new HostOptions { DataDir = dir.Path });
+        TakeScreenShot shots = new GameObject("Shots").AddComponent<TakeScreenShot>();
+        Assert.Equal(System.IO.Path.Combine(dir.Path, "screenshots"), shots.path);
+    }
 }

@@ -142,7 +142,8 @@ public sealed class PopupManger : MonoBehaviour, ILevelUpPopup
     public void TurnOffPopupInter()
     {
         PlaySound();
-        string placement = IsShowPopup ? InterPlacements[(int)popupName] : InterPlacements[0];
+        if (!IsShowPopup) return;
+        string placement = InterPlacements[(int)popupName];
         _onInterClosed ??= shown =>
         {
             ClosePopup();
