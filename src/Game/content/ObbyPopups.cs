@@ -31,7 +31,7 @@ public static class ObbyPopups
         CanvasScaler scaler = root.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = Reference;
-        scaler.matchWidthOrHeight = 1f;
+        root.AddComponent<BS_SetScaleCanvas>();
 
         PopupManger manager = root.AddComponent<PopupManger>();
         root.AddComponent<CheckRate>();

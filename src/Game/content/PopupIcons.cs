@@ -13,7 +13,7 @@ public static class PopupIcons
 
     private static readonly Vector2[] StarPoints = StarPolygon(0.95f, 0.42f);
     private static readonly Vector2[] ShieldPoints = { new(-0.72f, 0.78f), new(0f, 0.92f), new(0.72f, 0.78f), new(0.68f, 0.05f), new(0f, -0.92f), new(-0.68f, 0.05f) };
-    private static readonly Vector2[] HeartPoint = { new(-0.86f, 0.18f), new(0.86f, 0.18f), new(0f, -0.86f) };
+    private static readonly Vector2[] HeartPoint = { new(-0.84f, 0.28f), new(0.84f, 0.28f), new(0f, -0.86f) };
     private static readonly Vector2[] BoltPoints =
         { new(-0.10f, 0.95f), new(0.55f, 0.95f), new(0.12f, 0.18f), new(0.55f, 0.18f), new(-0.35f, -0.95f), new(-0.05f, -0.12f), new(-0.50f, -0.12f) };
     private static readonly Vector2[] FlameLeft = { new(-0.68f, -0.40f), new(-0.08f, -0.40f), new(-0.38f, -1f) };

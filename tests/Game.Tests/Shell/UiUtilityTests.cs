@@ -204,4 +204,30 @@ public class UiUtilityTests
         TakeScreenShot shots = new GameObject("Shots").AddComponent<TakeScreenShot>();
         Assert.Equal(System.IO.Path.Combine(dir.Path, "screenshots"), shots.path);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]  // 16:9 phone
+    [InlineData(1680, 720, 1f)]  // 21:9 long phone
+    [InlineData(1024, 768, 0f)]  // 4:3 tablet
+    [InlineData(720, 1280, 0f)]  // portrait phone
+    public void A_canvas_matches_width_or_height_by_the_screen_shape(int width, int height, float match)
+    {
+        using var host = new GameHost();
+        try
+        {
+            Screen.SetSize(width, height);
+            var go = new GameObject("Canvas", rect: true);
+            go.SetActive(false);
+            go.AddComponent<Canvas>();
+            CanvasScaler scaler = go.AddComponent<CanvasScaler>();
+            scaler.matchWidthOrHeight = 0.5f;
+            go.AddComponent<BS_SetScaleCanvas>();
+            go.SetActive(true);
+            Assert.Equal(match, scaler.matchWidthOrHeight);
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
 }

@@ -6,7 +6,7 @@ using Xunit;
 namespace Hubrush.Tests.Window;
 
 /// <summary>
-/// The obby popups drawn in the real window over the demonstration scene, one after the other at
+/// The obby popups drawn in the real window over the hub's ground, one after the other at
 /// 16:9, 21:9 and 4:3. Each frame is kept as a PNG in the temp folder's "hubrush-popups" for a
 /// look, and its card must show its colours where the layout puts them.
 /// </summary>
@@ -18,7 +18,7 @@ public class PopupWindowTests
     public PopupWindowTests(WindowFixture fixture)
     {
         _w = fixture;
-        _w.RequireWindow();
+        _w.Show(GameScenes.Hub);
     }
 
     [Fact]
@@ -36,6 +36,7 @@ public class PopupWindowTests
                 _w.Capture();
                 _w.Capture();
                 Assert.Equal(width, _w.ShotWidth);
+                float open = _w.PixelAt(4f, 4f).grayscale;
                 foreach (PopupName name in new[] { PopupName.shield, PopupName.Stage, PopupName.levelUp, PopupName.Revive, PopupName.Jetpack, PopupName.Rate, PopupName.NextMode })
                 {
                     manager.ShowPopup(name, 12);
@@ -47,9 +48,9 @@ public class PopupWindowTests
                     // Just inside the inner panel's left edge, half way up: the cream of the panel.
                     Color panel = _w.PixelAt(inner[0].x + 6f, (inner[0].y + inner[1].y) * 0.5f);
                     Assert.True(panel.r > 0.9f && panel.g > 0.85f && panel.b > 0.75f, $"{name} at {width}x{height}: the panel shows {panel}");
-                    // The top left corner of the screen is dimmed: darker than any sky.
+                    // The game behind is dimmed: the bottom left corner is much darker than without the popup.
                     Color corner = _w.PixelAt(4f, 4f);
-                    Assert.True(corner.grayscale < 0.45f, $"{name} at {width}x{height}: the corner is not dimmed: {corner}");
+                    Assert.True(corner.grayscale < open * 0.6f, $"{name} at {width}x{height}: the corner is not dimmed: {corner} against {open}");
                     manager.TurnOffPopup();
                 }
             }
