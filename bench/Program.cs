@@ -11,6 +11,9 @@ public static class Program
     private static readonly IBenchmark[] All =
     {
         new CoreBenchmark(),
+        new PhysicsBenchmark(),
+        new RenderBenchmark(),
+        new ObbyProgressBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -36,7 +36,8 @@ public sealed class WindowRunner : IRunner, IDisposable
         if (IsOpen) return;
         if (!HasDisplay())
             throw new InvalidOperationException("There is no display to open the game's window on; run it under xvfb-run (xvfb-run -a dotnet run --project src/App) or with --headless.");
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: under Mesa's software renderer it costs two thirds of the frame.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);

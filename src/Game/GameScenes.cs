@@ -16,9 +16,16 @@ public static class GameScenes
     {
         for (int id = Boot; id <= OpenWorld; id++)
         {
-            host.RegisterScene(id, Name(id), id == Boot ? DemoScene.Build : static () => { });
+            host.RegisterScene(id, Name(id), Builder(id));
         }
     }
+
+    private static Action Builder(int id) => id switch
+    {
+        Boot => DemoScene.Build,
+        Keyboard => ObbyTestScene.Build,
+        _ => static () => { },
+    };
 
     public static string Name(int id) => id switch
     {

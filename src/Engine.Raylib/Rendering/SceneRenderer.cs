@@ -15,10 +15,11 @@ using Vector4 = System.Numerics.Vector4;
 namespace Hubrush.Backend;
 
 /// <summary>
-/// Draws the world for every live camera in depth order: the background, opaque meshes, then
-/// lines, trails and particles, then see-through meshes from the farthest. It reads the render
-/// world's flat lists and never walks the scenes. The game's world is left-handed; the cameras'
-/// view matrices turn it into the GPU's right-handed space, so nothing is drawn mirrored.
+/// Draws the world for every live camera in depth order: the background, opaque meshes (those
+/// outside the camera's view are skipped), then lines, trails and particles, then see-through
+/// meshes from the farthest. It reads the render world's flat lists and never walks the scenes.
+/// The game's world is left-handed; the cameras' view matrices turn it into the GPU's
+/// right-handed space, so nothing is drawn mirrored.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,6 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<EngineCamera> _cameras = new(4);
     private TransparentItem[] _transparent = new TransparentItem[256];
     private readonly Texture2D _dot;
+    private Vector4 _lastUv;
+    private Vector3 _lastEmission;
+    private float _lastUnlit;
 
     public SceneRenderer()
     {
@@ -66,14 +70,17 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         SetFrameUniforms(world, cam);
+        ForgetMeshUniforms();
 
         EngineVector3 eye = cam.transform.position;
         int mask = cam.cullingMask;
+        var frustum = new ViewFrustum(cam);
         int transparentCount = 0;
         for (int i = 0; i < world.meshes.Count; i++)
         {
             MeshRenderer r = world.meshes[i];
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (!ViewFrustum.SphereOf(r, out EngineVector3 center, out float radius) || !frustum.MayShow(center, radius)) continue;
             Hubrush.Engine.Material m = r.sharedMaterial;
             if (m.transparent)
             {
@@ -91,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DisableDepthMask();
         DrawEffects(world, cam, mask);
-        Array.Sort(_transparent, 0, transparentCount, TransparentItem.BackToFront.Instance);
+        _transparent.AsSpan(0, transparentCount).Sort(TransparentItem.BackToFront);
         for (int i = 0; i < transparentCount; i++)
         {
             DrawMesh(_transparent[i].renderer, _transparent[i].renderer.sharedMaterial);
@@ -128,6 +135,14 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Makes the next mesh set every per-mesh uniform (the shader's values are unknown).</summary>
+    private void ForgetMeshUniforms()
+    {
+        _lastUv = new Vector4(float.NaN);
+        _lastEmission = new Vector3(float.NaN);
+        _lastUnlit = float.NaN;
+    }
+
     private unsafe void SetFrameUniforms(RenderWorld world, EngineCamera cam)
     {
         Shader s = _lit.shader;
@@ -154,9 +169,13 @@ internal sealed class SceneRenderer : IDisposable
         Shader s = _lit.shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.Get(r.drawTexture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(r.drawColor);
-        Raylib.SetShaderValue(s, _lit.uvTransform, new Vector4(m.mainTextureOffset.x, m.mainTextureOffset.y, m.mainTextureScale.x, m.mainTextureScale.y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(s, _lit.emission, RgbOf(r.drawEmission), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, _lit.unlit, m.unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        // Most surfaces share these values; a uniform is set only when it changes.
+        var uv = new Vector4(m.mainTextureOffset.x, m.mainTextureOffset.y, m.mainTextureScale.x, m.mainTextureScale.y);
+        if (uv != _lastUv) Raylib.SetShaderValue(s, _lit.uvTransform, _lastUv = uv, ShaderUniformDataType.Vec4);
+        Vector3 emission = RgbOf(r.drawEmission);
+        if (emission != _lastEmission) Raylib.SetShaderValue(s, _lit.emission, _lastEmission = emission, ShaderUniformDataType.Vec3);
+        float unlit = m.unlit ? 1f : 0f;
+        if (unlit != _lastUnlit) Raylib.SetShaderValue(s, _lit.unlit, _lastUnlit = unlit, ShaderUniformDataType.Float);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.mesh, _material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();

@@ -1,4 +1,4 @@
-using System.Collections.Generic;
+using System;
 using Hubrush.Engine;
 
 namespace Hubrush.Backend;
@@ -10,12 +10,7 @@ internal struct TransparentItem
     public float sqrDistance;
     public int queue;
 
-    /// <summary>Lower queues first; within a queue the farthest first.</summary>
-    public sealed class BackToFront : IComparer<TransparentItem>
-    {
-        public static readonly BackToFront Instance = new();
-
-        public int Compare(TransparentItem a, TransparentItem b) =>
-            a.queue != b.queue ? a.queue.CompareTo(b.queue) : b.sqrDistance.CompareTo(a.sqrDistance);
-    }
+    /// <summary>Lower queues first; within a queue the farthest first. Cached so sorting allocates nothing.</summary>
+    public static readonly Comparison<TransparentItem> BackToFront = static (a, b) =>
+        a.queue != b.queue ? a.queue.CompareTo(b.queue) : b.sqrDistance.CompareTo(a.sqrDistance);
 }

@@ -1,7 +1,7 @@
 namespace Hubrush.Engine;
 
 /// <summary>
-/// Drives the camera it sits on from the virtual cameras: each frame, after LateUpdate, it picks
+/// Drives the <see cref="Camera"/> it sits on from the virtual cameras: each frame, after LateUpdate, it picks
 /// the live one (the <see cref="SoloCamera"/> when set and alive, else the highest priority,
 /// the latest to come to life among equals) and copies its position, rotation and field of
 /// view to its own transform. When the live camera changes it blends from where the camera
@@ -36,7 +36,7 @@ public sealed class CameraBrain : Behaviour
     /// <summary>0..1 progress of the running blend (1 when none runs).</summary>
     public float blendWeight { get; private set; } = 1f;
 
-    /// <summary>Field of view the camera has this frame.</summary>
+    /// <summary>Field of view the camera has this frame (also set on the camera of this object).</summary>
     public float fieldOfView { get; private set; } = 60f;
 
     internal void Step(VirtualCamera? live)
@@ -96,6 +96,7 @@ public sealed class CameraBrain : Behaviour
         }
         transform.SetPositionAndRotation(pos, rot);
         fieldOfView = fov;
+        if (GetComponent<Camera>() is { } cam) cam.fieldOfView = fov;
         _hasOutput = true;
     }
 

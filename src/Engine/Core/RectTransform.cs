@@ -11,7 +11,7 @@ namespace Hubrush.Engine;
 /// The placement on screen is computed when first asked for and cached; the cache is redone
 /// only when this element, an ancestor, the screen size or the canvas scale changed.
 /// </summary>
-public class RectTransform : Transform
+public class RectTransform : Transform, IAnchoredTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -158,7 +158,7 @@ public class RectTransform : Transform
         if (ownCanvas is { } c && c.renderMode != RenderMode.WorldSpace)
         {
             float s = c.scaleFactor;
-            return new Vector2(UiScreen.width / s, UiScreen.height / s);
+            return new Vector2(Screen.width / s, Screen.height / s);
         }
         return Vector2.zero;
     }
@@ -174,8 +174,8 @@ public class RectTransform : Transform
         bool screenRoot = root && canvas!.renderMode != RenderMode.WorldSpace;
         if (screenRoot)
         {
-            rootW = UiScreen.width;
-            rootH = UiScreen.height;
+            rootW = Screen.width;
+            rootH = Screen.height;
             rootScale = canvas!.scaleFactor;
         }
         else if (p is not null)

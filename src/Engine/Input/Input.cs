@@ -7,8 +7,8 @@ namespace Hubrush.Engine;
 ///
 /// The mouse also acts as a touch screen: its left button is finger 0, and its right button is
 /// finger 1, which follows the mouse while only the right button is held and stays where it is
-/// once the left button is pressed too. So a movement pad can be held with the right button
-/// while the left button drags the look area.
+/// once the left button is pressed too, until the right button is released. So a movement pad
+/// can be held with the right button while the left button drags the look area.
 ///
 /// Axes: "Horizontal" (A/D, left/right arrows, left stick x) and "Vertical" (W/S, up/down
 /// arrows, left stick y), -1..1; <see cref="GetAxis"/> eases keys in and out at 3 per second,

@@ -6,7 +6,8 @@ namespace Hubrush.Engine;
 /// <summary>
 /// This frame's input, made from the <see cref="InputFeed"/> at the start of each frame (see
 /// <see cref="Input"/> for the rules). Losing the focus cancels every finger, lets go of every
-/// key and sends the scripts the focus and pause messages; regaining it sends them again.
+/// key, raises <see cref="Application.focusChanged"/> and sends the scripts the focus and pause
+/// messages; regaining it does the same the other way.
 /// </summary>
 internal sealed class InputSystem
 {
@@ -20,6 +21,7 @@ internal sealed class InputSystem
     private readonly List<Touch[]> _arrays = new();
     private bool _focused = true;
     private Vector2 _rightFinger;
+    private bool _rightFrozen;
     private float _smoothH, _smoothV;
 
     private sealed class Slot
@@ -181,9 +183,11 @@ internal sealed class InputSystem
 
         bool leftDown = feed.held[(int)KeyCode.Mouse0], leftPressed = feed.pressed[(int)KeyCode.Mouse0];
         bool rightDown = feed.held[(int)KeyCode.Mouse1], rightPressed = feed.pressed[(int)KeyCode.Mouse1];
-        bool leftActive = leftDown || leftPressed;
-        // The right-button finger follows the mouse until the left button holds the mouse too.
-        if (!HasTouch(1) || !leftActive) _rightFinger = mousePosition;
+        // The right-button finger follows the mouse until the left button holds the mouse too;
+        // from then on it stays put until it is lifted.
+        if (!HasTouch(1)) _rightFrozen = false;
+        else if (leftDown || leftPressed) _rightFrozen = true;
+        if (!_rightFrozen) _rightFinger = mousePosition;
         Finger(0, leftDown, leftPressed, mousePosition);
         Finger(1, rightDown, rightPressed, _rightFinger);
         for (int i = 0; i < feed.fingers.Count; i++)

@@ -42,7 +42,8 @@ public abstract class Collider : Behaviour
         get
         {
             if (shapes.Count == 0) return new Bounds(transform.position, Vector3.zero);
-            world?.SyncTransforms();
+            if (owner is not null) PhysicsWorld.SyncBody(owner);
+            world?.SyncCollider(this);
             JBoundingBox box = shapes[0].WorldBoundingBox;
             var b = new Bounds();
             b.SetMinMax(box.Min.ToV(), box.Max.ToV());

@@ -21,9 +21,9 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly List<Collider> _colliders = new(512);
     private readonly List<Rigidbody> _bodies = new(64);
     private readonly List<HingeJoint> _joints = new();
-    private readonly Dictionary<long, ContactPair> _pairs = new(256);
-    private readonly List<ContactEvent> _events = new(64);
-    private readonly List<ContactPoint> _eventPoints = new(64);
+    private readonly Dictionary<long, ContactPair> _pairs = new(512);
+    private readonly List<ContactEvent> _events = new(256);
+    private readonly List<ContactPoint> _eventPoints = new(512);
     private readonly List<IDynamicTreeProxy> _proxies = new(64);
     private readonly Collision _collision = new();
     private readonly SphereShape _querySphere = new(1f);
@@ -38,6 +38,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private bool _queryTriggers;
     private Collider? _queryIgnore;
     private Collider? _queryOnly;
+    private bool _queryStaticOnly;
+    private readonly CapsuleShape _queryCapsule = new(0.5f, 1f);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
 
@@ -242,46 +244,50 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     /// <summary>Takes in every transform that moved since the world last saw it.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+    }
+
+    /// <summary>Teleports a body whose transform was moved from outside.</summary>
+    internal static void SyncBody(Rigidbody rb)
+    {
+        Transform t = rb.transform;
+        if (t.version == rb.seenVersion || rb.body is null) return;
+        rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
+        rb.body.Orientation = t.rotation.ToJ();
+        rb.body.SetActivationState(true);
+        rb.seenVersion = t.version;
+    }
+
+    /// <summary>Follows one collider's transform: moves its static body, or rebuilds it when its scale or place on a body changed.</summary>
+    internal void SyncCollider(Collider c)
+    {
+        Transform t = c.transform;
+        if (t.version == c.seenVersion) return;
+        c.seenVersion = t.version;
+        if (c is CharacterController cc)
         {
-            Rigidbody rb = _bodies[i];
-            Transform t = rb.transform;
-            if (t.version == rb.seenVersion || rb.body is null) continue;
-            rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
-            rb.body.Orientation = t.rotation.ToJ();
-            rb.body.SetActivationState(true);
-            rb.seenVersion = t.version;
+            cc.Teleported();
+            return;
         }
-        for (int i = 0; i < _colliders.Count; i++)
+        Vector3 scale = t.lossyScale;
+        if (c.owner is { } rb)
         {
-            Collider c = _colliders[i];
-            Transform t = c.transform;
-            if (t.version == c.seenVersion) continue;
-            c.seenVersion = t.version;
-            if (c is CharacterController cc)
-            {
-                cc.Teleported();
-                continue;
-            }
-            Vector3 scale = t.lossyScale;
-            if (c.owner is { } rb)
-            {
-                RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
-                if (scale == c.seenScale && offset == c.seenOffset && Quaternion.Dot(rot, c.seenRotation) > 0.99999f) continue;
-                Detach(c);
-                Attach(c);
-                continue;
-            }
-            if (scale != c.seenScale)
-            {
-                Detach(c);
-                Attach(c);
-                continue;
-            }
-            if (c.body is null) continue;
-            c.body.Position = t.position.ToJ();
-            c.body.Orientation = t.rotation.ToJ();
+            RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
+            if (scale == c.seenScale && offset == c.seenOffset && Quaternion.Dot(rot, c.seenRotation) > 0.99999f) return;
+            Detach(c);
+            Attach(c);
+            return;
         }
+        if (scale != c.seenScale)
+        {
+            Detach(c);
+            Attach(c);
+            return;
+        }
+        if (c.body is not { } b) return;
+        b.Position = t.position.ToJ();
+        b.Orientation = t.rotation.ToJ(); // Jitter wakes what rests on a moved body
     }
 
     public void Step(float dt)
@@ -600,8 +606,9 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && _byShape.TryGetValue(s.ShapeId, out Collider? c) ? c : null;
 
-    private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null)
+    private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null, bool staticOnly = false)
     {
+        _queryStaticOnly = staticOnly;
         _queryMask = mask;
         _queryTriggers = q == QueryTriggerInteraction.Collide || q == QueryTriggerInteraction.UseGlobal && Physics.queriesHitTriggers;
         _queryIgnore = ignore;
@@ -614,7 +621,55 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (c is null || c == _queryIgnore) return false;
         if (_queryOnly is not null) return c == _queryOnly;
         if (c.isTrigger && !_queryTriggers) return false;
+        if (_queryStaticOnly && !IsStatic(c)) return false;
         return (_queryMask & (1 << c.gameObject.layer)) != 0;
+    }
+
+    private static bool IsStatic(Collider c) => c.owner is null && c is not CharacterController;
+
+    /// <summary>A ray against solid static colliders only (for baking the walkable grid).</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, int mask, out RaycastHit hit)
+    {
+        hit = default;
+        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
+        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = origin + direction.normalized * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
+        return true;
+    }
+
+    /// <summary>Whether an upright capsule (centre, radius, half the straight part) overlaps a solid static collider.</summary>
+    internal bool OverlapCapsuleStatic(Vector3 center, float radius, float halfLength, int mask)
+    {
+        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
+        _queryCapsule.Radius = radius;
+        _queryCapsule.Length = 2f * halfLength;
+        var extent = new Vector3(radius, halfLength + radius, radius);
+        List<IDynamicTreeProxy> proxies = QueryBox(new Bounds(center, extent * 2f));
+        JVector c = center.ToJ();
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            if (proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
+            RigidBody b = s.RigidBody;
+            if (NarrowPhase.Overlap(_queryCapsule, s, JQuaternion.Identity, b.Orientation, c, b.Position)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The box around every solid static collider in <paramref name="mask"/>; false when there is none.</summary>
+    internal bool StaticBounds(int mask, out Bounds bounds)
+    {
+        bounds = default;
+        bool any = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!IsStatic(c) || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0 || c.shapes.Count == 0) continue;
+            Bounds b = c.bounds;
+            if (!any) { bounds = b; any = true; }
+            else bounds.Encapsulate(b);
+        }
+        return any;
     }
 
     private bool Accept(Collider c, int mask, bool triggers) =>

@@ -8,7 +8,7 @@ namespace Hubrush.Engine;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 24;
+    private const int Segments = 16;
     private static readonly Mesh?[] Cache = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
 
     public static Mesh Get(PrimitiveType type)

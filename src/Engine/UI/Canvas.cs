@@ -22,7 +22,7 @@ public sealed class Canvas : UIBehaviour
     /// <summary>Canvas units to pixels; set by the <see cref="CanvasScaler"/> when there is one.</summary>
     public float scaleFactor
     {
-        get => scaler is { } s && s.isActiveAndEnabled ? s.ComputeScaleFactor(UiScreen.width, UiScreen.height) : _scaleFactor;
+        get => scaler is { } s && s.isActiveAndEnabled ? s.ComputeScaleFactor(Screen.width, Screen.height) : _scaleFactor;
         set => _scaleFactor = value > 0.0001f && float.IsFinite(value) ? value : 0.0001f;
     }
 

@@ -5,7 +5,7 @@ namespace Hubrush.Engine;
 /// <see cref="color"/> times the tint of a button acting on it times the alpha of the canvas
 /// groups above it, and it can catch pointer events (<see cref="raycastTarget"/>).
 /// </summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIBehaviour, IColorTarget
 {
     /// <summary>The colour a selectable puts over this graphic (press, disabled...).</summary>
     internal Color tint = Color.white;

@@ -4,9 +4,12 @@ namespace Hubrush.Engine;
 /// A rectangle drawn in a colour, optionally with a sprite, rounded corners, or only partly
 /// (<see cref="ImageType.Filled"/>: a bar or a pie by <see cref="fillAmount"/>).
 /// </summary>
-public class Image : Graphic
+public class Image : Graphic, IFillTarget
 {
     private float _fillAmount = 1f;
+
+    /// <summary>The picture drawn, or null for a plain colour.</summary>
+    public Sprite? sprite { get; set; }
 
     public ImageType type { get; set; } = ImageType.Simple;
 
@@ -30,6 +33,28 @@ public class Image : Graphic
 
     /// <summary>Radius of rounded corners in canvas units (0: square corners).</summary>
     public float cornerRadius { get; set; }
+
+    /// <summary>Sizes the rectangle to the sprite's size in pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (sprite is { } s) rectTransform.sizeDelta = s.rect.size;
+    }
+
+    internal override Vector2 PreferredSize(float availableWidth) => sprite is { } s ? s.rect.size : Vector2.zero;
+
+    /// <summary>Where the sprite is drawn inside <paramref name="rect"/>: all of it, or centred at the sprite's aspect with <see cref="preserveAspect"/>.</summary>
+    public Rect DrawRect(Rect rect)
+    {
+        if (!preserveAspect || sprite is not { } s || s.rect.width <= 0f || s.rect.height <= 0f || rect.height <= 0f) return rect;
+        float aspect = s.rect.width / s.rect.height;
+        if (rect.width / rect.height > aspect)
+        {
+            float w = rect.height * aspect;
+            return new Rect(rect.x + (rect.width - w) * 0.5f, rect.y, w, rect.height);
+        }
+        float h = rect.width / aspect;
+        return new Rect(rect.x, rect.y + (rect.height - h) * 0.5f, rect.width, h);
+    }
 
     /// <summary>How an image covers its rectangle.</summary>
     public enum ImageType

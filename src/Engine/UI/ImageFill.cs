@@ -36,8 +36,72 @@ public static class ImageFill
             }
         }
 
-        Vector2 centre;
-        float start, sweep;
+        Sweep(method, origin, clockwise, out Vector2 centre, out float start, out float sweep);
+        float dir = clockwise ? -1f : 1f;
+        float end = sweep * amount;
+        points.Add(centre);
+        points.Add(BorderPoint(centre, start));
+        // Corners of the square in sweep order, strictly inside the swept angle.
+        Span<float> cornerAngles = stackalloc float[4];
+        int n = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 c = new(i == 1 || i == 2 ? 1f : 0f, i >= 2 ? 1f : 0f);
+            Vector2 d = c - centre;
+            if (d.sqrMagnitude < 1e-8f) continue;
+            float a = MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg;
+            float rel = Mathf.Repeat((a - start) * dir, 360f);
+            if (rel > 1e-4f && rel < end - 1e-4f) cornerAngles[n++] = rel;
+        }
+        cornerAngles[..n].Sort();
+        for (int i = 0; i < n; i++) points.Add(BorderPoint(centre, start + dir * cornerAngles[i]));
+        points.Add(BorderPoint(centre, start + dir * end));
+    }
+
+    /// <summary>
+    /// The fill of an image without a sprite: the same sweep cut from the ellipse that fits the
+    /// square around the fill's centre (a pie for radial fills), the centre first and then
+    /// points along the arc, at most <paramref name="segments"/> for a full turn.
+    /// </summary>
+    public static void BuildPie(Image.FillMethod method, int origin, bool clockwise, float amount, int segments, List<Vector2> points)
+    {
+        if (method is Image.FillMethod.Horizontal or Image.FillMethod.Vertical)
+        {
+            Build(method, origin, clockwise, amount, points);
+            return;
+        }
+        points.Clear();
+        amount = Mathf.Clamp01(amount);
+        if (amount <= 0f) return;
+        Sweep(method, origin, clockwise, out Vector2 centre, out float start, out float sweep);
+        float dir = clockwise ? -1f : 1f;
+        // Radii reach the far edges of the unit square from the centre.
+        float rx = MathF.Max(centre.x, 1f - centre.x), ry = MathF.Max(centre.y, 1f - centre.y);
+        float end = sweep * amount;
+        int n = Math.Max(1, (int)MathF.Ceiling(segments * end / 360f));
+        points.Add(centre);
+        for (int i = 0; i <= n; i++)
+        {
+            float a = (start + dir * end * i / n) * Mathf.Deg2Rad;
+            points.Add(new Vector2(centre.x + MathF.Cos(a) * rx, centre.y + MathF.Sin(a) * ry));
+        }
+    }
+
+    /// <summary>Area of a polygon (shoelace), for checks of fills.</summary>
+    public static float Area(List<Vector2> points)
+    {
+        float sum = 0f;
+        for (int i = 0; i < points.Count; i++)
+        {
+            Vector2 a = points[i], b = points[(i + 1) % points.Count];
+            sum += a.x * b.y - b.x * a.y;
+        }
+        return MathF.Abs(sum) * 0.5f;
+    }
+
+    /// <summary>Centre, starting angle (degrees, counter-clockwise from +x) and full sweep of a radial fill.</summary>
+    private static void Sweep(Image.FillMethod method, int origin, bool clockwise, out Vector2 centre, out float start, out float sweep)
+    {
         switch (method)
         {
             case Image.FillMethod.Radial90:
@@ -75,38 +139,6 @@ public static class ImageFill
                 break;
             }
         }
-
-        float dir = clockwise ? -1f : 1f;
-        float end = sweep * amount;
-        points.Add(centre);
-        points.Add(BorderPoint(centre, start));
-        // Corners of the square in sweep order, strictly inside the swept angle.
-        Span<float> cornerAngles = stackalloc float[4];
-        int n = 0;
-        for (int i = 0; i < 4; i++)
-        {
-            Vector2 c = new(i == 1 || i == 2 ? 1f : 0f, i >= 2 ? 1f : 0f);
-            Vector2 d = c - centre;
-            if (d.sqrMagnitude < 1e-8f) continue;
-            float a = MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg;
-            float rel = Mathf.Repeat((a - start) * dir, 360f);
-            if (rel > 1e-4f && rel < end - 1e-4f) cornerAngles[n++] = rel;
-        }
-        cornerAngles[..n].Sort();
-        for (int i = 0; i < n; i++) points.Add(BorderPoint(centre, start + dir * cornerAngles[i]));
-        points.Add(BorderPoint(centre, start + dir * end));
-    }
-
-    /// <summary>Area of a polygon (shoelace), for checks of fills.</summary>
-    public static float Area(List<Vector2> points)
-    {
-        float sum = 0f;
-        for (int i = 0; i < points.Count; i++)
-        {
-            Vector2 a = points[i], b = points[(i + 1) % points.Count];
-            sum += a.x * b.y - b.x * a.y;
-        }
-        return MathF.Abs(sum) * 0.5f;
     }
 
     private static void AddRect(List<Vector2> points, float x0, float y0, float x1, float y1)

@@ -52,6 +52,11 @@ public sealed class PointerEventData
     /// <summary>Objects the pointer is inside (the hit and its ancestors with enter handlers).</summary>
     public List<GameObject> hovered { get; } = new(4);
 
+    /// <summary>The camera of the canvas pressed; none for screen canvases, the only ones taking pointer events.</summary>
+    public Camera? pressEventCamera => null;
+
+    public Camera? enterEventCamera => null;
+
     public bool used { get; private set; }
 
     public void Use() => used = true;

@@ -10,6 +10,14 @@ public static class RectTransformUtility
         return screenPoint.x >= r.xMin && screenPoint.x <= r.xMax && screenPoint.y >= r.yMin && screenPoint.y <= r.yMax;
     }
 
+    /// <summary>As <see cref="RectangleContainsScreenPoint(RectTransform, Vector2)"/>; screen canvases need no camera.</summary>
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? cam) =>
+        RectangleContainsScreenPoint(rect, screenPoint);
+
+    /// <summary>As <see cref="ScreenPointToLocalPointInRectangle(RectTransform, Vector2, out Vector2)"/>; screen canvases need no camera.</summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector2 localPoint) =>
+        ScreenPointToLocalPointInRectangle(rect, screenPoint, out localPoint);
+
     /// <summary>The screen point in the element's own units, relative to its pivot.</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
     {

@@ -64,7 +64,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsActive() || content is null) return;
-        _pointerStart = eventData.position;
+        _pointerStart = eventData.pressPosition;
         _contentStart = content.anchoredPosition;
         _dragging = true;
     }

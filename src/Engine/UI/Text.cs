@@ -10,7 +10,8 @@ namespace Hubrush.Engine;
 /// between <see cref="fontSizeMin"/> and <see cref="fontSizeMax"/>. The layout is made when it
 /// is first needed after a change; <see cref="ForceMeshUpdate"/> makes it now, after which the
 /// characters' vertex colours in <see cref="textInfo"/> can be rewritten (gradients) and are
-/// drawn as written until the next change.
+/// drawn as written until the text, colour, size or style changes (a new rectangle or font
+/// lays the characters out again but keeps their colours).
 /// </summary>
 public class Text : Graphic
 {
@@ -25,7 +26,9 @@ public class Text : Graphic
     private bool _richText = true;
     private float _lineSpacing;
 
+    /// <summary>The text or its look changed: lay out afresh. Without it, a new layout (size or font change) keeps the characters' colours.</summary>
     private bool _dirty = true;
+    private Color[] _keptColors = [];
     private Vector2 _laidOutSize = new(float.NaN, float.NaN);
     private FontMetrics? _laidOutMetrics;
     private float _usedSize;
@@ -142,6 +145,13 @@ public class Text : Graphic
         Rect r = rectTransform.rect;
         FontMetrics metrics = FontMetrics.current;
         if (!_dirty && r.size == _laidOutSize && ReferenceEquals(metrics, _laidOutMetrics)) return;
+        bool keepColors = !_dirty && textInfo.characterCount > 0;
+        int kept = textInfo.characterCount * 4;
+        if (keepColors)
+        {
+            if (_keptColors.Length < kept) _keptColors = new Color[textInfo.colors.Length];
+            Array.Copy(textInfo.colors, _keptColors, kept);
+        }
         _dirty = false;
         _laidOutSize = r.size;
         _laidOutMetrics = metrics;
@@ -150,6 +160,7 @@ public class Text : Graphic
         if (_autoSize) scale = AutoScale(r, metrics);
         _usedSize = _fontSize * scale;
         TextLayout.Layout(_chars, scale, _fontSize, r, _alignment, _wrap, _lineSpacing, metrics, textInfo);
+        if (keepColors && textInfo.characterCount * 4 == kept) Array.Copy(_keptColors, textInfo.colors, kept);
     }
 
     /// <summary>The largest scale within the size limits at which the text fits its rectangle.</summary>
@@ -171,13 +182,13 @@ public class Text : Graphic
         return used.y <= r.height + 1e-3f && used.x <= r.width + 1e-3f;
     }
 
+    private static readonly List<RichChar> MeasureChars = new(16);
+
     private Vector2 Measure(float width)
     {
-        RichTextParser.Parse(_text, _color, _fontSize, _style, _richText, _chars);
-        Vector2 size = TextLayout.Layout(_chars, 1f, _fontSize, new Rect(0f, 0f, width, 0f), _alignment, float.IsFinite(width) && _wrap,
+        RichTextParser.Parse(_text, _color, _fontSize, _style, _richText, MeasureChars);
+        return TextLayout.Layout(MeasureChars, 1f, _fontSize, new Rect(0f, 0f, width, 0f), _alignment, float.IsFinite(width) && _wrap,
             _lineSpacing, FontMetrics.current, null);
-        _dirty = true;
-        return size;
     }
 
     private void Set(ref float field, float value)

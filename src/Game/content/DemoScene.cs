@@ -2,13 +2,18 @@ namespace Hubrush;
 
 /// <summary>
 /// What scene 0 shows until the game's boot scene exists: a sunny green field with a few bright
-/// shapes, a fountain of sparks and a labelled sign, seen from a camera over the player's shoulder.
+/// shapes, a fountain of sparks and a name floating over the ball, and a HUD with a coin counter
+/// ringed by a radial fill, a row of tiles that scrolls sideways and a big play button.
 /// </summary>
 public static class DemoScene
 {
     public static readonly Color Sky = new(0.55f, 0.80f, 1.00f, 1f);
     public static readonly Color Grass = new(0.40f, 0.80f, 0.36f, 1f);
     public static readonly Color GrassDark = new(0.36f, 0.74f, 0.33f, 1f);
+    public static readonly Color PlayGreen = new(0.18f, 0.80f, 0.35f, 1f);
+
+    /// <summary>The HUD's layout size; the canvas scales it to the window.</summary>
+    public static readonly Vector2 Reference = new(1280f, 720f);
 
     public static void Build()
     {
@@ -72,6 +77,109 @@ public static class DemoScene
             new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(new Color(1f, 0.5f, 0.2f, 1f), 1f) },
             new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f) });
         ps.colorOverLifetime = fade;
+
+        WorldLabel("Sunny Field", new Vector3(0f, 2.8f, 3f));
+        Hud();
+    }
+
+    /// <summary>A name that floats in the world over a shape.</summary>
+    private static void WorldLabel(string text, Vector3 at)
+    {
+        var go = new GameObject("Label " + text, rect: true);
+        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Vector2(400f, 80f);
+        rt.position = at;
+        rt.localScale = Vector3.one * 0.01f;
+        Text label = Element<Text>(rt, "Text", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        label.text = text;
+        label.fontSize = 56f;
+        label.fontStyle = FontStyles.Bold;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.white;
+    }
+
+    private static void Hud()
+    {
+        var go = new GameObject("Hud", rect: true);
+        go.AddComponent<Canvas>();
+        CanvasScaler scaler = go.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = Reference;
+        scaler.matchWidthOrHeight = 0.5f;
+        var root = (RectTransform)go.transform;
+
+        // Coins, top left: a dark pill, a gold ring two thirds full, the count.
+        Image pill = Element<Image>(root, "Coins", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(150f, -60f), new Vector2(260f, 80f));
+        pill.color = new Color(0.10f, 0.12f, 0.22f, 0.75f);
+        pill.cornerRadius = 40f;
+        Image ring = Element<Image>(pill.rectTransform, "Ring", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
+        ring.type = Image.ImageType.Filled;
+        ring.fillMethod = Image.FillMethod.Radial360;
+        ring.fillAmount = 0.66f;
+        ring.color = new Color(1f, 0.80f, 0.15f, 1f);
+        Text count = Element<Text>(pill.rectTransform, "Count", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(40f, 0f), new Vector2(-80f, 0f));
+        count.text = "1,250";
+        count.fontSize = 40f;
+        count.fontStyle = FontStyles.Bold;
+        count.alignment = TextAnchor.MiddleCenter;
+
+        // Play, bottom right.
+        Image play = Element<Image>(root, "Play", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-170f, 80f), new Vector2(260f, 100f));
+        play.color = PlayGreen;
+        play.cornerRadius = 24f;
+        Button button = play.gameObject.AddComponent<Button>();
+        button.targetGraphic = play;
+        button.onClick.AddListener(static () => Debug.Log("Play pressed"));
+        Text playText = Element<Text>(play.rectTransform, "Text", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        playText.text = "PLAY";
+        playText.fontSize = 48f;
+        playText.fontStyle = FontStyles.Bold;
+        playText.alignment = TextAnchor.MiddleCenter;
+        playText.raycastTarget = false;
+
+        // A row of tiles along the bottom that scrolls sideways inside its window.
+        Image view = Element<Image>(root, "Row", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(340f, 80f), new Vector2(620f, 110f));
+        view.color = new Color(0.10f, 0.12f, 0.22f, 0.55f);
+        view.cornerRadius = 20f;
+        view.gameObject.AddComponent<RectMask2D>();
+        var content = new GameObject("Content", rect: true);
+        var contentRt = (RectTransform)content.transform;
+        contentRt.SetParent(view.rectTransform, false);
+        contentRt.anchorMin = new Vector2(0f, 0f);
+        contentRt.anchorMax = new Vector2(0f, 1f);
+        contentRt.pivot = new Vector2(0f, 0.5f);
+        contentRt.sizeDelta = new Vector2(12 * 100f + 10f, 0f);
+        HorizontalLayoutGroup row = content.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 10f;
+        row.padding = new RectOffset(10, 10, 10, 10);
+        row.childForceExpandWidth = false;
+        row.childControlWidth = false;
+        row.childControlHeight = false;
+        for (int i = 0; i < 12; i++)
+        {
+            Image tile = Element<Image>(contentRt, "Tile " + i, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(90f, 90f));
+            tile.color = Color.HSVToRGB(i / 12f, 0.55f, 1f);
+            tile.cornerRadius = 16f;
+        }
+        ScrollRect scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = view.rectTransform;
+        scroll.content = contentRt;
+        scroll.vertical = false;
+    }
+
+    /// <summary>A UI element of type T under <paramref name="parent"/>, placed by anchors, position and size.</summary>
+    private static T Element<T>(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+        where T : Graphic, new()
+    {
+        var go = new GameObject(name, rect: true);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return go.AddComponent<T>();
     }
 
     private static GameObject Shape(PrimitiveType type, string name, Vector3 position, Vector3 scale, Color color)

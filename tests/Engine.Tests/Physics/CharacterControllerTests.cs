@@ -190,4 +190,78 @@ public class CharacterControllerTests
         Walk(host, cc, Vector3.forward, 4f, 1.5f);
         Assert.InRange(cc.transform.position.z, 2f, 2.25f);
     }
+
+    [Fact]
+    public void WalksDownStairsStayingGrounded()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        for (int i = 0; i < 4; i++)
+        {
+            float h = 1f - i * 0.25f;
+            Build.Box("stair", new Vector3(0f, h * 0.5f, i * 1f), new Vector3(3f, h, 1f));
+        }
+        CharacterController cc = Build.Mover(new Vector3(0f, 1.05f, 0f));
+        Walk(host, cc, Vector3.zero, 0f, 0.3f);
+        int airborne = 0;
+        float vy = 0f;
+        for (int i = 0; i < 80; i++)
+        {
+            vy = cc.isGrounded ? -2f : vy - 9.81f * 0.02f;
+            cc.Move((Vector3.forward * 3f + new Vector3(0f, vy, 0f)) * 0.02f);
+            if (!cc.isGrounded) airborne++;
+            host.Frame(0.02f);
+        }
+        Assert.True(cc.transform.position.z > 4.5f, $"walked to {cc.transform.position}");
+        Assert.True(cc.transform.position.y < 0.05f, $"walked to {cc.transform.position}");
+        Assert.True(airborne <= 2, $"in the air for {airborne} steps going down the stairs");
+    }
+
+    [Fact]
+    public void SpawnedInsideABoxIsPushedOut()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Build.Box("crate", new Vector3(0.6f, 1f, 0f), new Vector3(1f, 2f, 1f));
+        CharacterController cc = Build.Mover(Vector3.zero);
+        cc.Move(new Vector3(0f, -0.1f, 0f));
+        Assert.True(cc.transform.position.x < -0.29f, $"pushed clear of the crate: {cc.transform.position}");
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void RidesARotatingKinematicPlatformItIsParentedTo()
+    {
+        using var host = new GameHost();
+        BoxCollider deck = Build.Box("turntable", new Vector3(0f, 1f, 0f), new Vector3(8f, 0.5f, 8f));
+        Rigidbody body = deck.gameObject.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        CharacterController cc = Build.Mover(new Vector3(2f, 1.3f, 0f));
+        cc.transform.SetParent(deck.transform, true);
+        for (int i = 0; i < 100; i++)
+        {
+            body.MoveRotation(deck.transform.rotation * Quaternion.Euler(0f, 2f, 0f));
+            body.MovePosition(deck.transform.position + new Vector3(0f, 0.01f, 0f));
+            cc.Move(new Vector3(0f, -0.05f, 0f));
+            host.Frame(0.02f);
+        }
+        Assert.True(cc.isGrounded);
+        Assert.InRange(cc.transform.localPosition.y, 0.25f, 0.35f);
+        Assert.Equal(2f, new Vector2(cc.transform.position.x, cc.transform.position.z).magnitude, 1);
+        Assert.True(cc.transform.position.z < -0.5f || cc.transform.position.z > 0.5f, "went round with the table");
+    }
+
+    [Fact]
+    public void MoveOnADisabledMoverWarnsAndDoesNothing()
+    {
+        using var host = new GameHost();
+        CharacterController cc = Build.Mover(Vector3.zero);
+        cc.enabled = false;
+        Assert.Equal(CollisionFlags.None, cc.Move(Vector3.forward));
+        Assert.Equal(Vector3.zero, cc.transform.position);
+        Assert.Equal(1, host.Log.Warnings);
+        cc.enabled = true;
+        cc.Move(new Vector3(float.NaN, 0f, 0f));
+        Assert.Equal(Vector3.zero, cc.transform.position);
+    }
 }

@@ -154,4 +154,17 @@ public class RigidbodyTests
         host.Step();
         Assert.Null(sphere.attachedRigidbody);
     }
+
+    [Fact]
+    public void ASleepingBodyFallsWhenItsStaticSupportMovesAway()
+    {
+        using var host = new GameHost();
+        BoxCollider shelf = Build.Box("shelf", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
+        Rigidbody ball = Build.Ball(new Vector3(0f, 2.7f, 0f));
+        host.Advance(6f);
+        Assert.True(ball.IsSleeping(), "rested long enough to sleep");
+        shelf.transform.position = new Vector3(10f, 2f, 0f);
+        host.Advance(0.5f);
+        Assert.True(ball.transform.position.y < 2f, $"fell when the shelf went: {ball.transform.position}");
+    }
 }

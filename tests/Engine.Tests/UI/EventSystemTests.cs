@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Hubrush.Tests.UI;
 
-public class EventSystemTests
+public class EventSystemTests : UiTest
 {
     private sealed class Probe : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler

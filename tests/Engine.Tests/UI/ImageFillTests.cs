@@ -43,6 +43,25 @@ public class ImageFillTests
         }
     }
 
+    [Theory]
+    [InlineData(Image.FillMethod.Radial360, 0.25f, 0.25f)]   // a quarter of the circle of radius 0.5
+    [InlineData(Image.FillMethod.Radial360, 1f, 1f)]
+    [InlineData(Image.FillMethod.Radial180, 1f, 1f)]         // half an ellipse 0.5 by 1
+    [InlineData(Image.FillMethod.Radial90, 0.5f, 0.5f)]      // an eighth of the circle of radius 1
+    public void PieOfAPlainImageIsCutFromTheEllipse(Image.FillMethod method, float amount, float circles)
+    {
+        var points = new List<Vector2>();
+        ImageFill.BuildPie(method, 0, true, amount, 720, points);
+        float full = method switch
+        {
+            Image.FillMethod.Radial360 => MathF.PI * 0.25f,
+            Image.FillMethod.Radial180 => MathF.PI * 0.5f * 0.5f,
+            _ => MathF.PI * 0.25f,
+        };
+        Assert.Equal(full * circles, ImageFill.Area(points), 3);
+        foreach (Vector2 p in points) Assert.InRange(p.x, -1e-4f, 1f + 1e-4f);
+    }
+
     [Fact]
     public void ClockwiseFromTheTopFillsTheTopRightQuarterFirst()
     {

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Hubrush.Tests.UI;
 
-public class RectTransformTests
+public class RectTransformTests : UiTest
 {
     // Screen size, match, and the scale factor the canvas must end up with (reference 1920x1080).
     public static TheoryData<int, int, float, float> Screens => new()
@@ -80,7 +80,7 @@ public class RectTransformTests
         panel.sizeDelta = new Vector2(600f, 400f);
         Assert.Equal(600f, fill.canvasRect.width, 3);
 
-        UiScreen.SetSize(960, 540); // half the reference: everything halves
+        Screen.SetSize(960, 540); // half the reference: everything halves
         Assert.Equal(300f, fill.canvasRect.width, 3);
         Assert.Equal(480f, fill.canvasRect.center.x, 3);
 

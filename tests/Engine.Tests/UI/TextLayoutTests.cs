@@ -50,6 +50,12 @@ public class TextLayoutTests
         Near(Color.green, t.textInfo.colors[4]);
         Near(Color.yellow, t.textInfo.colors[3 * 4 + 2]);
 
+        // A new rectangle or font lays the characters out again but keeps their colours.
+        t.rectTransform.sizeDelta = new Vector2(300f, 100f);
+        FontMetrics.current = FontMetrics.CreateDefault();
+        _ = t.characterCount;
+        Near(Color.green, t.textInfo.colors[4]);
+
         t.text = "<color=#FF0000>ab</color> d";
         _ = t.characterCount;
         Assert.Equal(Color.red, t.textInfo.colors[0]);
@@ -59,6 +65,29 @@ public class TextLayoutTests
     private static void Near(Color expected, Color actual) =>
         Assert.True(System.MathF.Abs(expected.r - actual.r) + System.MathF.Abs(expected.g - actual.g) + System.MathF.Abs(expected.b - actual.b) < 1e-4f,
             $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void LayoutGroupsMeasuringALabelKeepItsColours()
+    {
+        using var host = new GameHost();
+        var canvas = new GameObject("canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var row = new GameObject("row", rect: true);
+        row.transform.SetParent(canvas.transform, false);
+        row.AddComponent<HorizontalLayoutGroup>();
+        row.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        Text t = Label("abc", new Vector2(100f, 40f));
+        t.transform.SetParent(row.transform, false);
+        host.Ui.Rebuild();
+        t.ForceMeshUpdate();
+        t.SetCharacterColor(0, Color.blue);
+        host.Ui.Rebuild();
+        host.Ui.Rebuild();
+        Assert.Equal(Color.blue, t.textInfo.colors[0]);
+        Assert.Equal((1255f + 1300f + 1126f) / 2048f * 20f, t.rectTransform.rect.width, 3); // it was measured
+        t.ForceMeshUpdate(); // only a forced layout starts the colours afresh
+        Assert.Equal(Color.white, t.textInfo.colors[0]);
+    }
 
     [Fact]
     public void WrapsAtSpacesAndAlignsLines()

@@ -7,7 +7,7 @@ internal static class UiKit
 {
     public static Canvas ScreenCanvas(int width, int height, float match = 0f, int sortingOrder = 0)
     {
-        UiScreen.SetSize(width, height);
+        Screen.SetSize(width, height);
         var go = new GameObject("Canvas", rect: true);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;

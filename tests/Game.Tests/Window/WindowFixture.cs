@@ -32,8 +32,15 @@ public sealed class WindowFixture : IDisposable
         Host.LoadScene(GameScenes.Boot);
         for (int i = 0; i < 30; i++) _runner.RunFrame(Host, 1f / 60f);
         ShotPath = Path.Combine(Path.GetTempPath(), $"hubrush-window-test-{Environment.ProcessId}.png");
-        _runner.CaptureNextFrame(ShotPath);
-        _runner.RunFrame(Host, 1f / 60f);
+        Capture();
+    }
+
+    /// <summary>Draws one more frame and makes it the screenshot the pixels are read from.</summary>
+    public void Capture()
+    {
+        if (_shot.Width > 0) Raylib.UnloadImage(_shot);
+        _runner!.CaptureNextFrame(ShotPath);
+        _runner.RunFrame(Host!, 1f / 60f);
         _shot = Raylib.LoadImage(ShotPath);
     }
 

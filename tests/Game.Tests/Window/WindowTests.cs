@@ -59,5 +59,30 @@ public class WindowTests
         Assert.Equal(Strongest(own), Strongest(c));
     }
 
+    [Fact]
+    public void A_layer_left_out_of_the_camera_mask_is_not_drawn()
+    {
+        GameObject ball = GameObject.Find("Ball")!;
+        Camera cam = Camera.main!;
+        Vector3 screen = cam.WorldToScreenPoint(ball.transform.position);
+        const int hiddenLayer = 9;
+        try
+        {
+            ball.layer = hiddenLayer;
+            cam.cullingMask = ~(1 << hiddenLayer);
+            _w.Capture();
+            Color c = _w.PixelAt(screen.x, screen.y);
+            Assert.False(c.r > 0.7f && c.g > 0.6f && c.b < 0.4f, $"the ball still shows: {c}");
+        }
+        finally
+        {
+            ball.layer = 0;
+            cam.cullingMask = -1;
+            _w.Capture();
+        }
+        Color back = _w.PixelAt(screen.x, screen.y);
+        Assert.True(back.r > 0.7f && back.g > 0.6f, $"the ball is back: {back}");
+    }
+
     private static int Strongest(Color c) => c.r >= c.g && c.r >= c.b ? 0 : c.g >= c.b ? 1 : 2;
 }

@@ -1,0 +1,139 @@
+using System.Collections.Generic;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// The bones an animator poses: every transform under its object, found by name, with the local
+/// rotation and position it had when bound (its rest pose). Clips and pose samplers blend into
+/// the layer being built with <see cref="Rotate"/> and <see cref="Move"/>; only bones some layer
+/// moved this frame are written, so a script can still turn the others.
+/// </summary>
+public sealed class Rig
+{
+    private readonly Transform[] _bones;
+    private readonly Dictionary<string, int> _index;
+    private readonly Quaternion[] _restRotation;
+    private readonly Vector3[] _restPosition;
+    private readonly Quaternion[] _pose;
+    private readonly Vector3[] _posePosition;
+    private readonly Quaternion[] _layer;
+    private readonly Vector3[] _layerPosition;
+    private readonly bool[] _layerRotated;
+    private readonly bool[] _layerMoved;
+    private readonly bool[] _written;
+
+    private Rig(List<Transform> bones)
+    {
+        int n = bones.Count;
+        _bones = bones.ToArray();
+        _index = new Dictionary<string, int>(n);
+        _restRotation = new Quaternion[n];
+        _restPosition = new Vector3[n];
+        _pose = new Quaternion[n];
+        _posePosition = new Vector3[n];
+        _layer = new Quaternion[n];
+        _layerPosition = new Vector3[n];
+        _layerRotated = new bool[n];
+        _layerMoved = new bool[n];
+        _written = new bool[n];
+        for (int i = 0; i < n; i++)
+        {
+            _index.TryAdd(_bones[i].gameObject.name, i);
+            _restRotation[i] = _bones[i].localRotation;
+            _restPosition[i] = _bones[i].localPosition;
+        }
+    }
+
+    /// <summary>Binds the transforms below <paramref name="root"/> (the root itself is not a bone).</summary>
+    public static Rig Bind(Transform root)
+    {
+        var bones = new List<Transform>();
+        Collect(root, bones);
+        return new Rig(bones);
+    }
+
+    private static void Collect(Transform t, List<Transform> into)
+    {
+        foreach (Transform child in t)
+        {
+            into.Add(child);
+            Collect(child, into);
+        }
+    }
+
+    public int boneCount => _bones.Length;
+
+    public Transform? GetBone(string name) => _index.TryGetValue(name, out int i) ? _bones[i] : null;
+
+    public bool HasBone(string name) => _index.ContainsKey(name);
+
+    public Quaternion GetRestRotation(string bone) => _index.TryGetValue(bone, out int i) ? _restRotation[i] : Quaternion.identity;
+
+    public Vector3 GetRestPosition(string bone) => _index.TryGetValue(bone, out int i) ? _restPosition[i] : Vector3.zero;
+
+    /// <summary>Blends the bone's local rotation towards <paramref name="localRotation"/> by <paramref name="weight"/>.</summary>
+    public void Rotate(string bone, Quaternion localRotation, float weight)
+    {
+        if (!_index.TryGetValue(bone, out int i) || weight <= 0f) return;
+        _layer[i] = weight >= 1f ? localRotation : Quaternion.Slerp(_layer[i], localRotation, weight);
+        _layerRotated[i] = true;
+    }
+
+    /// <summary>Like <see cref="Rotate"/> with the rest rotation turned by <paramref name="euler"/> degrees.</summary>
+    public void RotateFromRest(string bone, Vector3 euler, float weight)
+    {
+        if (!_index.TryGetValue(bone, out int i)) return;
+        Rotate(bone, _restRotation[i] * Quaternion.Euler(euler), weight);
+    }
+
+    /// <summary>Blends the bone's local position towards <paramref name="localPosition"/> by <paramref name="weight"/>.</summary>
+    public void Move(string bone, Vector3 localPosition, float weight)
+    {
+        if (!_index.TryGetValue(bone, out int i) || weight <= 0f) return;
+        _layerPosition[i] = weight >= 1f ? localPosition : Vector3.Lerp(_layerPosition[i], localPosition, weight);
+        _layerMoved[i] = true;
+    }
+
+    internal void BeginPose()
+    {
+        System.Array.Copy(_restRotation, _pose, _pose.Length);
+        System.Array.Copy(_restPosition, _posePosition, _posePosition.Length);
+        System.Array.Clear(_written);
+    }
+
+    internal void BeginLayer()
+    {
+        System.Array.Copy(_pose, _layer, _pose.Length);
+        System.Array.Copy(_posePosition, _layerPosition, _posePosition.Length);
+        System.Array.Clear(_layerRotated);
+        System.Array.Clear(_layerMoved);
+    }
+
+    /// <summary>Lays the layer just built over the pose below, by the layer's weight.</summary>
+    internal void EndLayer(float weight)
+    {
+        if (weight <= 0f) return;
+        for (int i = 0; i < _pose.Length; i++)
+        {
+            if (_layerRotated[i])
+            {
+                _pose[i] = weight >= 1f ? _layer[i] : Quaternion.Slerp(_pose[i], _layer[i], weight);
+                _written[i] = true;
+            }
+            if (_layerMoved[i])
+            {
+                _posePosition[i] = weight >= 1f ? _layerPosition[i] : Vector3.Lerp(_posePosition[i], _layerPosition[i], weight);
+                _written[i] = true;
+            }
+        }
+    }
+
+    internal void Apply()
+    {
+        for (int i = 0; i < _bones.Length; i++)
+        {
+            if (!_written[i] || !_bones[i]) continue;
+            _bones[i].SetLocalPositionAndRotation(_posePosition[i], _pose[i]);
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using System;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// The baked walkable grid: one top surface height per square cell and whether an agent can
+/// stand there (ground not too steep, room for its capsule). Neighbouring cells connect when the
+/// height between them is climbable.
+/// </summary>
+internal sealed class NavGrid
+{
+    public readonly float cellSize;
+    public readonly float originX;
+    public readonly float originZ;
+    public readonly int width;
+    public readonly int depth;
+    public readonly float[] heights;
+    public readonly bool[] walkable;
+    public readonly float climb;
+    private readonly float _slopeRise;
+
+    private NavGrid(float cellSize, float originX, float originZ, int width, int depth, float climb, float slope)
+    {
+        this.cellSize = cellSize;
+        this.originX = originX;
+        this.originZ = originZ;
+        this.width = width;
+        this.depth = depth;
+        this.climb = climb;
+        heights = new float[width * depth];
+        walkable = new bool[width * depth];
+        _slopeRise = MathF.Tan(Math.Clamp(slope, 0f, 89f) * Mathf.Deg2Rad);
+    }
+
+    public int CellCount => width * depth;
+
+    /// <summary>Bakes from the static colliders of <paramref name="physics"/> with downward rays and capsule overlaps.</summary>
+    public static NavGrid? Bake(PhysicsWorld physics, NavMeshBuildSettings s)
+    {
+        physics.SyncTransforms();
+        Bounds area;
+        if (s.area is { } given) area = given;
+        else if (!physics.StaticBounds(s.layerMask, out area)) return null;
+        float cell = MathF.Max(0.05f, s.cellSize);
+        Vector3 size = area.size;
+        int maxCells = Math.Max(1, s.maxCells);
+        while ((long)Math.Ceiling(size.x / cell) * (long)Math.Ceiling(size.z / cell) > maxCells) cell *= 1.5f;
+        if (cell > s.cellSize * 1.01f) Debug.LogWarning($"[NavMesh] Area {size.x:F0} x {size.z:F0} is large: cells grown to {cell:F2}.");
+        int w = Math.Max(1, (int)MathF.Ceiling(size.x / cell));
+        int d = Math.Max(1, (int)MathF.Ceiling(size.z / cell));
+        var grid = new NavGrid(cell, area.min.x, area.min.z, w, d, MathF.Max(0f, s.agentClimb), s.agentSlope);
+        float top = area.max.y + s.agentHeight + 1f;
+        float rayLength = top - area.min.y + 1f;
+        float minNormalY = MathF.Cos(Math.Clamp(s.agentSlope, 0f, 89f) * Mathf.Deg2Rad);
+        float radius = MathF.Max(0.01f, s.agentRadius);
+        // A tiny offset keeps rays off mesh edges laid out on round coordinates.
+        const float Nudge = 0.00137f;
+        for (int z = 0; z < d; z++)
+        for (int x = 0; x < w; x++)
+        {
+            int i = z * w + x;
+            float cx = grid.originX + (x + 0.5f) * cell + Nudge;
+            float cz = grid.originZ + (z + 0.5f) * cell + Nudge;
+            if (!physics.RaycastStatic(new Vector3(cx, top, cz), Vector3.down, rayLength, s.layerMask, out RaycastHit hit))
+            {
+                grid.heights[i] = float.NegativeInfinity;
+                continue;
+            }
+            grid.heights[i] = hit.point.y;
+            if (hit.normal.y < minNormalY) continue;
+            // Room for the agent: a capsule from just above the climb (and the local slope) to its height.
+            float tilt = hit.normal.y > 1e-3f ? MathF.Sqrt(MathF.Max(0f, 1f - hit.normal.y * hit.normal.y)) / hit.normal.y : 0f;
+            float bottom = hit.point.y + grid.climb + radius * tilt + 0.02f;
+            float capTop = hit.point.y + MathF.Max(s.agentHeight, grid.climb + 2f * radius + 0.05f);
+            float half = MathF.Max(0f, (capTop - bottom) * 0.5f - radius);
+            var center = new Vector3(cx, (bottom + capTop) * 0.5f, cz);
+            grid.walkable[i] = !physics.OverlapCapsuleStatic(center, radius, half, s.layerMask);
+        }
+        grid.ErodeLedges(radius);
+        return grid;
+    }
+
+    /// <summary>Keeps agents an agent radius away from drops (the edges of wall tops, platforms and holes).</summary>
+    private void ErodeLedges(float radius)
+    {
+        int reach = (int)MathF.Ceiling(radius / cellSize - 0.25f);
+        if (reach <= 0) return;
+        var keep = new bool[walkable.Length];
+        float r2 = (radius + cellSize * 0.5f) * (radius + cellSize * 0.5f);
+        for (int z = 0; z < depth; z++)
+        for (int x = 0; x < width; x++)
+        {
+            int i = Index(x, z);
+            if (!walkable[i]) continue;
+            bool ok = true;
+            for (int dz = -reach; dz <= reach && ok; dz++)
+            for (int dx = -reach; dx <= reach && ok; dx++)
+            {
+                if ((dx * dx + dz * dz) * cellSize * cellSize > r2 || !InRange(x + dx, z + dz)) continue;
+                float h = heights[Index(x + dx, z + dz)];
+                if (h < heights[i] - climb - MathF.Sqrt(dx * dx + dz * dz) * cellSize * _slopeRise) ok = false;
+            }
+            keep[i] = ok;
+        }
+        Array.Copy(keep, walkable, walkable.Length);
+    }
+
+    public int Index(int x, int z) => z * width + x;
+
+    public bool InRange(int x, int z) => x >= 0 && z >= 0 && x < width && z < depth;
+
+    public void CellOf(Vector3 p, out int x, out int z)
+    {
+        x = (int)MathF.Floor((p.x - originX) / cellSize);
+        z = (int)MathF.Floor((p.z - originZ) / cellSize);
+    }
+
+    public Vector3 CenterOf(int index)
+    {
+        int x = index % width, z = index / width;
+        return new Vector3(originX + (x + 0.5f) * cellSize, heights[index], originZ + (z + 0.5f) * cellSize);
+    }
+
+    /// <summary>Whether an agent steps from cell a to neighbouring cell b (<paramref name="distance"/> apart).</summary>
+    public bool Connected(int a, int b, float distance) =>
+        walkable[a] && walkable[b] && MathF.Abs(heights[a] - heights[b]) <= climb + distance * _slopeRise + 1e-3f;
+
+    /// <summary>The walkable cell nearest <paramref name="p"/> within <paramref name="maxDistance"/>, and the point to use in it.</summary>
+    public bool Nearest(Vector3 p, float maxDistance, out Vector3 point, out int cell)
+    {
+        point = p;
+        cell = -1;
+        if (!(maxDistance >= 0f)) return false;
+        CellOf(p, out int px, out int pz);
+        int reach = (int)MathF.Ceiling(MathF.Min(maxDistance, (width + depth) * cellSize) / cellSize) + 1;
+        int x0 = Math.Max(0, px - reach), x1 = Math.Min(width - 1, px + reach);
+        int z0 = Math.Max(0, pz - reach), z1 = Math.Min(depth - 1, pz + reach);
+        float best = maxDistance * maxDistance;
+        bool found = false;
+        for (int z = z0; z <= z1; z++)
+        for (int x = x0; x <= x1; x++)
+        {
+            int i = Index(x, z);
+            if (!walkable[i]) continue;
+            // Inside a walkable cell the point stays put; otherwise it goes to the middle of the nearest one.
+            Vector3 q = x == px && z == pz ? new Vector3(p.x, heights[i], p.z) : CenterOf(i);
+            float d2 = (q - p).sqrMagnitude;
+            if (d2 > best) continue;
+            best = d2;
+            point = q;
+            cell = i;
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>Whether a straight walk from cell a to cell b stays on connected walkable cells.</summary>
+    public bool Visible(int a, int b)
+    {
+        Vector3 pa = CenterOf(a), pb = CenterOf(b);
+        float dx = pb.x - pa.x, dz = pb.z - pa.z;
+        float len = MathF.Sqrt(dx * dx + dz * dz);
+        int steps = Math.Max(1, (int)MathF.Ceiling(len / (cellSize * 0.25f)));
+        int prev = a;
+        for (int s = 1; s <= steps; s++)
+        {
+            float t = (float)s / steps;
+            CellOf(new Vector3(pa.x + dx * t, 0f, pa.z + dz * t), out int x, out int z);
+            if (!InRange(x, z)) return false;
+            int i = Index(x, z);
+            if (i == prev) continue;
+            int ox = prev % width, oz = prev / width;
+            int mx = x - ox, mz = z - oz;
+            // A diagonal hop must have both side cells open, so the line never clips a corner.
+            if (mx != 0 && mz != 0 && (!walkable[Index(ox + mx, oz)] || !walkable[Index(ox, oz + mz)])) return false;
+            if (!Connected(prev, i, cellSize * (mx != 0 && mz != 0 ? 1.4142f : 1f))) return false;
+            prev = i;
+        }
+        return true;
+    }
+}

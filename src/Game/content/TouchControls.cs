@@ -1,0 +1,78 @@
+namespace Hubrush;
+
+/// <summary>
+/// Builds a scene's touch controls as on a phone: the floating movement pad over the left half
+/// of the screen, the drag-to-look area over the right half, and the touch hub of the family
+/// <typeparamref name="THub"/> that routes fingers to them. The pad's ring and thumb are soft
+/// white discs that appear where the thumb lands.
+/// </summary>
+public static class TouchControls
+{
+    private static readonly Color Ring = new(1f, 1f, 1f, 0.28f);
+    private static readonly Color ThumbColor = new(1f, 1f, 1f, 0.75f);
+    private static readonly Color CrossColor = new(1f, 1f, 1f, 0.35f);
+
+    /// <summary>The controls' canvas with its hub; <paramref name="pad"/> and <paramref name="look"/> are the two areas.</summary>
+    public static THub Build<THub, TPad, TLook>(string name, out TPad pad, out TLook look)
+        where THub : TouchRouter<THub>, new() where TPad : S_TouchPad, new() where TLook : S_RotateInput, new()
+    {
+        GameObject canvas = Canvas(name);
+        RectTransform padArea = Stretch("PadArea", canvas.transform, Vector2.zero, new Vector2(0.5f, 1f));
+        RectTransform lookArea = Stretch("LookArea", canvas.transform, new Vector2(0.5f, 0f), Vector2.one);
+
+        pad = padArea.gameObject.AddComponent<TPad>();
+        pad.rect = padArea;
+        pad.zeroRadius = 10f;
+        pad.pad = Disc("Ring", padArea, 220f, Ring);
+        pad.dPad = Disc("Cross", padArea, 220f, CrossColor);
+        pad.thumb = Disc("Thumb", padArea, 90f, ThumbColor);
+        look = lookArea.gameObject.AddComponent<TLook>();
+        look.rect = lookArea;
+
+        var hubObject = new GameObject(name + " Hub");
+        hubObject.SetActive(false);
+        THub hub = hubObject.AddComponent<THub>();
+        hub.leftScreenInput = pad;
+        hub.rightScreenInput = look;
+        hubObject.SetActive(true);
+        return hub;
+    }
+
+    /// <summary>A screen canvas laid out for 1280x720 and scaled to the window, halfway between width and height.</summary>
+    public static GameObject Canvas(string name)
+    {
+        var canvas = new GameObject(name, rect: true);
+        canvas.AddComponent<Canvas>();
+        CanvasScaler scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new Vector2(1280f, 720f);
+        scaler.matchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    /// <summary>An invisible rectangle over the part of its parent between the two anchors.</summary>
+    public static RectTransform Stretch(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var go = new GameObject(name, rect: true);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.sizeDelta = Vector2.zero;
+        return rt;
+    }
+
+    /// <summary>A round image centred on its parent's pivot that lets touches through.</summary>
+    private static RectTransform Disc(string name, Transform parent, float size, Color color)
+    {
+        var go = new GameObject(name, rect: true);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.sizeDelta = new Vector2(size, size);
+        Image image = go.AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = size / 2f;
+        image.raycastTarget = false;
+        return rt;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Hubrush;
+
+/// <summary>
+/// When the obby asks for a rating: at stage 1 on a fresh install, then again some time after
+/// each of the first three dismissals, once the player has stopped running. A player who rated
+/// is never asked again.
+/// </summary>
+public sealed class CheckRate : MonoBehaviour
+{
+    /// <summary>Remote slot with the seconds between a dismissal and the next request.</summary>
+    public const int WaitSlot = 24;
+
+    public static CheckRate? Ins;
+
+    static CheckRate()
+    {
+        HostStatics.OnReset(static () => Ins = null);
+    }
+
+    private WaitForSeconds? wait;
+    private Coroutine? _check;
+
+    protected override void Awake() => Ins = this;
+
+    protected override void Start()
+    {
+        int count = S_SavePref.GetCountRate();
+        if (S_SavePref.GetRate() == 0 && count is >= 1 and <= PopupManger.MaxRateCount) StartCheck();
+    }
+
+    /// <summary>Stage 1 reached: shows the rating popup on a fresh install (true), otherwise false.</summary>
+    public bool ShowFirst()
+    {
+        if (S_SavePref.GetRate() != 0 || S_SavePref.GetCountRate() > 0) return false;
+        if (PopupManger.Instance == null) return false;
+        PopupManger.Instance.ShowPopup(PopupName.Rate, 0, false);
+        return true;
+    }
+
+    /// <summary>Schedules the next request: after the remote wait, once the player is not running.</summary>
+    public void StartCheck()
+    {
+        wait ??= new WaitForSeconds(MathF.Max(0, RemoteSlots.Int(WaitSlot)));
+        if (_check is not null) StopCoroutine(_check);
+        _check = StartCoroutine(Ie_Check());
+    }
+
+    private IEnumerator Ie_Check()
+    {
+        yield return wait;
+        // Another popup (a revive, a shield offer) keeps its place: the request waits for it.
+        while (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup) yield return null;
+        _check = null;
+        if (S_SavePref.GetRate() != 0 || PopupManger.Instance == null) yield break;
+        PopupManger.Instance.ShowPopup(PopupName.Rate, 0, false);
+    }
+}

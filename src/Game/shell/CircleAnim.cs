@@ -1,0 +1,50 @@
+namespace Hubrush;
+
+/// <summary>
+/// The hold circle over an advert pad: a radial fill that runs while the player stands on the
+/// pad and asks for the pad's advert when it is full. Stepping off stops it.
+/// </summary>
+public sealed class CircleAnim : MonoBehaviour
+{
+    /// <summary>Remote slot with the seconds a pad must be held.</summary>
+    public const int HoldSlot = 10;
+
+    public Image? circle;
+    public Tween? tw;
+
+    private Action<float>? _setFill;
+
+    /// <summary>Seconds of remote slot 10 (never below zero).</summary>
+    public static float HoldTime() => MathF.Max(0f, RemoteSlots.Float(HoldSlot));
+
+    /// <summary>Fills the circle over <paramref name="time"/> seconds, then runs <paramref name="action"/> and hides it.</summary>
+    public void StartRun(float time, Action? action)
+    {
+        KillTween();
+        if (circle != null) circle.fillAmount = 0f;
+        gameObject.SetActive(true);
+        _setFill ??= v =>
+        {
+            if (circle != null) circle.fillAmount = v;
+        };
+        tw = DOVirtual.Float(0f, 1f, time, _setFill).OnComplete(() =>
+        {
+            tw = null;
+            action?.Invoke();
+            gameObject.SetActive(false);
+        });
+    }
+
+    public void StopRun()
+    {
+        if (circle != null) circle.fillAmount = 0f;
+        KillTween();
+        gameObject.SetActive(false);
+    }
+
+    private void KillTween()
+    {
+        if (tw is { } t) t.Kill();
+        tw = null;
+    }
+}

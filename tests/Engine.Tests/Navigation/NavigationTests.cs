@@ -1,0 +1,155 @@
+using Hubrush.Engine;
+using Hubrush.Tests.Physics;
+using Xunit;
+
+namespace Hubrush.Tests.Navigation;
+
+public class NavigationTests
+{
+    /// <summary>A 20 x 20 floor with a wall across the middle (open at x greater than 6).</summary>
+    private static BoxCollider WallScene()
+    {
+        Build.Floor(0f, 20f);
+        return Build.Box("wall", new Vector3(-2f, 1f, 0f), new Vector3(16f, 2f, 0.5f));
+    }
+
+    private static NavMeshAgent Agent(Vector3 at)
+    {
+        var go = new GameObject("agent");
+        go.transform.position = at;
+        return go.AddComponent<NavMeshAgent>();
+    }
+
+    [Fact]
+    public void AgentWalksRoundAWallToItsDestination()
+    {
+        using var host = new GameHost();
+        BoxCollider wall = WallScene();
+        NavMeshAgent agent = Agent(new Vector3(-4f, 0f, -4f));
+        Assert.True(agent.SetDestination(new Vector3(-4f, 0f, 4f)));
+        Assert.True(agent.hasPath);
+        Assert.False(agent.pathPending);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        Assert.True(agent.remainingDistance > 20f, $"the way round is long: {agent.remainingDistance} via {string.Join(" ", agent.path.corners)}");
+        Bounds blocked = wall.bounds;
+        blocked.Expand(0.4f);
+        for (int i = 0; i < 60 * 15; i++)
+        {
+            host.Step();
+            Vector3 p = agent.transform.position;
+            Assert.False(blocked.Contains(new Vector3(p.x, 1f, p.z)), $"walked through the wall at {p}");
+        }
+        Assert.Equal(-4f, agent.transform.position.x, 1);
+        Assert.Equal(4f, agent.transform.position.z, 1);
+        Assert.Equal(0f, agent.transform.position.y, 1);
+        Assert.Equal(Vector3.zero, agent.velocity);
+        Assert.Equal(0f, agent.remainingDistance, 3);
+    }
+
+    [Fact]
+    public void StoppingDistanceAndIsStoppedHoldTheAgentBack()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 20f);
+        NavMeshAgent agent = Agent(new Vector3(0f, 0f, -5f));
+        agent.stoppingDistance = 2f;
+        agent.SetDestination(new Vector3(0f, 0f, 5f));
+        agent.isStopped = true;
+        host.Advance(1f);
+        Assert.Equal(-5f, agent.transform.position.z, 3);
+        agent.isStopped = false;
+        host.Advance(6f);
+        Assert.InRange(agent.transform.position.z, 2.8f, 3.05f);
+        Assert.True(agent.transform.forward.z > 0.95f, "turned to face the way it walked");
+    }
+
+    [Fact]
+    public void UnreachableDestinationGivesAPartialPath()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 20f);
+        // A closed pen of walls around the target.
+        Build.Box("n", new Vector3(5f, 1f, 7f), new Vector3(6f, 2f, 0.5f));
+        Build.Box("s", new Vector3(5f, 1f, 3f), new Vector3(6f, 2f, 0.5f));
+        Build.Box("e", new Vector3(8f, 1f, 5f), new Vector3(0.5f, 2f, 4.5f));
+        Build.Box("w", new Vector3(2f, 1f, 5f), new Vector3(0.5f, 2f, 4.5f));
+        NavMeshAgent agent = Agent(new Vector3(-5f, 0f, -5f));
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, 5f)));
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f, 0f, 5f, true, 0f)]      // straight above the floor
+    [InlineData(-2f, 1f, 0f, 2f, true, 0.54f)]   // inside the wall: the nearest free cell is beside it
+    [InlineData(30f, 0f, 0f, 5f, false, 0f)]     // far off the floor
+    public void SamplePositionSnapsWithinTheDistance(float x, float y, float z, float maxDistance, bool found, float expectedZ)
+    {
+        using var host = new GameHost();
+        WallScene();
+        Assert.True(NavMesh.Bake(new NavMeshBuildSettings { cellSize = 0.25f, agentRadius = 0.3f }));
+        bool hit = NavMesh.SamplePosition(new Vector3(x, y, z), out NavMeshHit nav, maxDistance, NavMesh.AllAreas);
+        Assert.Equal(found, hit);
+        if (!found) return;
+        Assert.Equal(0f, nav.position.y, 2);
+        if (expectedZ != 0f) Assert.InRange(System.MathF.Abs(nav.position.z), expectedZ, expectedZ + 0.3f);
+        Assert.True(nav.distance <= maxDistance);
+    }
+
+    [Fact]
+    public void NoStaticGroundMeansNoGrid()
+    {
+        using var host = new GameHost();
+        Assert.False(NavMesh.Bake());
+        Assert.False(NavMesh.SamplePosition(Vector3.zero, out _, 10f, NavMesh.AllAreas));
+        NavMeshAgent agent = Agent(Vector3.zero);
+        Assert.False(agent.SetDestination(Vector3.one));
+        Assert.False(agent.hasPath);
+    }
+
+    [Fact]
+    public void WarpMovesAtOnceAndDropsThePath()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 20f);
+        NavMeshAgent agent = Agent(Vector3.zero);
+        agent.SetDestination(new Vector3(5f, 0f, 5f));
+        Assert.True(agent.Warp(new Vector3(-3f, 2f, -3f)));
+        Assert.False(agent.hasPath);
+        Assert.Equal(0f, agent.transform.position.y, 2);
+        Assert.Equal(-3f, agent.transform.position.x, 1);
+    }
+
+    [Fact]
+    public void PathsClimbRampsAndSkipLedges()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 30f);
+        Build.Box("plateau", new Vector3(0f, 1f, 11f), new Vector3(6f, 2f, 6f));
+        Quaternion tilt = Quaternion.AngleAxis(-20f, Vector3.right);
+        float length = 2f / System.MathF.Sin(20f * Mathf.Deg2Rad);
+        // Rises along +z from z = 2.5 to the plateau's face at z = 8.
+        Build.Box("ramp", new Vector3(0f, 0f, 8f - length * System.MathF.Cos(20f * Mathf.Deg2Rad)) + tilt * new Vector3(0f, -0.25f, length * 0.5f),
+            new Vector3(2f, 0.5f, length), tilt);
+        NavMeshAgent agent = Agent(new Vector3(5f, 0f, 11f));
+        Assert.True(agent.SetDestination(new Vector3(0f, 2f, 11f)));
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        bool usedRamp = false;
+        foreach (Vector3 c in agent.path.corners) usedRamp |= c.z < 8f;
+        Assert.True(usedRamp, "the way up is the ramp, not the two-metre ledge");
+        host.Advance(12f);
+        Assert.Equal(2f, agent.transform.position.y, 1);
+        Assert.Equal(11f, agent.transform.position.z, 1);
+    }
+
+    [Fact]
+    public void EachSceneGetsItsOwnGrid()
+    {
+        using var host = new GameHost();
+        host.RegisterScene(1, "small", () => Build.Floor(0f, 4f));
+        host.RegisterScene(2, "big", () => Build.Floor(0f, 40f));
+        host.LoadScene(1);
+        Assert.False(NavMesh.SamplePosition(new Vector3(15f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
+        host.LoadScene(2);
+        Assert.True(NavMesh.SamplePosition(new Vector3(15f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
+    }
+}
