@@ -393,8 +393,8 @@ public sealed class PlayerHandle : MonoBehaviour
         stageCur = 0;
         if (S_SavePref.GetTutorial() != 0 || MapController.Instance is not { } controller) return;
         WinRequired? pad = controller.CheckHaveWin(countWin);
-        if (pad == null || MC_GameManager.Instance is not { homeTut: { } guide } || guide == null) return;
-        guide.ShowArrow(pad.transform);
+        if (pad == null) return;
+        if (MC_GameManager.Instance is { homeTut: { } guide } && guide != null) guide.ShowArrow(pad.transform);
         S_SavePref.SetTutorial(1);
     }
 
