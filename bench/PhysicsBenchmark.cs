@@ -6,8 +6,8 @@ namespace Hubrush.Bench;
 
 /// <summary>
 /// Physics and navigation cost: one fixed step of a scene with 300 static boxes, 40 rigid
-/// bodies, 20 capsule movers walking through 20 trigger zones and 20 navigation agents, with
-/// scripts taking the contact messages; then 1,000 ray casts. Targets:
+/// bodies, 20 capsule movers walking through 20 trigger zones and 20 navigation agents (each a
+/// humanoid with an animator), with scripts taking the contact messages; then 1,000 ray casts. Targets:
 /// the step under 1.5 ms, a ray cast under 5 µs, no managed allocation per steady step.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
@@ -30,16 +30,18 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Sends its agent between two points.</summary>
+    /// <summary>Sends its agent between two points and shows its speed on the humanoid's animator.</summary>
     private sealed class Patrol : MonoBehaviour
     {
         public NavMeshAgent? agent;
+        public Animator? animator;
         public Vector3 a, b;
         private bool _toB;
 
         protected override void Update()
         {
-            if (agent!.hasPath && agent.remainingDistance > 0.5f) return;
+            animator!.SetFloat("Speed", agent!.velocity.magnitude);
+            if (agent.hasPath && agent.remainingDistance > 0.5f) return;
             _toB = !_toB;
             agent.SetDestination(_toB ? b : a);
         }
@@ -100,15 +102,24 @@ public sealed class PhysicsBenchmark : IBenchmark
             var go = new GameObject("agent");
             go.transform.position = new Vector3(-50f + i * 5f, 0f, -52f);
             NavMeshAgent agent = go.AddComponent<NavMeshAgent>();
+            HumanoidSample.BuildRig(go.transform);
+            Animator animator = go.AddComponent<Animator>();
+            animator.runtimeAnimatorController = HumanoidSample.CreateController();
             Patrol p = go.AddComponent<Patrol>();
             p.agent = agent;
+            p.animator = animator;
             p.a = go.transform.position;
             p.b = new Vector3(50f - i * 5f, 0f, 52f);
         }
 
         FrameTimer.Figures step = FrameTimer.Measure(() => host.Frame(0.02f), warmupFrames: 300, frames: 2000);
         Console.WriteLine($"physics: nav bake of 120 x 120 m at 0.5 m cells: {bake.Elapsed.TotalMilliseconds:F0} ms");
-        Console.WriteLine($"physics: fixed step with 300 static boxes, 40 bodies, 20 movers, 20 triggers, 20 agents: {step}");
+        Console.WriteLine($"physics: fixed step with 300 static boxes, 40 bodies, 20 movers, 20 triggers, 20 animated agents: {step}");
+
+        var path = new NavMeshPath();
+        FrameTimer.Figures plan = FrameTimer.Measure(() => NavMesh.CalculatePath(new Vector3(-50f, 0f, -52f), new Vector3(50f, 0f, 52f), NavMesh.AllAreas, path),
+            warmupFrames: 5, frames: 50);
+        Console.WriteLine($"physics: a path across the whole map ({path.cornerCount} corners): {plan.MeanMs:F2} ms, {plan.BytesPerFrame:F1} bytes");
 
         var origins = new Vector3[1000];
         for (int i = 0; i < origins.Length; i++) origins[i] = new Vector3((float)rng.NextDouble() * 110f - 55f, 10f, (float)rng.NextDouble() * 110f - 55f);

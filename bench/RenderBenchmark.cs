@@ -12,7 +12,7 @@ using Vector3 = System.Numerics.Vector3;
 namespace Hubrush.Bench;
 
 /// <summary>
-/// The window's frame: the demonstration field with 500 more primitives at 1280x720, drawn by
+/// The window's frame: the hub's ground with 500 more primitives at 1280x720, drawn by
 /// the game's frame (host frame, render world, lit shader) and then by a bare raylib loop that
 /// draws the same uploaded meshes with the same shader from a prepared list, in one run. Their
 /// difference is the engine's own work. Targets: the engine's share under 10% of the frame and
@@ -60,13 +60,13 @@ public sealed class RenderBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The demonstration's camera, sun and field with a grid of bright shapes on it.</summary>
+    /// <summary>The hub ground's camera, sun and field with a grid of bright shapes on it.</summary>
     private static void Build()
     {
-        DemoScene.Build();
+        HubGroundScene.Build();
         // Only opaque meshes stay, so both loops draw the same things.
         foreach (GameObject go in SceneManager.GetActiveScene().GetRootGameObjects())
-            if (go.name is "Shadow" or "Sparks" || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })
+            if (go.name is "Shadow" or "HubCanvas" || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })
                 Hubrush.Engine.Object.DestroyImmediate(go);
         var types = new[] { PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder, PrimitiveType.Cone, PrimitiveType.Torus };
         var materials = new Hubrush.Engine.Material[12];

@@ -88,7 +88,8 @@ public static class Program
         try
         {
             GameScenes.Register(host);
-            host.LoadScene(options.Scene ?? GameScenes.Boot);
+            GameScenes.AfterBoot = options.Scene ?? GameScenes.Hub;
+            host.LoadScene(GameScenes.Boot);
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             runner.Run(host, new RunLimits(options.Frames, options.Seconds), times);
             wallSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;

@@ -11,6 +11,14 @@ public static class GameScenes
     public const int Squish = 5;
     public const int OpenWorld = 6;
 
+    static GameScenes()
+    {
+        HostStatics.OnReset(() => AfterBoot = Hub);
+    }
+
+    /// <summary>The scene the loading screen lets in when boot is done (the hub unless the command line says otherwise).</summary>
+    public static int AfterBoot { get; set; } = Hub;
+
     /// <summary>Registers every scene of the game with the host.</summary>
     public static void Register(GameHost host)
     {
@@ -20,9 +28,11 @@ public static class GameScenes
         }
     }
 
+    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the Keyboard map.</summary>
     private static Action Builder(int id) => id switch
     {
-        Boot => DemoScene.Build,
+        Boot => BootScene.Build,
+        Hub => HubGroundScene.Build,
         Keyboard => ObbyTestScene.Build,
         _ => static () => { },
     };

@@ -6,7 +6,8 @@ namespace Hubrush.Engine;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: keeps the parameters, moves each
 /// layer through its states by their transitions, delivers clip events and poses the object's
-/// <see cref="rig"/> every frame (at <see cref="speed"/> times game time). A trigger stays set
+/// <see cref="rig"/> every frame (at <see cref="speed"/> times game time, or real time with
+/// <see cref="AnimatorUpdateMode.UnscaledTime"/>). A trigger stays set
 /// until a transition uses it or <see cref="ResetTrigger"/> clears it. Unknown parameter names
 /// are logged once and ignored.
 /// </summary>
@@ -33,6 +34,7 @@ public sealed class Animator : MonoBehaviour
     }
 
     public float speed = 1f;
+    public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -197,7 +199,7 @@ public sealed class Animator : MonoBehaviour
         WarnOnce("state " + stateName, $"State '{stateName}' could not be found on '{gameObject.name}'.");
     }
 
-    protected override void Update() => Step(Time.deltaTime * speed);
+    protected override void Update() => Step((updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed);
 
     /// <summary>Advances every layer by <paramref name="dt"/> seconds and poses the rig.</summary>
     internal void Step(float dt)

@@ -15,6 +15,16 @@ public abstract class Component : Object
 
     internal GameObject? attachedObject => _gameObject;
 
+    public override string name
+    {
+        get => _gameObject?.name ?? base.name;
+        set
+        {
+            if (_gameObject is null) base.name = value;
+            else _gameObject.name = value;
+        }
+    }
+
     public Transform transform => gameObject.transform;
 
     public string tag

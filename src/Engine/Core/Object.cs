@@ -12,7 +12,8 @@ public abstract class Object
     internal bool destroyed;
     internal bool destroyQueued;
 
-    public string name
+    /// <summary>The object's name; a component answers with its game object's.</summary>
+    public virtual string name
     {
         get => _name;
         set => _name = value ?? "";

@@ -160,7 +160,7 @@ internal sealed class NavGrid
         Vector3 pa = CenterOf(a), pb = CenterOf(b);
         float dx = pb.x - pa.x, dz = pb.z - pa.z;
         float len = MathF.Sqrt(dx * dx + dz * dz);
-        int steps = Math.Max(1, (int)MathF.Ceiling(len / (cellSize * 0.25f)));
+        int steps = Math.Max(1, (int)MathF.Ceiling(len / (cellSize * 0.5f)));
         int prev = a;
         for (int s = 1; s <= steps; s++)
         {

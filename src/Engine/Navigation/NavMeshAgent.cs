@@ -8,12 +8,16 @@ namespace Hubrush.Engine;
 /// </summary>
 public sealed class NavMeshAgent : MonoBehaviour
 {
+    private const float PlaceDistance = 5f;
+
     private readonly NavMeshPath _path = new();
     private int _corner;
     private Vector3 _velocity;
     private Vector3 _destination;
     private bool _hasPath;
     private bool _warned;
+    private Vector3 _next;
+    private bool _hasNext;
 
     public float speed = 3.5f;
     /// <summary>Turn rate in degrees per second.</summary>
@@ -53,6 +57,17 @@ public sealed class NavMeshAgent : MonoBehaviour
 
     public Vector3 desiredVelocity { get; private set; }
 
+    /// <summary>
+    /// Where the agent is on its path (feet plus <see cref="baseOffset"/>). With
+    /// <see cref="updatePosition"/> on it is the transform's position; with it off the agent walks
+    /// here and leaves the transform to the game.
+    /// </summary>
+    public Vector3 nextPosition
+    {
+        get => _hasNext ? _next + new Vector3(0f, baseOffset, 0f) : transform.position;
+        set { _next = value - new Vector3(0f, baseOffset, 0f); _hasNext = true; }
+    }
+
     /// <summary>The corner the agent is walking to.</summary>
     public Vector3 steeringTarget => _hasPath && _corner < _path.cornerList.Count ? _path.cornerList[_corner] : transform.position;
 
@@ -76,10 +91,14 @@ public sealed class NavMeshAgent : MonoBehaviour
         }
     }
 
-    /// <summary>Plans a path to <paramref name="target"/> (or as near as it can get); false when the agent or the target is off the grid.</summary>
+    /// <summary>
+    /// Plans a path to <paramref name="target"/> (or as near as it can get); an agent a little off
+    /// the grid is first put on it. False when the agent or the target is too far from the grid.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         _destination = target;
+        PlaceOnGrid();
         if (!NavMesh.CalculatePath(FeetPosition(), target, areaMask, _path))
         {
             if (!_warned) Debug.LogWarning($"[NavMeshAgent] '{gameObject.name}' has no walkable grid under it or near its destination.");
@@ -90,6 +109,18 @@ public sealed class NavMeshAgent : MonoBehaviour
         _corner = 1;
         _hasPath = true;
         return true;
+    }
+
+    /// <summary>An agent left off the grid (spawned in the air, pushed aside) goes to the nearest walkable point within a few metres.</summary>
+    private void PlaceOnGrid()
+    {
+        NavGrid? grid = NavMesh.Grid;
+        Vector3 feet = FeetPosition();
+        if (grid is null || grid.Nearest(feet, grid.cellSize * 2f + grid.climb, out _, out _)) return;
+        if (!grid.Nearest(feet, PlaceDistance, out Vector3 onGrid, out _)) return;
+        _next = onGrid;
+        _hasNext = true;
+        if (updatePosition) transform.position = onGrid + new Vector3(0f, baseOffset, 0f);
     }
 
     public void ResetPath()
@@ -103,12 +134,14 @@ public sealed class NavMeshAgent : MonoBehaviour
     public bool Warp(Vector3 position)
     {
         ResetPath();
-        if (!NavMesh.SamplePosition(position, out NavMeshHit hit, 5f, areaMask)) return false;
+        if (!NavMesh.SamplePosition(position, out NavMeshHit hit, PlaceDistance, areaMask)) return false;
         transform.position = hit.position + new Vector3(0f, baseOffset, 0f);
+        _next = hit.position;
+        _hasNext = true;
         return true;
     }
 
-    private Vector3 FeetPosition() => transform.position - new Vector3(0f, baseOffset, 0f);
+    private Vector3 FeetPosition() => updatePosition || !_hasNext ? transform.position - new Vector3(0f, baseOffset, 0f) : _next;
 
     protected override void Update()
     {
@@ -158,6 +191,8 @@ public sealed class NavMeshAgent : MonoBehaviour
             p.y = Mathf.Lerp(prev.y, c.y, along);
             travel = 0f;
         }
+        _next = p;
+        _hasNext = true;
         if (updatePosition) transform.position = p + new Vector3(0f, baseOffset, 0f);
         if (updateRotation)
         {

@@ -109,7 +109,8 @@ internal sealed class NavPathfinder
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return (hi - lo + lo * 1.41421356f) * _grid.cellSize;
+        // A hair over the true distance: among equal paths prefer the one nearer the goal (far fewer cells opened).
+        return (hi - lo + lo * 1.41421356f) * _grid.cellSize * 1.001f;
     }
 
     private void Push(int cell, float key)

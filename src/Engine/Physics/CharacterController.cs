@@ -32,6 +32,7 @@ public sealed class CharacterController : Collider
     private int _hitCount;
     private readonly HitRecord[] _hits = new HitRecord[MaxHits];
     private readonly ControllerColliderHit _hitMessage = new();
+    private bool _warnedInactive;
 
     private struct HitRecord
     {
@@ -119,7 +120,8 @@ public sealed class CharacterController : Collider
         PhysicsWorld? w = world;
         if (w is null || body is null || _capsule is null)
         {
-            Debug.LogWarning("CharacterController.Move called on an inactive controller.");
+            if (!_warnedInactive) Debug.LogWarning($"CharacterController.Move called on the inactive controller of '{gameObject.name}'.");
+            _warnedInactive = true;
             return CollisionFlags.None;
         }
         if (!float.IsFinite(motion.x) || !float.IsFinite(motion.y) || !float.IsFinite(motion.z)) motion = Vector3.zero;
@@ -318,7 +320,7 @@ public sealed class CharacterController : Collider
             {
                 if (proxies[i] is not RigidBodyShape s) continue;
                 Collider? c = w.ColliderOf(s);
-                if (c is null || c == this || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0) continue;
+                if (c is null || c == this || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0 || c.transform.IsChildOf(transform)) continue;
                 RigidBody b = s.RigidBody;
                 JVector p = pos.ToJ();
                 if (!NarrowPhase.Collision(_capsule!, s, JQuaternion.Identity, b.Orientation, p, b.Position,

@@ -16,6 +16,7 @@ public abstract class Collider : Behaviour
     private static int _nextId;
     internal readonly int id = System.Threading.Interlocked.Increment(ref _nextId);
     private bool _isTrigger;
+    private PhysicMaterial? _material;
 
     internal readonly List<RigidBodyShape> shapes = new(1);
     internal RigidBody? body;
@@ -31,6 +32,19 @@ public abstract class Collider : Behaviour
     {
         get => _isTrigger;
         set { if (_isTrigger != value) { _isTrigger = value; Rebuild(); } }
+    }
+
+    /// <summary>The surface of this collider (null: friction 0.6, no bounce). Reassign after changing its values.</summary>
+    public PhysicMaterial? sharedMaterial
+    {
+        get => _material;
+        set { _material = value; world?.ApplyMaterial(this); }
+    }
+
+    public PhysicMaterial? material
+    {
+        get => _material;
+        set => sharedMaterial = value;
     }
 
     /// <summary>The body this collider is part of, or null for a static collider.</summary>

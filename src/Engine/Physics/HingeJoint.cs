@@ -6,7 +6,8 @@ namespace Hubrush.Engine;
 /// <summary>
 /// Holds this object's <see cref="Rigidbody"/> to <see cref="connectedBody"/> (or to the world
 /// when none) at <see cref="anchor"/>, free to turn only about <see cref="axis"/> (both in this
-/// object's frame, as placed when the joint is made). No limits: a wheel on a frame.
+/// object's frame, as placed when the joint is made). No limits: a wheel on a frame. The two
+/// bodies do not collide with each other.
 /// </summary>
 public sealed class HingeJoint : Component
 {
@@ -51,10 +52,12 @@ public sealed class HingeJoint : Component
         joint = new Jitter2.Dynamics.Constraints.HingeJoint(w.world, a, b ?? w.world.NullBody, center.ToJ(), worldAxis.ToJ(), Jitter2.Dynamics.Constraints.JointDrive.None);
         joinedA = a;
         joinedB = b;
+        if (b is not null) w.SetJoined(a, b, true);
     }
 
     internal void Remove()
     {
+        if (joinedA is not null && joinedB is not null) world?.SetJoined(joinedA, joinedB, false);
         if (joint is not null && joinedA is { IsValid: true } && (joinedB is null || joinedB.IsValid)) joint.Remove();
         joint = null;
         joinedA = null;

@@ -5,7 +5,8 @@ namespace Hubrush.Engine;
 
 /// <summary>
 /// World queries and settings of the running host's physics. Queries see colliders where the
-/// last fixed step (or <see cref="SyncTransforms"/>) left them. Layer masks are bit sets of
+/// last fixed step (or <see cref="SyncTransforms"/>) left them, and do not report colliders they
+/// start inside. Layer masks are bit sets of
 /// <see cref="GameObject.layer"/>; by default rays skip the "Ignore Raycast" layer.
 /// </summary>
 public static class Physics
@@ -98,7 +99,7 @@ public static class Physics
         return n;
     }
 
-    /// <summary>Sweeps a sphere from <paramref name="origin"/>; a sphere that starts inside something hits it at distance 0.</summary>
+    /// <summary>Sweeps a sphere from <paramref name="origin"/>, skipping what it overlaps at the start.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.SphereCast(origin, radius, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);

@@ -21,6 +21,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly List<Collider> _colliders = new(512);
     private readonly List<Rigidbody> _bodies = new(64);
     private readonly List<HingeJoint> _joints = new();
+    private readonly HashSet<(ulong, ulong)> _joinedPairs = new();
     private readonly Dictionary<long, ContactPair> _pairs = new(512);
     private readonly List<ContactEvent> _events = new(256);
     private readonly List<ContactPoint> _eventPoints = new(512);
@@ -29,6 +30,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly SphereShape _querySphere = new(1f);
     private readonly List<RaycastHit> _hits = new(16);
     private readonly List<Collider> _found = new(16);
+    private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => Depth(a.transform).CompareTo(Depth(b.transform));
+    private bool _bodyOrderDirty;
     private int _stamp;
     private int _queryStamp;
     private bool _dispatching;
@@ -42,6 +45,9 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly CapsuleShape _queryCapsule = new(0.5f, 1f);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    // A query that starts inside a collider does not report it (Jitter gives those a zero normal).
+    private static readonly DynamicTree.RayCastFilterPost NotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
+    private static readonly DynamicTree.SweepCastFilterPost SweepNotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
 
     private struct ContactPair
     {
@@ -119,19 +125,34 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             AddShapes(c, rb.body!);
             rb.colliders.Add(c);
             rb.ApplyMass();
+            ApplyMaterial(c);
         }
         else
         {
             RigidBody sb = world.CreateRigidBody();
             sb.MotionType = MotionType.Static;
-            sb.Friction = 0.6f;
             c.body = sb;
             c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
             AddShapes(c, sb);
             sb.Position = t.position.ToJ();
             sb.Orientation = t.rotation.ToJ();
+            ApplyMaterial(c);
         }
         c.seenVersion = t.version;
+    }
+
+    /// <summary>Friction and bounce of the body the collider is on: its own, or its body's first collider with a material.</summary>
+    internal void ApplyMaterial(Collider c)
+    {
+        if (c.body is not { } b) return;
+        PhysicMaterial? m = c.sharedMaterial;
+        if (c.owner is { } rb)
+        {
+            m = null;
+            for (int i = 0; i < rb.colliders.Count && m is null; i++) m = rb.colliders[i].sharedMaterial;
+        }
+        b.Friction = Math.Clamp(m?.dynamicFriction ?? 0.6f, 0f, 10f);
+        b.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
     }
 
     private void AddShapes(Collider c, RigidBody b)
@@ -190,6 +211,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (rb.world is not null) return;
         rb.world = this;
         _bodies.Add(rb);
+        _bodyOrderDirty = true;
         CreateBody(rb);
         // Colliders below that were static (or on a farther body) now belong to this body.
         Collider[] below = rb.gameObject.GetComponentsInChildren<Collider>();
@@ -237,6 +259,16 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
     public void AddJoint(HingeJoint j) { if (!_joints.Contains(j)) _joints.Add(j); }
 
+    /// <summary>Bodies held by a joint do not collide with each other.</summary>
+    internal void SetJoined(RigidBody a, RigidBody b, bool joined)
+    {
+        if (joined) _joinedPairs.Add(Key(a, b));
+        else _joinedPairs.Remove(Key(a, b));
+    }
+
+    private static (ulong, ulong) Key(RigidBody a, RigidBody b) =>
+        a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
+
     public void RemoveJoint(HingeJoint j) => _joints.Remove(j);
 
     // ---- stepping ----------------------------------------------------------------------
@@ -274,7 +306,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (c.owner is { } rb)
         {
             RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
-            if (scale == c.seenScale && offset == c.seenOffset && Quaternion.Dot(rot, c.seenRotation) > 0.99999f) return;
+            if (scale == c.seenScale && offset == c.seenOffset && MathF.Abs(Quaternion.Dot(rot, c.seenRotation)) > 0.99999f) return;
             Detach(c);
             Attach(c);
             return;
@@ -298,6 +330,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         for (int i = 0; i < _joints.Count; i++) _joints[i].Refresh(this);
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
         world.Step(dt, false);
+        // Parents first: writing a body moves the transforms of bodies below it, which then write their own.
+        if (_bodyOrderDirty) { _bodies.Sort(ByDepth); _bodyOrderDirty = false; }
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i]);
         FindContacts();
         Dispatch();
@@ -321,6 +355,13 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             b.Orientation = rb.moveRotation.ToJ();
             b.SetActivationState(true);
         }
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (Transform? p = t.parent; p is not null; p = p.parent) d++;
+        return d;
     }
 
     private static Vector3 AngularOf(Quaternion q)
@@ -598,6 +639,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (!_byShape.TryGetValue(sa.ShapeId, out Collider? a) || !_byShape.TryGetValue(sb.ShapeId, out Collider? b)) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.owner is not null && !a.owner.detectCollisions || b.owner is not null && !b.owner.detectCollisions) return false;
+        if (_joinedPairs.Count > 0 && a.body is { } ba && b.body is { } bb && _joinedPairs.Contains(Key(ba, bb))) return false;
         return !Physics.GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer);
     }
 
@@ -619,6 +661,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         Collider? c = ColliderOf(proxy);
         if (c is null || c == _queryIgnore) return false;
+        // A mover does not bump into colliders it carries below itself.
+        if (_queryIgnore is CharacterController mover && c.transform.IsChildOf(mover.transform)) return false;
         if (_queryOnly is not null) return c == _queryOnly;
         if (c.isTrigger && !_queryTriggers) return false;
         if (_queryStaticOnly && !IsStatic(c)) return false;
@@ -632,7 +676,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         hit = default;
         SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
             return false;
         hit = new RaycastHit { point = origin + direction.normalized * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
         return true;
@@ -683,7 +727,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         Vector3 dir = direction.normalized;
         if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
         SetFilter(mask, q, ignore);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
             return false;
         hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
         return hit.hitCollider is not null;
@@ -695,7 +739,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         Vector3 dir = direction.normalized;
         if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
         SetFilter(~0, QueryTriggerInteraction.Collide, null, c);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, null, out _, out JVector normal, out float lambda))
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out _, out JVector normal, out float lambda))
             return false;
         hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = c };
         return true;
@@ -716,7 +760,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         for (int i = 0; i < _proxies.Count; i++)
         {
             if (_proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
-            if (!s.RayCast(o, d, out JVector n, out float lambda) || lambda > limit) continue;
+            if (!s.RayCast(o, d, out JVector n, out float lambda) || lambda > limit || n.LengthSquared() < 0.25f) continue;
             Collider c = ColliderOf(s)!;
             int existing = -1;
             if (c.queryStamp == _queryStamp)
@@ -743,12 +787,10 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         Vector3 dir = direction.normalized;
         if (dir.sqrMagnitude < 0.5f || radius <= 0f || maxDistance < 0f) return false;
         SetFilter(mask, q);
-        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), dir.ToJ(), Limit(maxDistance), _sweepFilter, null,
+        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), dir.ToJ(), Limit(maxDistance), _sweepFilter, SweepNotFromInside,
                 out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
             return false;
-        Vector3 n = -normal.ToV();
-        if (n.sqrMagnitude < 0.5f) n = -dir;
-        hit = new RaycastHit { point = pointB.ToV(), normal = n, distance = lambda, hitCollider = ColliderOf(proxy!) };
+        hit = new RaycastHit { point = pointB.ToV(), normal = -normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
         return hit.hitCollider is not null;
     }
 

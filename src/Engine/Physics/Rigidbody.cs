@@ -218,6 +218,7 @@ public sealed class Rigidbody : Component
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.Friction = 0.6f;
+        if (colliders.Count > 0) world?.ApplyMaterial(colliders[0]);
         ApplyMass();
         ApplyDamping();
         ApplyConstraints();

@@ -23,6 +23,7 @@ public static class BootServices
     {
         var root = new GameObject("Services");
         root.AddComponent<ServicePump>();
+        root.AddComponent<AdNetworkView>();
 
         var firebaseObject = Child(root, "FirebaseManager");
         FirebaseManager firebase = firebaseObject.AddComponent<FirebaseManager>();
@@ -39,6 +40,7 @@ public static class BootServices
         fake.MrecUI = HiddenScreen(fakeObject, "MrecUI");
         fake.BannerUi = HiddenScreen(fakeObject, "BannerUI");
         fake.AOAUi = HiddenScreen(fakeObject, "AOAUI");
+        FakeAdScreens.Build(fake);
 
         AdManager ads = Child(root, "AdManager").AddComponent<AdManager>();
         ads.remoteSetting = JsonUtility.FromJson<AdsRemoteSetting>(RemoteDefaults.AdsSettingJson);

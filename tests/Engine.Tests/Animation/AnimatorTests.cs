@@ -173,4 +173,17 @@ public class AnimatorTests
         animator.Play("Missing");
         Assert.True(host.Log.Contains("Missing"));
     }
+
+    [Fact]
+    public void PausedGameTimeHoldsNormalAnimatorsButNotUnscaledOnes()
+    {
+        using var host = new GameHost();
+        var (normal, _) = Figure(Controller(out _, out _, out _));
+        var (unscaled, _) = Figure(Controller(out _, out _, out _));
+        unscaled.updateMode = AnimatorUpdateMode.UnscaledTime;
+        Time.timeScale = 0f;
+        host.Advance(0.5f);
+        Assert.Equal(0f, normal.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.InRange(unscaled.GetCurrentAnimatorStateInfo(0).normalizedTime, 0.45f, 0.55f);
+    }
 }

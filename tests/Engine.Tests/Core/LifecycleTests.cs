@@ -249,4 +249,15 @@ public class LifecycleTests
         Assert.Contains("never", ex.Message);
         Assert.Equal(5, host.Frames);
     }
+
+    [Fact]
+    public void AComponentIsNamedAfterItsObject()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("door");
+        var r = go.AddComponent<Recorder>();
+        Assert.Equal("door", r.name);
+        r.name = "gate";
+        Assert.Equal("gate", go.name);
+    }
 }

@@ -107,6 +107,18 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AnAgentDroppedAboveTheGroundIsPutOnItWhenSentSomewhere()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 20f);
+        NavMeshAgent agent = Agent(new Vector3(1f, 3f, 1f));
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, 1f)));
+        Assert.Equal(0f, agent.transform.position.y, 2);
+        host.Advance(3f);
+        Assert.Equal(5f, agent.transform.position.x, 1);
+    }
+
+    [Fact]
     public void WarpMovesAtOnceAndDropsThePath()
     {
         using var host = new GameHost();
@@ -151,5 +163,19 @@ public class NavigationTests
         Assert.False(NavMesh.SamplePosition(new Vector3(15f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
         host.LoadScene(2);
         Assert.True(NavMesh.SamplePosition(new Vector3(15f, 0f, 0f), out _, 1f, NavMesh.AllAreas));
+    }
+
+    [Fact]
+    public void WithoutUpdatePositionTheAgentWalksItsNextPositionOnly()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 20f);
+        NavMeshAgent agent = Agent(Vector3.zero);
+        agent.updatePosition = false;
+        agent.SetDestination(new Vector3(0f, 0f, 5f));
+        host.Advance(1f);
+        Assert.Equal(Vector3.zero, agent.transform.position);
+        Assert.True(agent.nextPosition.z > 1f);
+        Assert.True(agent.remainingDistance < 4.5f);
     }
 }

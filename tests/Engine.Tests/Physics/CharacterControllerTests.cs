@@ -181,6 +181,18 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void ColliderItCarriesDoNotBlockIt()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        CharacterController cc = Build.Mover(Vector3.zero);
+        BoxCollider backpack = Build.Box("backpack", new Vector3(0f, 1f, 0.5f), new Vector3(0.6f, 0.8f, 0.6f));
+        backpack.transform.SetParent(cc.transform, true);
+        Walk(host, cc, Vector3.forward, 4f, 1f);
+        Assert.True(cc.transform.position.z > 3.5f, $"walked on with its backpack, to {cc.transform.position}");
+    }
+
+    [Fact]
     public void BlockedByAnotherMoverAndByBodies()
     {
         using var host = new GameHost();
@@ -258,10 +270,49 @@ public class CharacterControllerTests
         CharacterController cc = Build.Mover(Vector3.zero);
         cc.enabled = false;
         Assert.Equal(CollisionFlags.None, cc.Move(Vector3.forward));
+        cc.Move(Vector3.forward);
         Assert.Equal(Vector3.zero, cc.transform.position);
-        Assert.Equal(1, host.Log.Warnings);
+        Assert.Equal(1, host.Log.Warnings); // once, not every step
         cc.enabled = true;
         cc.Move(new Vector3(float.NaN, 0f, 0f));
         Assert.Equal(Vector3.zero, cc.transform.position);
+    }
+
+    [Fact]
+    public void CrossesGeneratedRollingGroundWithoutSnagging()
+    {
+        using var host = new GameHost();
+        const int n = 24;
+        var vertices = new Vector3[(n + 1) * (n + 1)];
+        for (int z = 0; z <= n; z++)
+        for (int x = 0; x <= n; x++)
+            vertices[z * (n + 1) + x] = new Vector3(x - n / 2f, 0.4f * System.MathF.Sin(x * 0.7f) * System.MathF.Cos(z * 0.5f), z - n / 2f);
+        var triangles = new int[n * n * 6];
+        int k = 0;
+        for (int z = 0; z < n; z++)
+        for (int x = 0; x < n; x++)
+        {
+            int i = z * (n + 1) + x;
+            triangles[k++] = i; triangles[k++] = i + n + 1; triangles[k++] = i + 1;
+            triangles[k++] = i + 1; triangles[k++] = i + n + 1; triangles[k++] = i + n + 2;
+        }
+        var ground = new GameObject("ground");
+        ground.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
+        CharacterController cc = Build.Mover(new Vector3(-9f, 1f, -9f));
+        Walk(host, cc, Vector3.zero, 0f, 0.5f);
+        int grounded = 0;
+        float vy = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            vy = cc.isGrounded ? -2f : vy - 9.81f * 0.02f;
+            cc.Move((new Vector3(1f, 0f, 1f).normalized * 4f + new Vector3(0f, vy, 0f)) * 0.02f);
+            if (cc.isGrounded) grounded++;
+            host.Frame(0.02f);
+        }
+        Vector3 p = cc.transform.position;
+        Assert.True(new Vector2(p.x + 9f, p.z + 9f).magnitude > 14f, $"kept going across the bumps, reached {p}");
+        Assert.True(grounded > 180, $"grounded {grounded} of 200 steps");
+        Assert.True(Engine.Physics.Raycast(p + Vector3.up, Vector3.down, out RaycastHit below, 3f));
+        Assert.InRange(p.y - below.point.y, -0.01f, 0.1f);
     }
 }

@@ -134,4 +134,18 @@ public class QueryTests
         Assert.Equal(0.86f, hit.point.y, 2);
         Assert.Throws<System.ArgumentException>(() => mesh.SetMesh(new[] { Vector3.zero }, new[] { 0, 1, 2 }));
     }
+
+    [Fact]
+    public void QueriesStartingInsideAColliderSeeWhatLiesBeyondIt()
+    {
+        using var host = new GameHost();
+        BoxCollider floor = Build.Floor();
+        Build.Box("crate", new Vector3(0f, 2f, 0f), Vector3.one * 2f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 2f, 0f), Vector3.down, out RaycastHit hit, 10f));
+        Assert.Same(floor, hit.collider);
+        Assert.Equal(2f, hit.distance, 3);
+        Assert.True(Engine.Physics.SphereCast(new Vector3(0f, 2f, 0f), 0.3f, Vector3.down, out hit, 10f));
+        Assert.Same(floor, hit.collider);
+        Assert.Single(Engine.Physics.RaycastAll(new Vector3(0f, 2f, 0f), Vector3.down, 10f));
+    }
 }

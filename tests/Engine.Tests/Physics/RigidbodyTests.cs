@@ -167,4 +167,57 @@ public class RigidbodyTests
         host.Advance(0.5f);
         Assert.True(ball.transform.position.y < 2f, $"fell when the shelf went: {ball.transform.position}");
     }
+
+    [Fact]
+    public void WheelBodiesUnderAFrameBodyStayOnTheirAxles()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        var frame = new GameObject("frame");
+        frame.transform.position = new Vector3(0f, 1.5f, 0f);
+        frame.AddComponent<BoxCollider>().size = new Vector3(0.3f, 0.3f, 1.6f);
+        Rigidbody body = frame.AddComponent<Rigidbody>();
+        body.mass = 10f;
+        foreach (float z in new[] { -0.8f, 0.8f })
+        {
+            var wheel = new GameObject(z < 0f ? "rear" : "front");
+            wheel.transform.SetParent(frame.transform, false);
+            wheel.transform.localPosition = new Vector3(0f, -0.5f, z);
+            wheel.AddComponent<SphereCollider>().radius = 0.4f;
+            wheel.AddComponent<Rigidbody>();
+            HingeJoint hinge = wheel.AddComponent<HingeJoint>();
+            hinge.connectedBody = body;
+            hinge.axis = Vector3.right;
+        }
+        body.velocity = new Vector3(0f, 0f, 2f);
+        host.Advance(3f);
+        Transform rear = frame.transform.Find("rear")!, front = frame.transform.Find("front")!;
+        Assert.Equal(1.6f, Vector3.Distance(rear.position, front.position), 1);
+        Assert.Equal(0.4f, rear.position.y, 1);
+        Assert.Equal(0.4f, front.position.y, 1);
+        Assert.Equal(-0.5f, rear.localPosition.y, 1);
+        Assert.True(frame.transform.position.z > 1f, "rolled forward on its wheels");
+    }
+
+    [Fact]
+    public void MaterialsSetBounceAndFriction()
+    {
+        using var host = new GameHost();
+        Build.Floor().sharedMaterial = new PhysicMaterial("rubber") { bounciness = 0.9f };
+        Rigidbody ball = Build.Ball(new Vector3(0f, 3f, 0f));
+        ball.GetComponent<SphereCollider>()!.sharedMaterial = new PhysicMaterial("rubber") { bounciness = 0.9f };
+        float highest = 0f;
+        host.Advance(0.9f);
+        for (int i = 0; i < 60; i++) { host.Step(); highest = System.MathF.Max(highest, ball.transform.position.y); }
+        Assert.True(highest > 1.5f, $"bounced back up to {highest}");
+
+        BoxCollider ice = Build.Box("ice", new Vector3(40f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        ice.sharedMaterial = new PhysicMaterial("ice") { dynamicFriction = 0f, staticFriction = 0f };
+        Rigidbody puck = Build.Ball(new Vector3(37f, 0.5f, 0f));
+        puck.GetComponent<SphereCollider>()!.sharedMaterial = new PhysicMaterial("ice") { dynamicFriction = 0f, staticFriction = 0f };
+        puck.freezeRotation = true;
+        puck.velocity = new Vector3(2f, 0f, 0f);
+        host.Advance(1f);
+        Assert.True(puck.velocity.x > 1.8f, $"slides on ice: {puck.velocity}");
+    }
 }

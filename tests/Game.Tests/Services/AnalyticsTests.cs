@@ -95,6 +95,7 @@ public class AnalyticsTests
         Assert.True(rig.Host.Log.Contains("FirebaseRevenue "));
 
         Assert.Empty(GameServices.Attribution.Received);
+        rig.Ads.CloseAd(); // the game stands still under the advert
         new Steps(rig.Host).Until("attribution started", () => AdjustManager.Instance.isSetup, 120).Run();
         rig.Host.Step();
         AdRevenue record = Assert.Single(GameServices.Attribution.Received);
@@ -109,6 +110,7 @@ public class AnalyticsTests
         using (var rig = new ServiceRig(dataDir: dir.Path).BootAndLoad())
         {
             rig.Manager.ShowRewardedVideo("showreward_trail", (bool _) => { });
+            rig.Ads.CloseAd();
             rig.Host.Advance(2f);
         }
         string[] events = File.ReadAllLines(dir.File(AnalyticsService.FileName));

@@ -8,8 +8,8 @@ using Xunit;
 namespace Hubrush.Tests.Window;
 
 /// <summary>
-/// One real window for all window tests (raylib allows one per process), showing scene 0 after
-/// it has settled, with a screenshot of its last frame read back as pixels.
+/// One real window for all window tests (raylib allows one per process), showing the scene a
+/// test asks for after it has settled, with a screenshot of its last frame read back as pixels.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
@@ -29,9 +29,21 @@ public sealed class WindowFixture : IDisposable
         _runner = new WindowRunner(new WindowOptions { Width = Width, Height = Height, TargetFps = 0 });
         Host = new GameHost(new HostOptions { Headless = false });
         GameScenes.Register(Host);
-        Host.LoadScene(GameScenes.Boot);
-        for (int i = 0; i < 30; i++) _runner.RunFrame(Host, 1f / 60f);
         ShotPath = Path.Combine(Path.GetTempPath(), $"hubrush-window-test-{Environment.ProcessId}.png");
+        Show(GameScenes.Boot);
+    }
+
+    /// <summary>Scene the screenshot shows.</summary>
+    public int Shown { get; private set; } = -1;
+
+    /// <summary>Makes the screenshot show scene <paramref name="scene"/> half a second after it was loaded (loads it unless it is shown already).</summary>
+    public void Show(int scene)
+    {
+        RequireWindow();
+        if (Shown == scene) return;
+        Host!.LoadScene(scene);
+        for (int i = 0; i < 30; i++) _runner!.RunFrame(Host, 1f / 60f);
+        Shown = scene;
         Capture();
     }
 

@@ -1,0 +1,6 @@
+namespace Hubrush;
+
+/// <summary>The base of every screen class.</summary>
+public abstract class BaseUIComp : MonoBehaviour
+{
+}
