@@ -16,6 +16,8 @@ public sealed class AutoPlayer : MonoBehaviour
     private const float TeleportDistance = 4f;
     private const float PopupDelay = 0.6f;
     private const float StuckSeconds = 3f;
+    /// <summary>Seconds on a doubled port before giving up on its advert.</summary>
+    private const float PortPatience = 30f;
 
     public CourseRoute? route;
     /// <summary>The camera pivot: the pad's directions are relative to its forward axis.</summary>
@@ -26,11 +28,15 @@ public sealed class AutoPlayer : MonoBehaviour
     private readonly List<RouteStep> _path = new();
     private int _index;
     private int _run = -1;
-    private bool _secondJump;
+    // A double jump: 1 pressed, waiting to leave the ground; 2 in the air, waiting for the top.
+    private int _doubleJump;
+    private float _doubleJumpWait;
     private Vector3 _last;
     private float _popupWait;
     private float _stuck;
     private float _bestDistance = float.MaxValue;
+    private float _waited;
+    private PortRoute? _target;
 
     /// <summary>The step being run to, or -1 at the end of the run.</summary>
     public int StepIndex => _index < _path.Count ? _index : -1;
@@ -59,16 +65,12 @@ public sealed class AutoPlayer : MonoBehaviour
         _last = position;
         bool grounded = body == null || body.isGrounded;
 
-        if (_secondJump && !grounded && climb <= 0.5f)
-        {
-            PressJump();
-            _secondJump = false;
-        }
-        if (grounded && climb <= 0f) _secondJump = false;
+        DoubleJump(grounded, climb);
 
         if (_index >= _path.Count)
         {
             Steer(Vector2.zero);
+            WaitAtPort();
             return;
         }
         RouteStep step = _path[_index];
@@ -81,7 +83,8 @@ public sealed class AutoPlayer : MonoBehaviour
             {
                 if (!grounded) return;
                 PressJump();
-                _secondJump = step.jumps > 1;
+                _doubleJump = step.jumps > 1 ? 1 : 0;
+                _doubleJumpWait = 0f;
             }
             _index++;
             _bestDistance = float.MaxValue;
@@ -95,20 +98,59 @@ public sealed class AutoPlayer : MonoBehaviour
         Steer(ToPad(flat));
     }
 
+    /// <summary>The second jump of a double jump, pressed at the top of the first.</summary>
+    private void DoubleJump(bool grounded, float climb)
+    {
+        if (_doubleJump == 1)
+        {
+            _doubleJumpWait += Time.deltaTime;
+            if (!grounded) _doubleJump = 2;
+            else if (_doubleJumpWait > 0.5f) _doubleJump = 0; // the first jump never left the ground
+        }
+        else if (_doubleJump == 2)
+        {
+            if (grounded) _doubleJump = 0;
+            else if (climb <= 0.5f)
+            {
+                PressJump();
+                _doubleJump = 0;
+            }
+        }
+    }
+
     /// <summary>Starts a run from the start point toward the next port in turn, by way of the best pad the wins pay for.</summary>
     private void NextRun()
     {
         _run++;
         _path.Clear();
         _index = 0;
-        _secondJump = false;
+        _doubleJump = 0;
         _bestDistance = float.MaxValue;
         _last = transform.position;
         if (route == null || route.ports.Count == 0) return;
         if (BestPad() is { } pad) _path.Add(new RouteStep(pad.transform.position, 0));
         var rest = new List<RouteStep>();
-        route.PathTo(route.ports[PortOrder[_run % PortOrder.Length] % route.ports.Count], rest);
+        _target = route.ports[PortOrder[_run % PortOrder.Length] % route.ports.Count];
+        _waited = 0f;
+        route.PathTo(_target, rest);
         _path.AddRange(rest);
+    }
+
+    /// <summary>
+    /// On a doubled port the hold circle and the advert take a while; when no advert comes, the
+    /// player walks over to the plain port beside it.
+    /// </summary>
+    private void WaitAtPort()
+    {
+        _waited += Time.deltaTime;
+        if (_waited < PortPatience || route == null || _target?.port is not { IsRewardx2: true } port) return;
+        foreach (PortRoute other in route.ports)
+        {
+            if (other.port == null || other.port.IsRewardx2 || other.port.IdWin != port.IdWin || other.steps.Count == 0) continue;
+            _path.Add(other.steps[^1]);
+            _target = other;
+            return;
+        }
     }
 
     /// <summary>The affordable win-requirement pad worth the most experience, unless it is in use already.</summary>
