@@ -2,8 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// The letters printed on the Keyboard map's keycaps: a chunky 5 x 7 pixel alphabet drawn into
-/// small textures, white on clear with a soft dark edge so they read on any cap colour. One
-/// texture per letter, made once per run.
+/// small opaque textures, a dark legend with a soft rim on white, so that a material's colour
+/// tints the cap and leaves the legend dark. One texture per letter, made once per run.
 /// </summary>
 public static class KeyGlyphs
 {
@@ -62,10 +62,10 @@ public static class KeyGlyphs
 
     private static Texture2D Draw(string[] rows)
     {
-        var tex = new Texture2D(Size, Size) { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
-        var ink = new Color(1f, 1f, 1f, 1f);
-        var edge = new Color(0.1f, 0.1f, 0.2f, 0.55f);
-        var clear = new Color(1f, 1f, 1f, 0f);
+        var tex = new Texture2D(Size, Size) { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Trilinear };
+        var ink = new Color(0.13f, 0.12f, 0.24f, 1f);
+        var edge = new Color(0.62f, 0.62f, 0.70f, 1f);
+        var clear = Color.white;
         var pixels = new Color[Size * Size];
         Array.Fill(pixels, clear);
         // The glyph is 5 x 7 cells centred in the square; the texture's row 0 is its bottom.

@@ -209,6 +209,6 @@ public static class KeyboardCourse
             map.gymRun[i] = KeyboardPieces.Treadmill(root, "Treadmill" + i, new Vector3(10.4f, 0f, -6.6f + i * 3.9f), 90f);
         map.gymData = KeyboardPieces.Treadmill(root, "EventTreadmill", new Vector3(6f, 0f, 6.2f), 0f);
         map.buttonSkip = KeyboardPieces.SkipButton(root, new Vector3(9.4f, 0f, 6.4f));
-        map.eventTrain = WorldLabel.Create(root, "EventCountdown", new Vector3(7.6f, 4.4f, 6.4f), new Vector2(5f, 1.4f), 0.5f, KeyboardPieces.Gold);
+        map.eventTrain = WorldLabel.Create(root, "EventCountdown", new Vector3(7.6f, 4.4f, 6.4f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
     }
 }

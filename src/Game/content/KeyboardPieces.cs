@@ -27,7 +27,7 @@ public static class KeyboardPieces
 
     private const string Letters = "QWERTYUIOPASDFGHJKLZXCVBNM";
     private static readonly Dictionary<Color, Material> Plain = new();
-    private static readonly Dictionary<char, Material> LetterMaterials = new();
+    private static readonly Dictionary<(char, Color), Material> LetterMaterials = new();
     private static int s_letter;
 
     static KeyboardPieces()
@@ -82,24 +82,26 @@ public static class KeyboardPieces
     private static void Key(Transform parent, Vector3 topCentre, Vector2 size, Color color, char letter)
     {
         Block(parent, "Key", topCentre + new Vector3(0f, -KeyHeight / 2f - 0.06f, 0f), new Vector3(size.x, KeyHeight - 0.12f, size.y), color * 0.82f + new Color(0f, 0f, 0f, 0.18f));
-        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), Color.Lerp(color, Color.white, 0.18f));
+        Color top = Color.Lerp(color, Color.white, 0.18f);
+        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), top);
         if (letter == ' ') return;
+        // The legend covers the cap's top face: white in its texture takes the cap's colour.
         GameObject glyph = GameObject.CreatePrimitive(PrimitiveType.Quad);
         glyph.name = "Letter";
         glyph.transform.SetParent(parent, false);
-        glyph.transform.localPosition = topCentre + new Vector3(0f, 0.012f, 0f);
+        glyph.transform.localPosition = topCentre + new Vector3(0f, 0.01f, 0f);
         glyph.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        glyph.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
-        glyph.GetComponent<MeshRenderer>()!.sharedMaterial = LetterMaterial(letter);
+        glyph.transform.localScale = new Vector3(size.x - 0.3f, size.y - 0.3f, 1f);
+        glyph.GetComponent<MeshRenderer>()!.sharedMaterial = LetterMaterial(letter, top);
     }
 
     private static char NextLetter() => Letters[s_letter++ % Letters.Length];
 
-    private static Material LetterMaterial(char letter)
+    private static Material LetterMaterial(char letter, Color cap)
     {
-        if (LetterMaterials.TryGetValue(letter, out Material? m)) return m;
-        m = new Material(Color.white) { name = "Letter" + letter, mainTexture = KeyGlyphs.Get(letter), transparent = true, unlit = true };
-        LetterMaterials[letter] = m;
+        if (LetterMaterials.TryGetValue((letter, cap), out Material? m)) return m;
+        m = new Material(cap) { name = "Letter" + letter, mainTexture = KeyGlyphs.Get(letter) };
+        LetterMaterials[(letter, cap)] = m;
         return m;
     }
 
@@ -175,8 +177,11 @@ public static class KeyboardPieces
         gym.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 2.6f, 0f), new Vector2(3f, 1f), 0.36f, Color.white);
         gym.timeTxt = WorldLabel.Create(go.transform, "Time", new Vector3(0f, 3.4f, 0f), new Vector2(3f, 0.9f), 0.3f, Gold);
         gym.timeTxt.gameObject.SetActive(false);
-        GameObject ads = Block(go.transform, "AdBadge", new Vector3(0f, 1.85f, -1.2f), new Vector3(0.9f, 0.45f, 0.1f), Advert);
-        WorldLabel.Create(ads.transform, "Ad", new Vector3(0f, 0f, -0.8f), new Vector2(1f, 1f), 0.8f, Color.white, "AD");
+        var ads = new GameObject("AdBadge");
+        ads.transform.SetParent(go.transform, false);
+        ads.transform.localPosition = new Vector3(0f, 1.85f, -1.2f);
+        Block(ads.transform, "Badge", Vector3.zero, new Vector3(0.9f, 0.45f, 0.1f), Advert);
+        WorldLabel.Create(ads.transform, "Ad", new Vector3(0f, 0f, -0.1f), new Vector2(1.2f, 0.5f), 0.34f, Color.white, "AD");
         gym.iconAds = ads;
         return gym;
     }
@@ -232,7 +237,7 @@ public static class KeyboardPieces
         Block(go.transform, "Stand", new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.4f, 1.2f), Frame, PrimitiveType.Cylinder);
         GameObject top = Block(go.transform, "Button", new Vector3(0f, 0.95f, 0f), new Vector3(1f, 0.15f, 1f), new Color(1f, 0.2f, 0.25f, 1f), PrimitiveType.Cylinder);
         top.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(1f, 0.2f, 0.25f, 1f)) { name = "SkipButton", emissionColor = new Color(0.35f, 0.02f, 0.04f, 1f) };
-        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 1.8f, 0f), new Vector2(2.4f, 0.7f), 0.34f, Color.white, "START NOW <size=24>AD</size>");
+        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 1.8f, 0f), new Vector2(3.2f, 0.7f), 0.34f, Color.white, "START NOW");
         return go;
     }
 
