@@ -8,7 +8,7 @@ namespace Hubrush;
 public static class CourseHud
 {
     private const float Margin = 24f;
-    private static readonly Vector2 RowSize = new(300f, 78f);
+    private static readonly Vector2 RowSize = new(300f, 64f);
 
     /// <summary>Builds the buttons and the teleport panel for <paramref name="map"/>.</summary>
     public static TelePort Create(MapBase map)
@@ -73,7 +73,7 @@ public static class CourseHud
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
         panel.uiParent = bg;
 
-        RectTransform card = ObbyHud.Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(680f, 560f), ObbyHud.Cream, 36f);
+        RectTransform card = ObbyHud.Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(680f, 600f), ObbyHud.Cream, 36f);
         RectTransform header = ObbyHud.Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(680f, 84f), ObbyHud.Teal, 36f);
         ObbyHud.Label(header, "Title", Vector2.zero, new Vector2(680f, 84f), 44f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "TELEPORT";
         ObbyHud.Label(card, "Hint", new Vector2(30f, -92f), new Vector2(620f, 30f), 20f, ObbyHud.Ink, TextAnchor.MiddleCenter).text = "Jump ahead to any stage for wins or a few adverts";
@@ -82,11 +82,11 @@ public static class CourseHud
         list.transform.SetParent(card, false);
         var rows = (RectTransform)list.transform;
         rows.anchorMin = rows.anchorMax = rows.pivot = new Vector2(0f, 1f);
-        rows.anchoredPosition = new Vector2(30f, -132f);
-        rows.sizeDelta = new Vector2(620f, 410f);
+        rows.anchoredPosition = new Vector2(30f, -130f);
+        rows.sizeDelta = new Vector2(620f, 450f);
         GridLayoutGroup grid = list.AddComponent<GridLayoutGroup>();
         grid.cellSize = RowSize;
-        grid.spacing = new Vector2(20f, 8f);
+        grid.spacing = new Vector2(20f, 6f);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = 2;
         panel.content = rows;
@@ -109,16 +109,16 @@ public static class CourseHud
         back.color = new Color(0.86f, 0.84f, 0.95f, 1f);
         back.cornerRadius = 20f;
         ItemTele item = go.AddComponent<ItemTele>();
-        item.nameStage = ObbyHud.Label(go.transform, "Name", new Vector2(14f, -8f), new Vector2(100f, 62f), 22f, ObbyHud.Ink, TextAnchor.MiddleLeft, bold: true);
+        item.nameStage = ObbyHud.Label(go.transform, "Name", new Vector2(12f, -4f), new Vector2(106f, 56f), 20f, ObbyHud.Ink, TextAnchor.MiddleLeft, bold: true);
 
-        RectTransform cup = ObbyHud.Box(go.transform, "ByCup", new Vector2(0f, 1f), new Vector2(112f, -10f), new Vector2(96f, 58f), ObbyHud.Go, 16f);
-        ObbyHud.Box(cup, "Trophy", new Vector2(0f, 1f), new Vector2(8f, -17f), new Vector2(22f, 22f), ObbyHud.Gold, 8f);
-        item.cupTxt = ObbyHud.Label(cup, "Price", new Vector2(32f, 0f), new Vector2(62f, 58f), 24f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        RectTransform cup = ObbyHud.Box(go.transform, "ByCup", new Vector2(0f, 1f), new Vector2(118f, -7f), new Vector2(92f, 50f), ObbyHud.Go, 16f);
+        ObbyHud.Box(cup, "Trophy", new Vector2(0f, 1f), new Vector2(8f, -14f), new Vector2(22f, 22f), ObbyHud.Gold, 8f);
+        item.cupTxt = ObbyHud.Label(cup, "Price", new Vector2(30f, 0f), new Vector2(60f, 50f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
         item.getByCupBtn = cup.gameObject.AddComponent<Button>();
 
-        RectTransform ad = ObbyHud.Box(go.transform, "ByAd", new Vector2(0f, 1f), new Vector2(214f, -10f), new Vector2(76f, 58f), ObbyHud.Advert, 16f);
-        ObbyHud.Label(ad, "Ad", new Vector2(0f, -2f), new Vector2(76f, 26f), 17f, ObbyHud.Ink, TextAnchor.MiddleCenter, bold: true).text = "AD";
-        item.rewardTxt = ObbyHud.Label(ad, "Progress", new Vector2(0f, -26f), new Vector2(76f, 30f), 20f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        RectTransform ad = ObbyHud.Box(go.transform, "ByAd", new Vector2(0f, 1f), new Vector2(216f, -7f), new Vector2(76f, 50f), ObbyHud.Advert, 16f);
+        ObbyHud.Label(ad, "Ad", new Vector2(0f, -1f), new Vector2(76f, 22f), 15f, ObbyHud.Ink, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        item.rewardTxt = ObbyHud.Label(ad, "Progress", new Vector2(0f, -21f), new Vector2(76f, 28f), 19f, Color.white, TextAnchor.MiddleCenter, bold: true);
         item.getRewardBtn = ad.gameObject.AddComponent<Button>();
         return go;
     }
