@@ -195,6 +195,7 @@ public static class KeyboardCourse
 
         float far = b.last.z1;
         KeyboardPieces.Desk(root, new Vector3(0f, CatcherHeight - 4f, far / 2f), new Vector2(160f, far + 120f), CatcherHeight);
+        KeyboardPieces.DeskProps(root, CatcherHeight - 4f, far);
         return map;
     }
 

@@ -219,7 +219,7 @@ public static class KeyboardPieces
             Block(go.transform, "Check", new Vector3(-width / 2f + (i + 0.5f) * width / squares, 0.02f, 0f), new Vector3(width / squares, 0.04f, 0.6f), i % 2 == 0 ? Color.white : Ink);
         for (int side = -1; side <= 1; side += 2)
             Block(go.transform, "Post", new Vector3(side * (width / 2f + 0.25f), 1.5f, 0f), new Vector3(0.25f, 1.5f, 0.25f), Color.white, PrimitiveType.Cylinder);
-        WorldLabel.Create(go.transform, "Number", new Vector3(0f, 3.4f, 0f), new Vector2(3f, 1f), 0.7f, Color.white, "STAGE " + id);
+        WorldLabel.Create(go.transform, "Number", new Vector3(0f, 3.6f, 0f), new Vector2(4.4f, 1f), 0.6f, Color.white, "STAGE " + id);
         Stage stage = go.AddComponent<Stage>();
         stage.idStage = id;
         return stage;
@@ -254,6 +254,30 @@ public static class KeyboardPieces
         box.isTrigger = true;
         box.size = new Vector3(size.x, 2f, size.y);
         return catcher;
+    }
+
+    /// <summary>Things left on the desk around the course: a mug, pencils, a mouse and a sticky note, giant like the keys.</summary>
+    public static void DeskProps(Transform root, float deskTop, float length)
+    {
+        var mug = Block(root, "Mug", new Vector3(-34f, deskTop + 7f, 30f), new Vector3(12f, 7f, 12f), new Color(1f, 0.45f, 0.40f, 1f), PrimitiveType.Cylinder);
+        Block(mug.transform, "Coffee", new Vector3(0f, 1.001f, 0f), new Vector3(0.85f, 0.02f, 0.85f), new Color(0.36f, 0.22f, 0.14f, 1f), PrimitiveType.Cylinder);
+        GameObject handle = Block(root, "MugHandle", new Vector3(-27.5f, deskTop + 7.5f, 30f), new Vector3(7f, 7f, 7f), new Color(1f, 0.45f, 0.40f, 1f), PrimitiveType.Torus);
+        handle.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        for (int i = 0; i < 3; i++)
+        {
+            float z = length * (0.3f + 0.25f * i);
+            var pencil = new GameObject("Pencil" + i);
+            pencil.transform.SetParent(root, false);
+            pencil.transform.localPosition = new Vector3(i % 2 == 0 ? 30f : -30f, deskTop + 1.2f, z);
+            pencil.transform.localRotation = Quaternion.Euler(0f, 35f + 50f * i, 90f);
+            Block(pencil.transform, "Wood", Vector3.zero, new Vector3(2.4f, 14f, 2.4f), Gold, PrimitiveType.Cylinder);
+            Block(pencil.transform, "Tip", new Vector3(0f, 15.5f, 0f), new Vector3(2.4f, 3f, 2.4f), new Color(0.95f, 0.80f, 0.60f, 1f), PrimitiveType.Cone);
+            Block(pencil.transform, "Eraser", new Vector3(0f, -15f, 0f), new Vector3(2.4f, 1.2f, 2.4f), new Color(1f, 0.55f, 0.70f, 1f), PrimitiveType.Cylinder);
+        }
+        GameObject mouse = Block(root, "Mouse", new Vector3(40f, deskTop + 2.5f, length * 0.55f), new Vector3(10f, 5f, 16f), new Color(0.92f, 0.94f, 1f, 1f), PrimitiveType.Sphere);
+        Block(mouse.transform, "Wheel", new Vector3(0f, 0.45f, 0.25f), new Vector3(0.12f, 0.16f, 0.14f), Frame, PrimitiveType.Cylinder).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        GameObject note = Block(root, "StickyNote", new Vector3(-26f, deskTop + 0.05f, length * 0.75f), new Vector3(12f, 0.1f, 12f), new Color(1f, 0.95f, 0.35f, 1f));
+        note.transform.localRotation = Quaternion.Euler(0f, 12f, 0f);
     }
 
     private static Texture2D Planks()
