@@ -28,6 +28,9 @@ public sealed class TimeManager : MonoBehaviour
     /// <summary>Every half second of game time.</summary>
     public static event Action? ActionTimeHalf;
 
+    /// <summary>The obby popups, when the scene has them.</summary>
+    public static ILevelUpPopup? levelUpPopup;
+
     // Panels of the obby HUD that hold back the timed popup while open.
     public GameObject? setting;
     public GameObject? rebirth;
@@ -45,6 +48,7 @@ public sealed class TimeManager : MonoBehaviour
         {
             ActionTime = null;
             ActionTimeHalf = null;
+            levelUpPopup = null;
         });
     }
 
@@ -86,7 +90,7 @@ public sealed class TimeManager : MonoBehaviour
         {
             yield return new WaitForSeconds(TimedPopupSeconds());
             yield return _waitCanShow;
-            if (PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.levelUp, TimedPopupExp, true);
+            levelUpPopup?.ShowLevelUp(TimedPopupExp);
         }
     }
 
@@ -102,7 +106,7 @@ public sealed class TimeManager : MonoBehaviour
     /// <summary>False while an obby popup is up or one of the blocking panels is open.</summary>
     public bool CanShowCappingtime()
     {
-        if (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup) return false;
+        if (levelUpPopup is { IsShowingPopup: true }) return false;
         return !IsOpen(setting) && !IsOpen(rebirth) && !IsOpen(trail) && !IsOpen(keySPeed) && !IsOpen(mode);
     }
 

@@ -7,6 +7,13 @@ namespace Hubrush.Tests.Hub;
 
 public class TimeManagerTests
 {
+    private sealed class PopupProbe : ILevelUpPopup
+    {
+        public readonly List<(float at, int exp)> Shown = new();
+        public bool IsShowingPopup { get; set; }
+        public void ShowLevelUp(int exp) => Shown.Add((Time.time, exp));
+    }
+
     private static List<string> Listen()
     {
         var heard = new List<string>();
@@ -75,40 +82,39 @@ public class TimeManagerTests
         firebase.remoteData = RemoteDefaults.CreateList();
         remote.AddComponent<RemoteConfigManager>();
         firebase.remoteData[TimeManager.TimedPopupSlot].Data = "10";
-        PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
+        var popups = new PopupProbe();
+        TimeManager.levelUpPopup = popups;
         var settings = new GameObject("settings");
-        settings.SetActive(false);
         var clock = new GameObject("clock").AddComponent<TimeManager>();
         clock.isKeyBoard = true;
         clock.setting = settings;
 
         host.Advance(9.9f);
-        Assert.False(popups.IsShowPopup);
+        Assert.Empty(popups.Shown);
         settings.SetActive(true);
         host.Advance(5f);
-        Assert.False(popups.IsShowPopup); // the settings panel is open
+        Assert.Empty(popups.Shown); // the settings panel is open
         settings.SetActive(false);
         host.Step();
-        Assert.Equal(PopupName.levelUp, popups.popupName);
-        Assert.Equal(TimeManager.TimedPopupExp, popups.data);
-        Assert.Equal(0f, Time.timeScale); // the popup holds the game, and with it the next period
+        Assert.Single(popups.Shown);
+        Assert.Equal(TimeManager.TimedPopupExp, popups.Shown[0].exp);
 
-        host.Advance(30f);
-        popups.TurnOffPopup();
-        Time.timeScale = 1f;
-        host.Advance(9.9f);
-        Assert.False(popups.IsShowPopup);
-        host.Advance(0.2f);
-        Assert.True(popups.IsShowPopup);
+        popups.IsShowingPopup = true;
+        host.Advance(12f);
+        Assert.Single(popups.Shown); // a popup is up
+        popups.IsShowingPopup = false;
+        host.Step();
+        Assert.Equal(2, popups.Shown.Count);
     }
 
     [Fact]
     public void OutsideTheKeyboardMapNoTimedPopupOpens()
     {
         using var host = new GameHost();
-        PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
+        var popups = new PopupProbe();
+        TimeManager.levelUpPopup = popups;
         new GameObject("clock").AddComponent<TimeManager>();
         host.Advance(400f);
-        Assert.False(popups.IsShowPopup);
+        Assert.Empty(popups.Shown);
     }
 }
