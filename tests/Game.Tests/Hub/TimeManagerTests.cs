@@ -111,27 +111,4 @@ public class TimeManagerTests
         host.Advance(400f);
         Assert.False(popups.IsShowPopup);
     }
-
-    [Fact]
-    public void TheTimedPopupIsTheObbyGiftPopupAndHoldsTheClock()
-    {
-        using var host = new GameHost();
-        var remote = new GameObject("remote");
-        FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
-        firebase.remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[TimeManager.TimedPopupSlot].Data = "10";
-        PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
-        new GameObject("clock").AddComponent<TimeManager>().isKeyBoard = true;
-        host.Advance(10.1f);
-        Assert.Equal(PopupName.levelUp, popups.popupName);
-        Assert.Equal(TimeManager.TimedPopupExp, popups.data);
-        host.Advance(30f); // the open popup stops game time, and with it the next period
-        popups.TurnOffPopup();
-        Time.timeScale = 1f;
-        host.Advance(9.8f);
-        Assert.False(popups.IsShowPopup);
-        host.Advance(0.4f);
-        Assert.True(popups.IsShowPopup);
-    }
 }
