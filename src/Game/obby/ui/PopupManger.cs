@@ -169,8 +169,7 @@ public sealed class PopupManger : MonoBehaviour
     {
         if (!ok) { StayPaused(); return; }
         int stage = data;
-        PlayerHandle? player = Player;
-        if (player != null) player.TeleLateStage();
+        if (Player is { } player) player.TeleLateStage();
         TurnOffPopup();
         RestoreSound();
         Log("return_stage", new Parameter("stage_return", stage.ToString(CultureInfo.InvariantCulture)));
@@ -235,11 +234,7 @@ public sealed class PopupManger : MonoBehaviour
             isPause = false;
         }
         if (AdManager.Ins != null) AdManager.Ins.HideMREC();
-        if (popupName == PopupName.Revive)
-        {
-            PlayerHandle? player = Player;
-            if (player != null) player.ResetLateStage();
-        }
+        if (popupName == PopupName.Revive && Player is { } player) player.ResetLateStage();
         popupName = PopupName.none;
     }
 
