@@ -61,9 +61,10 @@ public sealed class AutoPlayer : MonoBehaviour
 
         Vector3 position = transform.position;
         if ((position - _last).sqrMagnitude > TeleportDistance * TeleportDistance) NextRun();
-        float climb = (position.y - _last.y) / Time.deltaTime;
         _last = position;
         bool grounded = body == null || body.isGrounded;
+        // The body moves in the fixed steps, so its own velocity says whether it still climbs.
+        float climb = body != null ? body.velocity.y : 0f;
 
         DoubleJump(grounded, climb);
 
@@ -104,13 +105,18 @@ public sealed class AutoPlayer : MonoBehaviour
         if (_doubleJump == 1)
         {
             _doubleJumpWait += Time.deltaTime;
-            if (!grounded) _doubleJump = 2;
+            if (!grounded)
+            {
+                _doubleJump = 2;
+                _doubleJumpWait = 0f;
+            }
             else if (_doubleJumpWait > 0.5f) _doubleJump = 0; // the first jump never left the ground
         }
         else if (_doubleJump == 2)
         {
+            _doubleJumpWait += Time.deltaTime;
             if (grounded) _doubleJump = 0;
-            else if (climb <= 0.5f)
+            else if (climb <= 0.5f && _doubleJumpWait > 0.2f)
             {
                 PressJump();
                 _doubleJump = 0;
