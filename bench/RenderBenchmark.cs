@@ -6,23 +6,31 @@ using Hubrush.Engine;
 using Raylib_cs;
 using EngineColor = Hubrush.Engine.Color;
 using Material = Raylib_cs.Material;
+using Image = Hubrush.Engine.Image;
 using Mesh = Raylib_cs.Mesh;
+using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
 namespace Hubrush.Bench;
 
 /// <summary>
-/// The window's frame: the hub's ground with 500 more primitives at 1280x720, drawn by
-/// the game's frame (host frame, render world, lit shader) and then by a bare raylib loop that
-/// draws the same uploaded meshes with the same shader from a prepared list, in one run. Their
-/// difference is the engine's own work. Targets: the engine's share under 10% of the frame and
-/// no managed allocation per frame. Needs a display: run under xvfb-run.
+/// The window's frame: the hub's ground with 500 more primitives, 30 names floating over them
+/// and a full-screen HUD of 60 elements at 1280x720, drawn by the game's frame (host frame,
+/// render world, lit shader, UI painter) and then by a bare raylib loop that draws the same
+/// uploaded meshes with the same shader, and the same rectangles and texts with the same font,
+/// from prepared lists, in one run. Their difference is the engine's own work. Targets: the
+/// engine's share under 10% of the frame and no managed allocation per frame. Needs a display:
+/// run under xvfb-run.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     private const int Primitives = 500;
-    private const int Warmup = 120;
-    private const int Frames = 600;
+    private const int Labels = 30;
+    private const int HudTiles = 40;
+    private const float LabelWidth = 300f, LabelHeight = 60f, LabelScale = 0.01f, LabelFontSize = 40f;
+    private const int Rounds = 5;
+    private const int Warmup = 30;
+    private const int Frames = 200;
 
     public string Name => "render";
 
@@ -41,18 +49,28 @@ public sealed class RenderBenchmark : IBenchmark
             host.RegisterScene(0, "RenderBench", Build);
             host.LoadScene(0);
 
-            FrameTimer.Figures game = FrameTimer.Measure(() => window.RunFrame(host, 1f / 60f), Warmup, Frames);
-            Console.WriteLine($"render: game frame, {host.Rendering.meshes.Count} mesh renderers: {game}");
-
+            // The two loops take turns, so a change in the machine's load falls on both alike.
             using var bare = new BareLoop(host);
-            FrameTimer.Figures direct = FrameTimer.Measure(bare.Frame, Warmup, Frames);
-            Console.WriteLine($"render: bare raylib frame, same meshes: {direct}");
-
-            double share = (game.MeanMs - direct.MeanMs) / game.MeanMs;
-            Console.WriteLine($"render: {Screen.width}x{Screen.height}, {1000.0 / game.MeanMs:F1} fps (game), {1000.0 / direct.MeanMs:F1} fps (bare); " +
-                              $"ratio game/bare {game.MeanMs / direct.MeanMs:F3}, engine's share {share * 100.0:F1}% of the frame");
+            Action gameFrame = () => window.RunFrame(host, 1f / 60f);
+            Action bareFrame = bare.Frame;
+            FrameTimer.Figures game = default, direct = default;
+            double gameMs = 0, bareMs = 0, bytes = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                game = FrameTimer.Measure(gameFrame, Warmup, Frames);
+                direct = FrameTimer.Measure(bareFrame, Warmup, Frames);
+                gameMs += game.MeanMs / Rounds;
+                bareMs += direct.MeanMs / Rounds;
+                bytes += game.BytesPerFrame / Rounds;
+            }
+            Console.WriteLine($"render: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
+                              $"mean {gameMs:F3} ms over {Rounds} rounds, {bytes:F1} bytes/frame; last round {game}");
+            Console.WriteLine($"render: bare raylib frame, same meshes, rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
+            double share = (gameMs - bareMs) / gameMs;
+            Console.WriteLine($"render: {Screen.width}x{Screen.height}, {1000.0 / gameMs:F1} fps (game), {1000.0 / bareMs:F1} fps (bare); " +
+                              $"ratio game/bare {gameMs / bareMs:F3}, engine's share {share * 100.0:F1}% of the frame");
             Console.WriteLine($"render: targets {(share < 0.10 ? "met" : "MISSED")} (engine under 10%), " +
-                              $"{(game.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame)");
+                              $"{(bytes == 0 ? "met" : "MISSED")} (0 bytes/frame)");
         }
         finally
         {
@@ -64,9 +82,9 @@ public sealed class RenderBenchmark : IBenchmark
     private static void Build()
     {
         HubGroundScene.Build();
-        // Only opaque meshes stay, so both loops draw the same things.
+        // Only opaque meshes and the bench's own UI stay, so both loops draw the same things.
         foreach (GameObject go in SceneManager.GetActiveScene().GetRootGameObjects())
-            if (go.name is "Shadow" or "HubCanvas" || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })
+            if (go.name is "Shadow" || go.GetComponent<Canvas>() is not null || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })
                 Hubrush.Engine.Object.DestroyImmediate(go);
         var types = new[] { PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder, PrimitiveType.Cone, PrimitiveType.Torus };
         var materials = new Hubrush.Engine.Material[12];
@@ -79,13 +97,74 @@ public sealed class RenderBenchmark : IBenchmark
             go.transform.rotation = Hubrush.Engine.Quaternion.Euler(0f, i * 17f, 0f);
             go.transform.localScale = Hubrush.Engine.Vector3.one * 0.9f;
             go.GetComponent<MeshRenderer>()!.sharedMaterial = materials[i % materials.Length];
+            if (i % (Primitives / Labels) == 0) Label(go.transform.position + new Hubrush.Engine.Vector3(0f, 1.2f, 0f), "Shape " + i);
         }
+        Hud();
+    }
+
+    private static void Label(Hubrush.Engine.Vector3 at, string text)
+    {
+        var go = new GameObject("Label", rect: true);
+        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Hubrush.Engine.Vector2(LabelWidth, LabelHeight);
+        rt.position = at;
+        rt.localScale = Hubrush.Engine.Vector3.one * LabelScale;
+        Text t = Stretched<Text>(rt);
+        t.text = text;
+        t.fontSize = LabelFontSize;
+        t.alignment = TextAnchor.MiddleCenter;
+    }
+
+    /// <summary>A screen canvas of 60 elements: 40 rounded tiles in a grid and a caption under half of them.</summary>
+    private static void Hud()
+    {
+        var go = new GameObject("Hud", rect: true);
+        go.AddComponent<Canvas>();
+        var root = (RectTransform)go.transform;
+        for (int i = 0; i < HudTiles; i++)
+        {
+            var at = new Hubrush.Engine.Vector2(60f + i % 10 * 120f, 60f + i / 10 * 170f);
+            Image tile = Placed<Image>(root, at, new Hubrush.Engine.Vector2(100f, 100f));
+            tile.color = EngineColor.HSVToRGB(i / (float)HudTiles, 0.6f, 1f) * new EngineColor(1f, 1f, 1f, 0.8f);
+            tile.cornerRadius = 14f;
+            if (i % 2 != 0) continue;
+            Text caption = Placed<Text>(root, at + new Hubrush.Engine.Vector2(0f, 105f), new Hubrush.Engine.Vector2(100f, 30f));
+            caption.text = "Tile " + i;
+            caption.fontSize = 22f;
+            caption.alignment = TextAnchor.MiddleCenter;
+        }
+    }
+
+    /// <summary>An element at a pixel position from the bottom left of its parent.</summary>
+    private static T Placed<T>(RectTransform parent, Hubrush.Engine.Vector2 at, Hubrush.Engine.Vector2 size) where T : Graphic, new()
+    {
+        T element = Stretched<T>(parent);
+        RectTransform rt = element.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = Hubrush.Engine.Vector2.zero;
+        rt.anchoredPosition = at;
+        rt.sizeDelta = size;
+        return element;
+    }
+
+    /// <summary>An element that fills its parent.</summary>
+    private static T Stretched<T>(RectTransform parent) where T : Graphic, new()
+    {
+        var go = new GameObject(typeof(T).Name, rect: true);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = Hubrush.Engine.Vector2.zero;
+        rt.anchorMax = Hubrush.Engine.Vector2.one;
+        rt.sizeDelta = Hubrush.Engine.Vector2.zero;
+        return go.AddComponent<T>();
     }
 
     /// <summary>What a hand-written raylib game would do: a prepared list of meshes, matrices and colours.</summary>
     private sealed class BareLoop : IDisposable
     {
         private readonly List<(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color)> _items = new();
+        private readonly List<(Rectangle rect, float roundness, Raylib_cs.Color color)> _rects = new();
+        private readonly List<(string text, Vector2 at, float size)> _texts = new();
         private readonly LitShader _lit = new();
         private Material _material;
         private readonly Camera3D _camera;
@@ -107,6 +186,34 @@ public sealed class RenderBenchmark : IBenchmark
             Hubrush.Engine.Vector3 p = cam.transform.position, f = cam.transform.forward;
             _camera = new Camera3D(new Vector3(p.x, p.y, -p.z), new Vector3(p.x + f.x, p.y + f.y, -(p.z + f.z)), Vector3.UnitY, cam.fieldOfView, CameraProjection.Perspective);
             _sky = SceneRenderer.ToRl(cam.backgroundColor);
+            CollectUi(cam);
+        }
+
+        /// <summary>Every tile and caption of the HUD and every floating name, where the game drew them.</summary>
+        private void CollectUi(Hubrush.Engine.Camera cam)
+        {
+            int h = Screen.height;
+            foreach (Image image in Hubrush.Engine.Object.FindObjectsOfType<Image>())
+            {
+                Rect r = image.rectTransform.canvasRect;
+                _rects.Add((new Rectangle(r.x, h - r.yMax, r.width, r.height), 2f * image.cornerRadius / MathF.Min(r.width, r.height), SceneRenderer.ToRl(image.color)));
+            }
+            foreach (Text text in Hubrush.Engine.Object.FindObjectsOfType<Text>())
+            {
+                Canvas canvas = text.canvas!;
+                if (canvas.renderMode == RenderMode.WorldSpace)
+                {
+                    Hubrush.Engine.Vector3 p = cam.WorldToScreenPoint(canvas.transform.position);
+                    float pixelsPerUnit = h / (2f * p.z * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f));
+                    float size = LabelFontSize * LabelScale * pixelsPerUnit;
+                    _texts.Add((text.text, new Vector2(p.x - size * text.text.Length * 0.28f, h - p.y - size * 0.5f), size));
+                }
+                else
+                {
+                    Rect r = text.rectTransform.canvasRect;
+                    _texts.Add((text.text, new Vector2(r.x, h - r.yMax), text.fontSize));
+                }
+            }
         }
 
         /// <summary>The game's left-handed placement seen in raylib's right-handed world.</summary>
@@ -123,6 +230,9 @@ public sealed class RenderBenchmark : IBenchmark
                 Raylib.DrawMesh(_items[i].mesh, _material, _items[i].model);
             }
             Raylib.EndMode3D();
+            for (int i = 0; i < _rects.Count; i++) Raylib.DrawRectangleRounded(_rects[i].rect, _rects[i].roundness, 8, _rects[i].color);
+            for (int i = 0; i < _texts.Count; i++)
+                Raylib.DrawTextEx(UiFonts.Get(0, _texts[i].size), _texts[i].text, _texts[i].at, _texts[i].size, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
         }
 

@@ -19,6 +19,7 @@ public sealed class WindowRunner : IRunner, IDisposable
     private Action? _draw;
     private string? _captureTo;
     private long _lastFrameStart;
+    private int _raylibShots;
 
     public WindowRunner(WindowOptions options) { _options = options; }
 
@@ -100,6 +101,8 @@ public sealed class WindowRunner : IRunner, IDisposable
     /// <summary>The next drawn frame is also written to <paramref name="path"/> as a PNG.</summary>
     public void CaptureNextFrame(string path) => _captureTo = path;
 
+    private bool _firstFrameShown;
+
     private void DrawFrame()
     {
         int w = Screen.width, h = Screen.height;
@@ -112,6 +115,31 @@ public sealed class WindowRunner : IRunner, IDisposable
             WriteScreenshot(path);
         }
         Raylib.EndDrawing();
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Debug.Log($"First frame drawn {ms:F0} ms after start");
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) DiscardRaylibScreenshot();
+    }
+
+    /// <summary>
+    /// raylib saves a "screenshotNNN.png" of its own into the working folder when it sees F12 at
+    /// the end of a frame (numbered from 0 in each run); the game writes its screenshot into the
+    /// data folder on the next frame, so raylib's copy is removed.
+    /// </summary>
+    private void DiscardRaylibScreenshot()
+    {
+        string stray = Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{_raylibShots++:000}.png");
+        try
+        {
+            File.Delete(stray);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"raylib's screenshot {stray} could not be removed: {e.Message}");
+        }
     }
 
     private static void WriteScreenshot(string path)
@@ -142,6 +170,7 @@ public sealed class WindowRunner : IRunner, IDisposable
     private static void UpdateScreenSize()
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
         Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
     }
 
@@ -151,7 +180,10 @@ public sealed class WindowRunner : IRunner, IDisposable
         if (_scene is null) return;
         _scene.Dispose();
         _scene = null;
+        UiPainter.Shutdown();
         RaylibAudio.Shutdown();
         Raylib.CloseWindow();
+        GpuMeshes.Forget();
+        GpuTextures.Forget();
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Raylib_cs;
 using EngineMesh = Hubrush.Engine.Mesh;
 
@@ -14,6 +15,7 @@ internal static class GpuMeshes
 {
     private const int MaxVertices = ushort.MaxValue;
     private static bool _warnedLarge;
+    private static readonly List<GpuMesh> Uploaded = new();
 
     /// <summary>The uploaded mesh, or null when it has nothing to draw.</summary>
     public static GpuMesh? Get(EngineMesh source)
@@ -22,6 +24,7 @@ internal static class GpuMeshes
         {
             gpu = new GpuMesh();
             source.backendData = gpu;
+            Uploaded.Add(gpu);
         }
         if (gpu.version != source.version)
         {
@@ -29,6 +32,17 @@ internal static class GpuMeshes
             Upload(source, gpu);
         }
         return gpu.uploaded ? gpu : null;
+    }
+
+    /// <summary>Forgets every upload once the window (and its GPU memory) is gone; a new window uploads again.</summary>
+    public static void Forget()
+    {
+        foreach (GpuMesh gpu in Uploaded)
+        {
+            gpu.mesh = default;
+            gpu.uploaded = false;
+            gpu.version = -1;
+        }
     }
 
     private static unsafe void Upload(EngineMesh source, GpuMesh gpu)

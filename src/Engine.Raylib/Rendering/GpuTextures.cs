@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Raylib_cs;
 using EngineTexture = Hubrush.Engine.Texture2D;
 
@@ -10,8 +11,20 @@ namespace Hubrush.Backend;
 /// </summary>
 public static class GpuTextures
 {
+    private static readonly List<GpuTexture> Uploaded = new();
+
     /// <summary>raylib's 1x1 white texture, for surfaces without a picture.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>Forgets every upload once the window (and its GPU memory) is gone; a new window uploads again.</summary>
+    internal static void Forget()
+    {
+        foreach (GpuTexture gpu in Uploaded)
+        {
+            gpu.texture = default;
+            gpu.version = -1;
+        }
+    }
 
     /// <summary>The GPU texture of <paramref name="source"/>, uploaded now if it changed.</summary>
     public static unsafe Texture2D Get(EngineTexture? source)
@@ -21,6 +34,7 @@ public static class GpuTextures
         {
             gpu = new GpuTexture();
             source.backendData = gpu;
+            Uploaded.Add(gpu);
         }
         if (gpu.version != source.version)
         {

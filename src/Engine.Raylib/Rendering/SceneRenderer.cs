@@ -37,7 +37,8 @@ internal sealed class SceneRenderer : IDisposable
         _lit = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.shader;
-        _dot = MakeSoftDot();
+        // Particles without a texture of their own are round dots with soft edges.
+        _dot = GpuTextures.Get(ProceduralTextures.Disc(32, softness: 0.7f));
     }
 
     /// <summary>Draws every camera's view; call between BeginDrawing and EndDrawing.</summary>
@@ -128,8 +129,15 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleGradientV(0, 0, w, h, ToRl(bg * 0.82f + EngineColor.black * 0.18f), ToRl(EngineColor.Lerp(bg, EngineColor.white, 0.55f)));
                 break;
             }
+            case CameraClearFlags.Depth when !first:
+                // Keep the picture, forget its depth: the colour mask holds clearing off the pixels.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
             default:
-                // Depth-only and no-clear cameras draw over what is there (the first one still needs a clean frame).
+                // A camera that keeps what is there still needs a clean frame to draw on when it is the first.
                 if (first) Raylib.ClearBackground(ToRl(cam.backgroundColor));
                 break;
         }
@@ -203,8 +211,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         int n = r.positionCount;
         if (n < 2) return;
-        Rlgl.SetTexture(GpuTextures.Get(r.drawTexture).Id);
+        // The texture goes after Begin: a change of draw mode resets the batch's texture.
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(GpuTextures.Get(r.drawTexture).Id);
         int segments = loop ? n : n - 1;
         for (int i = 0; i < segments; i++)
         {
@@ -239,8 +248,8 @@ internal sealed class SceneRenderer : IDisposable
         int n = ps.liveCount;
         if (n == 0) return;
         Texture2D? own = ps.drawTexture is null ? null : GpuTextures.Get(ps.drawTexture);
-        Rlgl.SetTexture(own?.Id ?? _dot.Id);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(own?.Id ?? _dot.Id);
         for (int i = 0; i < n; i++)
         {
             ref readonly Particle p = ref ps.ParticleAt(i);
@@ -261,22 +270,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.x, p.y, p.z);
-    }
-
-    /// <summary>A round dot with soft edges, the default look of particles.</summary>
-    private static unsafe Texture2D MakeSoftDot()
-    {
-        const int size = 32;
-        var tex = new Hubrush.Engine.Texture2D(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float a = Math.Clamp((1f - MathF.Sqrt(dx * dx + dy * dy)) * 3f, 0f, 1f);
-                tex.SetPixel(x, y, new EngineColor(1f, 1f, 1f, a));
-            }
-        tex.Apply();
-        return GpuTextures.Get(tex);
     }
 
     private static Vector3 ToV3(EngineVector3 v) => new(v.x, v.y, v.z);

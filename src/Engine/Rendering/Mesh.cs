@@ -122,9 +122,6 @@ public sealed class Mesh : Object
 
     public void RecalculateBounds() => bounds = BoundsMath.Around(_vertices);
 
-    /// <summary>Marks the mesh as changed after its data was edited in place (generators).</summary>
-    public void UploadMeshData(bool markNoLongerReadable) => Changed();
-
     /// <summary>An editable copy of this mesh.</summary>
     public Mesh Clone()
     {

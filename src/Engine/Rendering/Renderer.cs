@@ -16,7 +16,12 @@ public abstract class Renderer : Behaviour
     /// <summary>Slot in the render world's list (-1 when not drawn).</summary>
     internal int registryIndex = -1;
 
-    /// <summary>The white material of renderers nobody gave one.</summary>
+    static Renderer()
+    {
+        HostStatics.OnReset(static () => _defaultMaterial = null);
+    }
+
+    /// <summary>The white material of renderers nobody gave one (fresh for every host).</summary>
     internal static Material DefaultMaterial => _defaultMaterial ??= new Material(Color.white) { name = "Default" };
 
     public Material sharedMaterial
@@ -43,9 +48,6 @@ public abstract class Renderer : Behaviour
         }
         set => sharedMaterial = value;
     }
-
-    /// <summary>Whether the renderer is drawn at all (enabled, active and not culled by a camera).</summary>
-    public bool isVisible => live;
 
     /// <summary>The world-space box around what this renderer draws.</summary>
     public abstract Bounds bounds { get; }

@@ -1,8 +1,21 @@
 namespace Hubrush.Engine;
 
-/// <summary>The size of the game's window in pixels; the backend sets it, headless it stays 1280x720.</summary>
+/// <summary>
+/// The size of the game's window in pixels; the backend sets it every frame, headless it stays
+/// 1280x720. Disposing a host puts it back, so a test that changes it leaves no trace.
+/// </summary>
 public static class Screen
 {
+    static Screen()
+    {
+        HostStatics.OnReset(static () =>
+        {
+            SetSize(DefaultWidth, DefaultHeight);
+            dpi = 96f;
+            fullScreen = false;
+        });
+    }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
