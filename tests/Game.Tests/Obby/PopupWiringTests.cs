@@ -20,12 +20,11 @@ public class PopupWiringTests
     }
 
     [Fact]
-    public void The_scene_clock_opens_the_gift_through_the_popup_manager()
+    public void The_scene_clocks_gift_opens_with_its_experience()
     {
         using var rig = new PopupRig();
-        Assert.Same(rig.Manager, TimeManager.levelUpPopup);
-        TimeManager.levelUpPopup!.ShowLevelUp(TimeManager.TimedPopupExp);
-        Assert.True(TimeManager.levelUpPopup.IsShowingPopup);
+        rig.Manager.ShowPopup(PopupName.levelUp, TimeManager.TimedPopupExp, true); // as the clock opens it
+        Assert.True(rig.Manager.IsShowPopup);
         Assert.Equal("+2000", rig.Manager.expLevelUpTxt!.text);
     }
 

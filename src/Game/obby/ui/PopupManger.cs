@@ -8,7 +8,7 @@ namespace Hubrush;
 /// open at a time and the game stands still while it is; opening one shows a medium-rectangle
 /// advert, its main button asks for a rewarded advert, and closing may show an interstitial.
 /// </summary>
-public sealed class PopupManger : MonoBehaviour, ILevelUpPopup
+public sealed class PopupManger : MonoBehaviour
 {
     public const string PopupSound = S_ConstName.popupscreen;
     public const string ShieldPlacement = "showreward_shield";
@@ -55,19 +55,13 @@ public sealed class PopupManger : MonoBehaviour, ILevelUpPopup
 
     public bool IsShowPopup => popupName != PopupName.none;
 
-    bool ILevelUpPopup.IsShowingPopup => IsShowPopup;
-
-    void ILevelUpPopup.ShowLevelUp(int exp) => ShowPopup(PopupName.levelUp, exp, true);
-
     protected override void Awake()
     {
         Instance = this;
-        TimeManager.levelUpPopup = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(TimeManager.levelUpPopup, this)) TimeManager.levelUpPopup = null;
     }
 
     protected override void Start()
