@@ -204,8 +204,9 @@ public class S_PlayerController : S_BaseCharacterController
         AdManager.Ins?.ShowRewardedVideo("showreward_skip_event", OnSkipEventReward);
     }
 
-    /// <summary>The skip-event advert's result; the map's event skip is called here once the map framework has it.</summary>
+    /// <summary>The skip-event advert's result: only a watched advert skips the map's event.</summary>
     private void OnSkipEventReward(bool rewarded)
     {
+        if (rewarded && MapController.Instance != null) MapController.Instance.SkipEvent();
     }
 }

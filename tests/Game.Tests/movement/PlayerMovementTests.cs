@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Hubrush.Engine;
 using Xunit;
 
@@ -286,5 +287,27 @@ public class PlayerMovementTests
         firebase.remoteData[25].Data = text;
         var f = new Field(host);
         Assert.Equal(expected, f.mover.timeShowJetpack);
+    }
+
+    [Theory]
+    [InlineData("Interactive", true)]
+    [InlineData("Untagged", false)]
+    public void TappingAnInteractiveObjectOffersTheSkipAdvert(string tag, bool offered)
+    {
+        using var host = new GameHost();
+        var f = new Field(host);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0f, 2f, -10f);
+        GameObject item = Field.Block("Button", new Vector3(0f, 2f, 0f), Vector3.one, ObbyLayers.Item);
+        item.tag = tag;
+        var lines = new List<string>();
+        host.Log.LineWritten += (_, text) => lines.Add(text);
+        host.Step();
+        Vector3 screen = Camera.main!.WorldToScreenPoint(item.transform.position);
+        host.InputFeed.MoveMouse(new Vector2(screen.x, screen.y));
+        host.InputFeed.SetMouseButton(0, true);
+        host.Step();
+        Assert.Equal(offered, lines.Contains("Show"));
     }
 }
