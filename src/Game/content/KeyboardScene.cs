@@ -10,8 +10,6 @@ public static class KeyboardScene
 {
     public static void Build()
     {
-        // Whoever loaded this scene, its progress is the Keyboard mode's.
-        BikeSave.SetMode(GameScenes.Keyboard);
         MapKeyBoard map = KeyboardCourse.Build();
         var mapController = new GameObject("MapController");
         mapController.AddComponent<MapController>().MapBase = map;

@@ -21,7 +21,6 @@ public class KeyboardSceneTests
         using GameHost host = Load();
         MapBase map = MapController.Instance!.MapBase!;
         Assert.IsType<MapKeyBoard>(map);
-        Assert.Equal(GameScenes.Keyboard, BikeSave.GetMode());
         Assert.True(map.CountPosTele >= 10);
         Assert.Equal(map.winPorts.Length, map.winPortsX2.Length);
         Assert.All(map.winPorts, p => Assert.False(p.IsRewardx2));
