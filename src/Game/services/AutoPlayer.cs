@@ -5,8 +5,8 @@ namespace Hubrush;
 /// same inputs a player gives (the movement pad's direction and the jump key), takes off where
 /// the route says, jumps a second time at the top of a double jump, heads for a different win
 /// port each run, steps onto the best win-requirement pad it can afford first, spends a few
-/// seconds on a treadmill every third run, and answers the
-/// popups as a player keen on rewards would: it watches the offered adverts and closes the rest.
+/// seconds on a treadmill every third run, and answers the popups as a player keen on rewards
+/// would: it watches the offered adverts and closes the rest.
 /// </summary>
 public sealed class AutoPlayer : MonoBehaviour
 {
