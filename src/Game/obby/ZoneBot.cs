@@ -1,0 +1,17 @@
+namespace Hubrush;
+
+/// <summary>A bot zone: whoever is inside it becomes a target of every bot of the zone.</summary>
+public sealed class ZoneBot : MonoBehaviour
+{
+    public List<BotLabubuController> listBot = new();
+
+    public void ActiveBot(bool isActive, Transform target)
+    {
+        foreach (BotLabubuController bot in listBot)
+        {
+            if (bot == null) continue;
+            if (isActive) bot.AddTarget(target);
+            else bot.RemoveTarget(target);
+        }
+    }
+}
