@@ -57,6 +57,8 @@ public static class ModeListScreen
         RectTransform close = UiParts.Rect(root, "Close", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(120f, 120f));
         screen.close = UiParts.Button(close, "X", 64f, UiParts.Coral, static () => { }, 60f);
         screen.loading = Loading(root);
+        // Built hidden so the list reads its locks once its overlays exist.
+        go.SetActive(true);
         return go;
     }
 
