@@ -35,7 +35,7 @@ public static class GameScenes
         Boot => BootScene.Build,
         Hub => HubGroundScene.Build,
         Keyboard => ObbyTestScene.Build,
-        _ => () => EmptyCourseScene.Build(id, Name(id)),
+        _ => () => EmptyCourseScene.Build(id, id == BrainrotEntry ? "Brainrot" : Name(id)),
     };
 
     public static string Name(int id) => id switch

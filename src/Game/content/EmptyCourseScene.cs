@@ -21,7 +21,7 @@ public static class EmptyCourseScene
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().intensity = 0.9f;
         sun.transform.rotation = Quaternion.Euler(50f, -35f, 0f);
-        Shapes.Part(PrimitiveType.Cube, "Course", null, new Vector3(0f, -0.5f, 6f), new Vector3(6f, 1f, 24f), new Color(0.92f, 0.90f, 0.98f, 1f));
+        Shapes.Part(PrimitiveType.Cube, "Course", null, new Vector3(0f, -0.5f, 6f), new Vector3(6f, 1f, 24f), new Color(0.66f, 0.62f, 0.92f, 1f));
         Shapes.Part(PrimitiveType.Cube, "Start", null, new Vector3(0f, 0.05f, -4f), new Vector3(6f, 0.1f, 2f), UiParts.Lime);
 
         GameObject canvas = UiParts.Canvas("EmptyCourseCanvas", 0);

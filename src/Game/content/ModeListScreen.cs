@@ -97,7 +97,7 @@ public static class ModeListScreen
         sparkle.gameObject.SetActive(info?.Decol is not null);
 
         RectTransform name = UiParts.Rect(body, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 70f));
-        UiParts.ShadowedLabel(name, info is null ? "" : ModeTable.Names[mode], 52f, Color.white, new Color(0f, 0f, 0f, 0.35f), 4f);
+        UiParts.ShadowedLabel(name, info is null ? "" : ModeTable.Names[mode], 40f, Color.white, new Color(0f, 0f, 0f, 0.35f), 4f).enableWordWrapping = false;
         RectTransform play = UiParts.Rect(body, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(220f, 72f));
         UiParts.Panel(play, Color.Lerp(face, UiParts.Ink, 0.35f), 36f);
         UiParts.Label(UiParts.Fill(play, "Label"), PlayText, 40f, Color.white);
@@ -110,10 +110,10 @@ public static class ModeListScreen
     {
         RectTransform cover = UiParts.Fill(card, "Lock");
         UiParts.Panel(cover, new Color(0.08f, 0.06f, 0.18f, 0.62f), 36f);
-        RectTransform shackle = UiParts.Rect(cover, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(110f, 130f));
+        RectTransform shackle = UiParts.Rect(cover, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0f, 112f), new Vector2(96f, 112f));
         UiParts.Panel(shackle, new Color(0.85f, 0.86f, 0.92f, 1f), 55f);
-        UiParts.Panel(UiParts.Fill(shackle, "Hole", 22f), new Color(0.30f, 0.26f, 0.45f, 1f), 34f);
-        RectTransform body = UiParts.Rect(cover, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(160f, 120f));
+        UiParts.Panel(UiParts.Fill(shackle, "Hole", 18f), new Color(0.30f, 0.26f, 0.45f, 1f), 30f);
+        RectTransform body = UiParts.Rect(cover, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 104f));
         UiParts.Panel(body, UiParts.Sun, 24f);
         UiParts.Panel(UiParts.Rect(body, "Keyhole", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(28f, 50f)), UiParts.Ink, 14f);
 

@@ -53,7 +53,11 @@ public sealed class ModePainter
     private void Blend(int x, int y, Color color, float coverage)
     {
         if (x < 0 || y < 0 || x >= Size || y >= Size || coverage <= 0f) return;
-        Texture.SetPixel(x, y, Color.Lerp(Texture.GetPixel(x, y), color, coverage * color.a) with { a = 1f });
+        Color old = Texture.GetPixel(x, y);
+        float k = coverage * color.a;
+        // Over a clear pixel the colour is laid as it is, with its coverage as opacity.
+        Color rgb = old.a <= 0f ? color : Color.Lerp(old, color, k);
+        Texture.SetPixel(x, y, rgb with { a = MathF.Max(old.a, k) });
     }
 
     public Sprite Done()

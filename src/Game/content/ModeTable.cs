@@ -10,10 +10,10 @@ public static class ModeTable
     public const int PictureSize = 192;
 
     /// <summary>Display names and card colours, by <see cref="Mode"/>.</summary>
-    public static readonly string[] Names = { "Keyboard", "Butter", "Squish", "Brainrot", "Open World" };
+    public static readonly string[] Names = { "Keyboard", "Butter", "Squish", "Open World", "Brainrot" };
     public static readonly Color[] CardColors =
     {
-        new(0.42f, 0.40f, 0.95f, 1f), new(1f, 0.70f, 0.18f, 1f), new(0.95f, 0.38f, 0.68f, 1f), new(0.30f, 0.78f, 0.42f, 1f), new(0.22f, 0.66f, 0.95f, 1f),
+        new(0.42f, 0.40f, 0.95f, 1f), new(1f, 0.70f, 0.18f, 1f), new(0.95f, 0.38f, 0.68f, 1f), new(0.22f, 0.66f, 0.95f, 1f), new(0.30f, 0.78f, 0.42f, 1f),
     };
 
     public static DataMap Create()

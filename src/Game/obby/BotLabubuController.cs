@@ -32,6 +32,17 @@ public sealed class BotLabubuController : DeathZoneType
         isFinishMove = false;
     }
 
+    /// <summary>Each of <paramref name="bots"/> takes (or drops) <paramref name="target"/>.</summary>
+    public static void ActiveAll(List<BotLabubuController> bots, bool isActive, Transform target)
+    {
+        foreach (BotLabubuController bot in bots)
+        {
+            if (bot == null) continue;
+            if (isActive) bot.AddTarget(target);
+            else bot.RemoveTarget(target);
+        }
+    }
+
     public void AddTarget(Transform target)
     {
         if (!listTarget.Contains(target)) listTarget.Add(target);

@@ -15,6 +15,8 @@ public sealed class MC_GameManager : MonoBehaviour
     public CircleAnim? CircleAnim;
     public AudioSource? backgroundMusic;
     public PlayerHandle? PlayerHandle;
+    /// <summary>The booster buttons of the HUD.</summary>
+    public PlayerBooster? PlayerBooster;
     public HomeTut? homeTut;
     public DataMap? DataMap;
     public Mode Mode;

@@ -5,13 +5,5 @@ public sealed class ZoneBot : MonoBehaviour
 {
     public List<BotLabubuController> listBot = new();
 
-    public void ActiveBot(bool isActive, Transform target)
-    {
-        foreach (BotLabubuController bot in listBot)
-        {
-            if (bot == null) continue;
-            if (isActive) bot.AddTarget(target);
-            else bot.RemoveTarget(target);
-        }
-    }
+    public void ActiveBot(bool isActive, Transform target) => BotLabubuController.ActiveAll(listBot, isActive, target);
 }

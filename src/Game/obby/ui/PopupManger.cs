@@ -121,7 +121,7 @@ public sealed class PopupManger : MonoBehaviour
     /// <summary>Close button of the shield popup: no shield, so the bot gets the player.</summary>
     public void TurnOffPopupShield()
     {
-        // The shield's refusal ends in the death sequence of the player, which the hazards own.
+        if (Player is { } player) player.StartDie();
         TurnOffPopupInter();
     }
 
@@ -157,6 +157,7 @@ public sealed class PopupManger : MonoBehaviour
     {
         if (!ok) { StayPaused(); return; }
         TurnOffPopup();
+        Booster?.PlayShield();
         RestoreSound();
         Log("shield");
     });
@@ -176,8 +177,10 @@ public sealed class PopupManger : MonoBehaviour
     {
         if (!ok) { StayPaused(); return; }
         int stage = data;
+        if (Player is { } player) player.TeleLateStage();
         TurnOffPopup();
         RestoreSound();
+        Booster?.PlayShield();
         Log("return_stage", new Parameter("stage_return", stage.ToString(CultureInfo.InvariantCulture)));
     });
 
@@ -185,6 +188,7 @@ public sealed class PopupManger : MonoBehaviour
     {
         if (!ok) { StayPaused(); return; }
         TurnOffPopup();
+        Booster?.PlayJetpack();
         RestoreSound();
         Log("return_jetpack");
     });
@@ -240,6 +244,7 @@ public sealed class PopupManger : MonoBehaviour
             isPause = false;
         }
         if (AdManager.Ins != null) AdManager.Ins.HideMREC();
+        if (popupName == PopupName.Revive && Player is { } player) player.ResetLateStage();
         popupName = PopupName.none;
     }
 
@@ -273,6 +278,8 @@ public sealed class PopupManger : MonoBehaviour
     }
 
     private static PlayerHandle? Player => MC_GameManager.Instance != null ? MC_GameManager.Instance.PlayerHandle : null;
+
+    private static PlayerBooster? Booster => MC_GameManager.Instance != null ? MC_GameManager.Instance.PlayerBooster : null;
 
     private static void PlaySound()
     {
