@@ -32,9 +32,9 @@ public sealed class ItemLava : MonoBehaviour
         while (true)
         {
             if (deathzone != null) deathzone.SetActive(false);
-            yield return DOVirtual.Float(height, 0f, FadeTime, _setHeight).WaitForCompletion();
+            yield return DOVirtual.Float(height, 0f, FadeTime, _setHeight).SetEase(Ease.Linear).WaitForCompletion();
             yield return _wait;
-            yield return DOVirtual.Float(height, 1f, FadeTime, _setHeight).WaitForCompletion();
+            yield return DOVirtual.Float(height, 1f, FadeTime, _setHeight).SetEase(Ease.Linear).WaitForCompletion();
             if (deathzone != null) deathzone.SetActive(true);
             yield return _wait;
         }

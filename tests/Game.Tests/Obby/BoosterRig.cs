@@ -27,6 +27,9 @@ public sealed class BoosterRig : IDisposable
         Controller.moveController = Mover;
         Mover.playerController = Controller;
         Mover.charController = player.GetComponent<CharacterController>();
+        // They take the flags under test; the runner itself stays where the tests put it.
+        Controller.enabled = false;
+        Mover.enabled = false;
         player.playerController = Controller;
         player.playerMoveController = Mover;
         player.mainPlayer = Child(player.gameObject, "Body", true);
