@@ -193,4 +193,22 @@ public sealed class HazardTests : IDisposable
         Assert.False(ballObject.activeSelf);
         Assert.Equal(typeDeathZone.Lava, ball.TypeDeathZone);
     }
+
+    [Fact]
+    public void Entering_a_bot_zone_makes_the_player_its_bots_target_until_it_leaves_or_dies()
+    {
+        var botObject = new GameObject("bot");
+        BotLabubuController bot = botObject.AddComponent<BotLabubuController>();
+        _rig.Map.listBot.Add(bot);
+        GameObject zoneObject = BoosterRig.Trigger("zone", S_ConstName.ZoneBot, new Vector3(40f, 0f, 120f), 6f);
+        zoneObject.AddComponent<ZoneBot>().listBot.Add(bot);
+        _rig.Fixture.Enter(zoneObject.transform);
+        Assert.Same(Player.transform, bot.currentTarget);
+        _rig.Fixture.Leave();
+        Assert.Null(bot.currentTarget);
+
+        _rig.Fixture.Enter(zoneObject.transform);
+        Player.DeathZone(Zone("lava", typeDeathZone.Lava, 0f).GetComponent<Collider>()!);
+        Assert.Null(bot.currentTarget);
+    }
 }
