@@ -170,7 +170,7 @@ public static class ObbyHud
     /// A rounded box anchored at <paramref name="anchor"/> of its parent, its matching corner
     /// (the pivot) <paramref name="offset"/> away from it.
     /// </summary>
-    private static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius)
+    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius)
     {
         var go = new GameObject(name, rect: true);
         go.transform.SetParent(parent, false);
@@ -186,7 +186,7 @@ public static class ObbyHud
     }
 
     /// <summary>A label whose top-left corner sits <paramref name="offset"/> from its parent's top left.</summary>
-    private static Text Label(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, TextAnchor alignment, bool bold = false)
+    public static Text Label(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, TextAnchor alignment, bool bold = false)
     {
         var go = new GameObject(name, rect: true);
         go.transform.SetParent(parent, false);
@@ -203,7 +203,7 @@ public static class ObbyHud
         return text;
     }
 
-    private static void Stretch(RectTransform rect)
+    public static void Stretch(RectTransform rect)
     {
         rect.anchorMin = Vector2.zero;
         rect.anchorMax = Vector2.one;

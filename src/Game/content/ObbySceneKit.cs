@@ -2,8 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// The pieces every obby scene has around its player: the mode manager, the sound manager and
-/// music, the progress HUD with the rebirth panel, the scene clock, the run clock and the guide
-/// line. Map builders call <see cref="Build"/> once the player exists.
+/// music, the progress HUD with the rebirth panel and the shops, the scene clock, the run clock
+/// and the guide line. Map builders call <see cref="Build"/> once the player exists.
 /// </summary>
 public static class ObbySceneKit
 {
@@ -17,7 +17,8 @@ public static class ObbySceneKit
         manager.PlayerHandle = player;
         ObbyAudioContent.Create(managers.transform, manager);
 
-        ObbyHud.Create(player);
+        GameObject hud = ObbyHud.Create(player);
+        ObbyShops.Create(hud.transform, player);
         TimeManager clock = managers.AddComponent<TimeManager>();
         clock.isKeyBoard = mode == Mode.Keyboard;
         clock.rebirth = player.rebirth?.bgRebirth;

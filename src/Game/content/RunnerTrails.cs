@@ -45,9 +45,9 @@ public static class RunnerTrails
     }
 
     /// <summary>A swatch of every trail's colours, by picture index.</summary>
-    public static Sprite?[] Swatches()
+    public static Sprite[] Swatches()
     {
-        var swatches = new Sprite?[Rows.Length];
+        var swatches = new Sprite[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
         {
             var g = new Gradient();

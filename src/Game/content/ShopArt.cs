@@ -88,4 +88,38 @@ public static class ShopArt
         p.Disc(knob, 28f, 24f, new Color(0f, 0f, 0f, 0.18f)).Disc(knob, 30f, 23f, Color.white);
         return p.ToSprite(on ? "Switch On" : "Switch Off");
     }
+
+    /// <summary>The equipped mark: a white tick on a green disc.</summary>
+    public static Sprite Tick()
+    {
+        var p = new SpritePainter(64, 64);
+        p.Disc(32f, 31f, 30f, Color.Lerp(ObbyHud.Go, ObbyHud.Ink, 0.35f)).Disc(32f, 33f, 29f, ObbyHud.Go);
+        Stroke(p, 17f, 34f, 28f, 22f, 5f, Color.white);
+        Stroke(p, 28f, 22f, 48f, 44f, 5f, Color.white);
+        return p.ToSprite("Tick");
+    }
+
+    /// <summary>A cog: a disc with eight teeth and a hole.</summary>
+    public static Sprite Cog(Color color, Color hole)
+    {
+        var p = new SpritePainter(64, 64);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            p.Disc(32f + MathF.Cos(a) * 23f, 32f + MathF.Sin(a) * 23f, 7f, color);
+        }
+        p.Disc(32f, 32f, 22f, color).Disc(32f, 32f, 9f, hole);
+        return p.ToSprite("Cog");
+    }
+
+    /// <summary>A round-ended line of discs from (x0, y0) to (x1, y1).</summary>
+    private static void Stroke(SpritePainter p, float x0, float y0, float x1, float y1, float radius, Color color)
+    {
+        int steps = (int)MathF.Ceiling(MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)) / (radius * 0.5f));
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = (float)i / steps;
+            p.Disc(x0 + (x1 - x0) * t, y0 + (y1 - y0) * t, radius, color);
+        }
+    }
 }

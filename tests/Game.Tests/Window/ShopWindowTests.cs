@@ -1,0 +1,75 @@
+using System.IO;
+using Hubrush.Engine;
+using Raylib = Raylib_cs.Raylib;
+using Xunit;
+
+namespace Hubrush.Tests.Window;
+
+/// <summary>
+/// The obby HUD's shops drawn in the real window over the hub's ground at 16:9, 21:9 and 4:3.
+/// Each frame is kept as a PNG in the temp folder's "hubrush-shops" for a look; every panel's
+/// card must lie inside the screen with its cream face showing.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class ShopWindowTests
+{
+    private readonly WindowFixture _w;
+
+    public ShopWindowTests(WindowFixture fixture)
+    {
+        _w = fixture;
+        _w.Show(GameScenes.Hub);
+    }
+
+    [Fact]
+    public void Each_shop_panel_fits_every_screen_shape_with_its_card_showing()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hubrush-shops");
+        Directory.CreateDirectory(folder);
+        var remote = new GameObject("remote");
+        remote.AddComponent<FirebaseManager>().remoteData = RemoteDefaults.CreateList();
+        remote.AddComponent<RemoteConfigManager>();
+        PlayerHandle player = new GameObject("player").AddComponent<PlayerHandle>();
+        MC_GameManager manager = ObbySceneKit.Build(player, Mode.Keyboard);
+        _w.Capture();
+        ShopUi skins = ShopUi.Instance!;
+        TrailManager trails = Object.FindObjectOfType<TrailManager>()!;
+        Setting settings = Object.FindObjectOfType<Setting>()!;
+        var corners = new Vector3[4];
+        try
+        {
+            foreach ((int width, int height) in new[] { (1280, 720), (1680, 720), (1024, 768) })
+            {
+                Raylib.SetWindowSize(width, height);
+                _w.Capture();
+                _w.Capture();
+                File.Copy(_w.ShotPath, Path.Combine(folder, $"hud-{width}x{height}.png"), overwrite: true);
+                foreach ((string name, GameObject panel, System.Action open, System.Action close) in new (string, GameObject, System.Action, System.Action)[]
+                {
+                    ("skins", skins.popupSkin!, skins.TurnOn, skins.TurnOff),
+                    ("trails", trails.TrailGroup!, trails.Open, trails.Close),
+                    ("settings", settings.panel!, settings.Open, settings.Close),
+                })
+                {
+                    open();
+                    _w.Capture();
+                    _w.Capture();
+                    File.Copy(_w.ShotPath, Path.Combine(folder, $"{name}-{width}x{height}.png"), overwrite: true);
+                    ((RectTransform)panel.transform.Find("Card")!).GetWorldCorners(corners);
+                    Assert.True(corners[0].x >= 0f && corners[2].x <= width && corners[0].y >= 0f && corners[2].y <= height,
+                        $"{name} at {width}x{height}: the card runs off the screen ({corners[0]} .. {corners[2]})");
+                    Color face = _w.PixelAt(corners[0].x + 8f, corners[0].y + 40f);
+                    Assert.True(face.r > 0.9f && face.g > 0.85f && face.b > 0.75f, $"{name} at {width}x{height}: the card shows {face}");
+                    close();
+                }
+            }
+        }
+        finally
+        {
+            Object.Destroy(manager.gameObject);
+            Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+            _w.Capture();
+            _w.Capture();
+        }
+    }
+}
