@@ -14,6 +14,8 @@ public static class Program
         new PhysicsBenchmark(),
         new RenderBenchmark(),
         new ObbyProgressBenchmark(),
+        new UiBenchmark(),
+        new PlayerStepBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -101,6 +101,8 @@ public sealed class WindowRunner : IRunner, IDisposable
     /// <summary>The next drawn frame is also written to <paramref name="path"/> as a PNG.</summary>
     public void CaptureNextFrame(string path) => _captureTo = path;
 
+    private bool _firstFrameShown;
+
     private void DrawFrame()
     {
         int w = Screen.width, h = Screen.height;
@@ -113,6 +115,12 @@ public sealed class WindowRunner : IRunner, IDisposable
             WriteScreenshot(path);
         }
         Raylib.EndDrawing();
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Debug.Log($"First frame drawn {ms:F0} ms after start");
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) DiscardRaylibScreenshot();
     }
 

@@ -26,9 +26,12 @@ public static class RaylibAudio
         public int next;
     }
 
+    /// <summary>A source's own alias of its clip's sound, so sources sharing a clip play apart.</summary>
     private sealed class Voice
     {
         public AudioClip? clip;
+        public int clipVersion;
+        public bool loaded;
         public Sound sound;
         public int playCount = -1;
         public bool paused;
@@ -65,7 +68,10 @@ public static class RaylibAudio
         if (audio.deviceResets != s_resets)
         {
             s_resets = audio.deviceResets;
-            foreach ((_, Voice v) in Voices) Raylib.StopSound(v.sound);
+            // The sources were stopped by the reset (and are followed below); one-shots stop here.
+            foreach (AudioClip clip in Clips)
+                if (clip.backendData is ClipSound cs)
+                    foreach (Sound a in cs.aliases) Raylib.StopSound(a);
         }
         for (int i = 0; i < audio.Sources.Count; i++) Follow(audio.Sources[i]);
         // Voices of sources that are gone or disabled fall silent.
@@ -73,7 +79,7 @@ public static class RaylibAudio
         {
             (AudioSource source, Voice v) = Voices[i];
             if (v.frame == s_frame) continue;
-            Raylib.StopSound(v.sound);
+            Release(v);
             if (source.backendData == v) source.backendData = null;
             Voices.RemoveAt(i);
         }
@@ -89,7 +95,7 @@ public static class RaylibAudio
         if (!s_enabled) return;
         foreach ((AudioSource source, Voice v) in Voices)
         {
-            Raylib.StopSound(v.sound);
+            Release(v);
             source.backendData = null;
         }
         Voices.Clear();
@@ -117,16 +123,17 @@ public static class RaylibAudio
         v.frame = s_frame;
         if (clip is null)
         {
-            if (v.started) Raylib.StopSound(v.sound);
-            v.started = false;
+            Release(v);
+            v.clip = null;
             return;
         }
-        if (v.clip != clip || (clip.backendData is ClipSound cs && cs.version != clip.version))
+        if (v.clip != clip || v.clipVersion != clip.version || !v.loaded)
         {
-            if (v.started) Raylib.StopSound(v.sound);
+            Release(v);
             v.clip = clip;
-            v.sound = Upload(clip).sound;
-            v.started = false;
+            v.clipVersion = clip.version;
+            v.sound = Raylib.LoadSoundAlias(Upload(clip).sound);
+            v.loaded = true;
             v.playCount = -1;
         }
         bool wanted = source.playing;
@@ -157,6 +164,15 @@ public static class RaylibAudio
         {
             Raylib.PlaySound(v.sound);
         }
+    }
+
+    private static void Release(Voice v)
+    {
+        if (!v.loaded) return;
+        Raylib.StopSound(v.sound);
+        Raylib.UnloadSoundAlias(v.sound);
+        v.loaded = false;
+        v.started = false;
     }
 
     private static void PlayOneShot(OneShot shot)

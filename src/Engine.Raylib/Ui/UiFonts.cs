@@ -28,6 +28,9 @@ internal static class UiFonts
     private static bool s_ready;
     private static bool s_trueType;
 
+    /// <summary>The face drawn for each style: itself where its file exists, else the nearest one that does.</summary>
+    private static readonly int[] Face = [0, 1, 2, 3];
+
     /// <summary>Line height in ems of the font in use: a label's font size times this is raylib's font size.</summary>
     public static float lineHeight { get; private set; } = 1f;
 
@@ -48,6 +51,9 @@ internal static class UiFonts
             return;
         }
         hasBold = File.Exists(Folder + Files[1]);
+        Face[1] = hasBold ? 1 : 0;
+        Face[2] = File.Exists(Folder + Files[2]) ? 2 : 0;
+        Face[3] = File.Exists(Folder + Files[3]) ? 3 : Face[1];
         Font basis = Get(0, 48);
         if (basis.Texture.Id == 0 || basis.GlyphCount == 0)
         {
@@ -67,8 +73,7 @@ internal static class UiFonts
     public static Font Get(int style, float pixelSize)
     {
         if (!s_trueType) return Raylib.GetFontDefault();
-        if (style == 1 && !hasBold) style = 0;
-        if (style >= 2 && !File.Exists(Folder + Files[style])) style = style == 3 && hasBold ? 1 : 0;
+        style = Face[style & 3];
         int size = Sizes[^1];
         for (int i = 0; i < Sizes.Length; i++)
         {
@@ -77,11 +82,8 @@ internal static class UiFonts
         Dictionary<int, Font> faces = Loaded[style];
         if (faces.TryGetValue(size, out Font f)) return f;
         f = Raylib.LoadFontEx(Folder + Files[style], size, s_codepoints!, s_codepoints!.Length);
-        if (f.Texture.Id != 0)
-        {
-            Raylib.GenTextureMipmaps(ref f.Texture);
-            Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        }
+        // Atlases are drawn near their own size (at most about 1.4 times smaller), so bilinear is crisp enough.
+        if (f.Texture.Id != 0) Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         else
         {
             f = Raylib.GetFontDefault();

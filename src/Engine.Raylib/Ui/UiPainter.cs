@@ -36,7 +36,7 @@ public static class UiPainter
         if (host is null) return;
         UiFonts.EnsureLoaded();
         UiSystem ui = host.Ui;
-        ui.Rebuild();
+        ui.Rebuild(forPainting: true);
         s_height = screenHeight;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -47,6 +47,8 @@ public static class UiPainter
             for (int i = batch.start; i < batch.start + batch.count; i++) DrawItem(ui.Items[i]);
         }
         SetScissor(false, default);
+        // Culling is GL state read when the batch is drawn: draw the UI's batch before turning it back on.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -185,14 +187,17 @@ public static class UiPainter
             v0 = s.yMin / sprite.texture.height;
             v1 = s.yMax / sprite.texture.height;
         }
+        // Triangles go through the quad batch (the last corner twice), as raylib draws its own
+        // fans: switching the batch to triangles would drop the texture.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         EngineVector2 c = FillPoints[0];
         for (int i = 1; i + 1 < FillPoints.Count; i++)
         {
             Vertex(r, c, u0, v0, u1, v1);
             Vertex(r, FillPoints[i], u0, v0, u1, v1);
+            Vertex(r, FillPoints[i + 1], u0, v0, u1, v1);
             Vertex(r, FillPoints[i + 1], u0, v0, u1, v1);
         }
         Rlgl.End();
@@ -205,7 +210,7 @@ public static class UiPainter
         Rlgl.Vertex2f(r.x + p.x * r.width, s_height - (r.y + p.y * r.height));
     }
 
-    private static unsafe void DrawText(Text text, in UiDrawItem item)
+    private static void DrawText(Text text, in UiDrawItem item)
     {
         text.EnsureLayout();
         TextInfo info = text.textInfo;
@@ -215,6 +220,15 @@ public static class UiPainter
         float px = item.rect.x + item.rect.width * pivot.x, py = item.rect.y + item.rect.height * pivot.y;
         float sx = item.unitScale.x, sy = item.unitScale.y;
         EngineColor m = item.multiplier;
+        float outline = text.outlineWidth * sy;
+        if (outline > 0.3f) DrawCharacters(text, info, px, py, sx, sy, m, outline);
+        DrawCharacters(text, info, px, py, sx, sy, m, 0f);
+    }
+
+    /// <summary>Every visible character; with <paramref name="outline"/> pixels, their outline in eight offset copies instead.</summary>
+    private static void DrawCharacters(Text text, TextInfo info, float px, float py, float sx, float sy, EngineColor m, float outline)
+    {
+        EngineColor oc = text.outlineColor;
         for (int i = 0; i < info.characterCount; i++)
         {
             ref TextCharacterInfo ci = ref info.characterInfo[i];
@@ -228,6 +242,16 @@ public static class UiPainter
             int style = (bold ? 1 : 0) | (italic ? 2 : 0);
             Font font = UiFonts.Get(style, size);
             float x = px + ci.topLeft.x * sx, top = s_height - (py + ci.topLeft.y * sy);
+            if (outline > 0f)
+            {
+                EngineColor o = new(oc.r, oc.g, oc.b, oc.a * MathF.Max(MathF.Max(tl.a, tr.a), MathF.Max(bl.a, br.a)));
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    Glyph(font, ci.character, x + MathF.Cos(a) * outline, top + MathF.Sin(a) * outline, size, o, o, o, o);
+                }
+                continue;
+            }
             Glyph(font, ci.character, x, top, size, tl, bl, br, tr);
             if (bold && !UiFonts.hasBold) Glyph(font, ci.character, x + MathF.Max(1f, size * 0.03f), top, size, tl, bl, br, tr);
         }

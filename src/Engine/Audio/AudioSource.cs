@@ -36,7 +36,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>The clip is playing (paused or stopped sources are not).</summary>
     public bool isPlaying => playing && !paused && !ListenerPaused;
 
-    /// <summary>Seconds into the clip.</summary>
+    /// <summary>Seconds into the clip (kept by the engine; the window's voice is not moved when it is set).</summary>
     public float time
     {
         get => _time;
@@ -44,16 +44,14 @@ public sealed class AudioSource : Behaviour
         {
             float len = clip?.length ?? 0f;
             _time = Mathf.Clamp(float.IsFinite(value) ? value : 0f, 0f, len);
-            seekCount++;
         }
     }
 
     internal bool playing;
     internal bool paused;
 
-    /// <summary>Bumped by every <see cref="Play"/> and by every jump in <see cref="time"/>, so the backend restarts its voice.</summary>
+    /// <summary>Bumped by every <see cref="Play"/>, so the backend restarts its voice.</summary>
     internal int playCount;
-    internal int seekCount;
 
     /// <summary>The backend's voice for this source.</summary>
     internal object? backendData;

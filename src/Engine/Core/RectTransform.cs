@@ -129,16 +129,6 @@ public class RectTransform : Transform, IAnchoredTarget
         sizeDelta = sd;
     }
 
-    /// <summary>Fills the parent: anchors at the corners, offsets zero.</summary>
-    internal void Stretch()
-    {
-        _anchorMin = Vector2.zero;
-        _anchorMax = Vector2.one;
-        _anchoredPosition = Vector2.zero;
-        _sizeDelta = Vector2.zero;
-        Changed();
-    }
-
     /// <summary>Converts a point of the root canvas's space to this element's units, relative to its pivot.</summary>
     internal Vector2 CanvasToLocal(Vector2 p)
     {

@@ -140,8 +140,8 @@ internal sealed class InputSystem
         Vector2 mouse = feed.mousePosition;
         mouseDelta = mouse - mousePosition;
         mousePosition = mouse;
-        mouseScrollDelta = _focused ? feed.TakeScroll() : Vector2.zero;
-        if (!_focused) feed.TakeScroll();
+        Vector2 wheel = feed.TakeScroll();
+        mouseScrollDelta = _focused ? wheel : Vector2.zero;
 
         _smoothH = Ease(_smoothH, KeyAxis(0), dt);
         _smoothV = Ease(_smoothV, KeyAxis(1), dt);

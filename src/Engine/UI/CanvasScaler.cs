@@ -22,8 +22,31 @@ public sealed class CanvasScaler : UIBehaviour
     /// <summary>The factor used by <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor { get; set; } = 1f;
 
-    /// <summary>The canvas scale factor for a screen of the given size.</summary>
+    private int _lastW = -1, _lastH = -1;
+    private float _lastMatch, _lastFactor;
+    private Vector2 _lastReference;
+    private ScaleMode _lastMode;
+    private ScreenMatchMode _lastMatchMode;
+    private float _lastConstant;
+
+    /// <summary>The canvas scale factor for a screen of the given size (remembered until something changes).</summary>
     public float ComputeScaleFactor(int screenWidth, int screenHeight)
+    {
+        if (screenWidth == _lastW && screenHeight == _lastH && matchWidthOrHeight == _lastMatch && referenceResolution.Equals(_lastReference) &&
+            uiScaleMode == _lastMode && screenMatchMode == _lastMatchMode && scaleFactor == _lastConstant)
+            return _lastFactor;
+        _lastW = screenWidth;
+        _lastH = screenHeight;
+        _lastMatch = matchWidthOrHeight;
+        _lastReference = referenceResolution;
+        _lastMode = uiScaleMode;
+        _lastMatchMode = screenMatchMode;
+        _lastConstant = scaleFactor;
+        _lastFactor = Compute(screenWidth, screenHeight);
+        return _lastFactor;
+    }
+
+    private float Compute(int screenWidth, int screenHeight)
     {
         float f;
         if (uiScaleMode != ScaleMode.ScaleWithScreenSize)

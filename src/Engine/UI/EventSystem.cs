@@ -21,6 +21,7 @@ public sealed class EventSystem
 {
     private readonly UiSystem _ui;
     private readonly List<PointerEventData> _pointers = new(4);
+    private readonly Stack<PointerEventData> _spare = new(4);
     private readonly PointerEventData _hover = new() { pointerId = -1 };
 
     internal EventSystem(UiSystem ui) { _ui = ui; }
@@ -77,7 +78,9 @@ public sealed class EventSystem
         // Pointers whose finger is gone since last frame are forgotten.
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
-            if (!input.HasTouch(_pointers[i].pointerId)) _pointers.RemoveAt(i);
+            if (input.HasTouch(_pointers[i].pointerId)) continue;
+            _spare.Push(_pointers[i]);
+            _pointers.RemoveAt(i);
         }
         for (int i = 0; i < input.touchCount; i++)
         {
@@ -85,7 +88,8 @@ public sealed class EventSystem
             PointerEventData? p = Find(t.fingerId);
             if (p is null)
             {
-                p = new PointerEventData { pointerId = t.fingerId };
+                p = _spare.Count > 0 ? _spare.Pop() : new PointerEventData();
+                p.pointerId = t.fingerId;
                 _pointers.Add(p);
             }
             p.Reset();

@@ -70,6 +70,12 @@ public class Text : Graphic
 
     public bool richText { get => _richText; set { if (value != _richText) { _richText = value; _dirty = true; } } }
 
+    /// <summary>Thickness of an outline drawn around every character, in canvas units (0: none).</summary>
+    public float outlineWidth { get; set; }
+
+    /// <summary>Colour of the outline; its alpha is multiplied by each character's.</summary>
+    public Color outlineColor { get; set; } = Color.black;
+
     /// <summary>Extra space between lines, in ems of the line's size.</summary>
     public float lineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, float.IsFinite(value) ? value : 0f); }
 

@@ -40,9 +40,9 @@ public static class TextFormat
             ReadOnlySpan<char> body = format.AsSpan(i + 1, close - i - 1);
             int colon = body.IndexOf(':');
             ReadOnlySpan<char> indexPart = colon < 0 ? body : body[..colon];
-            ReadOnlySpan<char> spec = colon < 0 ? ReadOnlySpan<char>.Empty : body[(colon + 1)..];
+            ReadOnlySpan<char> numberFormat = colon < 0 ? ReadOnlySpan<char>.Empty : body[(colon + 1)..];
             if (!int.TryParse(indexPart, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index >= count ||
-                !TryFormat(index == 0 ? a0 : index == 1 ? a1 : a2, spec, buffer, out int written))
+                !TryFormat(index == 0 ? a0 : index == 1 ? a1 : a2, numberFormat, buffer, out int written))
             {
                 sb.Append(format, i, close - i + 1);
             }
@@ -54,26 +54,26 @@ public static class TextFormat
         }
     }
 
-    private static bool TryFormat(float value, ReadOnlySpan<char> spec, Span<char> buffer, out int written)
+    private static bool TryFormat(float value, ReadOnlySpan<char> numberFormat, Span<char> buffer, out int written)
     {
         written = 0;
-        if (spec.IsEmpty) return value.TryFormat(buffer, out written, default, CultureInfo.InvariantCulture);
-        if (IsDigits(spec))
+        if (numberFormat.IsEmpty) return value.TryFormat(buffer, out written, default, CultureInfo.InvariantCulture);
+        if (IsDigits(numberFormat))
         {
-            int decimals = Math.Min(int.Parse(spec, CultureInfo.InvariantCulture), 9);
+            int decimals = Math.Min(int.Parse(numberFormat, CultureInfo.InvariantCulture), 9);
             Span<char> f = stackalloc char[2];
             f[0] = 'F';
             f[1] = (char)('0' + decimals);
             return value.TryFormat(buffer, out written, f, CultureInfo.InvariantCulture);
         }
-        if (spec[0] is 'D' or 'd' or 'X' or 'x')
+        if (numberFormat[0] is 'D' or 'd' or 'X' or 'x')
         {
             if (!float.IsFinite(value) || MathF.Abs(value) > long.MaxValue / 2) return false;
-            return ((long)value).TryFormat(buffer, out written, spec, CultureInfo.InvariantCulture);
+            return ((long)value).TryFormat(buffer, out written, numberFormat, CultureInfo.InvariantCulture);
         }
         try
         {
-            return value.TryFormat(buffer, out written, spec, CultureInfo.InvariantCulture);
+            return value.TryFormat(buffer, out written, numberFormat, CultureInfo.InvariantCulture);
         }
         catch (FormatException)
         {

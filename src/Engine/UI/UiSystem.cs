@@ -17,6 +17,9 @@ internal sealed class UiSystem
     private readonly List<ScrollRect> _scrollRects = new(8);
     private int _registrations;
 
+    /// <summary>The window painted a draw list after the last UI step.</summary>
+    private bool _paintedSinceStep;
+
     public UiSystem()
     {
         Events = new EventSystem(this);
@@ -49,17 +52,23 @@ internal sealed class UiSystem
 
     public void RemoveScrollRect(ScrollRect s) => _scrollRects.Remove(s);
 
-    /// <summary>The frame's UI step, right after input: layout, scroll inertia, then pointer events.</summary>
+    /// <summary>
+    /// The frame's UI step, right after input: layout, scroll inertia, then pointer events. With a
+    /// window, pointers are hit-tested against the list painted last frame (what the player saw);
+    /// headless the list is built here.
+    /// </summary>
     public void Step()
     {
-        Rebuild();
+        if (!_paintedSinceStep) Rebuild();
+        _paintedSinceStep = false;
         for (int i = 0; i < _scrollRects.Count; i++) _scrollRects[i].StepMotion(Time.unscaledDeltaTime);
         Events.Process();
     }
 
-    /// <summary>Runs layout and rebuilds the draw list.</summary>
-    public void Rebuild()
+    /// <summary>Runs layout and rebuilds the draw list; <paramref name="forPainting"/> when the window draws it.</summary>
+    public void Rebuild(bool forPainting = false)
     {
+        _paintedSinceStep = forPainting;
         Items.Clear();
         ScreenBatches.Clear();
         WorldBatches.Clear();
@@ -126,7 +135,7 @@ internal sealed class UiSystem
     }
 
     private static bool Hits(in UiDrawItem item, Vector2 p) =>
-        Inside(item.rect, p) && (!item.clipped || Inside(item.clip, p));
+        Inside(item.rect, p) && (!item.clipped || Inside(item.clip, p)) && item.graphic.isActiveAndEnabled;
 
     private static bool Inside(Rect r, Vector2 p) => p.x >= r.xMin && p.x <= r.xMax && p.y >= r.yMin && p.y <= r.yMax;
 

@@ -69,6 +69,64 @@ public class EventSystemTests : UiTest
     }
 
     [Fact]
+    public void NestedCanvasWithOverrideSortingLeavesItsParentsPlace()
+    {
+        using var host = new GameHost();
+        Canvas low = UiKit.ScreenCanvas(1920, 1080, sortingOrder: 0);
+        Canvas middle = UiKit.ScreenCanvas(1920, 1080, sortingOrder: 3);
+        Image mid = UiKit.Image(middle, "middle", Vector2.zero, new Vector2(100f, 100f));
+        RectTransform holder = UiKit.Rect(low, "popup", Vector2.zero, Vector2.one, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        Canvas nested = holder.gameObject.AddComponent<Canvas>();
+        nested.sortingOrder = 5;
+        Image top = UiKit.Image(holder, "top", Vector2.zero, new Vector2(100f, 100f));
+        host.Step();
+        Assert.Equal(mid, host.Ui.Raycast(Centre)); // without override it draws with its parent, under "middle"
+        nested.overrideSorting = true;
+        host.Step();
+        Assert.Equal(top, host.Ui.Raycast(Centre));
+    }
+
+    [Fact]
+    public void HoveringMouseEntersAndExitsAndCountsAsOverUi()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UiKit.ScreenCanvas(1920, 1080);
+        Probe probe = UiKit.Image(canvas, "probe", Vector2.zero, new Vector2(100f, 100f)).gameObject.AddComponent<Probe>();
+        host.InputFeed.MoveMouse(Centre);
+        host.Step();
+        Assert.True(EventSystem.current!.IsPointerOverGameObject());
+        host.InputFeed.MoveMouse(Centre + new Vector2(20f, 0f));
+        host.Step();
+        host.InputFeed.MoveMouse(new Vector2(10f, 10f));
+        host.Step();
+        Assert.False(EventSystem.current!.IsPointerOverGameObject());
+        Assert.Equal(new[] { "enter", "exit" }, probe.log);
+    }
+
+    [Fact]
+    public void TwoFingersPressTwoButtonsIndependently()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UiKit.ScreenCanvas(1920, 1080);
+        var clicked = new List<string>();
+        UiKit.Image(canvas, "left", new Vector2(-400f, 0f), new Vector2(200f, 200f)).gameObject.AddComponent<Button>().onClick.AddListener(() => clicked.Add("left"));
+        UiKit.Image(canvas, "right", new Vector2(400f, 0f), new Vector2(200f, 200f)).gameObject.AddComponent<Button>().onClick.AddListener(() => clicked.Add("right"));
+        InputFeed feed = host.InputFeed;
+        feed.TouchDown(3, new Vector2(560f, 540f));
+        host.Step();
+        feed.TouchDown(4, new Vector2(1360f, 540f));
+        host.Step();
+        feed.TouchUp(4);
+        host.Step();
+        Assert.Equal(new[] { "right" }, clicked);
+        feed.TouchMove(3, new Vector2(565f, 545f)); // a small move stays a press
+        host.Step();
+        feed.TouchUp(3);
+        host.Step();
+        Assert.Equal(new[] { "right", "left" }, clicked);
+    }
+
+    [Fact]
     public void LaterSiblingIsOnTopAndMovingItFirstPutsItUnder()
     {
         using var host = new GameHost();

@@ -89,6 +89,18 @@ public class RectTransformTests : UiTest
     }
 
     [Fact]
+    public void ScreenPointsMapToTheElementsOwnUnitsAroundItsPivot()
+    {
+        using var host = new GameHost();
+        Canvas canvas = UiKit.ScreenCanvas(960, 540); // half the reference: one unit is half a pixel
+        RectTransform pad = UiKit.Rect(canvas, "pad", Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(100f, 100f), new Vector2(400f, 400f));
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(pad, new Vector2(150f, 80f), null, out Vector2 local));
+        Assert.Equal(new Vector2(200f, 60f), local);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(pad, new Vector2(250f, 250f), null));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(pad, new Vector2(49f, 60f), null));
+    }
+
+    [Fact]
     public void WorldCornersRunClockwiseFromBottomLeft()
     {
         using var host = new GameHost();
