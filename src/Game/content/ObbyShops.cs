@@ -24,6 +24,7 @@ public static class ObbyShops
         RectTransform settingsButton = HudButton(hud, "SettingsButton", new Vector2(1f, 1f), new Vector2(-Margin - 204f, -Margin), 72f, ObbyHud.Navy, null, ShopArt.Cog(Color.white, ObbyHud.Navy));
 
         ShopUi skins = SkinShop(hud);
+        skins.playerAnimationHandler = player.GetComponent<S_PlayerAnimationHandler>();
         TrailManager trails = TrailShop(hud);
         Setting settings = SettingsPanel(hud);
         skinButton.gameObject.AddComponent<Button>().onClick.AddListener(skins.TurnOn);

@@ -15,8 +15,6 @@ public sealed class ItemSkin : MonoBehaviour
     /// <summary>The displayed character.</summary>
     public GameObject? charactor;
 
-    private int _shownSkin = -1;
-
     public int IdSkin => idSkin;
 
     /// <summary>Shows skin <paramref name="idSkin"/> on the pad, or hides the pad when that skin is already unlocked.</summary>
@@ -28,15 +26,14 @@ public sealed class ItemSkin : MonoBehaviour
             return;
         }
         this.idSkin = idSkin;
-        if (_shownSkin != idSkin && (uint)idSkin < (uint)RunnerSkins.All.Length)
+        charactor = PoolManager.Instance != null ? PoolManager.Instance.SpawnCharactor(idSkin) : null;
+        if (charactor != null)
         {
-            if (charactor != null) Destroy(charactor);
-            charactor = RunnerModel.Build(RunnerSkins.All[idSkin], posSpawn != null ? posSpawn : transform);
+            charactor.transform.SetParent(posSpawn != null ? posSpawn : transform, false);
             charactor.transform.localPosition = Vector3.zero;
             charactor.transform.localRotation = Quaternion.identity;
-            _shownSkin = idSkin;
+            charactor.SetActive(true);
         }
-        if (charactor != null) charactor.SetActive(true);
         gameObject.SetActive(true);
     }
 
@@ -47,33 +44,6 @@ public sealed class ItemSkin : MonoBehaviour
     public void UpdateData(int id)
     {
         if (idSkin == id) UpdateData();
-    }
-
-    /// <summary>
-    /// Fills the pads with the locked skins in skin order, one each; the pads left over are
-    /// hidden. With <paramref name="isFake"/> every pad is hidden.
-    /// </summary>
-    public static void SpawnSkin(ItemSkin[] pads, List<int> flags, int maxSkin, bool isFake)
-    {
-        int p = 0;
-        if (!isFake)
-        {
-            for (int i = 0; i < maxSkin && p < pads.Length; i++)
-            {
-                if (i < flags.Count && flags[i] == 1) continue;
-                if (pads[p] != null) pads[p].SetUpData(i, false);
-                p++;
-            }
-        }
-        for (; p < pads.Length; p++)
-            if (pads[p] != null) pads[p].UpdateData();
-    }
-
-    /// <summary>Hides every pad that shows skin <paramref name="id"/>.</summary>
-    public static void TurnOffSkin(ItemSkin[] pads, int id)
-    {
-        foreach (ItemSkin pad in pads)
-            if (pad != null) pad.UpdateData(id);
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed class ShopUi : MonoBehaviour
     /// <summary>The preview of each skin by skin id; only the previewed one shows.</summary>
     public GameObject?[] listSkin = Array.Empty<GameObject?>();
     public Transform? content;
+    public S_PlayerAnimationHandler? playerAnimationHandler;
     public GameObject? cameraSkin;
     public GameObject? popupSkin;
     public List<ShopItemUi> items = new();
@@ -79,6 +80,8 @@ public sealed class ShopUi : MonoBehaviour
             }
         }
         itemOld = itemSelectOld = Card(idSkinSeleted);
+        SetLook(idSkinSeleted);
+        if (MapController.Instance != null) MapController.Instance.SpawnSkin(dataShop, CountSkin, isFake);
     }
 
     /// <summary>A card's button: equips an unlocked skin, or asks for an advert that unlocks and equips it.</summary>
@@ -119,9 +122,11 @@ public sealed class ShopUi : MonoBehaviour
         if (itemSelectOld != null) itemSelectOld.TurnOffSelect();
         itemOld = itemSelectOld = Card(id);
         if (itemOld != null) itemOld.Selected();
+        SetLook(id);
         ShowPreview(id);
         S_SavePref.SaveSkin(id);
         S_SavePref.SaveSkin(dataShop);
+        if (MapController.Instance != null) MapController.Instance.TurnOffSkin(id);
     }
 
     /// <summary>True when skin <paramref name="id"/> is unlocked.</summary>
@@ -142,6 +147,11 @@ public sealed class ShopUi : MonoBehaviour
     }
 
     private ShopItemUi? Card(int id) => (uint)id < (uint)items.Count ? items[id] : null;
+
+    private void SetLook(int id)
+    {
+        if (playerAnimationHandler != null) playerAnimationHandler.SetAnimPlayer(id);
+    }
 
     private void ShowPreview(int id)
     {
