@@ -9,7 +9,7 @@ public static class SkinPadPiece
 {
     public static readonly Color Stage = new(0.62f, 0.36f, 0.98f, 1f);
     public static readonly Color Rim = new(1f, 0.82f, 0.22f, 1f);
-    public const string SignText = "<color=#FFD23F>FREE</color> SKIN\n<size=30>AD</size>";
+    public const string SignText = "<color=#FFD23F>FREE</color> SKIN\n<size=32><color=#FF9A1F>WATCH AD</color></size>";
 
     /// <summary>A hidden skin pad at <paramref name="at"/> in <paramref name="root"/>, facing <paramref name="yaw"/>; the map shows it once it has a skin.</summary>
     public static ItemSkin Build(Transform root, string name, Vector3 at, float yaw)
@@ -24,7 +24,7 @@ public static class SkinPadPiece
         top.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Stage) { name = "SkinPadStage", emissionColor = new Color(0.20f, 0.10f, 0.35f, 1f) };
         ItemSkin pad = go.AddComponent<ItemSkin>();
         pad.posSpawn = Shapes.Joint("PosSpawn", go.transform, new Vector3(0f, 0.26f, 0f));
-        WorldLabel.Create(go.transform, "Sign", new Vector3(0f, 2.7f, 0f), new Vector2(3.2f, 1.2f), 0.42f, Color.white, SignText);
+        WorldLabel.Create(go.transform, "Sign", new Vector3(0f, 3.1f, 0f), new Vector2(3.2f, 1.2f), 0.42f, Color.white, SignText);
         go.SetActive(false);
         return pad;
     }

@@ -72,4 +72,34 @@ public class ShopWindowTests
             _w.Capture();
         }
     }
+
+    [Fact]
+    public void A_skin_pad_shows_its_skin_on_a_violet_stage_under_its_sign()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hubrush-shops");
+        Directory.CreateDirectory(folder);
+        var pool = new GameObject("pool").AddComponent<PoolManager>();
+        SkinPadPiece.Characters(pool);
+        Camera cam = Camera.main!;
+        Vector3 flat = new Vector3(cam.transform.forward.x, 0f, cam.transform.forward.z).normalized;
+        Vector3 ahead = cam.transform.position + flat * 9f + cam.transform.right * 4.5f;
+        ItemSkin pad = SkinPadPiece.Build(null!, "pad", new Vector3(ahead.x, 0f, ahead.z), 180f + cam.transform.eulerAngles.y);
+        try
+        {
+            _w.Capture();
+            pad.SetUpData(3, false);
+            _w.Capture();
+            _w.Capture();
+            File.Copy(_w.ShotPath, Path.Combine(folder, "skin-pad.png"), overwrite: true);
+            Vector3 stage = cam.WorldToScreenPoint(pad.transform.position + new Vector3(0f, 0.26f, 0f) - cam.transform.right * 0.9f);
+            Color c = _w.PixelAt(stage.x, stage.y);
+            Assert.True(c.b > c.g + 0.2f && c.r > c.g, $"the stage is violet: {c}");
+        }
+        finally
+        {
+            Object.Destroy(pad.gameObject);
+            Object.Destroy(pool.gameObject);
+            _w.Capture();
+        }
+    }
 }
