@@ -102,4 +102,42 @@ public class ShopWindowTests
             _w.Capture();
         }
     }
+
+    [Fact]
+    public void An_equipped_trail_streams_a_ribbon_of_its_colours_behind_the_runner()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hubrush-shops");
+        Directory.CreateDirectory(folder);
+        PlayerHandle player = new GameObject("runner").AddComponent<PlayerHandle>();
+        RunnerModel.Build(RunnerSkins.All[1], player.transform);
+        RunnerTrails.Build(player, new Vector3(0f, 1.1f, -0.3f));
+        player.UpdateMultiTrail(5f, 4);
+        Camera cam = Camera.main!;
+        Vector3 flat = new Vector3(cam.transform.forward.x, 0f, cam.transform.forward.z).normalized;
+        Vector3 centre = cam.transform.position + flat * 15f;
+        Vector3 from = new Vector3(centre.x, 0f, centre.z) - cam.transform.right * 6f, to = from + cam.transform.right * 7f;
+        try
+        {
+            for (int i = 0; i <= 20; i++)
+            {
+                player.transform.position = Vector3.Lerp(from, to, i / 20f);
+                _w.Capture();
+            }
+            File.Copy(_w.ShotPath, Path.Combine(folder, "trail.png"), overwrite: true);
+            int coloured = 0;
+            for (int i = 1; i <= 10; i++)
+            {
+                Vector3 p = cam.WorldToScreenPoint(Vector3.Lerp(from, to, 0.08f * i) + new Vector3(0f, 1.1f, 0f));
+                Color c = _w.PixelAt(p.x, p.y);
+                // Teal to blue: far from the grass (and the runner) in red, bright in blue.
+                if (c.b > 0.5f && c.r < 0.4f) coloured++;
+            }
+            Assert.True(coloured >= 3, $"only {coloured} of 10 points behind the runner show the ribbon's teal and blue");
+        }
+        finally
+        {
+            Object.Destroy(player.gameObject);
+            _w.Capture();
+        }
+    }
 }
