@@ -386,7 +386,7 @@ public sealed class PlayerHandle : MonoBehaviour
             PlaySound(CongratSound);
             LogWinPort(id);
         });
-        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), Ask);
         else Ask();
     }
 
