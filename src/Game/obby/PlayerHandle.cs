@@ -132,6 +132,8 @@ public sealed class PlayerHandle : MonoBehaviour
         dictHandle[S_ConstName.WinPort] = WinPort;
         dictHandle[S_ConstName.GymRun] = GymRun;
         dictHandleExit[S_ConstName.GymRun] = ExitGymRun;
+        dictHandle[S_ConstName.ItemSkin] = EnterSkinItem;
+        dictHandleExit[S_ConstName.ItemSkin] = ExitSkinItem;
         dictHandle[S_ConstName.Stage] = EnterStage;
         dictHandleExit[S_ConstName.Stage] = ExitStage;
         dictHandle[S_ConstName.DeathZone] = DeathZone;
@@ -410,7 +412,7 @@ public sealed class PlayerHandle : MonoBehaviour
             PlaySound(CongratSound);
             LogWinPort(id);
         });
-        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), Ask);
         else Ask();
     }
 
@@ -435,6 +437,19 @@ public sealed class PlayerHandle : MonoBehaviour
         new Parameter("idwin", idWin.ToString(CultureInfo.InvariantCulture)),
         new Parameter("minute", MinuteParameter()),
     });
+
+    /// <summary>Entering a skin pad: the hold circle, then an advert, unlock its skin.</summary>
+    public void EnterSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin pad)) pad.HoldForUnlock(HoldCircle);
+    }
+
+    public void ExitSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin _)) ItemSkin.StopHold(HoldCircle);
+    }
+
+    private static CircleAnim? HoldCircle => MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null ? circle : null;
 
     /// <summary>Entering a stage marker ahead of the player: the run reaches that stage.</summary>
     public void EnterStage(Collider other)
