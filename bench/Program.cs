@@ -15,6 +15,7 @@ public static class Program
         new RenderBenchmark(),
         new ObbyProgressBenchmark(),
         new UiBenchmark(),
+        new PlayerStepBenchmark(),
     };
 
     public static int Main(string[] args)

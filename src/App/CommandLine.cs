@@ -26,6 +26,7 @@ public static class CommandLine
           --remote-config SRC where the remote configuration is fetched from: a JSON file or an http(s) address
           --ads SETTINGS      ad network behaviour: off, or settings such as fill=0.9,latency=1.5,fail-display=0.02
           --analytics on|off  off: the analytics service reports itself unavailable
+          --autoplay          a built-in player plays the scene and watches the adverts it is offered
           --help              show this text
         """;
 
@@ -85,6 +86,7 @@ public static class CommandLine
             case "--headless": o = o with { Headless = true }; return null;
             case "--fullscreen": o = o with { Fullscreen = true }; return null;
             case "--help": o = o with { Help = true }; return null;
+            case "--autoplay": o = o with { Services = o.Services with { Autoplay = true } }; return null;
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) return "option --data-dir needs a folder name";
                 o = o with { DataDir = value };

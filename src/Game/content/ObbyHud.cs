@@ -41,6 +41,7 @@ public static class ObbyHud
         Markers(root.transform, player, markers);
         Rebirth panel = RebirthPanel(root.transform, player);
         RebirthButton(root.transform, panel);
+        panel.transform.SetAsLastSibling();
         player.rebirth = panel;
         return root;
     }
@@ -59,6 +60,8 @@ public static class ObbyHud
 
         player.multiRebirth = Pill(hud, "RebirthMulti", new Vector2(Margin, -Margin - 116f), Violet, "REBIRTH");
         player.multiTrailTxt = Pill(hud, "TrailMulti", new Vector2(Margin + 166f, -Margin - 116f), Teal, "TRAIL");
+        // No trail yet: the trail shop writes its multiplier when one is equipped.
+        player.multiTrailTxt.SetText(PlayerHandle.MultiFormat, 1f);
     }
 
     private static Text Pill(Transform hud, string name, Vector2 at, Color color, string caption)
@@ -71,9 +74,13 @@ public static class ObbyHud
     private static void WinsCounter(Transform hud, PlayerHandle player)
     {
         RectTransform wins = Box(hud, "Wins", new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(190f, 72f), Navy, 24f);
-        RectTransform cup = Box(wins, "Cup", new Vector2(0f, 1f), new Vector2(14f, -12f), new Vector2(48f, 48f), Gold, 24f);
-        Box(cup, "Shine", new Vector2(0f, 1f), new Vector2(10f, -8f), new Vector2(14f, 14f), new Color(1f, 0.95f, 0.7f, 1f), 7f);
-        Box(cup, "Stand", new Vector2(0f, 1f), new Vector2(14f, -38f), new Vector2(20f, 8f), GoldDark, 3f);
+        // A little trophy: handles behind a bowl, on a stem and a base.
+        Box(wins, "HandleLeft", new Vector2(0f, 1f), new Vector2(12f, -16f), new Vector2(18f, 18f), GoldDark, 9f);
+        Box(wins, "HandleRight", new Vector2(0f, 1f), new Vector2(46f, -16f), new Vector2(18f, 18f), GoldDark, 9f);
+        RectTransform bowl = Box(wins, "Bowl", new Vector2(0f, 1f), new Vector2(18f, -12f), new Vector2(40f, 30f), Gold, 14f);
+        Box(bowl, "Shine", new Vector2(0f, 1f), new Vector2(7f, -5f), new Vector2(8f, 14f), new Color(1f, 0.96f, 0.75f, 1f), 4f);
+        Box(wins, "Stem", new Vector2(0f, 1f), new Vector2(33f, -40f), new Vector2(10f, 10f), GoldDark, 2f);
+        Box(wins, "Base", new Vector2(0f, 1f), new Vector2(23f, -49f), new Vector2(30f, 10f), Gold, 4f);
         player.cupTxt = Label(wins, "Count", new Vector2(70f, -8f), new Vector2(108f, 56f), 38f, Gold, TextAnchor.MiddleLeft, bold: true);
     }
 
@@ -88,9 +95,13 @@ public static class ObbyHud
             var rect = (RectTransform)go.transform;
             rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
             rect.sizeDelta = new Vector2(200f, 56f);
-            rect.anchoredPosition = new Vector2(-30f + 30f * (i % 3), 110f);
+            rect.anchoredPosition = new Vector2(-40f + 40f * (i % 3), 120f);
             go.AddComponent<CanvasGroup>();
-            Text text = Label(rect, "Text", Vector2.zero, new Vector2(200f, 56f), 40f, ExpGreen, TextAnchor.MiddleCenter, bold: true);
+            Image back = go.AddComponent<Image>();
+            back.color = new Color(0.06f, 0.10f, 0.28f, 0.8f);
+            back.cornerRadius = 28f;
+            back.raycastTarget = false;
+            Text text = Label(rect, "Text", Vector2.zero, new Vector2(200f, 56f), 38f, ExpGreen, TextAnchor.MiddleCenter, bold: true);
             go.AddComponent<GainMarker>();
             go.SetActive(false);
             player.spawn[i] = go;
@@ -124,7 +135,7 @@ public static class ObbyHud
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
         panel.bgRebirth = bg;
 
-        RectTransform card = Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(-290f, 210f), new Vector2(580f, 420f), Cream, 36f);
+        RectTransform card = Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(580f, 420f), Cream, 36f);
         RectTransform header = Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(580f, 84f), Violet, 36f);
         Label(header, "Title", Vector2.zero, new Vector2(580f, 84f), 44f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
         Label(card, "Hint", new Vector2(30f, -96f), new Vector2(520f, 30f), 20f, Ink, TextAnchor.MiddleCenter).text = "Start again from level 0 and gain experience faster";
@@ -170,7 +181,7 @@ public static class ObbyHud
     /// A rounded box anchored at <paramref name="anchor"/> of its parent, its matching corner
     /// (the pivot) <paramref name="offset"/> away from it.
     /// </summary>
-    private static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius)
+    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius)
     {
         var go = new GameObject(name, rect: true);
         go.transform.SetParent(parent, false);
@@ -186,7 +197,7 @@ public static class ObbyHud
     }
 
     /// <summary>A label whose top-left corner sits <paramref name="offset"/> from its parent's top left.</summary>
-    private static Text Label(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, TextAnchor alignment, bool bold = false)
+    public static Text Label(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, TextAnchor alignment, bool bold = false)
     {
         var go = new GameObject(name, rect: true);
         go.transform.SetParent(parent, false);
@@ -203,7 +214,7 @@ public static class ObbyHud
         return text;
     }
 
-    private static void Stretch(RectTransform rect)
+    public static void Stretch(RectTransform rect)
     {
         rect.anchorMin = Vector2.zero;
         rect.anchorMax = Vector2.one;

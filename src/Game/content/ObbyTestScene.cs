@@ -1,20 +1,30 @@
 namespace Hubrush;
 
-/// <summary>Scene 3 until the Keyboard map exists: the practice course with the runner at its start.</summary>
+/// <summary>
+/// Scene 3 until the Keyboard map exists: the practice course with the runner at its start,
+/// double jump switched on for the gap, the touch controls and the obby scene's managers and HUD.
+/// </summary>
 public static class ObbyTestScene
 {
     public static void Build()
     {
-        TestCourse.Build();
+        GameObject catcher = TestCourse.Build();
+        catcher.AddComponent<CourseCatcher>().spawn = TestCourse.Spawn;
+
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cam.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = TestCourse.Sky;
-        camera.fieldOfView = 55f;
-        cam.transform.position = TestCourse.Spawn + new Vector3(1.6f, 1.6f, 2.6f);
-        cam.transform.LookAt(TestCourse.Spawn + new Vector3(0f, 1.1f, 0f));
-        GameObject runner = RunnerModel.Build(RunnerSkins.All[0], null);
-        runner.transform.position = TestCourse.Spawn;
-        runner.transform.rotation = Quaternion.Euler(0f, 32f, 0f);
+        camera.farClipPlane = 300f;
+        cam.AddComponent<CameraBrain>();
+        cam.AddComponent<AudioListener>();
+
+        S_PlayerController player = ObbyPlayer.Build(TestCourse.Spawn);
+        var mover = (S_PlayerMoveController)player.moveController!;
+        mover.SetDoubleJump(true);
+
+        TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
+        TouchControls.JumpButton(pad.rect!.parent!, mover);
+        ObbySceneKit.Build(player.playerHandle!, Mode.Keyboard);
     }
 }

@@ -18,27 +18,22 @@ public static class RunnerModel
     {
         var root = new GameObject("Runner " + skin.Name);
         root.transform.SetParent(parent, false);
-        RunnerRig rig = root.AddComponent<RunnerRig>();
-        rig.hipHeight = HipHeight;
-
         Transform body = Shapes.Joint("Body", root.transform, new Vector3(0f, HipHeight, 0f));
-        rig.body = body;
         Shapes.Part(PrimitiveType.Cube, "Shorts", body, new Vector3(0f, 0.02f, 0f), new Vector3(0.56f, 0.22f, 0.34f), skin.Pants);
         Shapes.Part(PrimitiveType.Capsule, "Torso", body, new Vector3(0f, 0.34f, 0f), new Vector3(0.62f, 0.30f, 0.38f), skin.Shirt);
         Shapes.Part(PrimitiveType.Cube, "Stripe", body, new Vector3(0f, 0.36f, 0.19f), new Vector3(0.50f, 0.08f, 0.02f), skin.Trim);
-        rig.jetpackMount = Shapes.Joint("JetpackMount", body, new Vector3(0f, 0.40f, -0.20f));
+        Shapes.Joint("JetpackMount", body, new Vector3(0f, 0.40f, -0.20f));
 
         Transform head = Shapes.Joint("Head", body, new Vector3(0f, 0.66f, 0f));
-        rig.head = head;
         Shapes.Part(PrimitiveType.Sphere, "Skull", head, new Vector3(0f, 0.26f, 0f), new Vector3(0.62f, 0.58f, 0.58f), skin.Skin);
         Shapes.Part(PrimitiveType.Sphere, "Hair", head, new Vector3(0f, 0.36f, -0.05f), new Vector3(0.64f, 0.44f, 0.58f), skin.Hair);
         Face(head, skin);
         Headwear(head, skin);
 
-        rig.armL = Limb("ArmL", body, new Vector3(-0.38f, 0.50f, 0f), 0.17f, 0.52f, skin.Shirt, skin.Skin);
-        rig.armR = Limb("ArmR", body, new Vector3(0.38f, 0.50f, 0f), 0.17f, 0.52f, skin.Shirt, skin.Skin);
-        rig.legL = Leg("LegL", body, new Vector3(-0.15f, -0.04f, 0f), skin);
-        rig.legR = Leg("LegR", body, new Vector3(0.15f, -0.04f, 0f), skin);
+        Limb("ArmL", body, new Vector3(-0.38f, 0.50f, 0f), 0.17f, 0.52f, skin.Shirt, skin.Skin);
+        Limb("ArmR", body, new Vector3(0.38f, 0.50f, 0f), 0.17f, 0.52f, skin.Shirt, skin.Skin);
+        Leg("LegL", body, new Vector3(-0.15f, -0.04f, 0f), skin);
+        Leg("LegR", body, new Vector3(0.15f, -0.04f, 0f), skin);
         return root;
     }
 

@@ -17,14 +17,16 @@ public static class TestCourse
     private static readonly Color WallFace = new(1f, 0.40f, 0.55f, 1f);
     private static readonly Color WallStripe = new(1f, 0.92f, 0.95f, 1f);
     private static readonly Color Landing = new(0.70f, 0.45f, 1f, 1f);
-    private static readonly Color Catcher = new(1f, 0.30f, 0.25f, 0.55f);
+    private static readonly Color Catcher = new(1f, 0.28f, 0.30f, 0.7f);
     private static readonly Color Arch = new(1f, 1f, 1f, 1f);
     private static readonly Color Ink = new(0.12f, 0.12f, 0.16f, 1f);
+    private static readonly Color CloudWhite = new(1f, 1f, 1f, 1f);
+    private static readonly Color CloudGlow = new(0.45f, 0.47f, 0.52f, 1f);
 
     /// <summary>Top height of the climb block and the platforms after it.</summary>
     public const float UpperHeight = 5.25f;
     /// <summary>Width of the gap between the climb block and the landing.</summary>
-    public const float GapLength = 12f;
+    public const float GapLength = 10f;
     public const float CatcherHeight = -12f;
 
     /// <summary>Builds the course's ground pieces and returns the catcher.</summary>
@@ -67,7 +69,9 @@ public static class TestCourse
         Solid(root, "Landing", new Vector3(0f, UpperHeight - 0.5f, landingStart + 6f), new Vector3(8f, 1f, 12f), Landing, ObbyLayers.Ground);
         BuildArch(root, new Vector3(0f, UpperHeight, landingStart + 9f));
 
-        GameObject catcher = Shapes.Part(PrimitiveType.Cube, "Catcher", root, new Vector3(0f, CatcherHeight, 25f), new Vector3(120f, 1f, 140f), Catcher);
+        for (int i = 0; i < 8; i++) Cloud(root, new Vector3((i % 2 == 0 ? -1f : 1f) * (22f + i * 3f), 14f + i % 3 * 4f, -10f + i * 11f), 1f + i % 3 * 0.4f);
+
+        GameObject catcher = Shapes.Part(PrimitiveType.Cube, "Catcher", root, new Vector3(0f, CatcherHeight, 25f), new Vector3(50f, 1f, 110f), Catcher);
         Material m = catcher.GetComponent<MeshRenderer>()!.sharedMaterial;
         m.transparent = true;
         m.emissionColor = new Color(0.35f, 0.08f, 0.05f, 1f);
@@ -84,6 +88,18 @@ public static class TestCourse
         Shapes.Part(PrimitiveType.Cube, "ArchTop", root, at + new Vector3(0f, 3.7f, 0f), new Vector3(6.8f, 0.6f, 0.6f), Step);
         for (int i = 0; i < 6; i++)
             Shapes.Part(PrimitiveType.Cube, "Check", root, at + new Vector3(-2.5f + i, 3.7f, -0.31f), new Vector3(0.5f, 0.5f, 0.02f), i % 2 == 0 ? Ink : Arch);
+    }
+
+    /// <summary>A puffy white cloud of three flattened balls (no collider).</summary>
+    private static void Cloud(Transform root, Vector3 at, float size)
+    {
+        GameObject puff = Shapes.Part(PrimitiveType.Sphere, "Cloud", root, at, new Vector3(6f, 2.4f, 3.6f) * size, CloudWhite);
+        Material m = puff.GetComponent<MeshRenderer>()!.sharedMaterial;
+        m.emissionColor = CloudGlow; // soft undersides, no grey storm clouds
+        Shapes.Part(PrimitiveType.Sphere, "Cloud", root, at + new Vector3(2.6f, 0.6f, 0.3f) * size, new Vector3(4f, 2.6f, 3f) * size, CloudWhite)
+            .GetComponent<MeshRenderer>()!.sharedMaterial = m;
+        Shapes.Part(PrimitiveType.Sphere, "Cloud", root, at + new Vector3(-2.4f, 0.2f, -0.2f) * size, new Vector3(3.4f, 2f, 2.6f) * size, CloudWhite)
+            .GetComponent<MeshRenderer>()!.sharedMaterial = m;
     }
 
     /// <summary>A coloured block with a solid box collider on <paramref name="layer"/>.</summary>

@@ -11,6 +11,7 @@ public static class TouchControls
     private static readonly Color Ring = new(1f, 1f, 1f, 0.28f);
     private static readonly Color ThumbColor = new(1f, 1f, 1f, 0.75f);
     private static readonly Color CrossColor = new(1f, 1f, 1f, 0.35f);
+    private static readonly Color JumpColor = new(0.20f, 0.62f, 1f, 0.85f);
 
     /// <summary>The controls' canvas with its hub; <paramref name="pad"/> and <paramref name="look"/> are the two areas.</summary>
     public static THub Build<THub, TPad, TLook>(string name, out TPad pad, out TLook look)
@@ -36,6 +37,34 @@ public static class TouchControls
         hub.rightScreenInput = look;
         hubObject.SetActive(true);
         return hub;
+    }
+
+    /// <summary>A round jump button low on the right of <paramref name="canvas"/>, over the look area.</summary>
+    public static S_JumpButton JumpButton(Transform canvas, S_PlayerMoveController mover)
+    {
+        var go = new GameObject("JumpButton", rect: true);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(canvas, false);
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0f);
+        rt.sizeDelta = new Vector2(150f, 150f);
+        rt.anchoredPosition = new Vector2(-150f, 150f);
+        Image image = go.AddComponent<Image>();
+        image.color = JumpColor;
+        image.cornerRadius = 75f;
+        var label = new GameObject("Label", rect: true);
+        var lrt = (RectTransform)label.transform;
+        lrt.SetParent(rt, false);
+        lrt.sizeDelta = new Vector2(150f, 60f);
+        Text text = label.AddComponent<Text>();
+        text.text = "JUMP";
+        text.fontSize = 34f;
+        text.fontStyle = FontStyles.Bold;
+        text.color = Color.white;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        S_JumpButton button = go.AddComponent<S_JumpButton>();
+        button.mover = mover;
+        return button;
     }
 
     /// <summary>A screen canvas laid out for 1280x720 and scaled to the window, halfway between width and height.</summary>

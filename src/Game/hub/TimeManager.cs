@@ -28,9 +28,6 @@ public sealed class TimeManager : MonoBehaviour
     /// <summary>Every half second of game time.</summary>
     public static event Action? ActionTimeHalf;
 
-    /// <summary>The obby popups, when the scene has them.</summary>
-    public static ILevelUpPopup? levelUpPopup;
-
     // Panels of the obby HUD that hold back the timed popup while open.
     public GameObject? setting;
     public GameObject? rebirth;
@@ -48,7 +45,6 @@ public sealed class TimeManager : MonoBehaviour
         {
             ActionTime = null;
             ActionTimeHalf = null;
-            levelUpPopup = null;
         });
     }
 
@@ -90,7 +86,7 @@ public sealed class TimeManager : MonoBehaviour
         {
             yield return new WaitForSeconds(TimedPopupSeconds());
             yield return _waitCanShow;
-            levelUpPopup?.ShowLevelUp(TimedPopupExp);
+            if (PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.levelUp, TimedPopupExp, true);
         }
     }
 
@@ -106,7 +102,7 @@ public sealed class TimeManager : MonoBehaviour
     /// <summary>False while an obby popup is up or one of the blocking panels is open.</summary>
     public bool CanShowCappingtime()
     {
-        if (levelUpPopup is { IsShowingPopup: true }) return false;
+        if (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup) return false;
         return !IsOpen(setting) && !IsOpen(rebirth) && !IsOpen(trail) && !IsOpen(keySPeed) && !IsOpen(mode);
     }
 

@@ -4,7 +4,8 @@ namespace Hubrush;
 /// Gives each finger to at most one screen area: the look area first, then the movement pad.
 /// A finger is taken only on the frame it lands, inside its area and not on a UI element; an
 /// area keeps its finger until it lifts. Each input family's hub derives from this with itself
-/// as <typeparamref name="TFamily"/>, which gives the family its own static events.
+/// as <typeparamref name="TFamily"/>, which gives the family its own static events. The areas
+/// are wired to the events when the hub wakes, so set them before its object becomes active.
 /// </summary>
 public abstract class TouchRouter<TFamily> : MonoBehaviour where TFamily : TouchRouter<TFamily>
 {

@@ -11,6 +11,8 @@ public sealed class MC_GameManager : MonoBehaviour
     /// <summary>Set in the scene: the character moves and jumps only while it holds.</summary>
     public bool playerAbleToMove = true;
 
+    /// <summary>The hold circle of the advert pads.</summary>
+    public CircleAnim? CircleAnim;
     public AudioSource? backgroundMusic;
     public PlayerHandle? PlayerHandle;
     public HomeTut? homeTut;

@@ -23,6 +23,16 @@ public sealed class PlayerHandle : MonoBehaviour
     private const int BoosterMin = 1000;
     private const int BoosterMax = 1000000;
 
+    /// <summary>Remote slot with the stage popup's spacing.</summary>
+    public const int StageSpacingSlot = 17;
+    public const string CongratSound = "SFX_Congrat";
+    public const string DoubleWinPlacement = "showreward_x2_win";
+    public const string GymPlacement = "showreward_gymrun";
+
+    /// <summary>Trigger dispatch: the handler of each tag on entering and on leaving.</summary>
+    public Dictionary<string, Action<Collider>> dictHandle = new();
+    public Dictionary<string, Action<Collider>> dictHandleExit = new();
+
     public ListLevelSpeed ListLevelSpeed = new();
     public string dataSpeedLevel = "";
     public ListRebirth ListRebirth = new();
@@ -63,8 +73,15 @@ public sealed class PlayerHandle : MonoBehaviour
     public int idWinRequired;
     public bool isDie;
     public bool isShield;
+    public int lateStage;
     public int stageCur;
+    /// <summary>The stage popup shows on stages that are a multiple of this (0: never).</summary>
+    public int cappingtimeStage = 3;
     public int dataBoosterSpeed = 500;
+    /// <summary>The treadmill the player stands on, or null.</summary>
+    public GymData? gymCur;
+    /// <summary>Treadmill sound.</summary>
+    public AudioSource? audioTrain;
 
     // The experience last written to the store: the tick writes only when the stored value changes.
     private int _savedExp = int.MinValue;
@@ -78,7 +95,26 @@ public sealed class PlayerHandle : MonoBehaviour
     private LevelSpeed Level(int index) => ListLevelSpeed.listLevelSpeed[index];
     private DataRebirth RebirthEntry(int index) => ListRebirth.listRebirth[index];
 
-    protected override void Start() => GetData();
+    protected override void Start()
+    {
+        BuildTriggerTables();
+        cappingtimeStage = RemoteSlots.Int(StageSpacingSlot);
+        GetData();
+    }
+
+    private void BuildTriggerTables()
+    {
+        dictHandle[S_ConstName.WinRequired] = WinRequired;
+        dictHandle[S_ConstName.WinPort] = WinPort;
+        dictHandle[S_ConstName.GymRun] = GymRun;
+        dictHandleExit[S_ConstName.GymRun] = ExitGymRun;
+        dictHandle[S_ConstName.Stage] = EnterStage;
+        dictHandleExit[S_ConstName.Stage] = ExitStage;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => TriggerDispatch.Dispatch(dictHandle, other);
+
+    protected override void OnTriggerExit(Collider other) => TriggerDispatch.Dispatch(dictHandleExit, other);
 
     protected override void FixedUpdate()
     {
@@ -289,6 +325,195 @@ public sealed class PlayerHandle : MonoBehaviour
         _savedExp = exp;
         S_SavePref.SetExpSpeed(exp);
     }
+
+    /// <summary>Entering a win-requirement pad: once its wins are owned, every gain is worth its experience.</summary>
+    public void WinRequired(Collider other)
+    {
+        if (!other.TryGetComponent(out WinRequired pad) || pad.dataSpeedWin is not { } record) return;
+        if (countWin < record.CountWin || record.Id == idWinRequired) return;
+        if (MapController.Instance is { } map) map.ResetWinRequired();
+        expMove = record.Exp;
+        idWinRequired = record.Id;
+        pad.UseRequired();
+        if (S_SavePref.GetTutorial() == 1 && record.CountWin > 0)
+        {
+            if (MC_GameManager.Instance is { homeTut: { } guide } && guide != null) guide.TurnOff();
+            S_SavePref.SetTutorial(2);
+        }
+    }
+
+    /// <summary>
+    /// Entering a win port: a plain port pays its wins and sends the player back to the start (the
+    /// last one then offers the next mode); a doubled port pays twice as much after the hold
+    /// circle and a rewarded advert.
+    /// </summary>
+    public void WinPort(Collider other)
+    {
+        if (!other.TryGetComponent(out WinPort port)) return;
+        if (port.IsRewardx2)
+        {
+            HoldForDoubleWin(port);
+            return;
+        }
+        PayWins(port.CountWin);
+        if (MapController.Instance is { } map)
+        {
+            map.CheckRequiredWin(countWin, idWinRequired);
+            if (map.CheckEnd(port.IdWin) && PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.NextMode);
+        }
+        ShowWins();
+        PlaySound(CongratSound);
+        LogWinPort(port.IdWin);
+    }
+
+    private void HoldForDoubleWin(WinPort port)
+    {
+        int count = port.CountWin, id = port.IdWin;
+        void Ask() => AdManager.Ins?.ShowRewardedVideo(DoubleWinPlacement, (_, rewarded) =>
+        {
+            if (!rewarded || this == null) return;
+            PayWins(2 * count);
+            if (MapController.Instance is { } map) map.CheckRequiredWin(countWin, idWinRequired);
+            ShowWins();
+            if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
+            PlaySound(CongratSound);
+            LogWinPort(id);
+        });
+        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        else Ask();
+    }
+
+    /// <summary>Adds and saves the wins, sends the player to the start and starts a new run; the first affordable pad gets the guide line.</summary>
+    private void PayWins(int wins)
+    {
+        countWin += wins;
+        S_SavePref.SetCountWin(countWin);
+        if (MapController.Instance is { } map) TelePlayer(map.PosSpawn);
+        lateStage = 0;
+        stageCur = 0;
+        if (S_SavePref.GetTutorial() != 0 || MapController.Instance is not { } controller) return;
+        WinRequired? pad = controller.CheckHaveWin(countWin);
+        if (pad == null) return;
+        if (MC_GameManager.Instance is { homeTut: { } guide } && guide != null) guide.ShowArrow(pad.transform);
+        S_SavePref.SetTutorial(1);
+    }
+
+    private void LogWinPort(int idWin) => LogEventManager.Ins?.LogFirebaseEvent("win_port", new[]
+    {
+        new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
+        new Parameter("idwin", idWin.ToString(CultureInfo.InvariantCulture)),
+        new Parameter("minute", MinuteParameter()),
+    });
+
+    /// <summary>Entering a stage marker ahead of the player: the run reaches that stage.</summary>
+    public void EnterStage(Collider other)
+    {
+        if (!other.TryGetComponent(out Stage stage) || stageCur >= stage.idStage) return;
+        stageCur = stage.idStage;
+        int popup = stage.idStage;
+        if (stage.idStage == 1 && CheckRate.Ins != null && CheckRate.Ins.ShowFirst()) popup = 0;
+        if (popup > 0 && cappingtimeStage > 0 && popup % cappingtimeStage == 0 && !stage.IsShow && PopupManger.Instance != null)
+            PopupManger.Instance.ShowPopup(PopupName.Stage, stageCur);
+        if (stageCur >= lateStage) lateStage = stageCur;
+        stage.IsShow = true;
+        LogEventManager.Ins?.LogFirebaseEvent("Reach_Stage", new[]
+        {
+            new Parameter("stage", stage.idStage.ToString(CultureInfo.InvariantCulture) + "_" + BikeSave.GetMode().ToString(CultureInfo.InvariantCulture)),
+        });
+    }
+
+    public void ExitStage(Collider other)
+    {
+    }
+
+    /// <summary>To the start of stage <paramref name="id"/>.</summary>
+    public void TeleToStage(int id)
+    {
+        stageCur = id;
+        if (MapController.Instance is { } map) TelePlayer(map.GetPosStage(id - 1));
+    }
+
+    /// <summary>To the start of the next stage.</summary>
+    public void TeleNextStage()
+    {
+        int from = stageCur;
+        stageCur++;
+        if (MapController.Instance is { } map) TelePlayer(map.GetPosStage(from));
+    }
+
+    /// <summary>Back to the highest stage reached since the last respawn (the revive).</summary>
+    public void TeleLateStage()
+    {
+        stageCur = lateStage;
+        if (MapController.Instance is { } map) TelePlayer(map.GetPosStage(lateStage - 1));
+    }
+
+    public void ResetLateStage() => lateStage = stageCur;
+
+    /// <summary>Puts the player at <paramref name="position"/>.</summary>
+    public void TelePlayer(Vector3 position) => transform.position = position;
+
+    /// <summary>Entering a treadmill: an open one starts at once, a locked one asks for its adverts first.</summary>
+    public void GymRun(Collider other)
+    {
+        if (!other.TryGetComponent(out GymData gym)) return;
+        if (!gym.IsLock)
+        {
+            StartGym(gym);
+            LogGym("play_gym");
+            return;
+        }
+        AdManager.Ins?.ShowRewardedVideo(GymPlacement, ok =>
+        {
+            if (!ok || gym == null || this == null || !gym.CheckUnLock()) return;
+            StartGym(gym);
+            if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
+            LogGym("unlock_gym_");
+            LogGym("play_gym");
+        });
+    }
+
+    private void StartGym(GymData gym)
+    {
+        gymCur = gym;
+        isMoveGym = true;
+        multiGym = gym.GymDataInfo.Multi;
+        if (audioTrain != null) audioTrain.Play();
+    }
+
+    private void LogGym(string prefix) => Log(prefix + ((int)multiGym).ToString(CultureInfo.InvariantCulture));
+
+    public void ExitGymRun(Collider other)
+    {
+        if (other.TryGetComponent(out GymData _)) StopGym();
+    }
+
+    /// <summary>A treadmill's unlock ran out: off it, if the player is on it.</summary>
+    public void LockGym(GymData gym)
+    {
+        if (gym != null && gym == gymCur) StopGym();
+    }
+
+    private void StopGym()
+    {
+        if (audioTrain != null) audioTrain.Pause();
+        isMoveGym = false;
+        multiGym = 1f;
+        gymCur = null;
+    }
+
+    private static void PlaySound(string name)
+    {
+        if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.PlayOneShotInDictionary(name);
+    }
+
+    /// <summary>Logs <paramref name="name"/> with "count_win", "stage" and "minute".</summary>
+    private void Log(string name) => LogEventManager.Ins?.LogFirebaseEvent(name, new[]
+    {
+        new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
+        new Parameter("stage", StageParameter()),
+        new Parameter("minute", MinuteParameter()),
+    });
 
     /// <summary>The "stage" parameter of the obby analytics events: stage, "_", mode number.</summary>
     public string StageParameter() =>

@@ -32,7 +32,7 @@ public static class GameServices
         _sourceOverride = remoteSource;
     }
 
-    public static AdNetwork Ads => _ads ??= _adsOverride ?? new SimulatedAdNetwork(AdsSettings(), Host.Options.Seed) { AutoClose = Host.Options.Headless };
+    public static AdNetwork Ads => _ads ??= _adsOverride ?? new SimulatedAdNetwork(AdsSettings(), Host.Options.Seed) { AutoClose = Host.Options.Headless || _options.Autoplay };
 
     public static RemoteConfigService RemoteConfig =>
         _remote ??= new RemoteConfigService(_sourceOverride ?? _options.CreateRemoteSource(), Host.Options.DataDir, _options.Analytics);

@@ -15,6 +15,9 @@ public sealed record GameServicesOptions
     /// <summary>Off: the analytics service reports its dependencies unavailable.</summary>
     public bool Analytics { get; init; } = true;
 
+    /// <summary>A built-in player plays the obby course; adverts close by themselves at their end, as for a player who waits.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Checks a <c>--remote-config</c> value: a file path, or an http or https address.</summary>
     public static bool TryParseRemoteConfig(string? text, out string value, out string error)
     {

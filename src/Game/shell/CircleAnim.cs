@@ -27,7 +27,7 @@ public sealed class CircleAnim : MonoBehaviour
         {
             if (circle != null) circle.fillAmount = v;
         };
-        tw = DOVirtual.Float(0f, 1f, time, _setFill).OnComplete(() =>
+        tw = DOVirtual.Float(0f, 1f, time, _setFill).SetEase(Ease.Linear).OnComplete(() =>
         {
             tw = null;
             action?.Invoke();

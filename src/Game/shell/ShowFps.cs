@@ -75,7 +75,9 @@ public sealed class ShowFps : MonoBehaviour
         if (_corner != null) return _corner;
         var root = new GameObject("FpsCanvas", rect: true);
         root.transform.SetParent(transform, false);
-        root.AddComponent<Canvas>().sortingOrder = short.MaxValue;
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = short.MaxValue;
+        canvas.overrideSorting = true;
         var go = new GameObject("Fps", rect: true);
         var rt = (RectTransform)go.transform;
         rt.SetParent(root.transform, false);

@@ -35,6 +35,8 @@ public class CommandLineTests
             WindowWidth = 800, WindowHeight = 600, Fullscreen = true, ScreenshotPath = "s.png",
         }, o);
         Assert.True(Parse("--help").Help);
+        Assert.True(Parse("--autoplay --headless").Services.Autoplay);
+        Assert.False(Parse("--headless").Services.Autoplay);
     }
 
     [Theory]
@@ -57,6 +59,7 @@ public class CommandLineTests
     [InlineData("--window 100x100", "option --window: '100x100'")]
     [InlineData("--window 1280x", "option --window: '1280x'")]
     [InlineData("--headless --headless", "option --headless is given twice")]
+    [InlineData("--autoplay yes", "unexpected argument 'yes'")]
     public void ABadCommandLineGivesOneLineNamingTheOption(string line, string start)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), k => Env.GetValueOrDefault(k), out _, out string error));

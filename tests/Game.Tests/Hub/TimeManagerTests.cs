@@ -7,13 +7,6 @@ namespace Hubrush.Tests.Hub;
 
 public class TimeManagerTests
 {
-    private sealed class PopupProbe : ILevelUpPopup
-    {
-        public readonly List<(float at, int exp)> Shown = new();
-        public bool IsShowingPopup { get; set; }
-        public void ShowLevelUp(int exp) => Shown.Add((Time.time, exp));
-    }
-
     private static List<string> Listen()
     {
         var heard = new List<string>();
@@ -82,39 +75,40 @@ public class TimeManagerTests
         firebase.remoteData = RemoteDefaults.CreateList();
         remote.AddComponent<RemoteConfigManager>();
         firebase.remoteData[TimeManager.TimedPopupSlot].Data = "10";
-        var popups = new PopupProbe();
-        TimeManager.levelUpPopup = popups;
+        PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
         var settings = new GameObject("settings");
+        settings.SetActive(false);
         var clock = new GameObject("clock").AddComponent<TimeManager>();
         clock.isKeyBoard = true;
         clock.setting = settings;
 
         host.Advance(9.9f);
-        Assert.Empty(popups.Shown);
+        Assert.False(popups.IsShowPopup);
         settings.SetActive(true);
         host.Advance(5f);
-        Assert.Empty(popups.Shown); // the settings panel is open
+        Assert.False(popups.IsShowPopup); // the settings panel is open
         settings.SetActive(false);
         host.Step();
-        Assert.Single(popups.Shown);
-        Assert.Equal(TimeManager.TimedPopupExp, popups.Shown[0].exp);
+        Assert.Equal(PopupName.levelUp, popups.popupName);
+        Assert.Equal(TimeManager.TimedPopupExp, popups.data);
+        Assert.Equal(0f, Time.timeScale); // the popup holds the game, and with it the next period
 
-        popups.IsShowingPopup = true;
-        host.Advance(12f);
-        Assert.Single(popups.Shown); // a popup is up
-        popups.IsShowingPopup = false;
-        host.Step();
-        Assert.Equal(2, popups.Shown.Count);
+        host.Advance(30f);
+        popups.TurnOffPopup();
+        Time.timeScale = 1f;
+        host.Advance(9.9f);
+        Assert.False(popups.IsShowPopup);
+        host.Advance(0.2f);
+        Assert.True(popups.IsShowPopup);
     }
 
     [Fact]
     public void OutsideTheKeyboardMapNoTimedPopupOpens()
     {
         using var host = new GameHost();
-        var popups = new PopupProbe();
-        TimeManager.levelUpPopup = popups;
+        PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
         new GameObject("clock").AddComponent<TimeManager>();
         host.Advance(400f);
-        Assert.Empty(popups.Shown);
+        Assert.False(popups.IsShowPopup);
     }
 }

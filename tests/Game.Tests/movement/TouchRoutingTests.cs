@@ -232,4 +232,31 @@ public class TouchRoutingTests
         rig.pad.OnPointerUp(new PointerEventData { position = PadPoint });
         Assert.Equal(Vector2.zero, rig.LastMove);
     }
+
+    [Fact]
+    public void EachFamilyLogsTheSnappedAngleOnItsOwnPath()
+    {
+        using var host = new GameHost();
+        var lines = new List<string>();
+        host.Log.LineWritten += (_, text) => lines.Add(text);
+        var obby = new GameObject("obby", rect: true).AddComponent<S_TouchPad>();
+        var hub = new GameObject("hub", rect: true).AddComponent<Bike_TouchPad>();
+        obby.type = hub.type = TouchPadType.DPad;
+        obby.maxRadius = hub.maxRadius = 50f;
+        host.Step();
+        Vector2 up = new(0f, 40f);
+
+        obby.OnBeginTouch(Vector2.zero);
+        obby.OnStationary(up);
+        obby.OnPointerDown(new PointerEventData { position = Vector2.zero });
+        obby.OnDrag(new PointerEventData { position = up });
+        Assert.Equal(new[] { "-90" }, lines);
+
+        lines.Clear();
+        hub.OnBeginTouch(Vector2.zero);
+        hub.OnStationary(up);
+        hub.OnPointerDown(new PointerEventData { position = Vector2.zero });
+        hub.OnDrag(new PointerEventData { position = up });
+        Assert.Equal(new[] { "Angle -90" }, lines);
+    }
 }

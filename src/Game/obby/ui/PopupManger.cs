@@ -55,7 +55,14 @@ public sealed class PopupManger : MonoBehaviour
 
     public bool IsShowPopup => popupName != PopupName.none;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+    }
 
     protected override void Start()
     {
@@ -98,6 +105,9 @@ public sealed class PopupManger : MonoBehaviour
                 break;
             case PopupName.NextMode:
                 ShowMrec(name);
+                // A mode without a picture keeps the one the popup was made with.
+                Sprite? next = MC_GameManager.Instance != null ? MC_GameManager.Instance.GetModeNext() : null;
+                if (tryMapSprite != null && next != null) tryMapSprite.sprite = next;
                 break;
         }
         for (int i = 0; i < listPopups.Length; i++)
@@ -111,6 +121,7 @@ public sealed class PopupManger : MonoBehaviour
     /// <summary>Close button of the shield popup: no shield, so the bot gets the player.</summary>
     public void TurnOffPopupShield()
     {
+        // The shield's refusal ends in the death sequence of the player, which the hazards own.
         TurnOffPopupInter();
     }
 
@@ -125,7 +136,8 @@ public sealed class PopupManger : MonoBehaviour
     public void TurnOffPopupInter()
     {
         PlaySound();
-        string placement = IsShowPopup ? InterPlacements[(int)popupName] : InterPlacements[0];
+        if (!IsShowPopup) return;
+        string placement = InterPlacements[(int)popupName];
         _onInterClosed ??= shown =>
         {
             ClosePopup();
@@ -154,6 +166,8 @@ public sealed class PopupManger : MonoBehaviour
         if (!ok) { StayPaused(); return; }
         int exp = data;
         TurnOffPopup();
+        PlayerHandle? player = Player;
+        if (player != null) player.BuyExpBooster(exp);
         RestoreSound();
         Log("popup_levelup", new Parameter("speed_exp", exp.ToString(CultureInfo.InvariantCulture)));
     });
@@ -179,6 +193,7 @@ public sealed class PopupManger : MonoBehaviour
     public void TryMode()
     {
         TurnOffPopup();
+        if (MC_GameManager.Instance != null) MC_GameManager.Instance.TryMode();
     }
 
     /// <summary>Close button of the rating popup: counts the dismissal and asks again later, at most three times.</summary>
@@ -195,7 +210,7 @@ public sealed class PopupManger : MonoBehaviour
         index = Math.Clamp(index, 0, rate.Length > 0 ? rate.Length - 1 : 4);
         for (int i = 0; i < rate.Length; i++)
         {
-            if (rate[i] != null) rate[i]!.color = i <= index ? Color.yellow : Color.gray;
+            if (rate[i] != null && rateSprite.Length > 1) rate[i]!.sprite = rateSprite[i <= index ? 1 : 0];
         }
         star = index;
         if (star >= StoreStar)
@@ -234,7 +249,8 @@ public sealed class PopupManger : MonoBehaviour
         if (stagesTxt[0] != null)
         {
             stagesTxt[0]!.SetText(StageFormat, s - 1);
-            stagesTxt[0]!.gameObject.SetActive(s > 0);
+            // There is no stage before the first: its label shows from stage 2 on.
+            stagesTxt[0]!.gameObject.SetActive(s - 1 > 0);
         }
         stagesTxt[1]?.SetText(StageFormat, s);
         stagesTxt[2]?.SetText(StageFormat, s + 1);
@@ -256,18 +272,25 @@ public sealed class PopupManger : MonoBehaviour
         if (IsShowPopup && isPause) Time.timeScale = 0f;
     }
 
+    private static PlayerHandle? Player => MC_GameManager.Instance != null ? MC_GameManager.Instance.PlayerHandle : null;
+
     private static void PlaySound()
     {
+        if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.PlayOneShotInDictionary(PopupSound);
     }
 
     private static void RestoreSound()
     {
+        if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
     }
 
     /// <summary>Logs an advert popup's event with the obby's common parameters after <paramref name="first"/>.</summary>
     private static void Log(string eventName, Parameter? first = null)
     {
-        var common = new[] { new Parameter("count_win", "0"), new Parameter("stage", "0"), new Parameter("minute", "0") };
+        PlayerHandle? player = Player;
+        string wins = (player != null ? player.countWin : S_SavePref.GetCountWin()).ToString(CultureInfo.InvariantCulture);
+        string stage = player != null ? player.StageParameter() : "0_" + BikeSave.GetMode().ToString(CultureInfo.InvariantCulture);
+        var common = new[] { new Parameter("count_win", wins), new Parameter("stage", stage), new Parameter("minute", PlayerHandle.MinuteParameter()) };
         LogEventManager.Ins?.LogFirebaseEvent(eventName, first is null ? common : new[] { first, common[0], common[1], common[2] });
     }
 

@@ -1,0 +1,59 @@
+using System;
+using System.Diagnostics;
+using Hubrush.Engine;
+
+namespace Hubrush.Bench;
+
+/// <summary>
+/// The obby runner's fixed step on the practice course: the pad's report reaching the
+/// controller, the controller's move and wall probe, and the mover's move, ground test, jetpack
+/// offer check and jump step, with the runner shuttling across the start field. Also the whole
+/// frame of the course scene while it runs. Targets: under 0.1 ms a step, no managed allocation.
+/// </summary>
+public sealed class PlayerStepBenchmark : IBenchmark
+{
+    public string Name => "player-step";
+
+    public void Run()
+    {
+        using var host = new GameHost();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Keyboard);
+        host.Step(30);
+        S_PlayerController player = S_PlayerController.Ins!;
+        var mover = (S_PlayerMoveController)player.moveController!;
+
+        // No experience gains: their new label texts are measured by the progression benchmark.
+        player.playerHandle!.timeSpawn = 1e9f;
+        int frame = 0;
+        FrameTimer.Figures frames = FrameTimer.Measure(() =>
+        {
+            // W and S in turn, so the runner stays on the start field.
+            bool forward = frame++ / 60 % 2 == 0;
+            host.InputFeed.SetKey(KeyCode.W, forward);
+            host.InputFeed.SetKey(KeyCode.S, !forward);
+            host.Frame(1f / 60f);
+        }, warmupFrames: 300, frames: 3000);
+        Console.WriteLine($"player-step: the course scene with the runner shuttling: {frames}");
+        host.InputFeed.SetKey(KeyCode.W, false);
+        host.InputFeed.SetKey(KeyCode.S, false);
+
+        const int steps = 100_000;
+        int n = 0;
+        void Step()
+        {
+            S_UserInput.UpdateMove!(n++ / 50 % 2 == 0 ? Vector2.up : Vector2.down);
+            player.CallFixedUpdate();
+            mover.CallFixedUpdate();
+        }
+        for (int i = 0; i < 2000; i++) Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < steps; i++) Step();
+        double us = (Stopwatch.GetTimestamp() - start) * 1e6 / Stopwatch.Frequency / steps;
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / steps;
+        Console.WriteLine($"player-step: one fixed step of the runner: {us:F3} us, {bytes:F2} bytes (at z {player.transform.position.z:F1})");
+        Console.WriteLine($"player-step: targets {(us < 100 ? "met" : "MISSED")} (under 0.1 ms a step), " +
+                          $"{(bytes == 0 ? "met" : "MISSED")} (0 bytes a step)");
+    }
+}

@@ -1,0 +1,297 @@
+namespace Hubrush;
+
+/// <summary>
+/// The building blocks of the Keyboard map: islands of giant keycaps with their letters on a
+/// dark keyboard frame, the space-bar bridge, win-requirement pads, treadmills, win ports,
+/// stage gates, the event treadmill's skip button and the desk under it all.
+/// </summary>
+public static class KeyboardPieces
+{
+    /// <summary>Distance between two neighbouring keys; a cap is <see cref="Cap"/> wide.</summary>
+    public const float Pitch = 2.2f;
+    public const float Cap = 2.0f;
+    public const float KeyHeight = 1.0f;
+
+    public static readonly Color[] CapColors =
+    {
+        new(1.00f, 0.36f, 0.55f, 1f), new(0.25f, 0.78f, 1.00f, 1f), new(1.00f, 0.80f, 0.18f, 1f),
+        new(0.45f, 0.90f, 0.42f, 1f), new(0.70f, 0.48f, 1.00f, 1f), new(1.00f, 0.56f, 0.22f, 1f),
+    };
+    public static readonly Color Frame = new(0.18f, 0.19f, 0.26f, 1f);
+    public static readonly Color Wood = new(0.78f, 0.55f, 0.33f, 1f);
+    public static readonly Color WoodDark = new(0.68f, 0.46f, 0.27f, 1f);
+    public static readonly Color Gold = new(1f, 0.80f, 0.15f, 1f);
+    public static readonly Color PortBlue = new(0.30f, 0.85f, 1f, 1f);
+    public static readonly Color Ink = new(0.10f, 0.10f, 0.20f, 1f);
+    public static readonly Color Advert = new(1f, 0.56f, 0.12f, 1f);
+
+    private const string Letters = "QWERTYUIOPASDFGHJKLZXCVBNM";
+    private static readonly Dictionary<Color, Material> Plain = new();
+    private static readonly Dictionary<(char, Color), Material> LetterMaterials = new();
+    private static int s_letter;
+
+    static KeyboardPieces()
+    {
+        HostStatics.OnReset(static () =>
+        {
+            Plain.Clear();
+            LetterMaterials.Clear();
+            s_letter = 0;
+        });
+    }
+
+    /// <summary>
+    /// An island of <paramref name="cols"/> x <paramref name="rows"/> keys whose tops are at
+    /// <paramref name="top"/>.y, centred on <paramref name="top"/>.x and starting at
+    /// <paramref name="top"/>.z (it runs toward +z). One box collider on the ground layer carries it.
+    /// </summary>
+    public static GameObject Island(Transform root, string name, Vector3 top, int cols, int rows, int colorSeed)
+    {
+        var island = new GameObject(name) { layer = ObbyLayers.Ground };
+        island.transform.SetParent(root, false);
+        float width = cols * Pitch, depth = rows * Pitch;
+        island.transform.localPosition = new Vector3(top.x, top.y, top.z + depth / 2f);
+        BoxCollider body = island.AddComponent<BoxCollider>();
+        body.center = new Vector3(0f, -KeyHeight / 2f, 0f);
+        body.size = new Vector3(width, KeyHeight, depth);
+        Block(island.transform, "Frame", new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.6f, 0.7f, depth + 0.6f), Frame);
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                var at = new Vector3((c - (cols - 1) / 2f) * Pitch, 0f, (r - (rows - 1) / 2f) * Pitch);
+                Key(island.transform, at, new Vector2(Cap, Cap), CapColors[(colorSeed + r * 2 + c) % CapColors.Length], NextLetter());
+            }
+        return island;
+    }
+
+    /// <summary>A long space bar <paramref name="length"/> long from <paramref name="top"/>.z, a narrow bridge.</summary>
+    public static GameObject SpaceBar(Transform root, string name, Vector3 top, float length, float width)
+    {
+        var bar = new GameObject(name) { layer = ObbyLayers.Ground };
+        bar.transform.SetParent(root, false);
+        bar.transform.localPosition = new Vector3(top.x, top.y, top.z + length / 2f);
+        BoxCollider body = bar.AddComponent<BoxCollider>();
+        body.center = new Vector3(0f, -KeyHeight / 2f, 0f);
+        body.size = new Vector3(width, KeyHeight, length);
+        Block(bar.transform, "Frame", new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.5f, 0.7f, length + 0.4f), Frame);
+        Key(bar.transform, Vector3.zero, new Vector2(width - 0.2f, length - 0.2f), new Color(0.96f, 0.96f, 1f, 1f), ' ');
+        return bar;
+    }
+
+    /// <summary>One keycap: a body, a lighter top a little inset, and its letter.</summary>
+    private static void Key(Transform parent, Vector3 topCentre, Vector2 size, Color color, char letter)
+    {
+        Block(parent, "Key", topCentre + new Vector3(0f, -KeyHeight / 2f - 0.06f, 0f), new Vector3(size.x, KeyHeight - 0.12f, size.y), color * 0.82f + new Color(0f, 0f, 0f, 0.18f));
+        Color top = Color.Lerp(color, Color.white, 0.18f);
+        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), top);
+        if (letter == ' ') return;
+        // The legend covers the cap's top face: white in its texture takes the cap's colour.
+        GameObject glyph = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        glyph.name = "Letter";
+        glyph.transform.SetParent(parent, false);
+        glyph.transform.localPosition = topCentre + new Vector3(0f, 0.01f, 0f);
+        glyph.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        glyph.transform.localScale = new Vector3(size.x - 0.3f, size.y - 0.3f, 1f);
+        glyph.GetComponent<MeshRenderer>()!.sharedMaterial = LetterMaterial(letter, top);
+    }
+
+    private static char NextLetter() => Letters[s_letter++ % Letters.Length];
+
+    private static Material LetterMaterial(char letter, Color cap)
+    {
+        if (LetterMaterials.TryGetValue((letter, cap), out Material? m)) return m;
+        m = new Material(cap) { name = "Letter" + letter, mainTexture = KeyGlyphs.Get(letter) };
+        LetterMaterials[(letter, cap)] = m;
+        return m;
+    }
+
+    /// <summary>A box of one colour (materials shared by colour).</summary>
+    public static GameObject Block(Transform? parent, string name, Vector3 localPosition, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
+    {
+        GameObject go = GameObject.CreatePrimitive(type);
+        go.name = name;
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        go.transform.localScale = scale;
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = Shared(color);
+        return go;
+    }
+
+    public static Material Shared(Color color)
+    {
+        if (Plain.TryGetValue(color, out Material? m)) return m;
+        m = new Material(color) { name = "Key" + Plain.Count };
+        Plain[color] = m;
+        return m;
+    }
+
+    /// <summary>A trigger box on <paramref name="owner"/> tagged <paramref name="tag"/>.</summary>
+    public static void Trigger(GameObject owner, string tag, Vector3 center, Vector3 size)
+    {
+        owner.tag = tag;
+        BoxCollider box = owner.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = center;
+        box.size = size;
+    }
+
+    /// <summary>A win-requirement pad standing on the floor at <paramref name="at"/>, its label above.</summary>
+    public static WinRequired WinRequiredPad(Transform root, int index, Vector3 at)
+    {
+        var go = new GameObject("WinRequired" + index);
+        go.transform.SetParent(root, false);
+        go.transform.localPosition = at;
+        Trigger(go, S_ConstName.WinRequired, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 2.4f));
+        Block(go.transform, "Rim", new Vector3(0f, 0.06f, 0f), new Vector3(2.8f, 0.12f, 2.8f), Frame);
+        GameObject plate = Block(go.transform, "Plate", new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.1f, 2.4f), Color.white);
+        plate.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white) { name = "WinRequiredPad", emissionColor = new Color(0.15f, 0.15f, 0.15f, 1f) };
+        WinRequired pad = go.AddComponent<WinRequired>();
+        pad.meshRenderer = plate.GetComponent<MeshRenderer>();
+        pad.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 2.3f, 0f), new Vector2(3.2f, 1.1f), 0.34f, Color.white);
+        return pad;
+    }
+
+    /// <summary>A treadmill: a dark deck with one belt look per multiplier, its labels and advert badge.</summary>
+    public static GymData Treadmill(Transform root, string name, Vector3 at, float yaw)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root, false);
+        go.transform.localPosition = at;
+        go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
+        Trigger(go, S_ConstName.GymRun, new Vector3(0f, 1f, 0f), new Vector3(2.2f, 2f, 3.2f));
+        Block(go.transform, "Deck", new Vector3(0f, 0.1f, 0f), new Vector3(2.6f, 0.2f, 3.6f), Frame);
+        Block(go.transform, "RailLeft", new Vector3(-1.2f, 0.9f, -1.2f), new Vector3(0.12f, 1.4f, 0.12f), new Color(0.75f, 0.78f, 0.85f, 1f));
+        Block(go.transform, "RailRight", new Vector3(1.2f, 0.9f, -1.2f), new Vector3(0.12f, 1.4f, 0.12f), new Color(0.75f, 0.78f, 0.85f, 1f));
+        Block(go.transform, "Console", new Vector3(0f, 1.55f, -1.2f), new Vector3(2.5f, 0.3f, 0.4f), new Color(0.75f, 0.78f, 0.85f, 1f));
+        GymData gym = go.AddComponent<GymData>();
+        gym.GymObject = new GameObject?[8];
+        for (int i = 0; i < gym.GymObject.Length; i++)
+        {
+            Color belt = i == GymData.EventLook ? Gold : Color.Lerp(new Color(0.3f, 0.95f, 0.5f, 1f), new Color(1f, 0.25f, 0.45f, 1f), i / 7f);
+            GameObject look = Block(go.transform, "Belt" + (i + 1), new Vector3(0f, 0.24f, 0f), new Vector3(2.0f, 0.08f, 3.3f), belt);
+            for (int s = 0; s < 4; s++)
+                Block(look.transform, "Stripe", new Vector3(0f, 0.6f, -0.36f + s * 0.24f), new Vector3(1f, 0.3f, 0.05f), Color.Lerp(belt, Color.white, 0.45f));
+            look.SetActive(false);
+            gym.GymObject[i] = look;
+        }
+        gym.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 2.6f, 0f), new Vector2(3f, 1f), 0.36f, Color.white);
+        gym.timeTxt = WorldLabel.Create(go.transform, "Time", new Vector3(0f, 3.4f, 0f), new Vector2(3f, 0.9f), 0.3f, Gold);
+        gym.timeTxt.gameObject.SetActive(false);
+        var ads = new GameObject("AdBadge");
+        ads.transform.SetParent(go.transform, false);
+        ads.transform.localPosition = new Vector3(0f, 1.85f, -1.2f);
+        Block(ads.transform, "Badge", Vector3.zero, new Vector3(0.9f, 0.45f, 0.1f), Advert);
+        WorldLabel.Create(ads.transform, "Ad", new Vector3(0f, 0f, -0.1f), new Vector2(1.2f, 0.5f), 0.34f, Color.white, "AD");
+        gym.iconAds = ads;
+        return gym;
+    }
+
+    /// <summary>A win port: a standing ring with a glowing film, its reward label above. A doubled port is gold.</summary>
+    public static WinPort Port(Transform root, string name, Vector3 at, bool doubled)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root, false);
+        go.transform.localPosition = at;
+        Trigger(go, S_ConstName.WinPort, new Vector3(0f, 1.6f, 0f), new Vector3(2.6f, 3.2f, 1.6f));
+        Color ring = doubled ? Gold : PortBlue;
+        GameObject torus = Block(go.transform, "Ring", new Vector3(0f, 1.9f, 0f), new Vector3(3.4f, 3.4f, 3.4f), ring, PrimitiveType.Torus);
+        torus.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        torus.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(ring) { name = "PortRing", emissionColor = ring * 0.35f };
+        GameObject film = Block(go.transform, "Film", new Vector3(0f, 1.9f, 0f), new Vector3(2.7f, 2.7f, 1f), ring, PrimitiveType.Quad);
+        film.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(ring.r, ring.g, ring.b, 0.45f)) { name = "PortFilm", transparent = true, unlit = true, doubleSided = true };
+        Block(go.transform, "Base", new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 1.6f), Frame);
+        WinPort port = go.AddComponent<WinPort>();
+        port.isRewardx2 = doubled;
+        port.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 4.3f, 0f), new Vector2(3.6f, 1.2f), 0.5f, Color.white);
+        if (doubled) WorldLabel.Create(go.transform, "Double", new Vector3(0f, 5.3f, 0f), new Vector2(2.4f, 0.8f), 0.55f, Gold, "x2 <size=30>AD</size>");
+        return port;
+    }
+
+    /// <summary>A stage gate across the way at <paramref name="at"/>: a checkered strip, two posts and the stage number.</summary>
+    public static Stage StageGate(Transform root, int id, Vector3 at, float width)
+    {
+        var go = new GameObject("Stage" + id);
+        go.transform.SetParent(root, false);
+        go.transform.localPosition = at;
+        Trigger(go, S_ConstName.Stage, new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 1.2f));
+        int squares = Math.Max(2, (int)(width / 0.6f));
+        for (int i = 0; i < squares; i++)
+            Block(go.transform, "Check", new Vector3(-width / 2f + (i + 0.5f) * width / squares, 0.02f, 0f), new Vector3(width / squares, 0.04f, 0.6f), i % 2 == 0 ? Color.white : Ink);
+        for (int side = -1; side <= 1; side += 2)
+            Block(go.transform, "Post", new Vector3(side * (width / 2f + 0.25f), 1.5f, 0f), new Vector3(0.25f, 1.5f, 0.25f), Color.white, PrimitiveType.Cylinder);
+        WorldLabel.Create(go.transform, "Number", new Vector3(0f, 3.6f, 0f), new Vector2(4.4f, 1f), 0.6f, Color.white, "STAGE " + id);
+        Stage stage = go.AddComponent<Stage>();
+        stage.idStage = id;
+        return stage;
+    }
+
+    /// <summary>The big red button that starts the treadmill event after an advert (tapped in the world).</summary>
+    public static GameObject SkipButton(Transform root, Vector3 at)
+    {
+        var go = new GameObject("SkipEvent") { tag = "Interactive", layer = ObbyLayers.Item };
+        go.transform.SetParent(root, false);
+        go.transform.localPosition = at;
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, 0.7f, 0f);
+        box.size = new Vector3(1.4f, 1.4f, 1.4f);
+        Block(go.transform, "Stand", new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.4f, 1.2f), Frame, PrimitiveType.Cylinder);
+        GameObject top = Block(go.transform, "Button", new Vector3(0f, 0.95f, 0f), new Vector3(1f, 0.15f, 1f), new Color(1f, 0.2f, 0.25f, 1f), PrimitiveType.Cylinder);
+        top.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(1f, 0.2f, 0.25f, 1f)) { name = "SkipButton", emissionColor = new Color(0.35f, 0.02f, 0.04f, 1f) };
+        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 1.8f, 0f), new Vector2(3.2f, 0.7f), 0.34f, Color.white, "START NOW");
+        return go;
+    }
+
+    /// <summary>The desk far below the course, and over it the catcher that returns fallers to the start.</summary>
+    public static GameObject Desk(Transform root, Vector3 centre, Vector2 size, float catcherHeight)
+    {
+        GameObject desk = Block(root, "Desk", centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Wood);
+        Material wood = new(Color.white) { name = "Desk", mainTexture = Planks(), mainTextureScale = new Vector2(size.x / 16f, size.y / 16f) };
+        desk.GetComponent<MeshRenderer>()!.sharedMaterial = wood;
+        var catcher = new GameObject("fall") { layer = ObbyLayers.DeathZone, tag = S_ConstName.DeathZone };
+        catcher.transform.SetParent(root, false);
+        catcher.transform.localPosition = new Vector3(centre.x, catcherHeight, centre.z);
+        BoxCollider box = catcher.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(size.x, 2f, size.y);
+        return catcher;
+    }
+
+    /// <summary>Things left on the desk around the course: a mug, pencils, a mouse and a sticky note, giant like the keys.</summary>
+    public static void DeskProps(Transform root, float deskTop, float length)
+    {
+        var mug = Block(root, "Mug", new Vector3(-34f, deskTop + 7f, 30f), new Vector3(12f, 7f, 12f), new Color(1f, 0.45f, 0.40f, 1f), PrimitiveType.Cylinder);
+        Block(mug.transform, "Coffee", new Vector3(0f, 1.001f, 0f), new Vector3(0.85f, 0.02f, 0.85f), new Color(0.36f, 0.22f, 0.14f, 1f), PrimitiveType.Cylinder);
+        GameObject handle = Block(root, "MugHandle", new Vector3(-27.5f, deskTop + 7.5f, 30f), new Vector3(7f, 7f, 7f), new Color(1f, 0.45f, 0.40f, 1f), PrimitiveType.Torus);
+        handle.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        for (int i = 0; i < 3; i++)
+        {
+            float z = length * (0.3f + 0.25f * i);
+            var pencil = new GameObject("Pencil" + i);
+            pencil.transform.SetParent(root, false);
+            pencil.transform.localPosition = new Vector3(i % 2 == 0 ? 30f : -30f, deskTop + 1.2f, z);
+            pencil.transform.localRotation = Quaternion.Euler(0f, 35f + 50f * i, 90f);
+            Block(pencil.transform, "Wood", Vector3.zero, new Vector3(2.4f, 14f, 2.4f), Gold, PrimitiveType.Cylinder);
+            Block(pencil.transform, "Tip", new Vector3(0f, 15.5f, 0f), new Vector3(2.4f, 3f, 2.4f), new Color(0.95f, 0.80f, 0.60f, 1f), PrimitiveType.Cone);
+            Block(pencil.transform, "Eraser", new Vector3(0f, -15f, 0f), new Vector3(2.4f, 1.2f, 2.4f), new Color(1f, 0.55f, 0.70f, 1f), PrimitiveType.Cylinder);
+        }
+        GameObject mouse = Block(root, "Mouse", new Vector3(40f, deskTop + 2.5f, length * 0.55f), new Vector3(10f, 5f, 16f), new Color(0.92f, 0.94f, 1f, 1f), PrimitiveType.Sphere);
+        Block(mouse.transform, "Wheel", new Vector3(0f, 0.45f, 0.25f), new Vector3(0.12f, 0.16f, 0.14f), Frame, PrimitiveType.Cylinder).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        GameObject note = Block(root, "StickyNote", new Vector3(-26f, deskTop + 0.05f, length * 0.75f), new Vector3(12f, 0.1f, 12f), new Color(1f, 0.95f, 0.35f, 1f));
+        note.transform.localRotation = Quaternion.Euler(0f, 12f, 0f);
+    }
+
+    private static Texture2D Planks()
+    {
+        const int size = 64;
+        var tex = new Texture2D(size, size) { name = "Planks" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                bool seam = y % 16 == 0 || (x + (y / 16) * 23) % 64 == 0;
+                float grain = 0.04f * MathF.Sin(x * 0.35f + y * 0.05f);
+                tex.SetPixel(x, y, seam ? WoodDark * 0.9f : Color.Lerp(Wood, WoodDark, 0.5f + grain * 6f));
+            }
+        tex.Apply();
+        return tex;
+    }
+}

@@ -1,0 +1,214 @@
+namespace Hubrush;
+
+/// <summary>
+/// The placed objects of one obby map and the rules that set them up: the win-requirement pads
+/// (remote slot 13), the win ports and their rewards (slot 12), the treadmill pads (slot 14),
+/// the stage start points, the start point and the timed treadmill event (slots 27 and 28).
+/// Each mode's map kind derives from it.
+/// </summary>
+public abstract class MapBase : MonoBehaviour
+{
+    public const int WinPortSlot = 12;
+    public const int WinRequiredSlot = 13;
+    public const int EventWaitSlot = 27;
+    public const int EventLengthSlot = 28;
+    public const string EventFormat = "Admin treadmill in\n{0:D2}:{1:D2}";
+
+    /// <summary>The record the event treadmill gets each time the event starts.</summary>
+    public const int EventGymId = 5;
+    public const int EventGymMulti = 3;
+
+    /// <summary>Win-requirement pads in table order.</summary>
+    public WinRequired[] winRequireds = Array.Empty<WinRequired>();
+    public ListDataSpeedWin listDataSpeedWin = new();
+    /// <summary>Plain ports and their doubled twins, in the same index order.</summary>
+    public WinPort[] winPorts = Array.Empty<WinPort>();
+    public WinPort[] winPortsX2 = Array.Empty<WinPort>();
+    public List<int> countWinPort = new();
+    public GymData[] gymRun = Array.Empty<GymData>();
+    public GymData[] gymBase = Array.Empty<GymData>();
+    /// <summary>Entry k is the start point of stage k + 1.</summary>
+    public Vector3[] posTeleStage = Array.Empty<Vector3>();
+    /// <summary>Most computer players active at once.</summary>
+    public int maxBot = 5;
+
+    /// <summary>Countdown label of the treadmill event.</summary>
+    public Text? eventTrain;
+    public int timeWaitEvent;
+    public int timeEventTrain;
+    /// <summary>The event's own treadmill.</summary>
+    public GymData? gymData;
+    /// <summary>The world object the player taps to start the event at once.</summary>
+    public GameObject? buttonSkip;
+    public int timeEventCur;
+    public bool isRunEvent;
+
+    /// <summary>The start point: where the player respawns and where win ports send it.</summary>
+    public Vector3 PosSpawn;
+    public int countAiCur;
+
+    private bool _eventTicking;
+
+    public int CountPosTele => posTeleStage.Length;
+
+    protected override void Start() => RegisterEvent();
+
+    protected override void OnDisable() => UnRegisterEvent();
+
+    /// <summary>Reads the event's timing and starts its wait; a wait of 0 or less means this map has no event.</summary>
+    public void RegisterEvent()
+    {
+        timeWaitEvent = RemoteSlots.Int(EventWaitSlot);
+        timeEventTrain = RemoteSlots.Int(EventLengthSlot);
+        if (timeWaitEvent <= 0)
+        {
+            SetEventObjects(pad: false, waiting: false);
+            return;
+        }
+        timeEventCur = timeWaitEvent;
+        isRunEvent = false;
+        SetEventObjects(pad: false, waiting: true);
+        if (!_eventTicking) TimeManager.ActionTime += StartEventTrain;
+        _eventTicking = true;
+    }
+
+    public void UnRegisterEvent()
+    {
+        if (_eventTicking) TimeManager.ActionTime -= StartEventTrain;
+        _eventTicking = false;
+    }
+
+    /// <summary>One second of the event's clock.</summary>
+    public void StartEventTrain()
+    {
+        timeEventCur--;
+        eventTrain?.SetText(EventFormat, Math.Max(0, timeEventCur) / 60, Math.Max(0, timeEventCur) % 60);
+        if (timeEventCur > 0) return;
+        isRunEvent = !isRunEvent;
+        EventTrain();
+    }
+
+    /// <summary>Enters the current phase: the event treadmill open for everybody, or the wait before it.</summary>
+    public void EventTrain()
+    {
+        if (isRunEvent)
+        {
+            timeEventCur = timeEventTrain;
+            if (gymData != null) gymData.SetUpGym(new DataGymRun { Id = EventGymId, Multi = EventGymMulti, Reward = 0 }, true, timeEventTrain);
+            SetEventObjects(pad: true, waiting: false);
+        }
+        else
+        {
+            timeEventCur = timeWaitEvent;
+            SetEventObjects(pad: false, waiting: true);
+        }
+    }
+
+    /// <summary>Starts the event now (the skip advert).</summary>
+    public void StartEvent()
+    {
+        isRunEvent = true;
+        EventTrain();
+    }
+
+    private void SetEventObjects(bool pad, bool waiting)
+    {
+        if (gymData != null) gymData.gameObject.SetActive(pad);
+        if (buttonSkip != null) buttonSkip.SetActive(waiting);
+        if (eventTrain != null) eventTrain.gameObject.SetActive(waiting);
+    }
+
+    /// <summary>Sets every pad up from the table for the saved wins; pads without a record are hidden; pad 0 starts in use.</summary>
+    public void SetUpWinRequired()
+    {
+        listDataSpeedWin = ReadWinRequired();
+        int wins = S_SavePref.GetCountWin();
+        for (int i = 0; i < winRequireds.Length; i++)
+        {
+            WinRequired pad = winRequireds[i];
+            if (pad == null) continue;
+            if (i < listDataSpeedWin.listData.Count) pad.Setup(listDataSpeedWin.listData[i], wins);
+            else pad.gameObject.SetActive(false);
+        }
+        if (winRequireds.Length > 0 && winRequireds[0] != null) winRequireds[0].UseRequired();
+    }
+
+    /// <summary>The win-requirement table of slot 13 (its default when the slot does not parse).</summary>
+    public static ListDataSpeedWin ReadWinRequired() =>
+        RemoteSlots.Json<ListDataSpeedWin>(WinRequiredSlot, static t => t.listData is not null);
+
+    /// <summary>The first pad after pad 0 that <paramref name="wins"/> can pay for, or null.</summary>
+    public WinRequired? CheckHaveWin(int wins)
+    {
+        for (int i = 1; i < winRequireds.Length; i++)
+        {
+            WinRequired pad = winRequireds[i];
+            if (pad != null && pad.dataSpeedWin is not null && pad.CountWin <= wins) return pad;
+        }
+        return null;
+    }
+
+    /// <summary>Every pad back to red or green for the saved wins.</summary>
+    public void ResetWinRequired()
+    {
+        int wins = S_SavePref.GetCountWin();
+        foreach (WinRequired pad in winRequireds)
+            if (pad != null && pad.dataSpeedWin is not null) pad.CheckRequired(wins);
+    }
+
+    /// <summary>Pads that <paramref name="wins"/> now pays for turn green, except the one in use.</summary>
+    public void CheckRequiredWin(int wins, int idUse)
+    {
+        foreach (WinRequired pad in winRequireds)
+            if (pad != null && pad.dataSpeedWin is not null) pad.CheckRequired(wins, idUse);
+    }
+
+    /// <summary>Gives each port its reward from slot 12; ports beyond the list are hidden, with their doubled twins.</summary>
+    public void SetupWinPort()
+    {
+        countWinPort = RemoteSlots.IntList(WinPortSlot);
+        for (int i = 0; i < winPorts.Length; i++)
+        {
+            WinPort? twin = i < winPortsX2.Length ? winPortsX2[i] : null;
+            if (i < countWinPort.Count)
+            {
+                int reward = Math.Max(0, countWinPort[i]);
+                if (winPorts[i] != null) winPorts[i].SetUp(reward, i);
+                if (twin != null) twin.SetUp(reward, i);
+            }
+            else
+            {
+                if (winPorts[i] != null) winPorts[i].gameObject.SetActive(false);
+                if (twin != null) twin.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Sets the treadmills up from the table; pads without a record are hidden; the base pads all take record 0.</summary>
+    public void SetUpGymRun(ListDataGymRun table)
+    {
+        List<DataGymRun> records = table.listData;
+        for (int i = 0; i < gymRun.Length; i++)
+        {
+            if (gymRun[i] == null) continue;
+            if (i < records.Count) gymRun[i].SetUpGym(records[i], false, 0);
+            else gymRun[i].gameObject.SetActive(false);
+        }
+        if (records.Count == 0) return;
+        foreach (GymData pad in gymBase)
+            if (pad != null) pad.SetUpGym(records[0], false, 0);
+    }
+
+    /// <summary>Start point of stage <paramref name="idStage"/> + 1 (clamped to the points there are; the start point when there are none).</summary>
+    public Vector3 GetPosStage(int idStage) =>
+        posTeleStage.Length == 0 ? PosSpawn : posTeleStage[Math.Clamp(idStage, 0, posTeleStage.Length - 1)];
+
+    public void SetAiActivity(int delta) => countAiCur += delta;
+
+    public bool CheckFullEnemy() => countAiCur >= maxBot;
+
+    /// <summary>Whether plain port <paramref name="idWin"/> is the last one.</summary>
+    public bool CheckEnd(int idWin) => winPorts.Length == idWin + 1;
+
+    public bool CheckHaveStage(int idStage) => posTeleStage.Length >= idStage;
+}

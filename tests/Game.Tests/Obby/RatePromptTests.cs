@@ -1,0 +1,85 @@
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.Obby;
+
+public class RatePromptTests
+{
+    private const string Remote = "{\"rate_prompt_wait\": 30}";
+
+    /// <summary>Game seconds until the rating popup opens (the game is running), or -1 within the limit.</summary>
+    private static float SecondsUntilPrompt(PopupRig rig, float limit)
+    {
+        float start = Time.time;
+        while (Time.time - start < limit)
+        {
+            rig.Host.Step();
+            if (rig.Manager.popupName == PopupName.Rate) return Time.time - start;
+        }
+        return -1f;
+    }
+
+    [Fact]
+    public void A_player_who_never_rates_is_asked_at_stage_one_and_after_each_of_the_first_three_dismissals()
+    {
+        using var rig = new PopupRig(Remote);
+        Assert.True(rig.Check.ShowFirst());
+        Assert.Equal(PopupName.Rate, rig.Manager.popupName);
+        Assert.Equal(0f, Time.timeScale);
+
+        for (int dismissal = 1; dismissal <= 4; dismissal++)
+        {
+            rig.Manager.TurnOffRate();
+            Assert.Equal(dismissal, S_SavePref.GetCountRate());
+            Assert.False(rig.Manager.IsShowPopup);
+            Assert.False(rig.Check.ShowFirst());
+
+            float waited = SecondsUntilPrompt(rig, 100f);
+            if (dismissal <= 3)
+            {
+                Assert.InRange(waited, 29.9f, 30.2f);
+            }
+            else
+            {
+                Assert.Equal(-1f, waited);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_player_who_rated_is_never_asked_again()
+    {
+        using var rig = new PopupRig(Remote);
+        Assert.True(rig.Check.ShowFirst());
+        rig.Manager.ClickRate(1);
+        rig.Manager.TurnOffRate();
+        Assert.Equal(-1f, SecondsUntilPrompt(rig, 100f));
+        Assert.False(rig.Check.ShowFirst());
+    }
+
+    [Fact]
+    public void A_later_session_with_dismissals_left_schedules_the_request_when_it_starts()
+    {
+        using var rig = new PopupRig(Remote);
+        S_SavePref.SetCountRate();
+        S_SavePref.SetCountRate();
+        var go = new GameObject("Rate2");
+        go.AddComponent<CheckRate>();
+        Assert.InRange(SecondsUntilPrompt(rig, 100f), 29.9f, 30.2f);
+    }
+
+    [Fact]
+    public void The_request_waits_for_another_popup_to_close()
+    {
+        using var rig = new PopupRig(Remote);
+        Assert.True(rig.Check.ShowFirst());
+        rig.Manager.TurnOffRate();
+        rig.Host.Advance(20f);
+        rig.Manager.ShowPopup(PopupName.Revive, 3);
+        rig.Host.Advance(5f);
+        rig.Host.Step(); // the game is paused: the wait does not run on
+        Assert.Equal(PopupName.Revive, rig.Manager.popupName);
+        rig.Manager.TurnOffPopup();
+        Assert.InRange(SecondsUntilPrompt(rig, 100f), 9.9f, 10.2f);
+    }
+}
