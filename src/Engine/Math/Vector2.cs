@@ -46,7 +46,7 @@ public struct Vector2 : IEquatable<Vector2>
         if (d < 1E-15f) return 0f;
         return MathF.Acos(Mathf.Clamp(Dot(from, to) / d, -1f, 1f)) * Mathf.Rad2Deg;
     }
-    public static float SignedAngle(Vector2 from, Vector2 to) => Angle(from, to) * MathF.Sign(from.x * to.y - from.y * to.x);
+    public static float SignedAngle(Vector2 from, Vector2 to) => Angle(from, to) * Mathf.Sign(from.x * to.y - from.y * to.x);
     public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDelta)
     {
         Vector2 d = target - current;
