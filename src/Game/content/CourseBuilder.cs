@@ -1,0 +1,124 @@
+namespace Hubrush;
+
+/// <summary>
+/// Lays an obby course out toward +z, whatever its mode looks like: platforms placed one hop
+/// after another (the mode's own maker draws each one and gives it its collider), stage gates
+/// with their start points, pairs of win ports (plain and doubled) on side islands and at the
+/// end, and the route the built-in player follows: where to run, where to take off and how many
+/// jumps to make, and the branch from the main route to each port. <see cref="Finish"/> hands
+/// the stage points and the ports to the map.
+/// </summary>
+public sealed class CourseBuilder
+{
+    /// <summary>Draws platform <paramref name="p"/> (its top at p.y) under <paramref name="root"/>; <paramref name="index"/> counts the platforms.</summary>
+    public delegate void PlatformMaker(Transform root, string name, CoursePlatform p, int index);
+
+    public readonly Transform root;
+    public readonly CourseRoute route;
+    public readonly List<Vector3> stagePoints = new();
+    public readonly List<WinPort> plain = new(), doubled = new();
+    public CoursePlatform last;
+    private readonly PlatformMaker _maker;
+    private int _platforms;
+
+    public CourseBuilder(Transform root, CourseRoute route, PlatformMaker maker)
+    {
+        this.root = root;
+        this.route = route;
+        _maker = maker;
+    }
+
+    /// <summary>The start platform around <paramref name="spawn"/>, and the first steps of the route.</summary>
+    public CoursePlatform Start(Vector3 spawn, float width, float depth)
+    {
+        last = new CoursePlatform(spawn.x, spawn.y, spawn.z - depth / 2f, spawn.z + depth / 2f, width / 2f);
+        _maker(root, "Start", last, _platforms++);
+        route.steps.Add(new RouteStep(spawn, 0));
+        route.steps.Add(new RouteStep(new Vector3(spawn.x, spawn.y, last.z1 - 2.5f), 0));
+        return last;
+    }
+
+    /// <summary>A platform <paramref name="gap"/> beyond the last one, moved by <paramref name="dx"/> and <paramref name="dy"/>, and the hop onto it.</summary>
+    public CoursePlatform Platform(float gap, float dx, float dy, float width, float depth, int jumps = 1)
+    {
+        var p = new CoursePlatform(last.x + dx, last.y + dy, last.z1 + gap, last.z1 + gap + depth, width / 2f);
+        _maker(root, "Platform" + _platforms, p, _platforms++);
+        Hop(p, jumps);
+        return p;
+    }
+
+    /// <summary>Take off just before the last platform's far edge, land well onto <paramref name="next"/>.</summary>
+    private void Hop(CoursePlatform next, int jumps)
+    {
+        float takeoffX = Math.Clamp(next.x, last.x - last.halfWidth + 0.6f, last.x + last.halfWidth - 0.6f);
+        route.steps.Add(new RouteStep(new Vector3(takeoffX, last.y, last.z1 - 0.7f), jumps));
+        float landX = Math.Clamp(takeoffX, next.x - next.halfWidth + 0.7f, next.x + next.halfWidth - 0.7f);
+        route.steps.Add(new RouteStep(new Vector3(landX, next.y, next.z0 + Math.Min(1.8f, next.depth / 2f)), 0));
+        last = next;
+    }
+
+    /// <summary>A stage gate at the near edge of the last platform; its start point just past it.</summary>
+    public void Stage(int id)
+    {
+        KeyboardPieces.StageGate(root, id, new Vector3(last.x, last.y, last.z0 + 0.9f), last.width);
+        stagePoints.Add(new Vector3(last.x, last.y + 0.05f, last.z0 + 2.2f));
+    }
+
+    /// <summary>A side platform off the last one (left -1, right +1) with a plain and a doubled port, and the way there.</summary>
+    public void PortPair(int side, float gap = 3f, float size = 6.6f)
+    {
+        CoursePlatform from = last;
+        float zMid = from.zMid;
+        float x = from.x + side * (from.halfWidth + gap + size / 2f);
+        _maker(root, "PortPlatform" + plain.Count, new CoursePlatform(x, from.y, zMid - size / 2f, zMid + size / 2f, size / 2f), _platforms++);
+        WinPort single = KeyboardPieces.Port(root, "WinPort" + plain.Count, new Vector3(x, from.y, zMid - 1.6f), false);
+        WinPort twin = KeyboardPieces.Port(root, "WinPortX2_" + doubled.Count, new Vector3(x, from.y, zMid + 1.6f), true);
+        plain.Add(single);
+        doubled.Add(twin);
+        float takeoff = from.x + side * (from.halfWidth - 0.7f);
+        float land = x - side * (size / 2f - 1.2f);
+        int fromStep = route.steps.Count;
+        route.steps.Add(new RouteStep(new Vector3(from.x, from.y, zMid), 0));
+        route.ports.Add(Branch(fromStep, single, takeoff, land, x, from.y, zMid - 1.6f, zMid));
+        route.ports.Add(Branch(fromStep, twin, takeoff, land, x, from.y, zMid + 1.6f, zMid));
+    }
+
+    /// <summary>The plain and doubled ports at the far end of the last platform.</summary>
+    public void FinalPorts()
+    {
+        float z = last.z1 - 2.2f;
+        WinPort single = KeyboardPieces.Port(root, "WinPort" + plain.Count, new Vector3(last.x - 3f, last.y, z), false);
+        WinPort twin = KeyboardPieces.Port(root, "WinPortX2_" + doubled.Count, new Vector3(last.x + 3f, last.y, z), true);
+        plain.Add(single);
+        doubled.Add(twin);
+        int fromStep = route.steps.Count - 1;
+        foreach ((WinPort port, float px) in new[] { (single, last.x - 3f), (twin, last.x + 3f) })
+            route.ports.Add(new PortRoute
+            {
+                fromStep = fromStep,
+                port = port,
+                steps = { new RouteStep(new Vector3(px, last.y, z - 3f), 0), new RouteStep(new Vector3(px, last.y, z), 0) },
+            });
+    }
+
+    private static PortRoute Branch(int fromStep, WinPort port, float takeoff, float land, float x, float y, float portZ, float zMid) => new()
+    {
+        fromStep = fromStep,
+        port = port,
+        steps =
+        {
+            new RouteStep(new Vector3(takeoff, y, zMid), 1),
+            new RouteStep(new Vector3(land, y, zMid), 0),
+            new RouteStep(new Vector3(x, y, portZ - (portZ < zMid ? -1.4f : 1.4f)), 0),
+            new RouteStep(new Vector3(x, y, portZ), 0),
+        },
+    };
+
+    /// <summary>Gives the map its stage points and ports.</summary>
+    public void Finish(MapBase map)
+    {
+        map.posTeleStage = stagePoints.ToArray();
+        map.winPorts = plain.ToArray();
+        map.winPortsX2 = doubled.ToArray();
+    }
+}
