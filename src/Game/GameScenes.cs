@@ -34,6 +34,7 @@ public static class GameScenes
         Boot => BootScene.Build,
         Hub => HubGroundScene.Build,
         Keyboard => ObbyTestScene.Build,
+        Butter => ButterScene.Build,
         _ => static () => { },
     };
 

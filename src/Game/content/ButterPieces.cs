@@ -7,8 +7,17 @@ namespace Hubrush;
 /// </summary>
 public static class ButterPieces
 {
-    public static readonly Vector3[] Sizes = { new(4f, 1.2f, 3.2f), new(6f, 1.2f, 4.4f), new(3f, 1.2f, 2.6f) };
-    public static readonly Color Butter = new(1f, 0.90f, 0.46f, 1f);
+    public static readonly Vector3[] Sizes = { new(4f, 1.2f, 3f), new(6f, 1.2f, 4f), new(3f, 1.2f, 3f), new(2.2f, 1.2f, 2.2f) };
+
+    /// <summary>The butter size id that matches a platform of <paramref name="width"/> by <paramref name="depth"/>, or -1.</summary>
+    public static int IdFor(float width, float depth)
+    {
+        for (int i = 0; i < Sizes.Length; i++)
+            if (MathF.Abs(Sizes[i].x - width) < 0.01f && MathF.Abs(Sizes[i].z - depth) < 0.01f) return i;
+        return -1;
+    }
+
+    public static readonly Color Butter = new(1f, 0.86f, 0.36f, 1f);
     public static readonly Color Paper = new(0.96f, 0.96f, 0.92f, 1f);
     /// <summary>How far below the rest top the soft copy carries the player.</summary>
     public const float Sink = 0.6f;

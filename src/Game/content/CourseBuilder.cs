@@ -28,13 +28,13 @@ public sealed class CourseBuilder
         _maker = maker;
     }
 
-    /// <summary>The start platform around <paramref name="spawn"/>, and the first steps of the route.</summary>
-    public CoursePlatform Start(Vector3 spawn, float width, float depth)
+    /// <summary>The start platform <paramref name="start"/> with the spawn point on it, and the first steps of the route.</summary>
+    public CoursePlatform Start(CoursePlatform start, Vector3 spawn)
     {
-        last = new CoursePlatform(spawn.x, spawn.y, spawn.z - depth / 2f, spawn.z + depth / 2f, width / 2f);
+        last = start;
         _maker(root, "Start", last, _platforms++);
         route.steps.Add(new RouteStep(spawn, 0));
-        route.steps.Add(new RouteStep(new Vector3(spawn.x, spawn.y, last.z1 - 2.5f), 0));
+        route.steps.Add(new RouteStep(new Vector3(spawn.x, start.y, last.z1 - 2.5f), 0));
         return last;
     }
 
@@ -113,6 +113,40 @@ public sealed class CourseBuilder
             new RouteStep(new Vector3(x, y, portZ), 0),
         },
     };
+
+    /// <summary>
+    /// The start platform's pads: win requirements along the left edge, treadmills along the
+    /// right, the event treadmill with its skip button and countdown near the far right corner.
+    /// </summary>
+    public void StartArea(CoursePlatform start, MapBase map, int pads = 6, int treadmills = 4)
+    {
+        float left = start.x - start.halfWidth + 2.8f, right = start.x + start.halfWidth - 2.8f;
+        map.winRequireds = new WinRequired[pads];
+        float padStep = Math.Min(2.9f, (start.depth - 3f) / pads);
+        for (int i = 0; i < pads; i++)
+            map.winRequireds[i] = KeyboardPieces.WinRequiredPad(root, i, new Vector3(left, start.y, start.z0 + 1.6f + i * padStep));
+        map.gymRun = new GymData[treadmills];
+        float gymStep = Math.Min(3.9f, (start.depth - 6f) / treadmills);
+        for (int i = 0; i < treadmills; i++)
+            map.gymRun[i] = KeyboardPieces.Treadmill(root, "Treadmill" + i, new Vector3(right, start.y, start.z0 + 2.2f + i * gymStep), 90f);
+        Vector3 corner = new(right - 4.4f, start.y, start.z1 - 2.6f);
+        map.gymData = KeyboardPieces.Treadmill(root, "EventTreadmill", corner, 0f);
+        map.buttonSkip = KeyboardPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
+        map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
+    }
+
+    /// <summary>The catcher far under the course: a faller is caught and put back at <paramref name="spawn"/>.</summary>
+    public GameObject Catcher(Vector3 centre, Vector2 size, Vector3 spawn)
+    {
+        var catcher = new GameObject("fall") { layer = ObbyLayers.DeathZone, tag = S_ConstName.DeathZone };
+        catcher.transform.SetParent(root, false);
+        catcher.transform.localPosition = centre;
+        BoxCollider box = catcher.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(size.x, 2f, size.y);
+        catcher.AddComponent<CourseCatcher>().spawn = spawn;
+        return catcher;
+    }
 
     /// <summary>Gives the map its stage points and ports.</summary>
     public void Finish(MapBase map)

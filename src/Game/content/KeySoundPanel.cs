@@ -22,7 +22,7 @@ public static class KeySoundPanel
         canvas.GetComponent<CanvasScaler>()!.referenceResolution = ObbyHud.Reference;
         KeyAudio panel = canvas.AddComponent<KeyAudio>();
 
-        RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(0f, 0.5f), new Vector2(84f, -40f), new Vector2(104f, 104f));
+        RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(0f, 0.5f), new Vector2(84f, -130f), new Vector2(104f, 104f));
         Button openButton = Flat(open, ObbyHud.Violet, "KEYS", 22f, 30f);
         openButton.onClick.AddListener(panel.TurnOn);
 
