@@ -19,6 +19,16 @@ public static class GameScenes
     /// <summary>The scene the loading screen lets in when boot is done (the hub unless the command line says otherwise).</summary>
     public static int AfterBoot { get; set; } = Hub;
 
+    /// <summary>
+    /// Boot lets <paramref name="scene"/> in when it is done; an obby mode chosen this way is the
+    /// mode being played, as if the mode list had picked it.
+    /// </summary>
+    public static void PlayAfterBoot(int scene)
+    {
+        AfterBoot = scene;
+        if (scene >= Keyboard) BikeSave.SetMode(scene);
+    }
+
     /// <summary>Registers every scene of the game with the host.</summary>
     public static void Register(GameHost host)
     {

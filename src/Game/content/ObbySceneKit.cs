@@ -15,6 +15,9 @@ public static class ObbySceneKit
         MC_GameManager manager = managers.AddComponent<MC_GameManager>();
         manager.Mode = mode;
         manager.PlayerHandle = player;
+        if (player.playerController == null) player.playerController = player.GetComponent<S_PlayerController>();
+        if (player.playerMoveController == null) player.playerMoveController = player.GetComponent<S_PlayerMoveController>();
+        manager.playerMove = player.playerMoveController;
         ObbyAudioContent.Create(managers.transform, manager);
 
         ObbyHud.Create(player);

@@ -38,6 +38,10 @@ public sealed class PlayerHandle : MonoBehaviour
     public ListRebirth ListRebirth = new();
     public string dataRebirth = "";
 
+    /// <summary>Receives the speed of the current level.</summary>
+    public S_PlayerController? playerController;
+    public S_PlayerMoveController? playerMoveController;
+
     public Image? progressExp;
     public Text? expTxt;
     public Rebirth? rebirth;
@@ -206,6 +210,7 @@ public sealed class PlayerHandle : MonoBehaviour
     /// <summary>Hands the current level's speed to the character controller.</summary>
     public void UpdateSpeed()
     {
+        if (playerController != null) playerController.speedLevel = speed;
     }
 
     public void BuyBuyExpBooster() => BuyExpBooster(2000);
