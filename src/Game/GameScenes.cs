@@ -45,6 +45,7 @@ public static class GameScenes
         Hub => HubGroundScene.Build,
         Keyboard => ObbyTestScene.Build,
         Butter => ButterScene.Build,
+        Squish => SquishScene.Build,
         _ => static () => { },
     };
 

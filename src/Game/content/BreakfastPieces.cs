@@ -17,9 +17,9 @@ public static class BreakfastPieces
     public static readonly Color Porcelain = new(0.98f, 0.97f, 0.95f, 1f);
 
     /// <summary>Draws a platform of the Butter course: the start board, butter where a slab fits, toast elsewhere.</summary>
-    public static void Platform(Transform root, string name, CoursePlatform p, int index)
+    public static void Platform(Transform root, string name, CoursePlatform p, PlatformKind kind)
     {
-        if (index == 0)
+        if (kind == PlatformKind.Start)
         {
             CuttingBoard(root, name, p);
             return;

@@ -68,7 +68,7 @@ public static class ButterCourse
         b.Platform(3f, 0f, 0f, 2.2f, 2.2f);
         // Stage 11 and the last double jump onto the breakfast plate with the last ports.
         b.Platform(3f, 0f, 0f, 7f, 5f); b.Stage(11);
-        b.Platform(9f, 0f, 0f, 16f, 10f, jumps: 2); b.Stage(12);
+        b.Platform(9f, 0f, 0f, 16f, 10f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
 

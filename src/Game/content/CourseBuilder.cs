@@ -10,8 +10,8 @@ namespace Hubrush;
 /// </summary>
 public sealed class CourseBuilder
 {
-    /// <summary>Draws platform <paramref name="p"/> (its top at p.y) under <paramref name="root"/>; <paramref name="index"/> counts the platforms.</summary>
-    public delegate void PlatformMaker(Transform root, string name, CoursePlatform p, int index);
+    /// <summary>Draws platform <paramref name="p"/> (its top at p.y, where the player stands) under <paramref name="root"/> and gives it its collider.</summary>
+    public delegate void PlatformMaker(Transform root, string name, CoursePlatform p, PlatformKind kind);
 
     public readonly Transform root;
     public readonly CourseRoute route;
@@ -32,17 +32,18 @@ public sealed class CourseBuilder
     public CoursePlatform Start(CoursePlatform start, Vector3 spawn)
     {
         last = start;
-        _maker(root, "Start", last, _platforms++);
+        _maker(root, "Start", last, PlatformKind.Start);
+        _platforms++;
         route.steps.Add(new RouteStep(spawn, 0));
         route.steps.Add(new RouteStep(new Vector3(spawn.x, start.y, last.z1 - 2.5f), 0));
         return last;
     }
 
     /// <summary>A platform <paramref name="gap"/> beyond the last one, moved by <paramref name="dx"/> and <paramref name="dy"/>, and the hop onto it.</summary>
-    public CoursePlatform Platform(float gap, float dx, float dy, float width, float depth, int jumps = 1)
+    public CoursePlatform Platform(float gap, float dx, float dy, float width, float depth, int jumps = 1, PlatformKind kind = PlatformKind.Path)
     {
         var p = new CoursePlatform(last.x + dx, last.y + dy, last.z1 + gap, last.z1 + gap + depth, width / 2f);
-        _maker(root, "Platform" + _platforms, p, _platforms++);
+        _maker(root, "Platform" + _platforms++, p, kind);
         Hop(p, jumps);
         return p;
     }
@@ -70,7 +71,8 @@ public sealed class CourseBuilder
         CoursePlatform from = last;
         float zMid = from.zMid;
         float x = from.x + side * (from.halfWidth + gap + size / 2f);
-        _maker(root, "PortPlatform" + plain.Count, new CoursePlatform(x, from.y, zMid - size / 2f, zMid + size / 2f, size / 2f), _platforms++);
+        _maker(root, "PortPlatform" + plain.Count, new CoursePlatform(x, from.y, zMid - size / 2f, zMid + size / 2f, size / 2f), PlatformKind.Ports);
+        _platforms++;
         WinPort single = KeyboardPieces.Port(root, "WinPort" + plain.Count, new Vector3(x, from.y, zMid - 1.6f), false);
         WinPort twin = KeyboardPieces.Port(root, "WinPortX2_" + doubled.Count, new Vector3(x, from.y, zMid + 1.6f), true);
         plain.Add(single);
