@@ -46,6 +46,7 @@ public static class GameScenes
         Keyboard => ObbyTestScene.Build,
         Butter => ButterScene.Build,
         Squish => SquishScene.Build,
+        OpenWorld => OpenWorldScene.Build,
         _ => static () => { },
     };
 
