@@ -45,6 +45,9 @@ public static class GameScenes
         Boot => BootScene.Build,
         Hub => HubGroundScene.Build,
         Keyboard => KeyboardScene.Build,
+        Butter => ButterScene.Build,
+        Squish => SquishScene.Build,
+        OpenWorld => OpenWorldScene.Build,
         _ => () => EmptyCourseScene.Build(id, id == BrainrotEntry ? "Brainrot" : Name(id)),
     };
 
