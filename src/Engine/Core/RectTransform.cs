@@ -139,7 +139,11 @@ public class RectTransform : Transform, IAnchoredTarget
 
     internal override void OnSiblingOrderChanged() => Changed();
 
-    private void Changed() => _ownVersion++;
+    private void Changed()
+    {
+        _ownVersion++;
+        UiSystem.MarkChanged();
+    }
 
     private Vector2 ParentSize() => parent is RectTransform p && ownCanvas?.isRootCanvas != true ? p.rect.size : RootSize();
 
