@@ -66,6 +66,9 @@ internal sealed class UiSystem
     /// <summary>Something that layout or the draw list depends on changed: the next step rebuilds.</summary>
     internal static void MarkChanged() => s_changes++;
 
+    /// <summary>How many UI changes were marked so far (caches compare it to know they are still good).</summary>
+    internal static int changes => s_changes;
+
     /// <summary>Sets a UI setting, marking the UI changed when the value is new.</summary>
     internal static void Set<T>(ref T field, T value)
     {
