@@ -2,7 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// Scene 3 until the Keyboard map exists: the practice course with the runner at its start,
-/// double jump switched on for the gap, the touch controls and the obby scene's managers and HUD.
+/// double jump switched on for the gap, the hazard yard beside the start, the touch controls and
+/// the obby scene's managers and HUD.
 /// </summary>
 public static class ObbyTestScene
 {
@@ -10,6 +11,7 @@ public static class ObbyTestScene
     {
         GameObject catcher = TestCourse.Build();
         catcher.AddComponent<CourseCatcher>().spawn = TestCourse.Spawn;
+        HazardYard.Build(TestCourse.Spawn);
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cam.AddComponent<Camera>();
@@ -24,7 +26,7 @@ public static class ObbyTestScene
         mover.SetDoubleJump(true);
 
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
-        TouchControls.JumpButton(pad.rect!.parent!, mover);
-        ObbySceneKit.Build(player.playerHandle!, Mode.Keyboard);
+        S_JumpButton jump = TouchControls.JumpButton(pad.rect!.parent!, mover);
+        ObbySceneKit.Build(player.playerHandle!, Mode.Keyboard, jump.gameObject);
     }
 }
