@@ -88,7 +88,7 @@ public static class Program
         try
         {
             GameScenes.Register(host);
-            GameScenes.AfterBoot = options.Scene ?? GameScenes.Hub;
+            GameScenes.PlayAfterBoot(options.Scene ?? GameScenes.Hub);
             host.LoadScene(GameScenes.Boot);
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             runner.Run(host, new RunLimits(options.Frames, options.Seconds), times);

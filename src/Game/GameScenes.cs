@@ -19,6 +19,16 @@ public static class GameScenes
     /// <summary>The scene the loading screen lets in when boot is done (the hub unless the command line says otherwise).</summary>
     public static int AfterBoot { get; set; } = Hub;
 
+    /// <summary>
+    /// Boot lets <paramref name="scene"/> in when it is done; an obby mode chosen this way is the
+    /// mode being played, as if the mode list had picked it.
+    /// </summary>
+    public static void PlayAfterBoot(int scene)
+    {
+        AfterBoot = scene;
+        if (scene >= Keyboard) BikeSave.SetMode(scene);
+    }
+
     /// <summary>Registers every scene of the game with the host.</summary>
     public static void Register(GameHost host)
     {
@@ -29,13 +39,17 @@ public static class GameScenes
         ModeListScreen.Register();
     }
 
-    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the mode list, and a mode without its map gets an empty course.</summary>
+    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the mode list, and the brainrot entry is an empty course.</summary>
     private static Action Builder(int id) => id switch
     {
         Boot => BootScene.Build,
         Hub => HubGroundScene.Build,
-        Keyboard => ObbyTestScene.Build,
-        _ => () => EmptyCourseScene.Build(id, id == BrainrotEntry ? "Brainrot" : Name(id)),
+        Keyboard => KeyboardScene.Build,
+        Butter => ButterScene.Build,
+        Squish => SquishScene.Build,
+        OpenWorld => OpenWorldScene.Build,
+        BrainrotEntry => static () => EmptyCourseScene.Build(BrainrotEntry, ModeTable.Names[(int)Mode.Brainrot]),
+        _ => () => EmptyCourseScene.Build(id, Name(id)),
     };
 
     public static string Name(int id) => id switch

@@ -4,8 +4,7 @@ namespace Hubrush;
 /// The boosters panel of the obby HUD: a row of booster buttons at the top middle (double
 /// speed, experience, jetpack, shield), each with its advert badge and a fill that runs down
 /// while it works; the stage-skip button under them; the jetpack's up and down controls
-/// with their fuel gauges, shown in place of the jump button while it is worn; and the hold
-/// circle of the advert pads.
+/// with their fuel gauges, shown in place of the jump button while it is worn.
 /// </summary>
 public static class BoosterHud
 {
@@ -38,7 +37,6 @@ public static class BoosterHud
         SkipButton(root.transform, booster);
         booster.jetpackOb = JetpackControls(root.transform, player.playerMoveController, booster);
         manager.PlayerBooster = booster;
-        if (manager.CircleAnim == null) manager.CircleAnim = HoldCircle(root.transform);
         return booster;
     }
 
@@ -93,21 +91,5 @@ public static class BoosterHud
         }
         group.SetActive(false);
         return group;
-    }
-
-    /// <summary>The ring that fills while the runner holds an advert pad.</summary>
-    private static CircleAnim HoldCircle(Transform hud)
-    {
-        RectTransform ring = ObbyHud.Box(hud, "HoldCircle", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(120f, 120f), new Color(0.05f, 0.05f, 0.15f, 0.55f), 60f);
-        RectTransform fillRect = ObbyHud.Box(ring, "Fill", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(104f, 104f), ObbyHud.Gold, 52f);
-        Image fill = fillRect.GetComponent<Image>()!;
-        fill.type = Image.ImageType.Filled;
-        fill.fillMethod = Image.FillMethod.Radial360;
-        fill.fillOrigin = (int)Image.Origin360.Top;
-        ObbyHud.Label(ring, "Ad", Vector2.zero, new Vector2(120f, 120f), 34f, ObbyHud.Ink, TextAnchor.MiddleCenter, bold: true).text = "AD";
-        CircleAnim circle = ring.gameObject.AddComponent<CircleAnim>();
-        circle.circle = fill;
-        ring.gameObject.SetActive(false);
-        return circle;
     }
 }

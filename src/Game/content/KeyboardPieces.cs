@@ -202,7 +202,8 @@ public static class KeyboardPieces
         Block(go.transform, "Base", new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 1.6f), Frame);
         WinPort port = go.AddComponent<WinPort>();
         port.isRewardx2 = doubled;
-        port.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 4.3f, 0f), new Vector2(3.6f, 1.2f), 0.5f, Color.white);
+        // The reward line's size tag (10) is set against a base size of 16: a little smaller than "Return".
+        port.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 4.3f, 0f), new Vector2(3.6f, 1.4f), 0.5f, Color.white, unitsPerMetre: 32f);
         if (doubled) WorldLabel.Create(go.transform, "Double", new Vector3(0f, 5.3f, 0f), new Vector2(2.4f, 0.8f), 0.55f, Gold, "x2 <size=30>AD</size>");
         return port;
     }

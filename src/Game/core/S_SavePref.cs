@@ -25,7 +25,19 @@ public static class S_SavePref
     public static float lastTimePlay;
 
     /// <summary>The per-mode form of <paramref name="key"/>: the key, then the current mode number.</summary>
-    public static string ModeKey(string key) => key + BikeSave.GetMode().ToString(CultureInfo.InvariantCulture);
+    private static readonly Dictionary<(string key, int mode), string> ModeKeys = new();
+
+    /// <summary>The per-mode form of <paramref name="key"/> ("SpeedLevel_key" in mode 3 is "SpeedLevel_key3"), made once.</summary>
+    public static string ModeKey(string key)
+    {
+        int mode = BikeSave.GetMode();
+        if (!ModeKeys.TryGetValue((key, mode), out string? full))
+        {
+            full = key + mode.ToString(CultureInfo.InvariantCulture);
+            ModeKeys[(key, mode)] = full;
+        }
+        return full;
+    }
 
     public static int GetSpeedLevel() => PlayerPrefs.GetInt(ModeKey(S_ConstName.SpeedLevel), 0);
     public static void SetSpeedLevel(int level) => PlayerPrefs.SetInt(ModeKey(S_ConstName.SpeedLevel), level);

@@ -8,6 +8,7 @@ public sealed class MC_FlyPlayer : MonoBehaviour
     public float powerStart = 60f;
     public Transform? start;
     public Transform? Finish;
+    public S_PlayerMoveController? playerControl;
     public float speedUp = 5f;
     public bool isTurn = true;
     public bool isTrigger;

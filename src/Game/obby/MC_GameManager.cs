@@ -15,6 +15,7 @@ public sealed class MC_GameManager : MonoBehaviour
     public CircleAnim? CircleAnim;
     public AudioSource? backgroundMusic;
     public PlayerHandle? PlayerHandle;
+    public S_PlayerMoveController? playerMove;
     /// <summary>The booster buttons of the HUD.</summary>
     public PlayerBooster? PlayerBooster;
     public HomeTut? homeTut;

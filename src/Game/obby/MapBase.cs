@@ -27,6 +27,8 @@ public abstract class MapBase : MonoBehaviour
     public List<int> countWinPort = new();
     public GymData[] gymRun = Array.Empty<GymData>();
     public GymData[] gymBase = Array.Empty<GymData>();
+    /// <summary>The skin pads.</summary>
+    public ItemSkin[] itemSkins = Array.Empty<ItemSkin>();
     /// <summary>Entry k is the start point of stage k + 1.</summary>
     public Vector3[] posTeleStage = Array.Empty<Vector3>();
     /// <summary>Most computer players active at once.</summary>
@@ -205,6 +207,33 @@ public abstract class MapBase : MonoBehaviour
         if (records.Count == 0) return;
         foreach (GymData pad in gymBase)
             if (pad != null) pad.SetUpGym(records[0], false, 0);
+    }
+
+    /// <summary>
+    /// Fills the skin pads with the locked skins in skin order, one each; the pads left over are
+    /// hidden. With <paramref name="isFake"/> every pad is hidden.
+    /// </summary>
+    public void SpawnSkin(List<int> flags, int maxSkin, bool isFake)
+    {
+        int p = 0;
+        if (!isFake)
+        {
+            for (int i = 0; i < maxSkin && p < itemSkins.Length; i++)
+            {
+                if (i < flags.Count && flags[i] == 1) continue;
+                if (itemSkins[p] != null) itemSkins[p].SetUpData(i, false);
+                p++;
+            }
+        }
+        for (; p < itemSkins.Length; p++)
+            if (itemSkins[p] != null) itemSkins[p].UpdateData();
+    }
+
+    /// <summary>Hides every pad that shows skin <paramref name="id"/>.</summary>
+    public void TurnOffSkin(int id)
+    {
+        foreach (ItemSkin pad in itemSkins)
+            if (pad != null) pad.UpdateData(id);
     }
 
     /// <summary>Start point of stage <paramref name="idStage"/> + 1 (clamped to the points there are; the start point when there are none).</summary>

@@ -47,6 +47,10 @@ public sealed class PlayerHandle : MonoBehaviour
     public ListRebirth ListRebirth = new();
     public string dataRebirth = "";
 
+    /// <summary>Receives the speed of the current level.</summary>
+    public S_PlayerController? playerController;
+    public S_PlayerMoveController? playerMoveController;
+
     public Image? progressExp;
     public Text? expTxt;
     public Rebirth? rebirth;
@@ -92,8 +96,6 @@ public sealed class PlayerHandle : MonoBehaviour
     /// <summary>Treadmill sound.</summary>
     public AudioSource? audioTrain;
 
-    public S_PlayerController? playerController;
-    public S_PlayerMoveController? playerMoveController;
     /// <summary>The live body, hidden while the break-apart pieces fly.</summary>
     public GameObject? mainPlayer;
     public GameObject[] listBody = Array.Empty<GameObject>();
@@ -130,6 +132,8 @@ public sealed class PlayerHandle : MonoBehaviour
         dictHandle[S_ConstName.WinPort] = WinPort;
         dictHandle[S_ConstName.GymRun] = GymRun;
         dictHandleExit[S_ConstName.GymRun] = ExitGymRun;
+        dictHandle[S_ConstName.ItemSkin] = EnterSkinItem;
+        dictHandleExit[S_ConstName.ItemSkin] = ExitSkinItem;
         dictHandle[S_ConstName.Stage] = EnterStage;
         dictHandleExit[S_ConstName.Stage] = ExitStage;
         dictHandle[S_ConstName.DeathZone] = DeathZone;
@@ -233,6 +237,7 @@ public sealed class PlayerHandle : MonoBehaviour
     /// <summary>Hands the current level's speed to the character controller.</summary>
     public void UpdateSpeed()
     {
+        if (playerController != null) playerController.speedLevel = speed;
     }
 
     public void BuyBuyExpBooster() => BuyExpBooster(2000);
@@ -407,7 +412,7 @@ public sealed class PlayerHandle : MonoBehaviour
             PlaySound(CongratSound);
             LogWinPort(id);
         });
-        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), Ask);
         else Ask();
     }
 
@@ -432,6 +437,19 @@ public sealed class PlayerHandle : MonoBehaviour
         new Parameter("idwin", idWin.ToString(CultureInfo.InvariantCulture)),
         new Parameter("minute", MinuteParameter()),
     });
+
+    /// <summary>Entering a skin pad: the hold circle, then an advert, unlock its skin.</summary>
+    public void EnterSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin pad)) pad.HoldForUnlock(HoldCircle);
+    }
+
+    public void ExitSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin _)) ItemSkin.StopHold(HoldCircle);
+    }
+
+    private static CircleAnim? HoldCircle => MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null ? circle : null;
 
     /// <summary>Entering a stage marker ahead of the player: the run reaches that stage.</summary>
     public void EnterStage(Collider other)
@@ -506,7 +524,14 @@ public sealed class PlayerHandle : MonoBehaviour
         gymCur = gym;
         isMoveGym = true;
         multiGym = gym.GymDataInfo.Multi;
+        SetMoverOnTreadmill(true);
         if (audioTrain != null) audioTrain.Play();
+    }
+
+    /// <summary>The movement controller runs the character on the spot while it stands on a treadmill.</summary>
+    private void SetMoverOnTreadmill(bool status)
+    {
+        if (TryGetComponent(out S_PlayerMoveController mover)) mover.SetMoveGym(status);
     }
 
     private void LogGym(string prefix) => Log(prefix + ((int)multiGym).ToString(CultureInfo.InvariantCulture));
@@ -527,6 +552,7 @@ public sealed class PlayerHandle : MonoBehaviour
         if (audioTrain != null) audioTrain.Pause();
         isMoveGym = false;
         multiGym = 1f;
+        SetMoverOnTreadmill(false);
         gymCur = null;
     }
 
@@ -691,4 +717,61 @@ public sealed class PlayerHandle : MonoBehaviour
     /// <summary>The "minute" parameter: whole minutes since the obby play timestamp.</summary>
     public static string MinuteParameter() =>
         ((int)(Time.time - S_SavePref.GetTimePlay()) / 60).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The pressed keys, oldest first; at most <see cref="MaxPressedKeys"/> stay down.</summary>
+    public Queue<ItemWordAnim> listItemKey = new();
+    public const int MaxPressedKeys = 4;
+
+    /// <summary>Stepping on a placed key: an animated copy presses it and joins the queue of pressed keys.</summary>
+    public void HandleWordBase(Collider other)
+    {
+        if (!other.TryGetComponent(out ItemWordBase key) || PoolManager.Instance == null) return;
+        ItemWordAnim? anim = PoolManager.Instance.SpawnItem(key);
+        if (anim == null || listItemKey.Contains(anim)) return;
+        QueueKey(anim);
+    }
+
+    /// <summary>Back onto a key that is springing back: it goes down again.</summary>
+    public void EnterHandleWordAnim(Collider other)
+    {
+        if (!other.TryGetComponent(out ItemWordAnim anim)) return;
+        anim.FadeOn();
+        if (!listItemKey.Contains(anim)) QueueKey(anim);
+    }
+
+    /// <summary>Off a pressed key: it springs back, and the oldest entry leaves the queue.</summary>
+    public void ExitHandleWordAnim(Collider other)
+    {
+        if (!other.TryGetComponent(out ItemWordAnim anim)) return;
+        anim.FadeOff();
+        if (listItemKey.Contains(anim)) listItemKey.Dequeue();
+    }
+
+    private void QueueKey(ItemWordAnim anim)
+    {
+        listItemKey.Enqueue(anim);
+        if (listItemKey.Count > MaxPressedKeys) listItemKey.Dequeue().FadeOff();
+    }
+
+    /// <summary>Lets every pressed key go (the player was moved away).</summary>
+    public void ReleaseKeys()
+    {
+        while (listItemKey.Count > 0)
+        {
+            ItemWordAnim anim = listItemKey.Dequeue();
+            if (anim != null) anim.FadeOff();
+        }
+    }
+
+    /// <summary>Stepping on a butter block: a soft copy takes its place and sags under the player.</summary>
+    public void HandleButter(Collider other)
+    {
+        if (other.TryGetComponent(out ButterItem block) && PoolManager.Instance != null) PoolManager.Instance.SpawnButterItem(block, transform);
+    }
+
+    /// <summary>Off the soft butter: it eases back and gives the place back to its block.</summary>
+    public void ExitButter(Collider other)
+    {
+        if (other.TryGetComponent(out MeshFall butter)) butter.RemoveMesh();
+    }
 }

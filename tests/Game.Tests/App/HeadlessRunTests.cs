@@ -35,6 +35,7 @@ public class HeadlessRunTests
         JsonElement prefs = r.GetProperty("prefs");
         Assert.Equal("10", prefs.GetProperty("Money").GetString());
         Assert.Equal(0.5, prefs.GetProperty("Volume").GetDouble());
+        Assert.Equal(3, prefs.GetProperty("Mode").GetInt32()); // the mode asked for is the mode played
         foreach (string section in new[] { "events", "remote", "ads" }) Assert.Equal(JsonValueKind.Object, r.GetProperty(section).ValueKind);
         Assert.Equal(0, r.GetProperty("warnings").GetInt32());
         Assert.Equal(0, r.GetProperty("errors").GetInt32());

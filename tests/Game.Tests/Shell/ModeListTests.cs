@@ -45,7 +45,7 @@ public sealed class ModeListTests : IDisposable
         _rig.Host.Advance(0.2f);
         _rig.Host.Step(2);
         Assert.Equal(GameScenes.Butter, _rig.Host.ActiveScene.buildIndex);
-        Assert.NotNull(GameObject.Find("Notice"));
+        Assert.NotNull(Hubrush.Engine.Object.FindObjectOfType<MapButter>());
     }
 
     [Fact]

@@ -55,14 +55,7 @@ public sealed class PopupManger : MonoBehaviour
 
     public bool IsShowPopup => popupName != PopupName.none;
 
-    protected override void Awake()
-    {
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-    }
+    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {

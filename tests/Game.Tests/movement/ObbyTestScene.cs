@@ -1,17 +1,20 @@
-namespace Hubrush;
+using Hubrush.Engine;
+
+namespace Hubrush.Tests.Movement;
 
 /// <summary>
-/// Scene 3 until the Keyboard map exists: the practice course with the runner at its start,
-/// double jump switched on for the gap, the hazard yard beside the start, the touch controls and
-/// the obby scene's managers and HUD.
+/// The movement tests' practice scene: the practice course with the runner at its start,
+/// double jump switched on for the gap, the touch controls and the obby scene's managers and HUD.
 /// </summary>
 public static class ObbyTestScene
 {
+    /// <summary>A scene id of its own, away from the game's.</summary>
+    public const int SceneId = 40;
+
     public static void Build()
     {
         GameObject catcher = TestCourse.Build();
         catcher.AddComponent<CourseCatcher>().spawn = TestCourse.Spawn;
-        HazardYard.Build(TestCourse.Spawn);
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cam.AddComponent<Camera>();
@@ -26,7 +29,7 @@ public static class ObbyTestScene
         mover.SetDoubleJump(true);
 
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
-        S_JumpButton jump = TouchControls.JumpButton(pad.rect!.parent!, mover);
-        ObbySceneKit.Build(player.playerHandle!, Mode.Keyboard, jump.gameObject);
+        TouchControls.JumpButton(pad.rect!.parent!, mover);
+        ObbySceneKit.Build(player.playerHandle!, Mode.Keyboard);
     }
 }
