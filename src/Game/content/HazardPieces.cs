@@ -72,7 +72,7 @@ public static class HazardPieces
         box.isTrigger = true;
         box.center = new Vector3(0f, 2f, 0f);
         box.size = new Vector3(size.x, 4f, size.y);
-        GameObject floor = Shapes.Part(PrimitiveType.Quad, "ZoneFloor", go.transform, new Vector3(0f, 0.02f, 0f), new Vector3(size.x, size.y, 1f), ZoneFloor);
+        GameObject floor = Shapes.Part(PrimitiveType.Quad, "ZoneFloor", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(size.x, size.y, 1f), ZoneFloor);
         floor.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         floor.GetComponent<MeshRenderer>()!.sharedMaterial.transparent = true;
         ZoneBot zone = go.AddComponent<ZoneBot>();
