@@ -215,6 +215,6 @@ public static class KeyboardCourse
         map.eventTrain = WorldLabel.Create(root, "EventCountdown", new Vector3(7.6f, 4.4f, 6.4f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
         map.itemSkins = new ItemSkin[SkinPads];
         for (int i = 0; i < SkinPads; i++)
-            map.itemSkins[i] = SkinPadPiece.Build(root, "ItemSkin" + i, new Vector3(-5f + i * 5f, 0f, i == 1 ? -13.5f : -12f), 0f);
+            map.itemSkins[i] = SkinPadPiece.Build(root, "ItemSkin" + i, new Vector3(-5.5f + i * 5.5f, 0f, i == 1 ? -7.4f : -6.6f), 0f);
     }
 }
