@@ -45,6 +45,14 @@ public abstract class MapBase : MonoBehaviour
     public int timeEventCur;
     public bool isRunEvent;
 
+    /// <summary>Booster pads: double speed, and experience (whose advert count <see cref="rewardSpeed"/> decides).</summary>
+    public ItemBooster[] itemBoosterX2Speed = Array.Empty<ItemBooster>();
+    public ItemBooster[] itemBoostersExp = Array.Empty<ItemBooster>();
+    /// <summary>Ascending experience thresholds: a pad offering more than entry k needs k + 2 adverts.</summary>
+    public int[] rewardSpeed = Array.Empty<int>();
+    /// <summary>Every chasing bot of the map.</summary>
+    public List<BotLabubuController> listBot = new();
+
     /// <summary>The start point: where the player respawns and where win ports send it.</summary>
     public Vector3 PosSpawn;
     public int countAiCur;
@@ -240,4 +248,30 @@ public abstract class MapBase : MonoBehaviour
     public bool CheckEnd(int idWin) => winPorts.Length == idWin + 1;
 
     public bool CheckHaveStage(int idStage) => posTeleStage.Length >= idStage;
+
+    /// <summary>Every experience pad offers <paramref name="data"/> for as many adverts as the thresholds ask.</summary>
+    public void UpdateDataBooster(int data)
+    {
+        int adverts = GetRewardUnlock(data);
+        foreach (ItemBooster pad in itemBoostersExp)
+            if (pad != null) pad.SetUpData(data, adverts);
+    }
+
+    /// <summary>Adverts a pad offering <paramref name="data"/> needs: the 1-based place of the first threshold at or above it (one past the end when none is).</summary>
+    public int GetRewardUnlock(int data)
+    {
+        for (int i = 0; i < rewardSpeed.Length; i++)
+            if (rewardSpeed[i] >= data) return i + 1;
+        return rewardSpeed.Length + 1;
+    }
+
+    /// <summary>Shows or hides the double-speed pads (hidden while double speed runs).</summary>
+    public void TurnBoosterSpeed(bool status)
+    {
+        foreach (ItemBooster pad in itemBoosterX2Speed)
+            if (pad != null) pad.gameObject.SetActive(status);
+    }
+
+    /// <summary>Every bot of the map takes (or drops) <paramref name="target"/>.</summary>
+    public void ActiveBot(bool isActive, Transform target) => BotLabubuController.ActiveAll(listBot, isActive, target);
 }

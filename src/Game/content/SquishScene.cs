@@ -1,0 +1,13 @@
+namespace Hubrush;
+
+/// <summary>Scene 5, the Squish mode: the squashy-key course and everything an obby map scene has around it.</summary>
+public static class SquishScene
+{
+    public static void Build()
+    {
+        // Whoever loaded this scene, its progress is the Squish mode's.
+        BikeSave.SetMode(GameScenes.Squish);
+        MapSquish map = SquishCourse.Build();
+        ObbyMapScene.Build(map, Mode.Squish, SquishCourse.Sky, new Color(0.66f, 0.62f, 0.74f, 1f));
+    }
+}
