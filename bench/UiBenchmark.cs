@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Numerics;
 using Hubrush.Backend;
 using Hubrush.Engine;
 using Raylib_cs;

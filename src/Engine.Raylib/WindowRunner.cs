@@ -108,7 +108,7 @@ public sealed class WindowRunner : IRunner, IDisposable
         int w = Screen.width, h = Screen.height;
         Raylib.BeginDrawing();
         _scene!.Draw(w, h);
-        UiPainter.Draw(w, h);
+        UiPainter.Draw(h);
         if (_captureTo is { } path)
         {
             _captureTo = null;

@@ -30,7 +30,7 @@ public static class UiPainter
     private static bool s_scissor;
     private static EngineRect s_scissorRect;
 
-    public static void Draw(int screenWidth, int screenHeight)
+    public static void Draw(int screenHeight)
     {
         GameHost? host = GameHost.Current;
         if (host is null) return;

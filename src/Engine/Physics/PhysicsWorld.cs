@@ -716,9 +716,6 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         return any;
     }
 
-    private bool Accept(Collider c, int mask, bool triggers) =>
-        (!c.isTrigger || triggers) && (mask & (1 << c.gameObject.layer)) != 0;
-
     private static float Limit(float maxDistance) => float.IsNaN(maxDistance) || maxDistance > 1e30f ? 1e30f : maxDistance;
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit, Collider? ignore = null)
