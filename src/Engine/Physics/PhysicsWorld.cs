@@ -79,8 +79,6 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         _sweepFilter = AcceptQueryProxy;
     }
 
-    public int ColliderCount => _colliders.Count;
-
     // ---- registration ------------------------------------------------------------------
 
     public void AddCollider(Collider c)
