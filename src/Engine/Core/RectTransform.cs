@@ -101,7 +101,8 @@ public class RectTransform : Transform, IAnchoredTarget
     /// <summary>Fills the four corners in the element's own units, in the order of <see cref="GetWorldCorners"/>.</summary>
     public void GetLocalCorners(Vector3[] corners) => FillCorners(rect, corners);
 
-    private static void FillCorners(Rect r, Vector3[] corners)
+    /// <summary>Fills the four corners of <paramref name="r"/> at z 0, in the order of <see cref="GetWorldCorners"/>.</summary>
+    internal static void FillCorners(Rect r, Vector3[] corners)
     {
         if (corners is null || corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
         corners[0] = new Vector3(r.xMin, r.yMin, 0f);
