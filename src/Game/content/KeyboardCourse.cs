@@ -143,6 +143,7 @@ public static class KeyboardCourse
         MapKeyBoard map = course.AddComponent<MapKeyBoard>();
         map.PosSpawn = Spawn;
         StartArea(root, map);
+        HazardYard.Build(root, map, new Vector3(-startCols * KeyboardPieces.Pitch / 2f - HazardYard.Size.x / 2f, 0f, 0f));
 
         // Stage 1: a first hop, then stepping keys climbing in a zigzag.
         b.Island(3f, 0f, 0f, 4, 3); b.Stage(1);

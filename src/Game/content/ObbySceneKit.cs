@@ -2,14 +2,14 @@ namespace Hubrush;
 
 /// <summary>
 /// The pieces every obby scene has around its player: the mode manager, the sound manager and
-/// music, the progress HUD with the rebirth panel and the shops, the scene clock, the run clock
-/// and the guide line. Map builders call <see cref="Build"/> once the player exists.
+/// music, the progress HUD with the rebirth panel, the shops and the boosters, the scene clock,
+/// the run clock and the guide line. Map builders call <see cref="Build"/> once the player exists.
 /// </summary>
 public static class ObbySceneKit
 {
     public static readonly Color GuideColor = new(1f, 0.90f, 0.20f, 0.9f);
 
-    public static MC_GameManager Build(PlayerHandle player, Mode mode)
+    public static MC_GameManager Build(PlayerHandle player, Mode mode, GameObject? jumpButton = null)
     {
         var managers = new GameObject("ObbyManagers");
         MC_GameManager manager = managers.AddComponent<MC_GameManager>();
@@ -23,6 +23,7 @@ public static class ObbySceneKit
         GameObject hud = ObbyHud.Create(player);
         SkinPadPiece.Characters(managers.AddComponent<PoolManager>());
         ObbyShops.Create(hud.transform, player);
+        BoosterHud.Create(manager, player, jumpButton);
         TimeManager clock = managers.AddComponent<TimeManager>();
         clock.isKeyBoard = mode == Mode.Keyboard;
         clock.rebirth = player.rebirth?.bgRebirth;
