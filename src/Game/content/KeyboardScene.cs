@@ -41,8 +41,8 @@ public static class KeyboardScene
         player.audioTrain = TreadmillSound.Attach(player.gameObject);
 
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
-        TouchControls.JumpButton(pad.rect!.parent!, mover);
-        MC_GameManager manager = ObbySceneKit.Build(player, Mode.Keyboard);
+        S_JumpButton jump = TouchControls.JumpButton(pad.rect!.parent!, mover);
+        MC_GameManager manager = ObbySceneKit.Build(player, Mode.Keyboard, jump.gameObject);
         ObbyPopups.Create();
         CourseHud.Create(map, manager);
 

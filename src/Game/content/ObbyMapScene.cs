@@ -40,8 +40,8 @@ public static class ObbyMapScene
         player.audioTrain = TreadmillSound.Attach(player.gameObject);
 
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
-        TouchControls.JumpButton(pad.rect!.parent!, mover);
-        MC_GameManager manager = ObbySceneKit.Build(player, mode);
+        S_JumpButton jump = TouchControls.JumpButton(pad.rect!.parent!, mover);
+        MC_GameManager manager = ObbySceneKit.Build(player, mode, jump.gameObject);
         ScenePools.Create(manager.transform);
         KeySoundPanel.Create();
         ObbyPopups.Create();

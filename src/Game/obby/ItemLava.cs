@@ -1,11 +1,10 @@
-using System.Collections;
-
 namespace Hubrush;
 
 /// <summary>
 /// Lava that switches on and off: it fades out (safe), waits, fades back in and then kills for a
 /// while. One cycle is a one-second fade out, two safe seconds, a one-second fade in and two
-/// killing seconds; it starts over each time the object is enabled.
+/// killing seconds; it starts over each time the object is enabled. The fades write the lava's
+/// opacity into the alpha of its material's colour (the colour itself stays white).
 /// </summary>
 public sealed class ItemLava : MonoBehaviour
 {
@@ -19,25 +18,30 @@ public sealed class ItemLava : MonoBehaviour
 
     public const float FadeTime = 1f;
 
-    private WaitForSeconds? _wait;
-    private Action<float>? _setHeight;
+    private float _start;
+    private float _from;
 
-    protected override void OnEnable() => StartCoroutine(Ie_Lava());
+    private float Cycle => 2f * (FadeTime + wait2);
 
-    private IEnumerator Ie_Lava()
+    protected override void OnEnable()
     {
-        _wait ??= new WaitForSeconds(wait2);
-        _setHeight ??= SetHeight;
+        _start = Time.time;
+        _from = height;
         if (matLava != null) matLava.SetColor(Material.ColorProperty, colorWhite);
-        while (true)
-        {
-            if (deathzone != null) deathzone.SetActive(false);
-            yield return DOVirtual.Float(height, 0f, FadeTime, _setHeight).SetEase(Ease.Linear).WaitForCompletion();
-            yield return _wait;
-            yield return DOVirtual.Float(height, 1f, FadeTime, _setHeight).SetEase(Ease.Linear).WaitForCompletion();
-            if (deathzone != null) deathzone.SetActive(true);
-            yield return _wait;
-        }
+        if (deathzone != null) deathzone.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        float t = (Time.time - _start) % Cycle;
+        if (t < FadeTime) SetHeight(Mathf.Lerp(_from, 0f, t / FadeTime));
+        else if (t < FadeTime + wait2) SetHeight(0f);
+        else if (t < 2f * FadeTime + wait2) SetHeight(Mathf.Lerp(0f, 1f, (t - FadeTime - wait2) / FadeTime));
+        else SetHeight(1f);
+        // After the first fade out every cycle starts from full opacity.
+        if (Time.time - _start >= Cycle) _from = 1f;
+        bool killing = t >= 2f * FadeTime + wait2;
+        if (deathzone != null && deathzone.activeSelf != killing) deathzone.SetActive(killing);
     }
 
     private void SetHeight(float value)

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Hubrush;
 
 /// <summary>A rolling ball: a death zone that rolls at a constant velocity and, by default, hides itself a moment after it is shown.</summary>
@@ -11,19 +9,13 @@ public sealed class RollBal : DeathZoneType
     public bool isAutoHide = true;
     public float wait = 1.5f;
 
-    protected override void OnEnable()
-    {
-        if (isAutoHide) StartCoroutine(Ie_Hide());
-    }
+    private float _hideAt;
+
+    protected override void OnEnable() => _hideAt = isAutoHide ? Time.time + wait : float.PositiveInfinity;
 
     protected override void FixedUpdate()
     {
         if (body != null) body.velocity = dirc * force;
-    }
-
-    private IEnumerator Ie_Hide()
-    {
-        yield return new WaitForSeconds(wait);
-        gameObject.SetActive(false);
+        if (Time.time >= _hideAt) gameObject.SetActive(false);
     }
 }
