@@ -6,6 +6,8 @@ namespace Hubrush.Engine;
 /// </summary>
 public sealed class CanvasGroup : UIBehaviour
 {
+    public CanvasGroup() : base(UiRole.Group) { }
+
     private float _alpha = 1f;
 
     public float alpha { get => _alpha; set => UiSystem.Set(ref _alpha, Mathf.Clamp01(float.IsFinite(value) ? value : 0f)); }

@@ -7,6 +7,8 @@ namespace Hubrush.Engine;
 /// </summary>
 public abstract class Graphic : UIBehaviour, IColorTarget
 {
+    protected Graphic() : base(UiRole.Graphic) { }
+
     /// <summary>The colour a selectable puts over this graphic (press, disabled...).</summary>
     internal Color tint { get; set => UiSystem.Set(ref field, value); } = Color.white;
 

@@ -9,6 +9,8 @@ namespace Hubrush.Engine;
 /// </summary>
 public abstract class LayoutGroup : UIBehaviour
 {
+    protected LayoutGroup() : base(UiRole.Layout) { }
+
     private readonly List<RectTransform> _children = new(8);
 
     public RectOffset padding { get; set => UiSystem.Set(ref field, value); } = new();

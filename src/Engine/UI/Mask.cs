@@ -6,6 +6,8 @@ namespace Hubrush.Engine;
 /// </summary>
 public sealed class Mask : UIBehaviour
 {
+    public Mask() : base(UiRole.Mask) { }
+
     /// <summary>Draw the mask's own graphic too.</summary>
     public bool showMaskGraphic { get; set => UiSystem.Set(ref field, value); } = true;
 }

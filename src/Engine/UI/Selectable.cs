@@ -7,6 +7,8 @@ namespace Hubrush.Engine;
 /// </summary>
 public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    protected Selectable() : base(UiRole.Selectable) { }
+
     private bool _interactable = true;
     private bool _groupsAllow = true;
     private Graphic? _target;

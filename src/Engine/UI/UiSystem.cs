@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -194,14 +195,16 @@ internal sealed class UiSystem
             var comps = t.gameObject.components;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is CanvasGroup g && g.isActiveAndEnabled && !groupsDone)
+                if (comps[i] is not UIBehaviour ub) continue;
+                if (ub.uiRole == UiRole.Group && ub.isActiveAndEnabled && !groupsDone)
                 {
+                    var g = Unsafe.As<CanvasGroup>(ub);
                     ctx.alpha *= g.alpha;
                     ctx.interactable &= g.interactable;
                     ctx.blocksRaycasts &= g.blocksRaycasts;
                     if (g.ignoreParentGroups) groupsDone = true;
                 }
-                else if (comps[i] is Mask or RectMask2D && ((UIBehaviour)comps[i]).isActiveAndEnabled && t is RectTransform mrt)
+                else if (ub.uiRole is UiRole.Mask or UiRole.RectMask && ub.isActiveAndEnabled && t is RectTransform mrt)
                 {
                     Rect r = mrt.canvasRect;
                     ctx.clip = ctx.clipped ? Intersect(ctx.clip, r) : r;
@@ -221,46 +224,51 @@ internal sealed class UiSystem
         var comps = go.components;
         Mask? mask = null;
         bool clipsChildren = false;
+        // Only UI components take part; which part is told by their role, without type tests.
+        bool hasLayout = false, hasGraphic = false;
         for (int i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
+            if (comps[i] is not UIBehaviour ub) continue;
+            switch (ub.uiRole)
             {
-                case CanvasGroup g when g.isActiveAndEnabled:
+                case UiRole.Group when ub.isActiveAndEnabled:
+                    var g = Unsafe.As<CanvasGroup>(ub);
                     if (g.ignoreParentGroups) ctx = ctx with { alpha = 1f, interactable = true, blocksRaycasts = true };
                     ctx.alpha *= g.alpha;
                     ctx.interactable &= g.interactable;
                     ctx.blocksRaycasts &= g.blocksRaycasts;
                     break;
-                case ContentSizeFitter f when f.isActiveAndEnabled:
-                    f.Apply();
+                case UiRole.Fitter when ub.isActiveAndEnabled:
+                    Unsafe.As<ContentSizeFitter>(ub).Apply();
                     break;
-                case Mask m when m.isActiveAndEnabled:
-                    mask = m;
+                case UiRole.Mask when ub.isActiveAndEnabled:
+                    mask = Unsafe.As<Mask>(ub);
                     clipsChildren = true;
                     break;
-                case RectMask2D m2 when m2.isActiveAndEnabled:
+                case UiRole.RectMask when ub.isActiveAndEnabled:
                     clipsChildren = true;
+                    break;
+                case UiRole.Layout or UiRole.Selectable:
+                    hasLayout = true;
+                    break;
+                case UiRole.Graphic:
+                    hasGraphic = true;
                     break;
             }
         }
-        for (int i = 0; i < comps.Count; i++)
+        for (int i = 0; i < comps.Count && hasLayout; i++)
         {
-            switch (comps[i])
-            {
-                case LayoutGroup l when l.isActiveAndEnabled:
-                    l.Arrange();
-                    break;
-                case Selectable s when s.isActiveAndEnabled:
-                    s.RefreshTint(ctx.interactable);
-                    break;
-            }
+            if (comps[i] is not UIBehaviour ub || !ub.isActiveAndEnabled) continue;
+            if (ub.uiRole == UiRole.Layout) Unsafe.As<LayoutGroup>(ub).Arrange();
+            else if (ub.uiRole == UiRole.Selectable) Unsafe.As<Selectable>(ub).RefreshTint(ctx.interactable);
         }
 
         Rect rect = rt.canvasRect;
         bool culled = ctx.clipped && !rect.Overlaps(ctx.clip) && rect.width > 0f && rect.height > 0f;
-        for (int i = 0; i < comps.Count && !culled; i++)
+        for (int i = 0; i < comps.Count && hasGraphic && !culled; i++)
         {
-            if (comps[i] is not Graphic g || !g.isActiveAndEnabled) continue;
+            if (comps[i] is not UIBehaviour { uiRole: UiRole.Graphic } ub || !ub.isActiveAndEnabled) continue;
+            var g = Unsafe.As<Graphic>(ub);
             if (mask is not null && !mask.showMaskGraphic) continue;
             float a = ctx.alpha * g.crossFadeAlpha;
             Color m = new(g.tint.r, g.tint.g, g.tint.b, g.tint.a * a);
