@@ -77,8 +77,9 @@ public sealed class AudioClip : Object
     {
         start = count = 0;
         if (data is null || offsetSamples < 0) return false;
-        start = offsetSamples * channels;
-        if (start >= _samples.Length) return false;
+        long first = (long)offsetSamples * channels; // a huge offset must not wrap round to a negative index
+        if (first >= _samples.Length) return false;
+        start = (int)first;
         count = Math.Min(data.Length, _samples.Length - start);
         return true;
     }
