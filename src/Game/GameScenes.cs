@@ -43,7 +43,7 @@ public static class GameScenes
     {
         Boot => BootScene.Build,
         Hub => HubGroundScene.Build,
-        Keyboard => ObbyTestScene.Build,
+        Keyboard => KeyboardScene.Build,
         Butter => ButterScene.Build,
         Squish => SquishScene.Build,
         OpenWorld => OpenWorldScene.Build,

@@ -10,8 +10,8 @@ public static class CourseHud
     private const float Margin = 24f;
     private static readonly Vector2 RowSize = new(300f, 64f);
 
-    /// <summary>Builds the buttons and the teleport panel for <paramref name="map"/>.</summary>
-    public static TelePort Create(MapBase map)
+    /// <summary>Builds the buttons and the teleport panel for <paramref name="map"/>, and the hold circle of <paramref name="manager"/>.</summary>
+    public static TelePort Create(MapBase map, MC_GameManager manager)
     {
         var root = new GameObject("CourseHud", rect: true);
         Canvas canvas = root.AddComponent<Canvas>();
@@ -33,8 +33,28 @@ public static class CourseHud
         RectTransform face = RoundButton(skipHolder.transform, "Face", new Vector2(-Margin, -Margin - 212f), ObbyHud.Advert, "EVENT\nNOW", "AD");
         face.gameObject.AddComponent<Button>().onClick.AddListener(skip.OnClick);
         skip.face = face.gameObject;
+        manager.CircleAnim = HoldCircle(root.transform);
         panel.transform.SetAsLastSibling();
         return panel;
+    }
+
+    /// <summary>The hold circle over the runner: a ring that fills while the player stands on an advert pad.</summary>
+    private static CircleAnim HoldCircle(Transform hud)
+    {
+        RectTransform ring = ObbyHud.Box(hud, "HoldCircle", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(132f, 132f), ObbyHud.Navy, 66f);
+        ring.pivot = new Vector2(0.5f, 0.5f);
+        Image fill = ObbyHud.Box(ring, "Fill", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(116f, 116f), ObbyHud.Gold, 58f).GetComponent<Image>()!;
+        ((RectTransform)fill.transform).pivot = new Vector2(0.5f, 0.5f);
+        fill.type = Image.ImageType.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        fill.fillAmount = 0f;
+        RectTransform hole = ObbyHud.Box(ring, "Hole", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(84f, 84f), ObbyHud.Navy, 42f);
+        hole.pivot = new Vector2(0.5f, 0.5f);
+        ObbyHud.Label(hole, "Ad", new Vector2(0f, 0f), new Vector2(84f, 84f), 26f, ObbyHud.Gold, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        CircleAnim circle = ring.gameObject.AddComponent<CircleAnim>();
+        circle.circle = fill;
+        ring.gameObject.SetActive(false);
+        return circle;
     }
 
     /// <summary>A square rounded button at the right edge with a caption and an optional badge.</summary>

@@ -194,7 +194,8 @@ public static class KeyboardCourse
         map.winPortsX2 = b.doubled.ToArray();
 
         float far = b.last.z1;
-        KeyboardPieces.Desk(root, new Vector3(0f, CatcherHeight - 4f, far / 2f), new Vector2(160f, far + 120f), CatcherHeight);
+        GameObject catcher = KeyboardPieces.Desk(root, new Vector3(0f, CatcherHeight - 4f, far / 2f), new Vector2(160f, far + 120f), CatcherHeight);
+        catcher.AddComponent<CourseCatcher>().spawn = Spawn;
         KeyboardPieces.DeskProps(root, CatcherHeight - 4f, far);
         return map;
     }

@@ -27,7 +27,6 @@ public static class KeyboardPieces
 
     private const string Letters = "QWERTYUIOPASDFGHJKLZXCVBNM";
     private static readonly Dictionary<Color, Material> Plain = new();
-    private static readonly Dictionary<(char, Color), Material> LetterMaterials = new();
     private static int s_letter;
 
     static KeyboardPieces()
@@ -35,7 +34,6 @@ public static class KeyboardPieces
         HostStatics.OnReset(static () =>
         {
             Plain.Clear();
-            LetterMaterials.Clear();
             s_letter = 0;
         });
     }
@@ -59,7 +57,8 @@ public static class KeyboardPieces
             for (int c = 0; c < cols; c++)
             {
                 var at = new Vector3((c - (cols - 1) / 2f) * Pitch, 0f, (r - (rows - 1) / 2f) * Pitch);
-                Key(island.transform, at, new Vector2(Cap, Cap), CapColors[(colorSeed + r * 2 + c) % CapColors.Length], NextLetter());
+                int id = KeyCapPieces.KeyboardId((colorSeed + r * 2 + c) % CapColors.Length, NextLetter() - 'A');
+                KeyCapPieces.Keyboard(island.transform, at, Cap, id, TypeWord.Brown);
             }
         return island;
     }
@@ -74,36 +73,18 @@ public static class KeyboardPieces
         body.center = new Vector3(0f, -KeyHeight / 2f, 0f);
         body.size = new Vector3(width, KeyHeight, length);
         Block(bar.transform, "Frame", new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.5f, 0.7f, length + 0.4f), Frame);
-        Key(bar.transform, Vector3.zero, new Vector2(width - 0.2f, length - 0.2f), new Color(0.96f, 0.96f, 1f, 1f), ' ');
+        Key(bar.transform, Vector3.zero, new Vector2(width - 0.2f, length - 0.2f), new Color(0.96f, 0.96f, 1f, 1f));
         return bar;
     }
 
-    /// <summary>One keycap: a body, a lighter top a little inset, and its letter.</summary>
-    private static void Key(Transform parent, Vector3 topCentre, Vector2 size, Color color, char letter)
+    /// <summary>The space bar's cap: a body and a lighter top a little inset.</summary>
+    private static void Key(Transform parent, Vector3 topCentre, Vector2 size, Color color)
     {
         Block(parent, "Key", topCentre + new Vector3(0f, -KeyHeight / 2f - 0.06f, 0f), new Vector3(size.x, KeyHeight - 0.12f, size.y), color * 0.82f + new Color(0f, 0f, 0f, 0.18f));
-        Color top = Color.Lerp(color, Color.white, 0.18f);
-        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), top);
-        if (letter == ' ') return;
-        // The legend covers the cap's top face: white in its texture takes the cap's colour.
-        GameObject glyph = GameObject.CreatePrimitive(PrimitiveType.Quad);
-        glyph.name = "Letter";
-        glyph.transform.SetParent(parent, false);
-        glyph.transform.localPosition = topCentre + new Vector3(0f, 0.01f, 0f);
-        glyph.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        glyph.transform.localScale = new Vector3(size.x - 0.3f, size.y - 0.3f, 1f);
-        glyph.GetComponent<MeshRenderer>()!.sharedMaterial = LetterMaterial(letter, top);
+        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), Color.Lerp(color, Color.white, 0.18f));
     }
 
     private static char NextLetter() => Letters[s_letter++ % Letters.Length];
-
-    private static Material LetterMaterial(char letter, Color cap)
-    {
-        if (LetterMaterials.TryGetValue((letter, cap), out Material? m)) return m;
-        m = new Material(cap) { name = "Letter" + letter, mainTexture = KeyGlyphs.Get(letter) };
-        LetterMaterials[(letter, cap)] = m;
-        return m;
-    }
 
     /// <summary>A box of one colour (materials shared by colour).</summary>
     public static GameObject Block(Transform? parent, string name, Vector3 localPosition, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
@@ -202,7 +183,8 @@ public static class KeyboardPieces
         Block(go.transform, "Base", new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 1.6f), Frame);
         WinPort port = go.AddComponent<WinPort>();
         port.isRewardx2 = doubled;
-        port.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 4.3f, 0f), new Vector2(3.6f, 1.2f), 0.5f, Color.white);
+        // The reward line's size tag (10) is set against a base size of 16: a little smaller than "Return".
+        port.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 4.3f, 0f), new Vector2(3.6f, 1.4f), 0.5f, Color.white, unitsPerMetre: 32f);
         if (doubled) WorldLabel.Create(go.transform, "Double", new Vector3(0f, 5.3f, 0f), new Vector2(2.4f, 0.8f), 0.55f, Gold, "x2 <size=30>AD</size>");
         return port;
     }

@@ -45,7 +45,7 @@ public static class ObbyMapScene
         ScenePools.Create(manager.transform);
         KeySoundPanel.Create();
         ObbyPopups.Create();
-        CourseHud.Create(map);
+        CourseHud.Create(map, manager);
 
         if (!GameServices.Options.Autoplay) return player;
         AutoPlayer auto = player.gameObject.AddComponent<AutoPlayer>();

@@ -3,7 +3,7 @@ namespace Hubrush;
 /// <summary>The pool manager of an obby scene with the templates of every pressable piece.</summary>
 public static class ScenePools
 {
-    public const float KeySize = 2.0f;
+    public const float KeySize = KeyboardPieces.Cap;
     public const float SquishSize = 2.0f;
     public const float SquishHeight = 1.0f;
 

@@ -3,19 +3,20 @@ namespace Hubrush;
 /// <summary>A text label floating in the world: a small world-space canvas that faces the camera.</summary>
 public static class WorldLabel
 {
-    /// <summary>Canvas units per world unit.</summary>
+    /// <summary>Canvas units per world unit, unless a label asks for its own.</summary>
     public const float UnitsPerMetre = 100f;
 
     /// <summary>A label (its text object's parent is the canvas) <paramref name="size"/> world units across at <paramref name="localPosition"/> in <paramref name="parent"/>.</summary>
-    public static Text Create(Transform? parent, string name, Vector3 localPosition, Vector2 size, float fontSize, Color color, string text = "")
+    /// <remarks><paramref name="unitsPerMetre"/> sets what a rich-text size tag means: "size=10" is 10 / <paramref name="unitsPerMetre"/> world units.</remarks>
+    public static Text Create(Transform? parent, string name, Vector3 localPosition, Vector2 size, float fontSize, Color color, string text = "", float unitsPerMetre = UnitsPerMetre)
     {
         var go = new GameObject(name, rect: true);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
-        go.transform.localScale = Vector3.one / UnitsPerMetre;
+        go.transform.localScale = Vector3.one / unitsPerMetre;
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
-        ((RectTransform)go.transform).sizeDelta = size * UnitsPerMetre;
+        ((RectTransform)go.transform).sizeDelta = size * unitsPerMetre;
         var textObject = new GameObject("Text", rect: true);
         textObject.transform.SetParent(go.transform, false);
         var rect = (RectTransform)textObject.transform;
@@ -24,7 +25,7 @@ public static class WorldLabel
         rect.offsetMin = Vector2.zero;
         rect.offsetMax = Vector2.zero;
         Text label = textObject.AddComponent<Text>();
-        label.fontSize = fontSize * UnitsPerMetre;
+        label.fontSize = fontSize * unitsPerMetre;
         label.color = color;
         label.alignment = TextAnchor.MiddleCenter;
         label.fontStyle = FontStyles.Bold;

@@ -483,7 +483,14 @@ public sealed class PlayerHandle : MonoBehaviour
         gymCur = gym;
         isMoveGym = true;
         multiGym = gym.GymDataInfo.Multi;
+        SetMoverOnTreadmill(true);
         if (audioTrain != null) audioTrain.Play();
+    }
+
+    /// <summary>The movement controller runs the character on the spot while it stands on a treadmill.</summary>
+    private void SetMoverOnTreadmill(bool status)
+    {
+        if (TryGetComponent(out S_PlayerMoveController mover)) mover.SetMoveGym(status);
     }
 
     private void LogGym(string prefix) => Log(prefix + ((int)multiGym).ToString(CultureInfo.InvariantCulture));
@@ -504,6 +511,7 @@ public sealed class PlayerHandle : MonoBehaviour
         if (audioTrain != null) audioTrain.Pause();
         isMoveGym = false;
         multiGym = 1f;
+        SetMoverOnTreadmill(false);
         gymCur = null;
     }
 

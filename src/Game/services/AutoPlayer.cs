@@ -4,8 +4,9 @@ namespace Hubrush;
 /// The built-in player of <c>--autoplay</c>: it runs the course along the map's route with the
 /// same inputs a player gives (the movement pad's direction and the jump key), takes off where
 /// the route says, jumps a second time at the top of a double jump, heads for a different win
-/// port each run, steps onto the best win-requirement pad it can afford first, and answers the
-/// popups as a player keen on rewards would: it watches the offered adverts and closes the rest.
+/// port each run, steps onto the best win-requirement pad it can afford first, spends a few
+/// seconds on a treadmill every third run, and answers the popups as a player keen on rewards
+/// would: it watches the offered adverts and closes the rest.
 /// </summary>
 public sealed class AutoPlayer : MonoBehaviour
 {
@@ -18,6 +19,9 @@ public sealed class AutoPlayer : MonoBehaviour
     private const float StuckSeconds = 3f;
     /// <summary>Seconds on a doubled port before giving up on its advert.</summary>
     private const float PortPatience = 30f;
+    /// <summary>Every this many runs start with a spell on a treadmill.</summary>
+    private const int TreadmillEvery = 3;
+    private const float TreadmillSeconds = 6f;
 
     public CourseRoute? route;
     /// <summary>The camera pivot: the pad's directions are relative to its forward axis.</summary>
@@ -36,6 +40,7 @@ public sealed class AutoPlayer : MonoBehaviour
     private float _stuck;
     private float _bestDistance = float.MaxValue;
     private float _waited;
+    private float _paused;
     private PortRoute? _target;
 
     /// <summary>The step being run to, or -1 at the end of the run.</summary>
@@ -61,9 +66,10 @@ public sealed class AutoPlayer : MonoBehaviour
 
         Vector3 position = transform.position;
         if ((position - _last).sqrMagnitude > TeleportDistance * TeleportDistance) NextRun();
-        float climb = (position.y - _last.y) / Time.deltaTime;
         _last = position;
         bool grounded = body == null || body.isGrounded;
+        // The body moves in the fixed steps, so its own velocity says whether it still climbs.
+        float climb = body != null ? body.velocity.y : 0f;
 
         DoubleJump(grounded, climb);
 
@@ -77,8 +83,15 @@ public sealed class AutoPlayer : MonoBehaviour
         Vector3 flat = step.position - position;
         flat.y = 0f;
         float distance = flat.magnitude;
+        if (distance < Reach && step.pause > 0f && _paused < step.pause)
+        {
+            _paused += Time.deltaTime;
+            Steer(Vector2.zero);
+            return;
+        }
         if (distance < Reach)
         {
+            _paused = 0f;
             if (step.jumps > 0)
             {
                 if (!grounded) return;
@@ -104,13 +117,18 @@ public sealed class AutoPlayer : MonoBehaviour
         if (_doubleJump == 1)
         {
             _doubleJumpWait += Time.deltaTime;
-            if (!grounded) _doubleJump = 2;
+            if (!grounded)
+            {
+                _doubleJump = 2;
+                _doubleJumpWait = 0f;
+            }
             else if (_doubleJumpWait > 0.5f) _doubleJump = 0; // the first jump never left the ground
         }
         else if (_doubleJump == 2)
         {
+            _doubleJumpWait += Time.deltaTime;
             if (grounded) _doubleJump = 0;
-            else if (climb <= 0.5f)
+            else if (climb <= 0.5f && _doubleJumpWait > 0.2f)
             {
                 PressJump();
                 _doubleJump = 0;
@@ -129,6 +147,7 @@ public sealed class AutoPlayer : MonoBehaviour
         _last = transform.position;
         if (route == null || route.ports.Count == 0) return;
         if (BestPad() is { } pad) _path.Add(new RouteStep(pad.transform.position, 0));
+        if (_run % TreadmillEvery == TreadmillEvery - 1 && OpenTreadmill() is { } gym) _path.Add(new RouteStep(gym.transform.position, 0, TreadmillSeconds));
         var rest = new List<RouteStep>();
         _target = route.ports[PortOrder[_run % PortOrder.Length] % route.ports.Count];
         _waited = 0f;
@@ -151,6 +170,16 @@ public sealed class AutoPlayer : MonoBehaviour
             _target = other;
             return;
         }
+    }
+
+    /// <summary>The open treadmill with the biggest multiplier (the event's while it runs), or null.</summary>
+    private static GymData? OpenTreadmill()
+    {
+        if (MapController.Instance is not { MapBase: { } map }) return null;
+        GymData? best = map.gymData != null && map.gymData.gameObject.activeInHierarchy && !map.gymData.IsLock ? map.gymData : null;
+        foreach (GymData gym in map.gymRun)
+            if (gym != null && gym.gameObject.activeInHierarchy && !gym.IsLock && (best == null || gym.GymDataInfo.Multi > best.GymDataInfo.Multi)) best = gym;
+        return best;
     }
 
     /// <summary>The affordable win-requirement pad worth the most experience, unless it is in use already.</summary>

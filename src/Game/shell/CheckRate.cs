@@ -17,6 +17,9 @@ public sealed class CheckRate : MonoBehaviour
         HostStatics.OnReset(static () => Ins = null);
     }
 
+    /// <summary>The obby player's mover (found through the mode manager's player when not set).</summary>
+    public S_PlayerMoveController? playerMove;
+
     private WaitForSeconds? wait;
     private Coroutine? _check;
 
@@ -45,11 +48,18 @@ public sealed class CheckRate : MonoBehaviour
         _check = StartCoroutine(Ie_Check());
     }
 
+    private bool PlayerRunning()
+    {
+        if (playerMove == null && MC_GameManager.Instance != null && MC_GameManager.Instance.PlayerHandle != null)
+            playerMove = MC_GameManager.Instance.PlayerHandle.GetComponent<S_PlayerMoveController>();
+        return playerMove != null && playerMove.CheckRun();
+    }
+
     private IEnumerator Ie_Check()
     {
         yield return wait;
-        // Another popup (a revive, a shield offer) keeps its place: the request waits for it.
-        while (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup) yield return null;
+        // Not in the middle of a run, and another popup (a revive, a shield offer) keeps its place.
+        while (PlayerRunning() || (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup)) yield return null;
         _check = null;
         if (S_SavePref.GetRate() != 0 || PopupManger.Instance == null) yield break;
         PopupManger.Instance.ShowPopup(PopupName.Rate, 0, false);

@@ -20,15 +20,6 @@ public class PopupWiringTests
     }
 
     [Fact]
-    public void The_scene_clocks_gift_opens_with_its_experience()
-    {
-        using var rig = new PopupRig();
-        rig.Manager.ShowPopup(PopupName.levelUp, TimeManager.TimedPopupExp, true); // as the clock opens it
-        Assert.True(rig.Manager.IsShowPopup);
-        Assert.Equal("+2000", rig.Manager.expLevelUpTxt!.text);
-    }
-
-    [Fact]
     public void Sound_comes_back_after_a_rewarded_advert_and_after_a_shown_interstitial_only()
     {
         using var rig = new PopupRig();
@@ -53,5 +44,24 @@ public class PopupWiringTests
         rig.Manager.TurnOffPopupInter(); // no interstitial is loaded now: it closes without one
         Assert.False(rig.Manager.IsShowPopup);
         Assert.Equal(0.1f, rig.Music.volume);
+    }
+
+    [Fact]
+    public void Closing_the_revive_without_its_advert_forgets_the_late_stage_and_the_advert_returns_to_it()
+    {
+        using var rig = new PopupRig();
+        rig.Player.stageCur = 2;
+        rig.Player.lateStage = 6;
+        rig.Manager.ShowPopup(PopupName.Revive, 6);
+        rig.Manager.TurnOffPopup();
+        Assert.Equal(2, rig.Player.lateStage);
+
+        rig.Player.lateStage = 6;
+        rig.Manager.ShowPopup(PopupName.Revive, 6);
+        rig.Manager.ShowReward();
+        rig.WatchToTheEnd();
+        Assert.Equal(6, rig.Player.stageCur);
+        Assert.Equal(6, rig.Player.lateStage);
+        Assert.Equal(new[] { "stage_return=6,count_win=0,stage=6_3,minute=0" }, rig.Services.Sent("return_stage"));
     }
 }

@@ -30,7 +30,7 @@ public sealed class PressKeyFixture : IDisposable
     public PlayerHandle Player => Progress.Player;
 
     public ItemWordBase Key(int column, TypeWord family = TypeWord.Brown, int letter = 0) =>
-        KeyCapPieces.Keyboard(Root, new Vector3(column * 2.2f, 0f, 0f), ScenePools.KeySize, KeyCapPieces.KeyboardId(column % KeyCapPieces.CapColors.Length, letter), family);
+        KeyCapPieces.Keyboard(Root, new Vector3(column * 2.2f, 0f, 0f), ScenePools.KeySize, KeyCapPieces.KeyboardId(column % KeyboardPieces.CapColors.Length, letter), family);
 
     public ItemWordBase Squish(int column) =>
         KeyCapPieces.Squish(Root, new Vector3(column * 2.2f, 0f, 0f), ScenePools.SquishSize, ScenePools.SquishHeight, column % KeyCapPieces.SquishColors.Length);

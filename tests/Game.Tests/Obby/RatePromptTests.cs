@@ -82,4 +82,30 @@ public class RatePromptTests
         rig.Manager.TurnOffPopup();
         Assert.InRange(SecondsUntilPrompt(rig, 100f), 9.9f, 10.2f);
     }
+
+    [Fact]
+    public void The_request_waits_until_the_player_stops_running()
+    {
+        using var rig = new PopupRig(Remote);
+        var runner = new GameObject("Runner");
+        CharacterController body = runner.AddComponent<CharacterController>();
+        S_PlayerMoveController mover = runner.AddComponent<S_PlayerMoveController>();
+        mover.charController = body;
+        mover.enabled = false; // the test moves the body itself
+        rig.Check.playerMove = mover;
+        Assert.True(rig.Check.ShowFirst());
+        rig.Manager.TurnOffRate();
+
+        // Running at 5 m/s from before the wait ends until well after it.
+        for (float t = 0f; t < 45f; t += Time.deltaTime)
+        {
+            body.Move(new Vector3(5f * Time.deltaTime, 0f, 0f));
+            rig.Host.Step();
+            Assert.True(mover.CheckRun());
+            Assert.False(rig.Manager.IsShowPopup);
+        }
+        body.Move(Vector3.zero); // stands still
+        rig.Host.Step(2);
+        Assert.Equal(PopupName.Rate, rig.Manager.popupName);
+    }
 }

@@ -11,8 +11,8 @@ public class PracticeCourseTests
     public void RunnerClearsTheCourseWithKeysAlone(bool doubleJump)
     {
         using var host = new GameHost();
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Keyboard);
+        host.RegisterScene(ObbyTestScene.SceneId, "Practice", ObbyTestScene.Build);
+        host.LoadScene(ObbyTestScene.SceneId);
         host.Step(10);
         S_PlayerController player = S_PlayerController.Ins!;
         var mover = (S_PlayerMoveController)player.moveController!;
@@ -43,8 +43,8 @@ public class PracticeCourseTests
     public void FallingIntoTheCatcherPutsTheRunnerBackAtTheStart()
     {
         using var host = new GameHost();
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Keyboard);
+        host.RegisterScene(ObbyTestScene.SceneId, "Practice", ObbyTestScene.Build);
+        host.LoadScene(ObbyTestScene.SceneId);
         host.Step(10);
         S_PlayerController player = S_PlayerController.Ins!;
         player.moveController!.Teleport(new Vector3(20f, 0f, 0f)); // off the side of the start field

@@ -55,14 +55,7 @@ public sealed class PopupManger : MonoBehaviour
 
     public bool IsShowPopup => popupName != PopupName.none;
 
-    protected override void Awake()
-    {
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-    }
+    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -176,6 +169,7 @@ public sealed class PopupManger : MonoBehaviour
     {
         if (!ok) { StayPaused(); return; }
         int stage = data;
+        if (Player is { } player) player.TeleLateStage();
         TurnOffPopup();
         RestoreSound();
         Log("return_stage", new Parameter("stage_return", stage.ToString(CultureInfo.InvariantCulture)));
@@ -240,6 +234,7 @@ public sealed class PopupManger : MonoBehaviour
             isPause = false;
         }
         if (AdManager.Ins != null) AdManager.Ins.HideMREC();
+        if (popupName == PopupName.Revive && Player is { } player) player.ResetLateStage();
         popupName = PopupName.none;
     }
 

@@ -1,11 +1,16 @@
-namespace Hubrush;
+using Hubrush.Engine;
+
+namespace Hubrush.Tests.Movement;
 
 /// <summary>
-/// Scene 3 until the Keyboard map exists: the practice course with the runner at its start,
+/// The movement tests' practice scene: the practice course with the runner at its start,
 /// double jump switched on for the gap, the touch controls and the obby scene's managers and HUD.
 /// </summary>
 public static class ObbyTestScene
 {
+    /// <summary>A scene id of its own, away from the game's.</summary>
+    public const int SceneId = 40;
+
     public static void Build()
     {
         GameObject catcher = TestCourse.Build();

@@ -1,4 +1,6 @@
-namespace Hubrush;
+using Hubrush.Engine;
+
+namespace Hubrush.Tests.Movement;
 
 /// <summary>
 /// The little practice course of scene 3: a start field, a flight of steps, a wall to climb, a
