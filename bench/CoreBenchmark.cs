@@ -6,14 +6,16 @@ namespace Hubrush.Bench;
 
 /// <summary>
 /// The engine's own frame cost: 10,000 scripts with Update, 1,000 routines (half waiting a
-/// frame, half a cached WaitForSeconds) and 1,000 endless tweens. Targets: under 2 ms a frame,
-/// no managed allocation per steady frame.
+/// frame, half a cached WaitForSeconds) and 1,000 endless tweens; then, in a second world, 200
+/// repeating delayed calls, sounds and path followers, virtual cameras taking turns and a finger
+/// tapping and dragging. Targets: under 2 ms a frame, no managed allocation per steady frame.
 /// </summary>
 public sealed class CoreBenchmark : IBenchmark
 {
     private const int Scripts = 10_000;
     private const int Routines = 1_000;
     private const int Tweens = 1_000;
+    private const int Invokers = 200;
 
     public string Name => "core";
 
@@ -50,6 +52,14 @@ public sealed class CoreBenchmark : IBenchmark
 
     public void Run()
     {
+        (FrameTimer.Figures f, FrameTimer.Figures churn) = MeasureScriptsAndTweens();
+        FrameTimer.Figures rest = MeasureOtherSystems();
+        Console.WriteLine($"core: targets {(f.MeanMs < 2.0 ? "met" : "MISSED")} (under 2 ms), " +
+                          $"{(f.BytesPerFrame == 0 && churn.BytesPerFrame == 0 && rest.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame)");
+    }
+
+    private static (FrameTimer.Figures steady, FrameTimer.Figures churn) MeasureScriptsAndTweens()
+    {
         using var host = new GameHost();
         var root = new GameObject("bench");
         for (int i = 0; i < Scripts; i++)
@@ -84,7 +94,69 @@ public sealed class CoreBenchmark : IBenchmark
             host.Frame(1f / 60f);
         }, warmupFrames: 300, frames: 2000);
         Console.WriteLine($"core: plus 20 new transform tweens a frame ({host.Tweens.Count} running): {churn}");
-        Console.WriteLine($"core: targets {(f.MeanMs < 2.0 ? "met" : "MISSED")} (under 2 ms), " +
-                          $"{(f.BytesPerFrame == 0 && churn.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame)");
+        return (f, churn);
+    }
+
+    /// <summary>Delayed calls, virtual cameras, sounds, path followers and a dragging finger, each frame.</summary>
+    private static FrameTimer.Figures MeasureOtherSystems()
+    {
+        using var host = new GameHost();
+        AudioClip clip = AudioClip.Create("hum", 4410, 1, 44100, false);
+        var pathRoot = new GameObject("path");
+        for (int i = 0; i < 6; i++)
+        {
+            var p = new GameObject("point");
+            p.transform.SetParent(pathRoot.transform, false);
+            p.transform.localPosition = new Vector3(i * 3f, 0f, i % 2 * 4f);
+        }
+        WaypointPath path = pathRoot.AddComponent<WaypointPath>();
+        path.closed = true;
+        for (int i = 0; i < Invokers; i++)
+        {
+            var go = new GameObject("invoker");
+            go.AddComponent<Repeater>().InvokeRepeating(nameof(Repeater.Tick), 0.01f * i, 0.05f);
+            AudioSource s = go.AddComponent<AudioSource>();
+            s.clip = clip;
+            s.loop = i % 2 == 0;
+            s.Play();
+            PathFollower follower = go.AddComponent<PathFollower>();
+            follower.loop = true;
+            follower.SetPath(path);
+            follower.StartMove();
+        }
+        var cameraGo = new GameObject("camera");
+        cameraGo.AddComponent<Camera>();
+        cameraGo.AddComponent<CameraBrain>();
+        var cams = new VirtualCamera[4];
+        for (int i = 0; i < cams.Length; i++)
+        {
+            var vc = new GameObject("vcam").AddComponent<VirtualCamera>();
+            vc.Follow = pathRoot.transform.GetChild(i);
+            vc.LookAt = pathRoot.transform.GetChild(i + 1);
+            vc.damping = 0.3f;
+            cams[i] = vc;
+        }
+        int frame = 0;
+        FrameTimer.Figures figures = FrameTimer.Measure(() =>
+        {
+            int n = frame++;
+            if (n % 60 == 0) cams[n / 60 % cams.Length].Priority = 10 + n;
+            switch (n % 30)
+            {
+                case 0: host.InputFeed.TouchDown(1, new Vector2(100f, 100f)); break;
+                case 29: host.InputFeed.TouchUp(1); break;
+                default: host.InputFeed.TouchMove(1, new Vector2(100f + n % 30 * 5f, 100f)); break;
+            }
+            host.Frame(1f / 60f);
+        }, warmupFrames: 300, frames: 2000);
+        Console.WriteLine($"core: {Invokers} repeating delayed calls, sounds and path followers, 4 virtual cameras taking turns, a dragging finger: {figures}");
+        return figures;
+    }
+
+    private sealed class Repeater : MonoBehaviour
+    {
+        public int ticks;
+
+        public void Tick() => ticks++;
     }
 }

@@ -5,7 +5,7 @@ using Hubrush.Engine;
 namespace Hubrush.Bench;
 
 /// <summary>
-/// The obby runner's fixed step on the practice course: the pad's report reaching the
+/// The obby runner's fixed step on the Keyboard map's start island: the pad's report reaching the
 /// controller, the controller's move and wall probe, and the mover's move, ground test, jetpack
 /// offer check and jump step, with the runner shuttling across the start field. Also the whole
 /// frame of the course scene while it runs. Targets: under 0.1 ms a step, no managed allocation.

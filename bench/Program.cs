@@ -16,6 +16,7 @@ public static class Program
         new ObbyProgressBenchmark(),
         new UiBenchmark(),
         new PlayerStepBenchmark(),
+        new CourseBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -36,9 +36,10 @@ public static class GameScenes
         {
             host.RegisterScene(id, Name(id), Builder(id));
         }
+        ModeListScreen.Register();
     }
 
-    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the Keyboard map.</summary>
+    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the mode list, and a mode without its map gets an empty course.</summary>
     private static Action Builder(int id) => id switch
     {
         Boot => BootScene.Build,
@@ -47,7 +48,7 @@ public static class GameScenes
         Butter => ButterScene.Build,
         Squish => SquishScene.Build,
         OpenWorld => OpenWorldScene.Build,
-        _ => static () => { },
+        _ => () => EmptyCourseScene.Build(id, id == BrainrotEntry ? "Brainrot" : Name(id)),
     };
 
     public static string Name(int id) => id switch

@@ -6,10 +6,13 @@ namespace Hubrush.Engine;
 /// Runs the world: objects, scenes, routines and the frame loop. Exactly one host runs at a time
 /// (<see cref="Current"/>); disposing it destroys everything and resets the game's statics.
 ///
-/// One frame: time, input, the UI's layout and pointer events, starts, fixed steps (FixedUpdate,
-/// physics with its contact messages, fixed-step routines), starts, Update, routines, delayed
-/// calls, tweens, LateUpdate, virtual cameras, trails and particles, audio, the render hook, then
-/// the end of frame (end-of-frame routines, destruction, scene activation, prefs saved).
+/// One frame: time; the one-shot sounds of the frame before dropped; input; the UI's layout and
+/// pointer events; starts; the fixed steps (each: FixedUpdate, physics with its contact
+/// messages, fixed-step routines, starts); starts; Update; routines; delayed calls; tweens;
+/// LateUpdate; virtual cameras; trails and particles; playing sounds advanced; the render hook;
+/// then the end of frame (end-of-frame routines, destruction, scene loads and activation, prefs
+/// saved). While <see cref="Frozen"/> holds, a frame is only: real time, input, the UI,
+/// <see cref="FrozenTick"/>, the render hook, destruction and prefs saved.
 /// </summary>
 public sealed class GameHost : IDisposable
 {

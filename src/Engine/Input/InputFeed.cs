@@ -15,6 +15,7 @@ public sealed class InputFeed
     internal readonly bool[] held = new bool[KeyCount];
     internal readonly bool[] pressed = new bool[KeyCount];
     internal readonly List<RawFinger> fingers = new(4);
+    private readonly Stack<RawFinger> _spareFingers = new(4);
     private Vector2 _scroll;
 
     /// <summary>A finger put down through <see cref="TouchDown"/>.</summary>
@@ -115,6 +116,7 @@ public sealed class InputFeed
     {
         Array.Clear(held);
         Array.Clear(pressed);
+        foreach (RawFinger f in fingers) _spareFingers.Push(f);
         fingers.Clear();
         leftStick = rightStick = Vector2.zero;
     }
@@ -132,7 +134,11 @@ public sealed class InputFeed
         Array.Clear(pressed);
         for (int i = fingers.Count - 1; i >= 0; i--)
         {
-            if (!fingers[i].down) fingers.RemoveAt(i);
+            if (!fingers[i].down)
+            {
+                _spareFingers.Push(fingers[i]);
+                fingers.RemoveAt(i);
+            }
             else fingers[i].pressed = false;
         }
     }
@@ -146,7 +152,10 @@ public sealed class InputFeed
 
     private RawFinger Add(int id)
     {
-        var f = new RawFinger { id = id };
+        RawFinger f = _spareFingers.Count > 0 ? _spareFingers.Pop() : new RawFinger();
+        f.id = id;
+        f.down = f.pressed = false;
+        f.position = Vector2.zero;
         fingers.Add(f);
         return f;
     }

@@ -18,6 +18,7 @@ internal sealed class InputSystem
     private readonly bool[] _now = new bool[InputFeed.KeyCount];
     private readonly bool[] _prev = new bool[InputFeed.KeyCount];
     private readonly List<Slot> _slots = new(4);
+    private readonly Stack<Slot> _spareSlots = new(4);
     private readonly List<Touch[]> _arrays = new();
     private bool _focused = true;
     private Vector2 _rightFinger;
@@ -167,7 +168,11 @@ internal sealed class InputSystem
         for (int i = _slots.Count - 1; i >= 0; i--)
         {
             TouchPhase p = _slots[i].touch.phase;
-            if (p is TouchPhase.Ended or TouchPhase.Canceled) _slots.RemoveAt(i);
+            if (p is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                _spareSlots.Push(_slots[i]);
+                _slots.RemoveAt(i);
+            }
             else _slots[i].seen = false;
         }
         if (cancel)
@@ -213,7 +218,10 @@ internal sealed class InputSystem
         if (slot is null)
         {
             if (!down && !pressed) return;
-            slot = new Slot { id = id, endNext = !down, seen = true };
+            slot = _spareSlots.Count > 0 ? _spareSlots.Pop() : new Slot();
+            slot.id = id;
+            slot.endNext = !down;
+            slot.seen = true;
             slot.touch = new Touch { fingerId = id, position = pos, rawPosition = pos, phase = TouchPhase.Began, tapCount = 1, pressure = 1f };
             _slots.Add(slot);
             return;

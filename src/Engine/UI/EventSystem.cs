@@ -23,6 +23,7 @@ public sealed class EventSystem
     private readonly List<PointerEventData> _pointers = new(4);
     private readonly Stack<PointerEventData> _spare = new(4);
     private readonly PointerEventData _hover = new() { pointerId = -1 };
+    private readonly List<Graphic> _hits = new(8);
 
     internal EventSystem(UiSystem ui) { _ui = ui; }
 
@@ -59,10 +60,11 @@ public sealed class EventSystem
     public void RaycastAll(PointerEventData data, List<RaycastResult> results)
     {
         results.Clear();
-        var graphics = new List<Graphic>();
-        _ui.RaycastAll(data.position, graphics);
-        foreach (Graphic g in graphics)
+        _hits.Clear();
+        _ui.RaycastAll(data.position, _hits);
+        foreach (Graphic g in _hits)
             results.Add(new RaycastResult { gameObject = g.gameObject, graphic = g, screenPosition = data.position });
+        _hits.Clear();
     }
 
     private PointerEventData? Find(int id)

@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// Scene 1 until the hub is built: the hub's sunny ground with a few bright blocks where the
-/// bases will stand, seen from above, its name, and one big button that takes the player to the Keyboard map.
+/// bases will stand, seen from above, its name, and one big button that opens the mode list.
 /// </summary>
 public static class HubGroundScene
 {
@@ -10,7 +10,8 @@ public static class HubGroundScene
     public static readonly Color Grass = new(0.40f, 0.80f, 0.36f, 1f);
     public static readonly Color GrassDark = new(0.36f, 0.74f, 0.33f, 1f);
 
-    public const string PlayButtonText = "Play Keyboard Map";
+    public const string MapButtonText = "Choose a Mode";
+    public const string MapButtonName = "MapButton";
 
     public static void Build()
     {
@@ -49,18 +50,15 @@ public static class HubGroundScene
         Pad(blob, "Base Sky", new Vector3(6f, 0f, 5f), new Color(0.35f, 0.62f, 1f, 1f));
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
-        RectTransform play = UiParts.Rect(canvas.transform, "PlayKeyboard", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(760f, 170f));
-        UiParts.Button(play, PlayButtonText, 64f, UiParts.Coral, PlayKeyboard, 44f);
+        RectTransform play = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(760f, 170f));
+        UiParts.Button(play, MapButtonText, 64f, UiParts.Coral, OpenModeList, 44f);
         RectTransform title = UiParts.Rect(canvas.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
         UiParts.ShadowedLabel(title, "Brainrot Hub", 88f, Color.white, new Color(0.10f, 0.30f, 0.12f, 0.55f), 6f);
+        UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
     }
 
-    /// <summary>Goes to the Keyboard map, as the mode list will.</summary>
-    public static void PlayKeyboard()
-    {
-        BikeSave.SetMode(GameScenes.Keyboard);
-        SceneManager.LoadScene(GameScenes.Keyboard);
-    }
+    /// <summary>Opens the mode list, as the hub HUD's map button will.</summary>
+    public static void OpenModeList() => CanvasManager.Ins?.OpenUI(BikeConst.ChooseMode, null, CanvasManager.OnTop);
 
     /// <summary>A low coloured block on a soft shadow, where a base will stand.</summary>
     private static void Pad(Texture2D blob, string name, Vector3 at, Color color)

@@ -16,6 +16,7 @@ public static class KeyboardCourse
     /// <summary>Pads, treadmills and ports placed on the map (the remote tables decide which show).</summary>
     public const int WinRequiredPads = 6;
     public const int Treadmills = 4;
+    public const int SkinPads = 3;
 
     /// <summary>A placed platform: its centre line x, top y, near and far z, and half width.</summary>
     private readonly record struct Platform(float x, float y, float z0, float z1, float halfWidth);
@@ -200,7 +201,7 @@ public static class KeyboardCourse
         return map;
     }
 
-    /// <summary>The start island's pads: win requirements on the left, treadmills on the right, the event treadmill in front of them.</summary>
+    /// <summary>The start island's pads: win requirements on the left, treadmills on the right, the event treadmill in front of them, skin pads behind the spawn.</summary>
     private static void StartArea(Transform root, MapKeyBoard map)
     {
         map.winRequireds = new WinRequired[WinRequiredPads];
@@ -212,5 +213,8 @@ public static class KeyboardCourse
         map.gymData = KeyboardPieces.Treadmill(root, "EventTreadmill", new Vector3(6f, 0f, 6.2f), 0f);
         map.buttonSkip = KeyboardPieces.SkipButton(root, new Vector3(9.4f, 0f, 6.4f));
         map.eventTrain = WorldLabel.Create(root, "EventCountdown", new Vector3(7.6f, 4.4f, 6.4f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
+        map.itemSkins = new ItemSkin[SkinPads];
+        for (int i = 0; i < SkinPads; i++)
+            map.itemSkins[i] = SkinPadPiece.Build(root, "ItemSkin" + i, new Vector3(-5f + i * 5f, 0f, i == 1 ? -13.5f : -12f), 0f);
     }
 }

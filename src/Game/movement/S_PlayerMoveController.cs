@@ -260,6 +260,7 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         if (jetpackOb != null) jetpackOb.SetActive(true);
         SetBool(S_ConstName.Jetpack, true);
         powFly = 0f;
+        if (MC_GameManager.Instance is { PlayerBooster: { } booster } && booster != null) booster.TurnJetpack(true);
     }
 
     public void TurnOffJetpack()
@@ -268,6 +269,7 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         if (jetpackOb != null) jetpackOb.SetActive(false);
         SetBool(S_ConstName.Jetpack, false);
         powFly = 0f;
+        if (MC_GameManager.Instance is { PlayerBooster: { } booster } && booster != null) booster.TurnJetpack(false);
     }
 
     public void FlyUp() => powFly = 5f;

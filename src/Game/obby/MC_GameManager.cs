@@ -16,6 +16,8 @@ public sealed class MC_GameManager : MonoBehaviour
     public AudioSource? backgroundMusic;
     public PlayerHandle? PlayerHandle;
     public S_PlayerMoveController? playerMove;
+    /// <summary>The booster buttons of the HUD.</summary>
+    public PlayerBooster? PlayerBooster;
     public HomeTut? homeTut;
     public DataMap? DataMap;
     public Mode Mode;

@@ -27,6 +27,8 @@ public abstract class MapBase : MonoBehaviour
     public List<int> countWinPort = new();
     public GymData[] gymRun = Array.Empty<GymData>();
     public GymData[] gymBase = Array.Empty<GymData>();
+    /// <summary>The skin pads.</summary>
+    public ItemSkin[] itemSkins = Array.Empty<ItemSkin>();
     /// <summary>Entry k is the start point of stage k + 1.</summary>
     public Vector3[] posTeleStage = Array.Empty<Vector3>();
     /// <summary>Most computer players active at once.</summary>
@@ -42,6 +44,14 @@ public abstract class MapBase : MonoBehaviour
     public GameObject? buttonSkip;
     public int timeEventCur;
     public bool isRunEvent;
+
+    /// <summary>Booster pads: double speed, and experience (whose advert count <see cref="rewardSpeed"/> decides).</summary>
+    public ItemBooster[] itemBoosterX2Speed = Array.Empty<ItemBooster>();
+    public ItemBooster[] itemBoostersExp = Array.Empty<ItemBooster>();
+    /// <summary>Ascending experience thresholds: a pad offering more than entry k needs k + 2 adverts.</summary>
+    public int[] rewardSpeed = Array.Empty<int>();
+    /// <summary>Every chasing bot of the map.</summary>
+    public List<BotLabubuController> listBot = new();
 
     /// <summary>The start point: where the player respawns and where win ports send it.</summary>
     public Vector3 PosSpawn;
@@ -199,6 +209,33 @@ public abstract class MapBase : MonoBehaviour
             if (pad != null) pad.SetUpGym(records[0], false, 0);
     }
 
+    /// <summary>
+    /// Fills the skin pads with the locked skins in skin order, one each; the pads left over are
+    /// hidden. With <paramref name="isFake"/> every pad is hidden.
+    /// </summary>
+    public void SpawnSkin(List<int> flags, int maxSkin, bool isFake)
+    {
+        int p = 0;
+        if (!isFake)
+        {
+            for (int i = 0; i < maxSkin && p < itemSkins.Length; i++)
+            {
+                if (i < flags.Count && flags[i] == 1) continue;
+                if (itemSkins[p] != null) itemSkins[p].SetUpData(i, false);
+                p++;
+            }
+        }
+        for (; p < itemSkins.Length; p++)
+            if (itemSkins[p] != null) itemSkins[p].UpdateData();
+    }
+
+    /// <summary>Hides every pad that shows skin <paramref name="id"/>.</summary>
+    public void TurnOffSkin(int id)
+    {
+        foreach (ItemSkin pad in itemSkins)
+            if (pad != null) pad.UpdateData(id);
+    }
+
     /// <summary>Start point of stage <paramref name="idStage"/> + 1 (clamped to the points there are; the start point when there are none).</summary>
     public Vector3 GetPosStage(int idStage) =>
         posTeleStage.Length == 0 ? PosSpawn : posTeleStage[Math.Clamp(idStage, 0, posTeleStage.Length - 1)];
@@ -211,4 +248,30 @@ public abstract class MapBase : MonoBehaviour
     public bool CheckEnd(int idWin) => winPorts.Length == idWin + 1;
 
     public bool CheckHaveStage(int idStage) => posTeleStage.Length >= idStage;
+
+    /// <summary>Every experience pad offers <paramref name="data"/> for as many adverts as the thresholds ask.</summary>
+    public void UpdateDataBooster(int data)
+    {
+        int adverts = GetRewardUnlock(data);
+        foreach (ItemBooster pad in itemBoostersExp)
+            if (pad != null) pad.SetUpData(data, adverts);
+    }
+
+    /// <summary>Adverts a pad offering <paramref name="data"/> needs: the 1-based place of the first threshold at or above it (one past the end when none is).</summary>
+    public int GetRewardUnlock(int data)
+    {
+        for (int i = 0; i < rewardSpeed.Length; i++)
+            if (rewardSpeed[i] >= data) return i + 1;
+        return rewardSpeed.Length + 1;
+    }
+
+    /// <summary>Shows or hides the double-speed pads (hidden while double speed runs).</summary>
+    public void TurnBoosterSpeed(bool status)
+    {
+        foreach (ItemBooster pad in itemBoosterX2Speed)
+            if (pad != null) pad.gameObject.SetActive(status);
+    }
+
+    /// <summary>Every bot of the map takes (or drops) <paramref name="target"/>.</summary>
+    public void ActiveBot(bool isActive, Transform target) => BotLabubuController.ActiveAll(listBot, isActive, target);
 }

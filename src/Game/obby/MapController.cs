@@ -68,6 +68,10 @@ public sealed class MapController : MonoBehaviour
 
     public void SetUpGymRun(ListDataGymRun table) => MapBase?.SetUpGymRun(table);
 
+    public void SpawnSkin(List<int> listSkin, int maxSkin, bool isFake) => MapBase?.SpawnSkin(listSkin, maxSkin, isFake);
+
+    public void TurnOffSkin(int id) => MapBase?.TurnOffSkin(id);
+
     public Vector3 GetPosStage(int idStage) => MapBase != null ? MapBase.GetPosStage(idStage) : Vector3.zero;
 
     public bool CheckFullEnemy() => MapBase != null && MapBase.CheckFullEnemy();

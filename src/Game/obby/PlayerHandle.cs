@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 
 namespace Hubrush;
@@ -28,6 +29,14 @@ public sealed class PlayerHandle : MonoBehaviour
     public const string CongratSound = "SFX_Congrat";
     public const string DoubleWinPlacement = "showreward_x2_win";
     public const string GymPlacement = "showreward_gymrun";
+
+    /// <summary>Remote slot with the seconds between two shield offers.</summary>
+    public const int ShieldCappingSlot = 11;
+    public const string LoseSound = "SFX_Lose";
+    public const string BoosterPlacement = "showreward_booster";
+    /// <summary>A death zone of this name catches fallers, shield or not.</summary>
+    public const string FallName = "fall";
+    public const float DieTime = 1.5f;
 
     /// <summary>Trigger dispatch: the handler of each tag on entering and on leaving.</summary>
     public Dictionary<string, Action<Collider>> dictHandle = new();
@@ -87,6 +96,16 @@ public sealed class PlayerHandle : MonoBehaviour
     /// <summary>Treadmill sound.</summary>
     public AudioSource? audioTrain;
 
+    /// <summary>The live body, hidden while the break-apart pieces fly.</summary>
+    public GameObject? mainPlayer;
+    public GameObject[] listBody = Array.Empty<GameObject>();
+    /// <summary>The bubble shown while the shield is up.</summary>
+    public GameObject? shield;
+    public bool canShowPopupShield = true;
+    public int cappingtimeShowShield = 10;
+
+    private WaitForSeconds? _waitDie;
+
     // The experience last written to the store: the tick writes only when the stored value changes.
     private int _savedExp = int.MinValue;
 
@@ -103,6 +122,7 @@ public sealed class PlayerHandle : MonoBehaviour
     {
         BuildTriggerTables();
         cappingtimeStage = RemoteSlots.Int(StageSpacingSlot);
+        cappingtimeShowShield = RemoteSlots.Int(ShieldCappingSlot);
         GetData();
     }
 
@@ -113,8 +133,15 @@ public sealed class PlayerHandle : MonoBehaviour
         dictHandle[S_ConstName.WinPort] = WinPort;
         dictHandle[S_ConstName.GymRun] = GymRun;
         dictHandleExit[S_ConstName.GymRun] = ExitGymRun;
+        dictHandle[S_ConstName.ItemSkin] = EnterSkinItem;
+        dictHandleExit[S_ConstName.ItemSkin] = ExitSkinItem;
         dictHandle[S_ConstName.Stage] = EnterStage;
         dictHandleExit[S_ConstName.Stage] = ExitStage;
+        dictHandle[S_ConstName.DeathZone] = DeathZone;
+        dictHandle[S_ConstName.ZoneBot] = ZoneBot;
+        dictHandleExit[S_ConstName.ZoneBot] = ExitZoneBot;
+        dictHandle[S_ConstName.BoosterTag] = EnterBooster;
+        dictHandleExit[S_ConstName.BoosterTag] = ExitBooster;
         dictHandle[S_ConstName.ItemButter] = HandleButter;
         dictHandle[S_ConstName.AnimWord] = EnterHandleWordAnim;
         dictHandleExit[S_ConstName.AnimWord] = ExitHandleWordAnim;
@@ -326,6 +353,7 @@ public sealed class PlayerHandle : MonoBehaviour
     public void UpdateDataBooster()
     {
         dataBoosterSpeed = (int)Math.Clamp(4L * Level(levelSpeed).expLevel, BoosterMin, BoosterMax);
+        Map?.UpdateDataBooster(dataBoosterSpeed);
     }
 
     private void SaveExp()
@@ -389,7 +417,7 @@ public sealed class PlayerHandle : MonoBehaviour
             PlaySound(CongratSound);
             LogWinPort(id);
         });
-        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), Ask);
         else Ask();
     }
 
@@ -414,6 +442,19 @@ public sealed class PlayerHandle : MonoBehaviour
         new Parameter("idwin", idWin.ToString(CultureInfo.InvariantCulture)),
         new Parameter("minute", MinuteParameter()),
     });
+
+    /// <summary>Entering a skin pad: the hold circle, then an advert, unlock its skin.</summary>
+    public void EnterSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin pad)) pad.HoldForUnlock(HoldCircle);
+    }
+
+    public void ExitSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin _)) ItemSkin.StopHold(HoldCircle);
+    }
+
+    private static CircleAnim? HoldCircle => MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null ? circle : null;
 
     /// <summary>Entering a stage marker ahead of the player: the run reaches that stage.</summary>
     public void EnterStage(Collider other)
@@ -529,13 +570,154 @@ public sealed class PlayerHandle : MonoBehaviour
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.PlayOneShotInDictionary(name);
     }
 
-    /// <summary>Logs <paramref name="name"/> with "count_win", "stage" and "minute".</summary>
-    private void Log(string name) => LogEventManager.Ins?.LogFirebaseEvent(name, new[]
+    /// <summary>Logs <paramref name="name"/> with <paramref name="first"/> (when given), "count_win", "stage" and "minute".</summary>
+    public void Log(string name, Parameter? first = null)
     {
-        new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
-        new Parameter("stage", StageParameter()),
-        new Parameter("minute", MinuteParameter()),
-    });
+        var run = new[]
+        {
+            new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
+            new Parameter("stage", StageParameter()),
+            new Parameter("minute", MinuteParameter()),
+        };
+        LogEventManager.Ins?.LogFirebaseEvent(name, first is null ? run : new[] { first, run[0], run[1], run[2] });
+    }
+
+    private static MapBase? Map => MapController.Instance != null ? MapController.Instance.MapBase : null;
+
+    private static PlayerBooster? Booster => MC_GameManager.Instance != null ? MC_GameManager.Instance.PlayerBooster : null;
+
+    /// <summary>
+    /// Touching a death zone: a faller always dies; a shield keeps off everything else; a bot
+    /// first offers the shield (once per capping interval, the game paused); anything else kills.
+    /// </summary>
+    public void DeathZone(Collider other)
+    {
+        if (isDie) return;
+        if (other.gameObject.name == FallName)
+        {
+            StartCoroutine(Ie_DelayDie());
+            return;
+        }
+        if (isShield) return;
+        if (other.TryGetComponent(out DeathZoneType zone) && zone.TypeDeathZone == typeDeathZone.Bot && canShowPopupShield && PopupManger.Instance != null)
+        {
+            PopupManger.Instance.ShowPopup(PopupName.shield, dataBoosterSpeed);
+            Time.timeScale = 0f;
+            canShowPopupShield = false;
+            StartCoroutine(Ie_CappingShield());
+            return;
+        }
+        StartCoroutine(Ie_DelayDie());
+    }
+
+    private IEnumerator Ie_CappingShield()
+    {
+        yield return new WaitForSeconds(cappingtimeShowShield);
+        canShowPopupShield = true;
+    }
+
+    /// <summary>The shield offer was declined: the bot gets the player.</summary>
+    public void StartDie()
+    {
+        Time.timeScale = 1f;
+        if (!isDie) StartCoroutine(Ie_DelayDie());
+    }
+
+    /// <summary>Bots drop the player, the body breaks apart, and after a moment the player is back at the start; a reached stage is offered as a revive.</summary>
+    private IEnumerator Ie_DelayDie()
+    {
+        Map?.ActiveBot(false, transform);
+        SetDie(true);
+        PlaySound(LoseSound);
+        if (mainPlayer != null) mainPlayer.SetActive(false);
+        foreach (GameObject piece in listBody)
+        {
+            if (piece == null) continue;
+            piece.transform.localPosition = Vector3.zero;
+            piece.SetActive(true);
+        }
+        yield return _waitDie ??= new WaitForSeconds(DieTime);
+        foreach (GameObject piece in listBody)
+            if (piece != null) piece.SetActive(false);
+        if (MapController.Instance is { } map) TelePlayer(map.PosSpawn);
+        stageCur = 0;
+        if (mainPlayer != null) mainPlayer.SetActive(true);
+        SetDie(false);
+        if (lateStage > 0 && PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.Revive, lateStage);
+    }
+
+    /// <summary>While dying the controllers take no input.</summary>
+    public void SetDie(bool status)
+    {
+        isDie = status;
+        if (playerController != null) playerController.SetDie(status);
+        if (playerMoveController != null) playerMoveController.SetDie(status);
+    }
+
+    public void ZoneBot(Collider other)
+    {
+        if (other.TryGetComponent(out ZoneBot zone)) zone.ActiveBot(true, transform);
+    }
+
+    public void ExitZoneBot(Collider other)
+    {
+        if (other.TryGetComponent(out ZoneBot zone)) zone.ActiveBot(false, transform);
+    }
+
+    /// <summary>Stepping on a booster pad starts its hold circle, then asks for its advert; a double-speed pad does nothing while double speed runs.</summary>
+    public void EnterBooster(Collider other)
+    {
+        if (!other.TryGetComponent(out ItemBooster pad)) return;
+        if (pad.typeBooster == TypeBooster.speed && Booster is { IsUseX2Speed: true }) return;
+        void Ask() => AdManager.Ins?.ShowRewardedVideo(BoosterPlacement, (_, rewarded) =>
+        {
+            if (!rewarded || this == null || pad == null) return;
+            GrantBooster(pad);
+        });
+        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        else Ask();
+    }
+
+    private void GrantBooster(ItemBooster pad)
+    {
+        if (pad.typeBooster == TypeBooster.speed)
+        {
+            if (Booster is { } booster) booster.StartX2Speed();
+            Log("booster_speedx2");
+        }
+        else if (pad.UpdateReward())
+        {
+            BuyExpBooster(pad.Data);
+            Log("booster_speed_exp", new Parameter("data", pad.Data.ToString(CultureInfo.InvariantCulture)));
+        }
+        if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
+    }
+
+    public void ExitBooster(Collider other)
+    {
+        if (!other.TryGetComponent(out ItemBooster _)) return;
+        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StopRun();
+    }
+
+    /// <summary>Shield up: hazards other than falls do not kill; a popup's pause ends.</summary>
+    public void TurnShield()
+    {
+        if (shield != null) shield.SetActive(true);
+        isShield = true;
+        Time.timeScale = 1f;
+    }
+
+    public void TurnOffShield()
+    {
+        if (shield != null) shield.SetActive(false);
+        isShield = false;
+    }
+
+    /// <summary>Double speed on or off: the controller's booster factor 2 or 1.</summary>
+    public void SetSpeedBooster(bool status)
+    {
+        if (playerController != null) playerController.SetSpeedBooster(status ? 2 : 1);
+    }
 
     /// <summary>The "stage" parameter of the obby analytics events: stage, "_", mode number.</summary>
     public string StageParameter() =>

@@ -27,6 +27,24 @@ public class MapFrameworkTests
         Assert.Equal(4, f.Player.countWin);
     }
 
+    [Theory]
+    [InlineData(S_ConstName.WinRequired)]
+    [InlineData(S_ConstName.WinPort)]
+    [InlineData(S_ConstName.GymRun)]
+    [InlineData(S_ConstName.Stage)]
+    public void ATaggedColliderWithoutItsComponentIsIgnoredOnEnterAndExit(string tag)
+    {
+        using var f = new MapFixture(ports: "5|9");
+        f.Player.UpdateCountWin(-10);
+        var bare = new GameObject("bare") { tag = tag };
+        bare.transform.position = new Vector3(70f, 0f, 70f);
+        bare.AddComponent<BoxCollider>().isTrigger = true;
+        f.Enter(bare.transform);
+        f.Leave();
+        Assert.Equal((10, 1f, 0, false), (f.Player.countWin, f.Player.expMove, f.Player.stageCur, f.Player.isMoveGym));
+        Assert.Equal(0, f.Host.Log.Exceptions);
+    }
+
     [Fact]
     public void PadsChangeStateAndColourAsWinsChange()
     {

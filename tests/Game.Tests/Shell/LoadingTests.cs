@@ -115,7 +115,7 @@ public class LoadingTests
         Assert.Equal(0, rig.Host.Log.Warnings + rig.Host.Log.Errors + rig.Host.Log.Exceptions);
     }
 
-    private const string HubGroundSceneButton = "PlayKeyboard";
+    private const string HubGroundSceneButton = HubGroundScene.MapButtonName;
 
     [Theory]
     [InlineData(true)]
@@ -133,7 +133,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void TheHubsButtonTakesThePlayerToTheKeyboardMap()
+    public void TheHubsButtonOpensTheModeList()
     {
         using var rig = new BootRig();
         rig.Ads.FinishInitialization();
@@ -141,7 +141,6 @@ public class LoadingTests
         Button button = GameObject.Find(HubGroundSceneButton)!.transform.Find("Face")!.GetComponent<Button>()!;
         button.onClick.Invoke();
         rig.Host.Step(2);
-        Assert.Equal(GameScenes.Keyboard, rig.Host.ActiveScene.buildIndex);
-        Assert.Equal(GameScenes.Keyboard, BikeSave.GetMode());
+        Assert.True(CanvasManager.Ins!.CheckActive(BikeConst.ChooseMode));
     }
 }

@@ -74,7 +74,7 @@ public class HubGroundWindowTests
     [Fact]
     public void The_play_button_is_drawn_where_its_rect_is()
     {
-        GameObject face = GameObject.Find("PlayKeyboard")!.transform.Find("Face")!.gameObject;
+        GameObject face = GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.gameObject;
         Rect r = ((RectTransform)face.transform).canvasRect;
         // Left of the label, inside the rounded face.
         Color c = _w.PixelAt(r.xMin + r.width * 0.08f, r.center.y - r.height * 0.25f);

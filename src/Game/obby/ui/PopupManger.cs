@@ -114,7 +114,7 @@ public sealed class PopupManger : MonoBehaviour
     /// <summary>Close button of the shield popup: no shield, so the bot gets the player.</summary>
     public void TurnOffPopupShield()
     {
-        // The shield's refusal ends in the death sequence of the player, which the hazards own.
+        if (Player is { } player) player.StartDie();
         TurnOffPopupInter();
     }
 
@@ -150,6 +150,7 @@ public sealed class PopupManger : MonoBehaviour
     {
         if (!ok) { StayPaused(); return; }
         TurnOffPopup();
+        Booster?.PlayShield();
         RestoreSound();
         Log("shield");
     });
@@ -172,6 +173,7 @@ public sealed class PopupManger : MonoBehaviour
         if (Player is { } player) player.TeleLateStage();
         TurnOffPopup();
         RestoreSound();
+        Booster?.PlayShield();
         Log("return_stage", new Parameter("stage_return", stage.ToString(CultureInfo.InvariantCulture)));
     });
 
@@ -179,6 +181,7 @@ public sealed class PopupManger : MonoBehaviour
     {
         if (!ok) { StayPaused(); return; }
         TurnOffPopup();
+        Booster?.PlayJetpack();
         RestoreSound();
         Log("return_jetpack");
     });
@@ -268,6 +271,8 @@ public sealed class PopupManger : MonoBehaviour
     }
 
     private static PlayerHandle? Player => MC_GameManager.Instance != null ? MC_GameManager.Instance.PlayerHandle : null;
+
+    private static PlayerBooster? Booster => MC_GameManager.Instance != null ? MC_GameManager.Instance.PlayerBooster : null;
 
     private static void PlaySound()
     {

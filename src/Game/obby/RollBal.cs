@@ -1,0 +1,29 @@
+using System.Collections;
+
+namespace Hubrush;
+
+/// <summary>A rolling ball: a death zone that rolls at a constant velocity and, by default, hides itself a moment after it is shown.</summary>
+public sealed class RollBal : DeathZoneType
+{
+    public Rigidbody? body;
+    public float force = 10f;
+    public Vector3 dirc;
+    public bool isAutoHide = true;
+    public float wait = 1.5f;
+
+    protected override void OnEnable()
+    {
+        if (isAutoHide) StartCoroutine(Ie_Hide());
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (body != null) body.velocity = dirc * force;
+    }
+
+    private IEnumerator Ie_Hide()
+    {
+        yield return new WaitForSeconds(wait);
+        gameObject.SetActive(false);
+    }
+}
