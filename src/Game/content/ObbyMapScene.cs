@@ -42,6 +42,8 @@ public static class ObbyMapScene
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
         TouchControls.JumpButton(pad.rect!.parent!, mover);
         MC_GameManager manager = ObbySceneKit.Build(player, mode);
+        // The mode table, for the next-mode offer after the last win port.
+        manager.DataMap = ModeTable.Create();
         ScenePools.Create(manager.transform);
         KeySoundPanel.Create();
         ObbyPopups.Create();
