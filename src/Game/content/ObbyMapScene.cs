@@ -44,7 +44,7 @@ public static class ObbyMapScene
         MC_GameManager manager = ObbySceneKit.Build(player, mode);
         // The mode table, for the next-mode offer after the last win port.
         manager.DataMap = ModeTable.Create();
-        ScenePools.Create(manager.transform);
+        ScenePools.Fill(manager.GetComponent<PoolManager>()!);
         KeySoundPanel.Create();
         ObbyPopups.Create();
         CourseHud.Create(map, manager);

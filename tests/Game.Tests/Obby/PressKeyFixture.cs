@@ -21,7 +21,8 @@ public sealed class PressKeyFixture : IDisposable
         manager.Mode = mode;
         manager.PlayerHandle = Player;
         Audio = ObbyAudioContent.Create(null, manager);
-        Pools = ScenePools.Create(null);
+        Pools = new GameObject("pools").AddComponent<PoolManager>();
+        ScenePools.Fill(Pools);
         Root = new GameObject("course").transform;
         Host.Step();
     }
