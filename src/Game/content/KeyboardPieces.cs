@@ -223,19 +223,12 @@ public static class KeyboardPieces
         return go;
     }
 
-    /// <summary>The desk far below the course, and over it the catcher that returns fallers to the start.</summary>
-    public static GameObject Desk(Transform root, Vector3 centre, Vector2 size, float catcherHeight)
+    /// <summary>The desk far below the course.</summary>
+    public static void Desk(Transform root, Vector3 centre, Vector2 size)
     {
         GameObject desk = Block(root, "Desk", centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Wood);
         Material wood = new(Color.white) { name = "Desk", mainTexture = Planks(), mainTextureScale = new Vector2(size.x / 16f, size.y / 16f) };
         desk.GetComponent<MeshRenderer>()!.sharedMaterial = wood;
-        var catcher = new GameObject("fall") { layer = ObbyLayers.DeathZone, tag = S_ConstName.DeathZone };
-        catcher.transform.SetParent(root, false);
-        catcher.transform.localPosition = new Vector3(centre.x, catcherHeight, centre.z);
-        BoxCollider box = catcher.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(size.x, 2f, size.y);
-        return catcher;
     }
 
     /// <summary>Things left on the desk around the course: a mug, pencils, a mouse and a sticky note, giant like the keys.</summary>
