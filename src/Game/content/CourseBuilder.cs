@@ -119,7 +119,7 @@ public sealed class CourseBuilder
     /// <summary>
     /// The start platform's pads: win requirements along the left edge, treadmills along the
     /// right, the event treadmill with its skip button and countdown near the far right corner,
-    /// and the skin pads at the back.
+    /// and the skin pads either side of the way.
     /// </summary>
     public void StartArea(CoursePlatform start, MapBase map, int pads = 6, int treadmills = 4)
     {
@@ -136,10 +136,10 @@ public sealed class CourseBuilder
         map.gymData = KeyboardPieces.Treadmill(root, "EventTreadmill", corner, 0f);
         map.buttonSkip = KeyboardPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
         map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
-        // The skin pads stand behind the spawn point, out of the camera's line at the start.
+        // The skin pads stand either side of the way ahead, out of the camera's line at the start.
         map.itemSkins = new ItemSkin[3];
         for (int i = 0; i < map.itemSkins.Length; i++)
-            map.itemSkins[i] = SkinPadPiece.Build(root, "ItemSkin" + i, new Vector3(start.x - 5f + i * 5f, start.y, start.z0 + (i == 1 ? 1.6f : 2.6f)), 0f);
+            map.itemSkins[i] = SkinPadPiece.Build(root, "ItemSkin" + i, new Vector3(start.x + (i == 1 ? 5.5f : -5.5f), start.y, start.zMid + (i == 2 ? 4f : -1f)), 0f);
     }
 
     /// <summary>The catcher far under the course: a faller is caught and put back at <paramref name="spawn"/>.</summary>
