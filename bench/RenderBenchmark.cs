@@ -34,48 +34,32 @@ public sealed class RenderBenchmark : IBenchmark
 
     public string Name => "render";
 
-    public void Run()
-    {
-        if (!WindowRunner.HasDisplay())
-        {
-            Console.WriteLine("render: needs a display; run it under xvfb-run (xvfb-run -a dotnet run -c Release --project bench -- render)");
-            return;
-        }
-        var window = new WindowRunner(new WindowOptions { TargetFps = 0 });
-        window.Open();
-        try
-        {
-            using var host = new GameHost(new HostOptions { Headless = false });
-            host.RegisterScene(0, "RenderBench", Build);
-            host.LoadScene(0);
+    public void Run() => WindowBench.Run(Name, Measure);
 
-            // The two loops take turns, so a change in the machine's load falls on both alike.
-            using var bare = new BareLoop(host);
-            Action gameFrame = () => window.RunFrame(host, 1f / 60f);
-            Action bareFrame = bare.Frame;
-            FrameTimer.Figures game = default, direct = default;
-            double gameMs = 0, bareMs = 0, bytes = 0;
-            for (int round = 0; round < Rounds; round++)
-            {
-                game = FrameTimer.Measure(gameFrame, Warmup, Frames);
-                direct = FrameTimer.Measure(bareFrame, Warmup, Frames);
-                gameMs += game.MeanMs / Rounds;
-                bareMs += direct.MeanMs / Rounds;
-                bytes += game.BytesPerFrame / Rounds;
-            }
-            Console.WriteLine($"render: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
-                              $"mean {gameMs:F3} ms over {Rounds} rounds, {bytes:F1} bytes/frame; last round {game}");
-            Console.WriteLine($"render: bare raylib frame, same meshes, rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
-            double share = (gameMs - bareMs) / gameMs;
-            Console.WriteLine($"render: {Screen.width}x{Screen.height}, {1000.0 / gameMs:F1} fps (game), {1000.0 / bareMs:F1} fps (bare); " +
-                              $"ratio game/bare {gameMs / bareMs:F3}, engine's share {share * 100.0:F1}% of the frame");
-            Console.WriteLine($"render: targets {(share < 0.10 ? "met" : "MISSED")} (engine under 10%), " +
-                              $"{(bytes == 0 ? "met" : "MISSED")} (0 bytes/frame)");
-        }
-        finally
+    private static void Measure(WindowRunner window)
+    {
+        using var host = new GameHost(new HostOptions { Headless = false });
+        host.RegisterScene(0, "RenderBench", Build);
+        host.LoadScene(0);
+
+        // The two loops take turns, so a change in the machine's load falls on both alike.
+        using var bare = new BareLoop(host);
+        Action gameFrame = () => window.RunFrame(host, 1f / 60f);
+        Action bareFrame = bare.Frame;
+        FrameTimer.Figures game = default, direct = default;
+        double gameMs = 0, bareMs = 0, bytes = 0;
+        for (int round = 0; round < Rounds; round++)
         {
-            window.Dispose();
+            game = FrameTimer.Measure(gameFrame, Warmup, Frames);
+            direct = FrameTimer.Measure(bareFrame, Warmup, Frames);
+            gameMs += game.MeanMs / Rounds;
+            bareMs += direct.MeanMs / Rounds;
+            bytes += game.BytesPerFrame / Rounds;
         }
+        Console.WriteLine($"render: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
+                          $"mean {gameMs:F3} ms over {Rounds} rounds, {bytes:F1} bytes/frame; last round {game}");
+        Console.WriteLine($"render: bare raylib frame, same meshes, rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
+        WindowBench.Verdict("render", gameMs, bareMs, bytes);
     }
 
     /// <summary>The hub ground's camera, sun and field with a grid of bright shapes on it.</summary>

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Numerics;
 using Hubrush.Backend;
 using Hubrush.Engine;
 using Raylib_cs;
@@ -30,49 +29,32 @@ public sealed class UiBenchmark : IBenchmark
 
     public string Name => "ui";
 
-    public void Run()
-    {
-        if (!WindowRunner.HasDisplay())
-        {
-            Console.WriteLine("ui: needs a display; run it under xvfb-run (xvfb-run -a dotnet run -c Release --project bench -- ui)");
-            return;
-        }
-        var window = new WindowRunner(new WindowOptions { TargetFps = 0 });
-        window.Open();
-        try
-        {
-            using var host = new GameHost(new HostOptions { Headless = false });
-            List<EngineImage> fills = Build();
-            int frame = 0;
-            Action gameFrame = () =>
-            {
-                float t = Amount(frame++);
-                for (int i = 0; i < fills.Count; i++) fills[i].fillAmount = t;
-                window.RunFrame(host, 1f / 60f);
-            };
-            gameFrame();
-            using var bare = new BareLoop(host);
-            FrameTimer.Figures game = default, direct = default;
-            for (int round = 0; round < 3; round++)
-            {
-                FrameTimer.Figures g = FrameTimer.Measure(gameFrame, Warmup, Frames);
-                FrameTimer.Figures d = FrameTimer.Measure(bare.Frame, Warmup, Frames);
-                if (round == 0 || g.MeanMs < game.MeanMs) game = g;
-                if (round == 0 || d.MeanMs < direct.MeanMs) direct = d;
-            }
-            Console.WriteLine($"ui: game frame, {host.Ui.Items.Count} graphics: {game}");
-            Console.WriteLine($"ui: bare raylib frame, same shapes and texts: {direct}");
+    public void Run() => WindowBench.Run(Name, Measure);
 
-            double share = (game.MeanMs - direct.MeanMs) / game.MeanMs;
-            Console.WriteLine($"ui: {Screen.width}x{Screen.height}, {1000.0 / game.MeanMs:F1} fps (game), {1000.0 / direct.MeanMs:F1} fps (bare); " +
-                              $"ratio game/bare {game.MeanMs / direct.MeanMs:F3}, engine's share {share * 100.0:F1}% of the frame");
-            Console.WriteLine($"ui: targets {(share < 0.10 ? "met" : "MISSED")} (engine under 10%), " +
-                              $"{(game.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame)");
-        }
-        finally
+    private static void Measure(WindowRunner window)
+    {
+        using var host = new GameHost(new HostOptions { Headless = false });
+        List<EngineImage> fills = Build();
+        int frame = 0;
+        Action gameFrame = () =>
         {
-            window.Dispose();
+            float t = Amount(frame++);
+            for (int i = 0; i < fills.Count; i++) fills[i].fillAmount = t;
+            window.RunFrame(host, 1f / 60f);
+        };
+        gameFrame();
+        using var bare = new BareLoop(host);
+        FrameTimer.Figures game = default, direct = default;
+        for (int round = 0; round < 3; round++)
+        {
+            FrameTimer.Figures g = FrameTimer.Measure(gameFrame, Warmup, Frames);
+            FrameTimer.Figures d = FrameTimer.Measure(bare.Frame, Warmup, Frames);
+            if (round == 0 || g.MeanMs < game.MeanMs) game = g;
+            if (round == 0 || d.MeanMs < direct.MeanMs) direct = d;
         }
+        Console.WriteLine($"ui: game frame, {host.Ui.Items.Count} graphics: {game}");
+        Console.WriteLine($"ui: bare raylib frame, same shapes and texts: {direct}");
+        WindowBench.Verdict("ui", game.MeanMs, direct.MeanMs, game.BytesPerFrame);
     }
 
     /// <summary>The fill amount of every filled image in frame <paramref name="frame"/>.</summary>

@@ -108,7 +108,7 @@ public sealed class WindowRunner : IRunner, IDisposable
         int w = Screen.width, h = Screen.height;
         Raylib.BeginDrawing();
         _scene!.Draw(w, h);
-        UiPainter.Draw(w, h);
+        UiPainter.Draw(h);
         if (_captureTo is { } path)
         {
             _captureTo = null;
@@ -118,7 +118,8 @@ public sealed class WindowRunner : IRunner, IDisposable
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
-            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            using System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
+            double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
             Debug.Log($"First frame drawn {ms:F0} ms after start");
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) DiscardRaylibScreenshot();

@@ -39,7 +39,7 @@ public static class GameScenes
         ModeListScreen.Register();
     }
 
-    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the mode list, and a mode without its map gets an empty course.</summary>
+    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the mode list, and the brainrot entry is an empty course.</summary>
     private static Action Builder(int id) => id switch
     {
         Boot => BootScene.Build,
@@ -48,7 +48,8 @@ public static class GameScenes
         Butter => ButterScene.Build,
         Squish => SquishScene.Build,
         OpenWorld => OpenWorldScene.Build,
-        _ => () => EmptyCourseScene.Build(id, id == BrainrotEntry ? "Brainrot" : Name(id)),
+        BrainrotEntry => static () => EmptyCourseScene.Build(BrainrotEntry, ModeTable.Names[(int)Mode.Brainrot]),
+        _ => () => EmptyCourseScene.Build(id, Name(id)),
     };
 
     public static string Name(int id) => id switch

@@ -30,7 +30,7 @@ public static class UiPainter
     private static bool s_scissor;
     private static EngineRect s_scissorRect;
 
-    public static void Draw(int screenWidth, int screenHeight)
+    public static void Draw(int screenHeight)
     {
         GameHost? host = GameHost.Current;
         if (host is null) return;
@@ -91,10 +91,7 @@ public static class UiPainter
     /// <summary>The screen rectangle around a canvas-space rectangle of a world canvas; false when behind the camera.</summary>
     private static bool Project(Hubrush.Engine.Camera cam, Transform canvas, EngineRect r, out EngineRect screen)
     {
-        Corners[0] = new Vector3(r.xMin, r.yMin, 0f);
-        Corners[1] = new Vector3(r.xMin, r.yMax, 0f);
-        Corners[2] = new Vector3(r.xMax, r.yMax, 0f);
-        Corners[3] = new Vector3(r.xMax, r.yMin, 0f);
+        RectTransform.FillCorners(r, Corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < 4; i++)
         {

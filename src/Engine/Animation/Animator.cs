@@ -20,7 +20,7 @@ public sealed class Animator : MonoBehaviour
     private AnimatorControllerParameterType[] _types = Array.Empty<AnimatorControllerParameterType>();
     private LayerState[] _layers = Array.Empty<LayerState>();
     private readonly Dictionary<string, AnimationEventReceiver> _receivers = new();
-    private HashSet<string>? _warned;
+    private HashSet<(byte, string)>? _warned;
 
     private struct LayerState
     {
@@ -133,14 +133,18 @@ public sealed class Animator : MonoBehaviour
             bool storedBoolish = _types[index] is AnimatorControllerParameterType.Bool or AnimatorControllerParameterType.Trigger;
             if (_types[index] == type || boolish && storedBoolish) return true;
         }
-        WarnOnce(name ?? "", $"Parameter '{name}' does not exist as a {type} on '{gameObject.name}'.");
+        if (FirstWarning(0, name)) Debug.LogWarning($"[Animator] Parameter '{name}' does not exist as a {type} on '{gameObject.name}'.");
         return false;
     }
 
-    private void WarnOnce(string key, string message)
+    /// <summary>
+    /// True the first time a missing parameter (kind 0), state (1) or event receiver (2) of this
+    /// name is met, so a script asking for it every frame warns once and builds no text after that.
+    /// </summary>
+    private bool FirstWarning(byte kind, string? name)
     {
-        _warned ??= new HashSet<string>();
-        if (_warned.Add(key)) Debug.LogWarning("[Animator] " + message);
+        _warned ??= new HashSet<(byte, string)>();
+        return _warned.Add((kind, name ?? ""));
     }
 
     public string GetLayerName(int layer) => _controller is not null && (uint)layer < (uint)_layers.Length ? _controller.layerList[layer].name : "";
@@ -196,7 +200,7 @@ public sealed class Animator : MonoBehaviour
             StartTransition(ref _layers[i], s, duration, normalizedTime);
             return;
         }
-        WarnOnce("state " + stateName, $"State '{stateName}' could not be found on '{gameObject.name}'.");
+        if (FirstWarning(1, stateName)) Debug.LogWarning($"[Animator] State '{stateName}' could not be found on '{gameObject.name}'.");
     }
 
     protected override void Update() => Step((updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed);
@@ -345,7 +349,7 @@ public sealed class Animator : MonoBehaviour
         }
         if (!receiver.Any)
         {
-            WarnOnce("event " + e.functionName, $"AnimationEvent '{e.functionName}' on '{gameObject.name}' has no receiver.");
+            if (FirstWarning(2, e.functionName)) Debug.LogWarning($"[Animator] AnimationEvent '{e.functionName}' on '{gameObject.name}' has no receiver.");
             return;
         }
         receiver.Invoke(e);

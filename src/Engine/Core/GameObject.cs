@@ -139,6 +139,4 @@ public sealed class GameObject : Object
     public static GameObject? Find(string name) => GameHost.Require().Scenes.FindByName(name);
 
     public static GameObject? FindWithTag(string tag) => GameHost.Require().Scenes.FindByTag(tag);
-
-    internal void SetActiveSelfSilently(bool v) => _activeSelf = v;
 }

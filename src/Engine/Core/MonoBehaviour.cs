@@ -15,13 +15,15 @@ namespace Hubrush.Engine;
 /// <item><c>OnEnable</c> right after <c>Awake</c> when enabled, and on every later activation
 /// or enable; <c>OnDisable</c> on every deactivation or disable, and before <c>OnDestroy</c>.</item>
 /// <item><c>Start</c> once, at the next safe point before the component's first
-/// <c>FixedUpdate</c> or <c>Update</c> (a component added during a frame starts in the next).</item>
-/// <item>Each frame: input, then as many fixed steps as game time asks for (<c>FixedUpdate</c>,
-/// physics, contact messages (<c>OnTriggerEnter/Stay/Exit</c>, <c>OnCollisionEnter/Stay/Exit</c>;
-/// <c>OnControllerColliderHit</c> comes from inside <c>CharacterController.Move</c>),
-/// <c>WaitForFixedUpdate</c> routines), then <c>Update</c>, routines,
-/// delayed calls, tweens, <c>LateUpdate</c>, drawing and the end of frame
-/// (<c>WaitForEndOfFrame</c> routines, destruction, scene activation, saving prefs).</item>
+/// <c>FixedUpdate</c> or <c>Update</c>: before the fixed steps, after each fixed step and before
+/// <c>Update</c> (a component added in <c>Update</c> or later starts in the next frame).</item>
+/// <item>Each frame: input and the UI's pointer events, then as many fixed steps as game time
+/// asks for (<c>FixedUpdate</c>, physics, contact messages (<c>OnTriggerEnter/Stay/Exit</c>,
+/// <c>OnCollisionEnter/Stay/Exit</c>; <c>OnControllerColliderHit</c> comes from inside
+/// <c>CharacterController.Move</c>), <c>WaitForFixedUpdate</c> routines), then <c>Update</c>,
+/// routines, delayed calls, tweens, <c>LateUpdate</c>, cameras, drawing and the end of frame
+/// (<c>WaitForEndOfFrame</c> routines, destruction, scene activation, saving prefs); see
+/// <see cref="GameHost"/> for the whole order.</item>
 /// <item><c>OnDestroy</c> at the end of the frame in which <c>Destroy</c> was called, only for
 /// components that were awake.</item>
 /// </list>

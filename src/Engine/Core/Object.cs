@@ -1,4 +1,3 @@
-using System;
 
 namespace Hubrush.Engine;
 

@@ -96,21 +96,15 @@ public class RectTransform : Transform, IAnchoredTarget
     }
 
     /// <summary>Fills the four corners in the root canvas's space: bottom left, top left, top right, bottom right.</summary>
-    public void GetWorldCorners(Vector3[] corners)
-    {
-        if (corners is null || corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        Rect r = canvasRect;
-        corners[0] = new Vector3(r.xMin, r.yMin, 0f);
-        corners[1] = new Vector3(r.xMin, r.yMax, 0f);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0f);
-        corners[3] = new Vector3(r.xMax, r.yMin, 0f);
-    }
+    public void GetWorldCorners(Vector3[] corners) => FillCorners(canvasRect, corners);
 
     /// <summary>Fills the four corners in the element's own units, in the order of <see cref="GetWorldCorners"/>.</summary>
-    public void GetLocalCorners(Vector3[] corners)
+    public void GetLocalCorners(Vector3[] corners) => FillCorners(rect, corners);
+
+    /// <summary>Fills the four corners of <paramref name="r"/> at z 0, in the order of <see cref="GetWorldCorners"/>.</summary>
+    internal static void FillCorners(Rect r, Vector3[] corners)
     {
         if (corners is null || corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        Rect r = rect;
         corners[0] = new Vector3(r.xMin, r.yMin, 0f);
         corners[1] = new Vector3(r.xMin, r.yMax, 0f);
         corners[2] = new Vector3(r.xMax, r.yMax, 0f);

@@ -79,8 +79,6 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         _sweepFilter = AcceptQueryProxy;
     }
 
-    public int ColliderCount => _colliders.Count;
-
     // ---- registration ------------------------------------------------------------------
 
     public void AddCollider(Collider c)
@@ -552,39 +550,52 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         if (e.trigger)
         {
-            SendTrigger(e.a, e.b, e.kind);
-            SendTrigger(e.b, e.a, e.kind);
+            SendContact(e.a, e.kind, e.b, null);
+            SendContact(e.b, e.kind, e.a, null);
             return;
         }
         SendCollision(e, true);
         SendCollision(e, false);
     }
 
-    private static void SendTrigger(Collider self, Collider other, byte kind)
+    /// <summary>Sends a contact message to the collider's object and, when it belongs to a body elsewhere, to the body's.</summary>
+    private static void SendContact(Collider self, byte kind, Collider other, Collision? col)
     {
-        SendTriggerTo(self.gameObject, other, kind);
-        if (self.owner is { } rb && rb.gameObject != self.gameObject) SendTriggerTo(rb.gameObject, other, kind);
+        SendContactTo(self.gameObject, kind, other, col);
+        if (self.owner is { } rb && rb.gameObject != self.gameObject) SendContactTo(rb.gameObject, kind, other, col);
     }
 
-    private static void SendTriggerTo(GameObject go, Collider other, byte kind)
+    private static readonly string[] ContactMessages =
+        { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnCollisionEnter", "OnCollisionStay", "OnCollisionExit" };
+
+    /// <summary>
+    /// Sends a trigger message (<paramref name="col"/> null) or a collision message of
+    /// <paramref name="kind"/> (0 enter, 1 stay, 2 exit) to the awake scripts of <paramref name="go"/>.
+    /// </summary>
+    private static void SendContactTo(GameObject go, byte kind, Collider other, Collision? col)
     {
         if (go.destroyed || !go.activeInHierarchy) return;
+        bool trigger = col is null;
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !mb.messages.Trigger) continue;
+            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !(trigger ? mb.messages.Trigger : mb.messages.Collision)) continue;
+            int message = (trigger ? 0 : 3) + System.Math.Min((int)kind, 2);
             try
             {
-                switch (kind)
+                switch (message)
                 {
                     case 0: mb.CallOnTriggerEnter(other); break;
                     case 1: mb.CallOnTriggerStay(other); break;
-                    default: mb.CallOnTriggerExit(other); break;
+                    case 2: mb.CallOnTriggerExit(other); break;
+                    case 3: mb.CallOnCollisionEnter(col!); break;
+                    case 4: mb.CallOnCollisionStay(col!); break;
+                    default: mb.CallOnCollisionExit(col!); break;
                 }
             }
             catch (Exception ex)
             {
-                Debug.LogException(new MessageException(mb, kind == 0 ? "OnTriggerEnter" : kind == 1 ? "OnTriggerStay" : "OnTriggerExit", ex));
+                Debug.LogException(new MessageException(mb, ContactMessages[message], ex));
             }
         }
     }
@@ -605,31 +616,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             p.otherColliderRef = other;
             col.points[i] = p;
         }
-        SendCollisionTo(self.gameObject, col, e.kind);
-        if (self.owner is { } rb && rb.gameObject != self.gameObject) SendCollisionTo(rb.gameObject, col, e.kind);
-    }
-
-    private static void SendCollisionTo(GameObject go, Collision col, byte kind)
-    {
-        if (go.destroyed || !go.activeInHierarchy) return;
-        List<Component> comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !mb.messages.Collision) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case 0: mb.CallOnCollisionEnter(col); break;
-                    case 1: mb.CallOnCollisionStay(col); break;
-                    default: mb.CallOnCollisionExit(col); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(new MessageException(mb, kind == 0 ? "OnCollisionEnter" : kind == 1 ? "OnCollisionStay" : "OnCollisionExit", ex));
-            }
-        }
+        SendContact(self, e.kind, other, col);
     }
 
     /// <summary>Solid pairs Jitter should test: no triggers, no bodies that opted out, and the layer matrix.</summary>
@@ -715,9 +702,6 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         }
         return any;
     }
-
-    private bool Accept(Collider c, int mask, bool triggers) =>
-        (!c.isTrigger || triggers) && (mask & (1 << c.gameObject.layer)) != 0;
 
     private static float Limit(float maxDistance) => float.IsNaN(maxDistance) || maxDistance > 1e30f ? 1e30f : maxDistance;
 

@@ -25,8 +25,6 @@ internal sealed class SceneSet
 
     public Scene Active { get; private set; }
 
-    public Scene Kept => _kept;
-
     public int RegisteredCount => _builders.Count;
 
     public bool IsRegistered(int id) => _builders.ContainsKey(id);

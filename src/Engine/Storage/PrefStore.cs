@@ -38,7 +38,6 @@ public sealed class PrefStore
     /// <summary>Test seam: runs after the temporary file is on disk and before the rename.</summary>
     internal Action? FaultBeforeRename { get; set; }
 
-    internal string? FilePath => _path;
     internal string? TempPath => _path is null ? null : _path + ".tmp";
 
     public int Count => _values.Count;

@@ -11,22 +11,25 @@ public static class ShortcutExtensions
 {
     private static Tween OnTransform(Transform t, TweenKind kind, V4 end, float duration, int axis = -1)
     {
-        TweenerCore c = DOTween.NewTweener(kind, duration);
+        TweenerCore c = NewTweener(t, kind, end, duration, axis);
         c.transform = t;
-        c.target = t;
-        c.end = end;
-        c.axis = axis;
         return new Tween(c);
     }
 
     private static Tween OnSubject(object subject, TweenKind kind, V4 end, float duration, int axis = -1)
     {
-        TweenerCore c = DOTween.NewTweener(kind, duration);
+        TweenerCore c = NewTweener(subject, kind, end, duration, axis);
         c.subject = subject;
-        c.target = subject;
+        return new Tween(c);
+    }
+
+    private static TweenerCore NewTweener(object target, TweenKind kind, V4 end, float duration, int axis)
+    {
+        TweenerCore c = DOTween.NewTweener(kind, duration);
+        c.target = target;
         c.end = end;
         c.axis = axis;
-        return new Tween(c);
+        return c;
     }
 
     private static V4 V(Vector3 v) => new(v.x, v.y, v.z, 0f);

@@ -137,9 +137,12 @@ public sealed class CourseBuilder
         map.buttonSkip = KeyboardPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
         map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
         // The skin pads stand either side of the way ahead, out of the camera's line at the start.
-        map.itemSkins = new ItemSkin[3];
-        for (int i = 0; i < map.itemSkins.Length; i++)
-            map.itemSkins[i] = SkinPadPiece.Build(root, "ItemSkin" + i, new Vector3(start.x + (i == 1 ? 5.5f : -5.5f), start.y, start.zMid + (i == 2 ? 4f : -1f)), 0f);
+        map.itemSkins = new[]
+        {
+            SkinPadPiece.Build(root, "ItemSkin0", new Vector3(start.x - 5.5f, start.y, start.zMid + 0.5f), 90f),
+            SkinPadPiece.Build(root, "ItemSkin1", new Vector3(start.x - 3.5f, start.y, start.zMid + 6.5f), 135f),
+            SkinPadPiece.Build(root, "ItemSkin2", new Vector3(start.x + 5.5f, start.y, start.zMid + 0.5f), -90f),
+        };
     }
 
     /// <summary>The catcher far under the course: a faller is caught and put back at <paramref name="spawn"/>.</summary>

@@ -28,6 +28,7 @@ public static class KeyboardCourse
         // The start island: 12 x 8 keys around the spawn point.
         CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -4 * P, 4 * P, 6 * P), Spawn);
         b.StartArea(start, map);
+        HazardYard.Build(root, map, new Vector3(start.x - start.halfWidth - HazardYard.Size.x / 2f, 0f, 0f));
 
         // Stage 1: a first hop, then stepping keys climbing in a zigzag.
         b.Platform(3f, 0f, 0f, 4 * P, 3 * P); b.Stage(1);

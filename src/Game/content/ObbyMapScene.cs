@@ -40,8 +40,8 @@ public static class ObbyMapScene
         player.audioTrain = TreadmillSound.Attach(player.gameObject);
 
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
-        TouchControls.JumpButton(pad.rect!.parent!, mover);
-        MC_GameManager manager = ObbySceneKit.Build(player, mode);
+        S_JumpButton jump = TouchControls.JumpButton(pad.rect!.parent!, mover);
+        MC_GameManager manager = ObbySceneKit.Build(player, mode, jump.gameObject);
         // The mode table, for the next-mode offer after the last win port.
         manager.DataMap = ModeTable.Create();
         ScenePools.Fill(manager.GetComponent<PoolManager>()!);

@@ -49,6 +49,12 @@ public static class ObbyPlayer
         mover.posCheckGround = Shapes.Joint("GroundProbe", root.transform, new Vector3(0f, 0.1f, 0f));
         mover.jetpackOb = look.jetpack;
 
+        handle.playerController = controller;
+        handle.playerMoveController = mover;
+        handle.mainPlayer = model.gameObject;
+        handle.listBody = BreakApart(root.transform);
+        handle.shield = Shield(root.transform);
+
         controller.camFollowTarget = BuildCameraRig(Shapes.Joint("CameraPoint", root.transform, new Vector3(0f, EyeHeight, 0f)), model);
         root.SetActive(true);
         return controller;
@@ -73,6 +79,49 @@ public static class ObbyPlayer
         look._playerAnims = look.animArrays[0];
         look.jetpack = JetpackModel.Build(look.posJetpack[0]);
         look.jetpack.SetActive(false);
+    }
+
+    private static readonly Color[] PieceColors =
+    {
+        new(1f, 0.42f, 0.42f, 1f), new(0.36f, 0.74f, 1f, 1f), new(1f, 0.82f, 0.20f, 1f), new(0.55f, 0.92f, 0.30f, 1f),
+    };
+
+    /// <summary>The blocks the runner bursts into when it dies, hidden until then.</summary>
+    private static GameObject[] BreakApart(Transform root)
+    {
+        var pieces = new GameObject[8];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            float a = i * Mathf.PI * 2f / pieces.Length;
+            // The piece sits at the runner's feet (where a death puts it back); its block is at chest height.
+            GameObject go = Shapes.Joint("Piece" + i, root, Vector3.zero).gameObject;
+            Vector3 size = Vector3.one * (i % 2 == 0 ? 0.34f : 0.26f);
+            Vector3 chest = new(Mathf.Cos(a) * 0.2f, 0.5f + 0.12f * (i % 4), Mathf.Sin(a) * 0.2f);
+            Shapes.Part(PrimitiveType.Cube, "Block", go.transform, chest, size, PieceColors[i % PieceColors.Length]);
+            go.SetActive(false);
+            go.layer = ObbyLayers.Player;
+            BoxCollider box = go.AddComponent<BoxCollider>();
+            box.center = chest;
+            box.size = size;
+            Rigidbody body = go.AddComponent<Rigidbody>();
+            body.mass = 0.2f;
+            BodyPiece piece = go.AddComponent<BodyPiece>();
+            piece.body = body;
+            piece.kick = new Vector3(Mathf.Cos(a) * 3.5f, 4f + i % 3, Mathf.Sin(a) * 3.5f);
+            pieces[i] = go;
+        }
+        return pieces;
+    }
+
+    /// <summary>The see-through bubble round the runner while the shield is up.</summary>
+    private static GameObject Shield(Transform root)
+    {
+        GameObject bubble = Shapes.Part(PrimitiveType.Sphere, "Shield", root, new Vector3(0f, Height / 2f, 0f), new Vector3(1.7f, 2.3f, 1.7f), new Color(0.45f, 0.85f, 1f, 0.30f));
+        Material mat = bubble.GetComponent<MeshRenderer>()!.sharedMaterial;
+        mat.transparent = true;
+        mat.emissionColor = new Color(0.15f, 0.35f, 0.5f, 1f);
+        bubble.SetActive(false);
+        return bubble;
     }
 
     /// <summary>The camera rig: a root glued to <paramref name="point"/>, the pivot the look area turns, the virtual camera behind it.</summary>

@@ -69,7 +69,7 @@ public static class ObbyShops
             shop.listSkin[i] = Preview(stage, portrait, RunnerSkins.All[i].Name);
         }
 
-        shop.content = Grid(card, new Vector2(Margin + 284f, -104f), GridSize, SkinCardSize, new Vector2(20f, 16f), 3);
+        shop.content = Grid(card, new Vector2(Margin + 284f, -104f), GridSize, SkinCardSize, new Vector2(14f, 16f), 3);
         Sprite tick = ShopArt.Tick();
         shop.item = new Prefab("UI/ShopItemUi", parent => SkinCard(parent, tick));
         return shop;
@@ -148,7 +148,7 @@ public static class ObbyShops
         shop.TrailGroup = panel;
         shop.trailData = RunnerTrails.Table();
         shop.trailUi = RunnerTrails.Swatches();
-        shop.parentTrail = Grid(card, new Vector2(Margin, -104f), new Vector2(ShopSize.x - 2f * Margin, GridSize.y), TrailCardSize, new Vector2(26f, 16f), 3);
+        shop.parentTrail = Grid(card, new Vector2(Margin, -104f), new Vector2(ShopSize.x - 2f * Margin, GridSize.y), TrailCardSize, new Vector2(20f, 16f), 3);
         var faces = new Sprite?[3];
         faces[TrailItem.SpriteUnlocked] = ShopArt.ButtonFace(ObbyHud.Go, "Equip Face");
         faces[TrailItem.SpriteEquipped] = ShopArt.ButtonFace(new Color(0.55f, 0.55f, 0.66f, 1f), "Equipped Face");

@@ -465,7 +465,11 @@ public sealed class PlayerHandle : MonoBehaviour
         if (stage.idStage == 1 && CheckRate.Ins != null && CheckRate.Ins.ShowFirst()) popup = 0;
         if (popup > 0 && cappingtimeStage > 0 && popup % cappingtimeStage == 0 && !stage.IsShow && PopupManger.Instance != null)
             PopupManger.Instance.ShowPopup(PopupName.Stage, stageCur);
-        if (stageCur >= lateStage) lateStage = stageCur;
+        if (stageCur >= lateStage)
+        {
+            lateStage = stageCur;
+            OfferNextStage();
+        }
         stage.IsShow = true;
         LogEventManager.Ins?.LogFirebaseEvent("Reach_Stage", new[]
         {
@@ -580,6 +584,14 @@ public sealed class PlayerHandle : MonoBehaviour
             new Parameter("minute", MinuteParameter()),
         };
         LogEventManager.Ins?.LogFirebaseEvent(name, first is null ? run : new[] { first, run[0], run[1], run[2] });
+    }
+
+    /// <summary>The boosters' skip button offers the stage after the current one, or goes away after the last.</summary>
+    private void OfferNextStage()
+    {
+        if (Booster is not { } booster) return;
+        if (MapController.Instance is { } map && map.CheckHaveStage(stageCur + 1)) booster.TurnNextStage(stageCur + 1);
+        else booster.TurnOffNextStage();
     }
 
     private static MapBase? Map => MapController.Instance != null ? MapController.Instance.MapBase : null;

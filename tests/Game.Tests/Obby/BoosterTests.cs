@@ -148,4 +148,14 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal((_rig.Map.posTeleStage[4].x, _rig.Map.posTeleStage[4].z), (at.x, at.z));
         Assert.False(_rig.Booster.skipStageBtn.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Reaching_a_new_stage_offers_the_skip_to_the_next_and_the_last_stage_withdraws_it()
+    {
+        _rig.Fixture.Enter(GameObject.Find("stage2")!.transform);
+        Assert.True(_rig.Booster.skipStageBtn!.gameObject.activeSelf);
+        Assert.Equal("Go to stage 3", _rig.Booster.skipStageTxt!.text);
+        _rig.Fixture.Enter(GameObject.Find("stage6")!.transform);
+        Assert.False(_rig.Booster.skipStageBtn.gameObject.activeSelf);
+    }
 }

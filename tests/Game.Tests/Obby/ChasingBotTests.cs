@@ -17,7 +17,6 @@ public sealed class ChasingBotTests : System.IDisposable
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 20f);
         GameObject area = GameObject.CreatePrimitive(PrimitiveType.Plane);
-        Object.Destroy(area.GetComponent<Collider>()!);
         area.transform.position = new Vector3(5f, 0.01f, 5f);
         area.transform.localScale = new Vector3(0.8f, 1f, 0.8f);
         MeshRenderer renderer = area.GetComponent<MeshRenderer>()!;

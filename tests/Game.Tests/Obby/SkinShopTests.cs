@@ -172,4 +172,23 @@ public class SkinShopTests
         Assert.True(f.Skins.CheckUnlockSkin(1));
         Assert.Equal(1, f.Worn());
     }
+
+    [Fact]
+    public void The_Keyboard_map_shows_the_first_locked_skins_on_pads_that_stand_on_its_start_island()
+    {
+        using var host = new GameHost();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Keyboard);
+        host.Step(3);
+        ItemSkin[] pads = MapController.Instance!.MapBase!.itemSkins;
+        Assert.Equal(new[] { 1, 2, 3 }, pads.Select(p => p.IdSkin).ToArray());
+        foreach (ItemSkin pad in pads)
+        {
+            Assert.True(pad.gameObject.activeInHierarchy);
+            Assert.True(pad.charactor!.activeInHierarchy);
+            Assert.True(Physics.Raycast(pad.transform.position + Vector3.up * 0.5f, Vector3.down, out _, 1f, ObbyLayers.Mask(ObbyLayers.Ground)), $"{pad.name} floats");
+        }
+        Assert.NotNull(ShopUi.Instance!.playerAnimationHandler);
+        Assert.Equal(0, host.Log.Warnings);
+    }
 }

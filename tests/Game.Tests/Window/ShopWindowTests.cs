@@ -29,6 +29,11 @@ public class ShopWindowTests
         var remote = new GameObject("remote");
         remote.AddComponent<FirebaseManager>().remoteData = RemoteDefaults.CreateList();
         remote.AddComponent<RemoteConfigManager>();
+        // A player part of the way in: two skins and two trails unlocked, the second of each worn.
+        S_SavePref.SaveSkin(new System.Collections.Generic.List<int> { 1, 0, 1 });
+        S_SavePref.SaveSkin(2);
+        S_SavePref.SaveTrail(new System.Collections.Generic.List<int> { 1, 1 });
+        S_SavePref.SaveTrailSelected(1);
         PlayerHandle player = new GameObject("player").AddComponent<PlayerHandle>();
         MC_GameManager manager = ObbySceneKit.Build(player, Mode.Keyboard);
         _w.Capture();
@@ -66,6 +71,8 @@ public class ShopWindowTests
         }
         finally
         {
+            foreach (string key in new[] { S_ConstName.ShopSkin, S_ConstName.SkinSelected, S_ConstName.TrailData, S_ConstName.TrailSelected })
+                PlayerPrefs.DeleteKey(S_SavePref.ModeKey(key));
             Object.Destroy(manager.gameObject);
             Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
             _w.Capture();
