@@ -52,7 +52,7 @@ public static class KeyboardCourse
         b.Platform(3f, 4.4f, -1f, P, 2 * P);
         b.Platform(3f, -2.2f, -1f, P, 2 * P);
         // Stage 6: a climb of tall keys, then stage 7 with the second pair of ports off to the right.
-        b.Platform(3f, 0f, 0f, 4 * P, 3 * P); b.Stage(6);
+        CoursePlatform stage6 = b.Platform(3f, 0f, 0f, 4 * P, 3 * P); b.Stage(6);
         b.Platform(1.5f, 0f, 1.6f, 2 * P, P);
         b.Platform(1.5f, 0f, 1.6f, 2 * P, P);
         b.Platform(1.5f, 0f, 1.6f, 2 * P, P);
@@ -75,6 +75,12 @@ public static class KeyboardCourse
         b.Platform(9.5f, 0f, 0f, 8 * P, 5 * P, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+
+        // A ball rolls across stage 6 when the countdown over it runs out.
+        map.rollBal = b.BallAcross(stage6, 1, 0.5f);
+        map.posSpawnBall = Shapes.Joint("BallStart", root, map.rollBal.transform.position);
+        map.warningTxt = b.Countdown(stage6, "BALL IN");
+        map.timeSpawnBall = 6;
 
         float far = b.last.z1;
         var deskSize = new Vector2(160f, far + 120f);
