@@ -103,4 +103,46 @@ public class ModeMapTests
         Assert.Equal(next, BikeSave.GetMode());
         Assert.Equal(next, SceneManager.GetActiveScene().buildIndex);
     }
+
+    [Theory]
+    [InlineData(GameScenes.Keyboard)]
+    [InlineData(GameScenes.Butter)]
+    [InlineData(GameScenes.Squish)]
+    [InlineData(GameScenes.OpenWorld)]
+    public void EachMapHasTheHazardsOfItsClockBotsAndBoosters(int scene)
+    {
+        using GameHost host = Load(scene);
+        MapBase map = MapController.Instance!.MapBase!;
+        GameObject?[] hazards = map switch
+        {
+            MapKeyBoard k => new[] { k.rollBal?.gameObject, k.posSpawnBall?.gameObject, k.warningTxt?.gameObject },
+            MapButter b => new[] { b.trap, b.trap2, b.trap3 },
+            MapSquish q => new[] { q.rollBal?.gameObject, q.posSpawnBall?.gameObject, q.trap2, q.bot },
+            MapOpenWorld o => new[] { o.TrapBall[0], o.TrapBall[1], o.warningTxt?.gameObject },
+            _ => System.Array.Empty<GameObject?>(),
+        };
+        Assert.NotEmpty(hazards);
+        Assert.All(hazards, Assert.NotNull);
+        Assert.NotEmpty(map.listBot);
+        Assert.NotEmpty(map.itemBoosterX2Speed);
+        Assert.NotEmpty(map.itemBoostersExp);
+        Assert.NotEmpty(map.rewardSpeed);
+        Assert.Equal(3, map.itemSkins.Length);
+    }
+
+    [Fact]
+    public void ABallShownAgainStartsOverFromWhereItWasPlaced()
+    {
+        using GameHost host = Load(GameScenes.Butter);
+        var map = (MapButter)MapController.Instance!.MapBase!;
+        GameObject ball = map.trap3!;
+        host.Advance(3.2f);
+        Assert.True(ball.activeSelf);
+        Vector3 start = ball.transform.position;
+        host.Advance(0.5f);
+        Assert.NotEqual(start.x, ball.transform.position.x); // rolling across
+        host.Advance(2.6f); // hidden again by now, shown again at 6 s
+        Assert.True(ball.activeSelf);
+        Assert.True(Vector3.Distance(start, ball.transform.position) < 1.5f, $"{ball.transform.position} is far from {start}");
+    }
 }
