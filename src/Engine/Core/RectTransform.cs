@@ -9,7 +9,8 @@ namespace Hubrush.Engine;
 /// position and rotation take no part in UI layout.
 ///
 /// The placement on screen is computed when first asked for and cached; the cache is redone
-/// only when this element, an ancestor, the screen size or the canvas scale changed.
+/// only when this element, an ancestor, the screen size or the canvas scale changed. While no
+/// UI change at all was marked since it was last resolved, it is not even checked.
 /// </summary>
 public class RectTransform : Transform, IAnchoredTarget
 {
@@ -27,6 +28,9 @@ public class RectTransform : Transform, IAnchoredTarget
     private int _cachedTransformVersion = -1;
     private int _cachedParentStamp = -1;
     private float _cachedRootW = -1f, _cachedRootH = -1f, _cachedRootScale = -1f;
+
+    /// <summary>The UI change count this element was last resolved at: nothing it depends on has changed since when it still matches.</summary>
+    private int _resolvedAt = -1;
 
     private Rect _canvasRect;
     private Vector2 _unitScale = Vector2.one;
@@ -133,7 +137,11 @@ public class RectTransform : Transform, IAnchoredTarget
 
     internal override void OnSiblingOrderChanged() => Changed();
 
-    private void Changed() => _ownVersion++;
+    private void Changed()
+    {
+        _ownVersion++;
+        UiSystem.MarkChanged();
+    }
 
     private Vector2 ParentSize() => parent is RectTransform p && ownCanvas?.isRootCanvas != true ? p.rect.size : RootSize();
 
@@ -149,6 +157,9 @@ public class RectTransform : Transform, IAnchoredTarget
 
     private void Resolve()
     {
+        int changes = UiSystem.changes;
+        if (_resolvedAt == changes) return;
+        _resolvedAt = changes;
         RectTransform? p = parent as RectTransform;
         Canvas? canvas = ownCanvas;
         bool root = canvas is not null && canvas.isRootCanvas;

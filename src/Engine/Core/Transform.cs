@@ -62,7 +62,7 @@ public class Transform : Component
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkDirty(); if (this is RectTransform) UiSystem.MarkChanged(); }
     }
 
     public Vector3 localEulerAngles
@@ -229,6 +229,7 @@ public class Transform : Component
             _localScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
         }
         MarkDirty();
+        if (this is RectTransform) UiSystem.MarkChanged();
         GameHost.Require().Lifecycle.ParentChanged(gameObject, old);
     }
 

@@ -31,8 +31,9 @@ public static class Screen
     /// <summary>Called by the backend when the window's size changes; sizes below 1 are ignored.</summary>
     public static void SetSize(int w, int h)
     {
-        if (w < 1 || h < 1) return;
+        if (w < 1 || h < 1 || (w == width && h == height)) return;
         width = w;
         height = h;
+        UiSystem.MarkChanged();
     }
 }

@@ -12,18 +12,18 @@ public sealed class Canvas : UIBehaviour
     internal CanvasScaler? scaler;
     internal int registrationOrder;
 
-    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public RenderMode renderMode { get; set => UiSystem.Set(ref field, value); } = RenderMode.ScreenSpaceOverlay;
 
-    public int sortingOrder { get; set; }
+    public int sortingOrder { get; set => UiSystem.Set(ref field, value); }
 
     /// <summary>A nested canvas with this set is ordered by its own <see cref="sortingOrder"/>.</summary>
-    public bool overrideSorting { get; set; }
+    public bool overrideSorting { get; set => UiSystem.Set(ref field, value); }
 
     /// <summary>Canvas units to pixels; set by the <see cref="CanvasScaler"/> when there is one.</summary>
     public float scaleFactor
     {
         get => scaler is { } s && s.isActiveAndEnabled ? s.ComputeScaleFactor(Screen.width, Screen.height) : _scaleFactor;
-        set => _scaleFactor = value > 0.0001f && float.IsFinite(value) ? value : 0.0001f;
+        set => UiSystem.Set(ref _scaleFactor, value > 0.0001f && float.IsFinite(value) ? value : 0.0001f);
     }
 
     /// <summary>True when no live canvas is above this one.</summary>

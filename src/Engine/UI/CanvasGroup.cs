@@ -8,14 +8,14 @@ public sealed class CanvasGroup : UIBehaviour
 {
     private float _alpha = 1f;
 
-    public float alpha { get => _alpha; set => _alpha = Mathf.Clamp01(float.IsFinite(value) ? value : 0f); }
+    public float alpha { get => _alpha; set => UiSystem.Set(ref _alpha, Mathf.Clamp01(float.IsFinite(value) ? value : 0f)); }
 
     /// <summary>False greys out and locks the buttons and toggles below.</summary>
-    public bool interactable { get; set; } = true;
+    public bool interactable { get; set => UiSystem.Set(ref field, value); } = true;
 
     /// <summary>False lets pointer events pass through the graphics below.</summary>
-    public bool blocksRaycasts { get; set; } = true;
+    public bool blocksRaycasts { get; set => UiSystem.Set(ref field, value); } = true;
 
     /// <summary>Ignore groups further up.</summary>
-    public bool ignoreParentGroups { get; set; }
+    public bool ignoreParentGroups { get; set => UiSystem.Set(ref field, value); }
 }

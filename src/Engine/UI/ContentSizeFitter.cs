@@ -3,9 +3,9 @@ namespace Hubrush.Engine;
 /// <summary>Sizes its element to the preferred size of its content (a layout group's children or a label's text).</summary>
 public sealed class ContentSizeFitter : UIBehaviour
 {
-    public FitMode horizontalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode horizontalFit { get; set => UiSystem.Set(ref field, value); } = FitMode.Unconstrained;
 
-    public FitMode verticalFit { get; set; } = FitMode.Unconstrained;
+    public FitMode verticalFit { get; set => UiSystem.Set(ref field, value); } = FitMode.Unconstrained;
 
     internal void Apply()
     {

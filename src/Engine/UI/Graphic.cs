@@ -8,15 +8,15 @@ namespace Hubrush.Engine;
 public abstract class Graphic : UIBehaviour, IColorTarget
 {
     /// <summary>The colour a selectable puts over this graphic (press, disabled...).</summary>
-    internal Color tint = Color.white;
+    internal Color tint { get; set => UiSystem.Set(ref field, value); } = Color.white;
 
     /// <summary>An extra alpha (a toggle's check mark that is off has 0).</summary>
-    internal float crossFadeAlpha = 1f;
+    internal float crossFadeAlpha { get; set => UiSystem.Set(ref field, value); } = 1f;
 
-    public virtual Color color { get; set; } = Color.white;
+    public virtual Color color { get; set => UiSystem.Set(ref field, value); } = Color.white;
 
     /// <summary>Whether pointer events stop at this graphic.</summary>
-    public bool raycastTarget { get; set; } = true;
+    public bool raycastTarget { get; set => UiSystem.Set(ref field, value); } = true;
 
     /// <summary>The canvas this graphic is drawn on, or null outside any canvas.</summary>
     public Canvas? canvas

@@ -7,5 +7,5 @@ namespace Hubrush.Engine;
 public sealed class Mask : UIBehaviour
 {
     /// <summary>Draw the mask's own graphic too.</summary>
-    public bool showMaskGraphic { get; set; } = true;
+    public bool showMaskGraphic { get; set => UiSystem.Set(ref field, value); } = true;
 }

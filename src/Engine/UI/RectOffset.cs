@@ -13,10 +13,10 @@ public sealed class RectOffset
         this.bottom = bottom;
     }
 
-    public int left { get; set; }
-    public int right { get; set; }
-    public int top { get; set; }
-    public int bottom { get; set; }
+    public int left { get; set => UiSystem.Set(ref field, value); }
+    public int right { get; set => UiSystem.Set(ref field, value); }
+    public int top { get; set => UiSystem.Set(ref field, value); }
+    public int bottom { get; set => UiSystem.Set(ref field, value); }
 
     public int horizontal => left + right;
     public int vertical => top + bottom;

@@ -18,9 +18,9 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         set { _interactable = value; ApplyTint(); }
     }
 
-    public Transition transition { get; set; } = Transition.ColorTint;
+    public Transition transition { get; set => UiSystem.Set(ref field, value); } = Transition.ColorTint;
 
-    public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
+    public ColorBlock colors { get; set { field = value; UiSystem.MarkChanged(); } } = ColorBlock.defaultColorBlock;
 
     /// <summary>The graphic tinted by state; the graphic on the same object unless set.</summary>
     public Graphic? targetGraphic

@@ -48,27 +48,27 @@ public class Text : Graphic
             if (string.Equals(value, _text, StringComparison.Ordinal)) return;
             _text = value;
             _lastFormat = null;
-            _dirty = true;
+            Changed();
         }
     }
 
-    public override Color color { get => _color; set { if (value != _color) { _color = value; _dirty = true; } } }
+    public override Color color { get => _color; set { if (value != _color) { _color = value; Changed(); } } }
 
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, float.IsFinite(value) && value > 0f ? value : 1f); }
 
-    public TextAnchor alignment { get => _alignment; set { if (value != _alignment) { _alignment = value; _dirty = true; } } }
+    public TextAnchor alignment { get => _alignment; set { if (value != _alignment) { _alignment = value; Changed(); } } }
 
-    public bool enableWordWrapping { get => _wrap; set { if (value != _wrap) { _wrap = value; _dirty = true; } } }
+    public bool enableWordWrapping { get => _wrap; set { if (value != _wrap) { _wrap = value; Changed(); } } }
 
-    public bool enableAutoSizing { get => _autoSize; set { if (value != _autoSize) { _autoSize = value; _dirty = true; } } }
+    public bool enableAutoSizing { get => _autoSize; set { if (value != _autoSize) { _autoSize = value; Changed(); } } }
 
     public float fontSizeMin { get => _min; set => Set(ref _min, float.IsFinite(value) && value > 0f ? value : 1f); }
 
     public float fontSizeMax { get => _max; set => Set(ref _max, float.IsFinite(value) && value > 0f ? value : 1f); }
 
-    public FontStyles fontStyle { get => _style; set { if (value != _style) { _style = value; _dirty = true; } } }
+    public FontStyles fontStyle { get => _style; set { if (value != _style) { _style = value; Changed(); } } }
 
-    public bool richText { get => _richText; set { if (value != _richText) { _richText = value; _dirty = true; } } }
+    public bool richText { get => _richText; set { if (value != _richText) { _richText = value; Changed(); } } }
 
     /// <summary>Thickness of an outline drawn around every character, in canvas units (0: none).</summary>
     public float outlineWidth { get; set; }
@@ -201,6 +201,13 @@ public class Text : Graphic
     {
         if (field == value) return;
         field = value;
+        Changed();
+    }
+
+    /// <summary>The text or its look changed: lay it out afresh, and the UI with it (fitters read its size).</summary>
+    private void Changed()
+    {
         _dirty = true;
+        UiSystem.MarkChanged();
     }
 }

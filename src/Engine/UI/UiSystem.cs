@@ -9,6 +9,13 @@ namespace Hubrush.Engine;
 /// groups on the way down, applies canvas groups and masks, and records one
 /// <see cref="UiDrawItem"/> per visible graphic. The event system hit-tests the same list from
 /// the top, and the backend draws it.
+///
+/// Every change that can move an element or alter the list (layout values, scale, parent and
+/// sibling order, activation, a UI component coming to life or going, a graphic's look, a
+/// group's or layout's settings, a label's text) calls <see cref="MarkChanged"/>; the step
+/// rebuilds only when something changed since the last rebuild or the screen size did, so a
+/// still UI costs nothing. A rebuild whose own layout moved something leaves the list marked
+/// changed, so the next step lays out again until the layout settles, as it would every frame.
 /// </summary>
 internal sealed class UiSystem
 {
@@ -16,6 +23,13 @@ internal sealed class UiSystem
     private readonly List<Canvas> _roots = new(8);
     private readonly List<ScrollRect> _scrollRects = new(8);
     private int _registrations;
+
+    /// <summary>Bumped by every change that can alter layout or the draw list, in any host.</summary>
+    private static int s_changes;
+
+    /// <summary>The value of <see cref="s_changes"/> the current list was built from, or -1 when stale.</summary>
+    private int _builtFrom = -1;
+    private int _builtScreenW, _builtScreenH;
 
     /// <summary>The window painted a draw list after the last UI step.</summary>
     private bool _paintedSinceStep;
@@ -41,9 +55,27 @@ internal sealed class UiSystem
         if (_canvases.Contains(c)) return;
         c.registrationOrder = ++_registrations;
         _canvases.Add(c);
+        MarkChanged();
     }
 
-    public void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    public void RemoveCanvas(Canvas c)
+    {
+        if (_canvases.Remove(c)) MarkChanged();
+    }
+
+    /// <summary>Something that layout or the draw list depends on changed: the next step rebuilds.</summary>
+    internal static void MarkChanged() => s_changes++;
+
+    /// <summary>How many UI changes were marked so far (caches compare it to know they are still good).</summary>
+    internal static int changes => s_changes;
+
+    /// <summary>Sets a UI setting, marking the UI changed when the value is new.</summary>
+    internal static void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        s_changes++;
+    }
 
     public void AddScrollRect(ScrollRect s)
     {
@@ -59,7 +91,7 @@ internal sealed class UiSystem
     /// </summary>
     public void Step()
     {
-        if (!_paintedSinceStep) Rebuild();
+        if (!_paintedSinceStep && (_builtFrom != s_changes || _builtScreenW != Screen.width || _builtScreenH != Screen.height)) Rebuild();
         _paintedSinceStep = false;
         for (int i = 0; i < _scrollRects.Count; i++) _scrollRects[i].StepMotion(Time.unscaledDeltaTime);
         Events.Process();
@@ -69,6 +101,9 @@ internal sealed class UiSystem
     public void Rebuild(bool forPainting = false)
     {
         _paintedSinceStep = forPainting;
+        int changesBefore = s_changes;
+        _builtScreenW = Screen.width;
+        _builtScreenH = Screen.height;
         Items.Clear();
         ScreenBatches.Clear();
         WorldBatches.Clear();
@@ -100,6 +135,7 @@ internal sealed class UiSystem
             if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
             else ScreenBatches.Add(batch);
         }
+        _builtFrom = s_changes == changesBefore ? changesBefore : -1;
     }
 
     private static bool Before(Canvas a, Canvas b) =>
