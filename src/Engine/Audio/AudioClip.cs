@@ -58,10 +58,7 @@ public sealed class AudioClip : Object
     /// <summary>Copies <paramref name="data"/> into the clip from sample frame <paramref name="offsetSamples"/>.</summary>
     public bool SetData(float[] data, int offsetSamples)
     {
-        if (data is null || offsetSamples < 0) return false;
-        int start = offsetSamples * channels;
-        if (start >= _samples.Length) return false;
-        int n = Math.Min(data.Length, _samples.Length - start);
+        if (!Range(data, offsetSamples, out int start, out int n)) return false;
         for (int i = 0; i < n; i++) _samples[start + i] = Clean(data[i]);
         version++;
         return true;
@@ -70,11 +67,20 @@ public sealed class AudioClip : Object
     /// <summary>Copies samples out of the clip from sample frame <paramref name="offsetSamples"/>.</summary>
     public bool GetData(float[] data, int offsetSamples)
     {
-        if (data is null || offsetSamples < 0) return false;
-        int start = offsetSamples * channels;
-        if (start >= _samples.Length) return false;
-        int n = Math.Min(data.Length, _samples.Length - start);
+        if (!Range(data, offsetSamples, out int start, out int n)) return false;
         Array.Copy(_samples, start, data, 0, n);
+        return true;
+    }
+
+    /// <summary>Where a copy to or from <paramref name="data"/> at sample frame <paramref name="offsetSamples"/> starts in the clip, and how many samples it moves.</summary>
+    private bool Range(float[]? data, int offsetSamples, out int start, out int count)
+    {
+        start = count = 0;
+        if (data is null || offsetSamples < 0) return false;
+        long first = (long)offsetSamples * channels; // a huge offset must not wrap round to a negative index
+        if (first >= _samples.Length) return false;
+        start = (int)first;
+        count = Math.Min(data.Length, _samples.Length - start);
         return true;
     }
 

@@ -143,7 +143,13 @@ internal sealed class UiSystem
         a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.registrationOrder < b.registrationOrder;
 
     /// <summary>The topmost graphic that takes pointer events at a screen point, or null.</summary>
-    public Graphic? Raycast(Vector2 screenPoint)
+    public Graphic? Raycast(Vector2 screenPoint) => Hit(screenPoint, null);
+
+    /// <summary>Every graphic that takes pointer events at a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results) => Hit(screenPoint, results);
+
+    /// <summary>Hit-tests the screen canvases from the top: with no list, answers the first hit; else adds every hit to it.</summary>
+    private Graphic? Hit(Vector2 screenPoint, List<Graphic>? all)
     {
         for (int b = ScreenBatches.Count - 1; b >= 0; b--)
         {
@@ -151,24 +157,12 @@ internal sealed class UiSystem
             for (int i = batch.start + batch.count - 1; i >= batch.start; i--)
             {
                 UiDrawItem item = Items[i];
-                if (item.raycastable && Hits(item, screenPoint)) return item.graphic;
+                if (!item.raycastable || !Hits(item, screenPoint)) continue;
+                if (all is null) return item.graphic;
+                all.Add(item.graphic);
             }
         }
         return null;
-    }
-
-    /// <summary>Every graphic that takes pointer events at a screen point, topmost first.</summary>
-    public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
-    {
-        for (int b = ScreenBatches.Count - 1; b >= 0; b--)
-        {
-            UiBatch batch = ScreenBatches[b];
-            for (int i = batch.start + batch.count - 1; i >= batch.start; i--)
-            {
-                UiDrawItem item = Items[i];
-                if (item.raycastable && Hits(item, screenPoint)) results.Add(item.graphic);
-            }
-        }
     }
 
     private static bool Hits(in UiDrawItem item, Vector2 p) =>

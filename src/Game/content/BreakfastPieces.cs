@@ -8,7 +8,7 @@ namespace Hubrush;
 /// </summary>
 public static class BreakfastPieces
 {
-    public static readonly Color Board = new(0.95f, 0.80f, 0.58f, 1f);
+    public static readonly Color Board = new(1f, 0.90f, 0.74f, 1f);
     public static readonly Color BoardDark = new(0.80f, 0.58f, 0.36f, 1f);
     public static readonly Color Crust = new(0.78f, 0.48f, 0.20f, 1f);
     public static readonly Color Crumb = new(1f, 0.86f, 0.58f, 1f);
@@ -49,8 +49,8 @@ public static class BreakfastPieces
         GameObject board = Solid(root, name, p, 1.2f);
         KeyboardPieces.Block(board.transform, "Board", new Vector3(0f, -0.6f, 0f), new Vector3(p.width, 1.2f, p.depth), BoardDark);
         KeyboardPieces.Block(board.transform, "Top", new Vector3(0f, -0.05f, 0f), new Vector3(p.width - 0.6f, 0.1f, p.depth - 0.6f), Board);
-        for (int i = 0; i < 5; i++)
-            KeyboardPieces.Block(board.transform, "Grain", new Vector3(0f, 0.002f, -p.depth / 2f + (i + 1) * p.depth / 6f), new Vector3(p.width - 1.2f, 0.01f, 0.12f), BoardDark);
+        for (int i = 0; i < 8; i++)
+            KeyboardPieces.Block(board.transform, "Grain", new Vector3((i % 3 - 1) * 1.5f, 0.002f, -p.depth / 2f + (i + 1) * p.depth / 9f), new Vector3(p.width - 3f - (i % 2) * 4f, 0.01f, 0.22f), BoardDark);
         GameObject handle = KeyboardPieces.Block(board.transform, "Handle", new Vector3(0f, -0.6f, -p.depth / 2f - 1.4f), new Vector3(4f, 0.6f, 4f), BoardDark, PrimitiveType.Cylinder);
         KeyboardPieces.Block(handle.transform, "Hole", new Vector3(0f, 0f, 0f), new Vector3(0.35f, 1.05f, 0.35f), new Color(0.55f, 0.36f, 0.20f, 1f), PrimitiveType.Cylinder);
     }

@@ -5,7 +5,8 @@ namespace Hubrush;
 /// +z from a cutting board. The board holds the win-requirement pads, the treadmills and the
 /// event treadmill; then twelve stages of hops over soft butter that sags underfoot, toast
 /// landings with the stage gates, a butter-knife bridge and gaps that take a double jump, with
-/// win ports on toast off the way after stages 3 and 7 and at the end.
+/// win ports on toast off the way after stages 3 and 7 and at the end; blueberries roll across
+/// three landings on the map's clock and chasers guard the last plate.
 /// </summary>
 public static class ButterCourse
 {
@@ -24,6 +25,7 @@ public static class ButterCourse
         map.PosSpawn = Spawn;
         CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, 13f), Spawn);
         b.StartArea(start, map);
+        b.Boosters(start, map);
 
         // Stage 1: onto toast, then butter pats stepping up in a zigzag.
         b.Platform(3f, 0f, 0f, 7f, 5f); b.Stage(1);
@@ -49,13 +51,13 @@ public static class ButterCourse
         b.Platform(3f, 4.4f, -0.8f, 2.2f, 2.2f);
         b.Platform(3f, -2.2f, -0.8f, 2.2f, 2.2f);
         // Stage 6: butter stairs again, then stage 7 with the second ports to the right.
-        b.Platform(3f, 0f, 0f, 7f, 5f); b.Stage(6);
+        CoursePlatform stage6 = b.Platform(3f, 0f, 0f, 7f, 5f); b.Stage(6);
         b.Platform(1.8f, 0f, 0.5f, 4f, 3f);
         b.Platform(1.8f, 0f, 0.5f, 4f, 3f);
         b.Platform(2f, 0f, 0f, 8f, 6f); b.Stage(7);
         b.PortPair(1);
         // Stage 8 over a double-jump gap, then a zigzag of pats.
-        b.Platform(8.5f, 0f, 0f, 7f, 5f, jumps: 2); b.Stage(8);
+        CoursePlatform stage8 = b.Platform(8.5f, 0f, 0f, 7f, 5f, jumps: 2); b.Stage(8);
         b.Platform(2.4f, -3f, 0f, 3f, 3f);
         b.Platform(2.4f, 6f, 0f, 3f, 3f);
         b.Platform(2.4f, -3f, 0f, 3f, 3f);
@@ -67,10 +69,16 @@ public static class ButterCourse
         b.Platform(3f, 0f, 0f, 2.2f, 2.2f);
         b.Platform(3f, 0f, 0f, 2.2f, 2.2f);
         // Stage 11 and the last double jump onto the breakfast plate with the last ports.
-        b.Platform(3f, 0f, 0f, 7f, 5f); b.Stage(11);
-        b.Platform(9f, 0f, 0f, 16f, 10f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
+        CoursePlatform stage11 = b.Platform(3f, 0f, 0f, 7f, 5f); b.Stage(11);
+        CoursePlatform plate = b.Platform(9f, 0f, 0f, 16f, 10f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+
+        // Rolling blueberries: across stages 8 and 11 every 8 seconds, across stage 6 every 3; chasers on the plate.
+        map.trap = b.BallAcross(stage8, 1, 0.6f).gameObject;
+        map.trap2 = b.BallAcross(stage11, -1, 0.6f).gameObject;
+        map.trap3 = b.BallAcross(stage6, 1, 0.7f).gameObject;
+        b.BotZone(CourseBuilder.NearHalf(plate), map, 2);
 
         float far = b.last.z1;
         var tableCentre = new Vector3(0f, TableHeight, far / 2f);

@@ -5,8 +5,6 @@ public static class ButterScene
 {
     public static void Build()
     {
-        // Whoever loaded this scene, its progress is the Butter mode's.
-        BikeSave.SetMode(GameScenes.Butter);
         MapButter map = ButterCourse.Build();
         ObbyMapScene.Build(map, Mode.Buuter, ButterCourse.Sky, new Color(0.66f, 0.60f, 0.56f, 1f));
     }

@@ -20,6 +20,7 @@ public sealed class CourseBuilder
     public CoursePlatform last;
     private readonly PlatformMaker _maker;
     private int _platforms;
+    private int _balls;
 
     public CourseBuilder(Transform root, CourseRoute route, PlatformMaker maker)
     {
@@ -118,7 +119,8 @@ public sealed class CourseBuilder
 
     /// <summary>
     /// The start platform's pads: win requirements along the left edge, treadmills along the
-    /// right, the event treadmill with its skip button and countdown near the far right corner.
+    /// right, the event treadmill with its skip button and countdown near the far right corner,
+    /// and the skin pads either side of the way.
     /// </summary>
     public void StartArea(CoursePlatform start, MapBase map, int pads = 6, int treadmills = 4)
     {
@@ -135,6 +137,54 @@ public sealed class CourseBuilder
         map.gymData = KeyboardPieces.Treadmill(root, "EventTreadmill", corner, 0f);
         map.buttonSkip = KeyboardPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
         map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
+        // The skin pads stand either side of the way ahead, out of the camera's line at the start.
+        map.itemSkins = new[]
+        {
+            SkinPadPiece.Build(root, "ItemSkin0", new Vector3(start.x - 5.5f, start.y, start.zMid + 0.5f), 90f),
+            SkinPadPiece.Build(root, "ItemSkin1", new Vector3(start.x - 3.5f, start.y, start.zMid + 6.5f), 135f),
+            SkinPadPiece.Build(root, "ItemSkin2", new Vector3(start.x + 5.5f, start.y, start.zMid + 0.5f), -90f),
+        };
+    }
+
+    /// <summary>A double-speed and an experience booster pad at the front of the start platform.</summary>
+    public void Boosters(CoursePlatform start, MapBase map)
+    {
+        map.rewardSpeed = HazardPieces.RewardSpeed;
+        map.itemBoosterX2Speed = new[] { HazardPieces.BoosterPad(root, "SpeedPad", new Vector3(start.x + 4f, start.y, start.zMid + 2.5f), TypeBooster.speed) };
+        map.itemBoostersExp = new[] { HazardPieces.BoosterPad(root, "ExpPad", new Vector3(start.x - 4f, start.y, start.zMid + 2.5f), TypeBooster.expSpeed) };
+    }
+
+    /// <summary>The near half of <paramref name="p"/>: a bot zone there leaves the ports at the far end out of it.</summary>
+    public static CoursePlatform NearHalf(CoursePlatform p) => p with { z0 = p.z0 + 0.5f, z1 = p.zMid };
+
+    /// <summary>A bot zone over platform <paramref name="p"/> with its walkable grid and <paramref name="bots"/> chasers, handed to the map.</summary>
+    public ZoneBot BotZone(CoursePlatform p, MapBase map, int bots)
+    {
+        var centre = new Vector3(p.x, p.y, p.zMid);
+        ZoneBot zone = HazardPieces.BotZone(root, "BotZone" + map.listBot.Count, centre, new Vector2(p.width - 1f, p.depth - 1f), bots, map);
+        zone.gameObject.AddComponent<YardNavigation>().area = new Bounds(centre, new Vector3(p.width, 6f, p.depth));
+        return zone;
+    }
+
+    /// <summary>
+    /// A ball that rolls across platform <paramref name="p"/> from its left (-1) or right (+1)
+    /// side, <paramref name="along"/> of the way from its near edge, and hides itself once across.
+    /// </summary>
+    public RollBal BallAcross(CoursePlatform p, int side, float along, float speed = 7f, float radius = 0.8f)
+    {
+        var top = new Vector3(p.x + side * (p.halfWidth + 1.5f), p.y + radius, p.z0 + along * p.depth);
+        RollBal ball = HazardPieces.RollingBall(root, "Ball" + _balls++, top, new Vector3(-side, 0f, 0f), speed, radius);
+        ball.wait = (p.width + 3f) / speed;
+        ball.gameObject.AddComponent<BallStart>();
+        return ball;
+    }
+
+    /// <summary>A countdown sign over platform <paramref name="p"/>: its caption, and the label the map counts down on.</summary>
+    public Text Countdown(CoursePlatform p, string caption)
+    {
+        var at = new Vector3(p.x + p.halfWidth + 0.5f, p.y + 5f, p.zMid);
+        WorldLabel.Create(root, "CountdownCaption", at + new Vector3(0f, 1.1f, 0f), new Vector2(5f, 1f), 0.5f, KeyboardPieces.Gold, caption);
+        return WorldLabel.Create(root, "Countdown", at, new Vector2(3f, 1.4f), 1f, new Color(1f, 0.35f, 0.3f, 1f));
     }
 
     /// <summary>The catcher far under the course: a faller is caught and put back at <paramref name="spawn"/>.</summary>

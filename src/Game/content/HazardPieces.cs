@@ -13,6 +13,9 @@ public static class HazardPieces
     public static readonly Color SpeedPad = new(0.20f, 0.80f, 1f, 1f);
     public static readonly Color ExpPad = new(0.40f, 0.95f, 0.35f, 1f);
 
+    /// <summary>Reward thresholds of the experience pads.</summary>
+    public static readonly int[] RewardSpeed = { 2000, 8000, 20000, 60000 };
+
     /// <summary>A strip of lava lying on the ground at <paramref name="centre"/>; it kills only while fully lit.</summary>
     public static ItemLava LavaStrip(Transform root, string name, Vector3 centre, Vector2 size)
     {
@@ -36,6 +39,18 @@ public static class HazardPieces
     /// <summary>A lane down which a ball rolls from <paramref name="top"/> along <paramref name="direction"/> every few seconds.</summary>
     public static RollBal BallLane(Transform root, string name, Vector3 top, Vector3 direction, float speed, float radius)
     {
+        RollBal ball = RollingBall(root, name, top, direction, speed, radius);
+        ball.wait = 2.5f;
+        BallDrop drop = ball.transform.parent!.gameObject.AddComponent<BallDrop>();
+        drop.ball = ball;
+        drop.start = ball.transform.position;
+        drop.period = 3.2f;
+        return ball;
+    }
+
+    /// <summary>A hidden ball at <paramref name="top"/> that rolls along <paramref name="direction"/> when shown (and hides itself again).</summary>
+    public static RollBal RollingBall(Transform root, string name, Vector3 top, Vector3 direction, float speed, float radius)
+    {
         var lane = new GameObject(name);
         lane.transform.SetParent(root, false);
         GameObject ballObject = Shapes.Part(PrimitiveType.Sphere, "Ball", lane.transform, top, Vector3.one * radius * 2f, Ball);
@@ -51,11 +66,6 @@ public static class HazardPieces
         ball.body.isKinematic = false;
         ball.dirc = direction.normalized;
         ball.force = speed;
-        ball.wait = 2.5f;
-        BallDrop drop = lane.AddComponent<BallDrop>();
-        drop.ball = ball;
-        drop.start = ballObject.transform.position;
-        drop.period = 3.2f;
         return ball;
     }
 

@@ -11,16 +11,9 @@ namespace Hubrush;
 public static class KeyCapPieces
 {
     public const int Letters = 26;
-    /// <summary>Uniform scale of a keyboard key: a press of 0.8 local units goes 0.3 down.</summary>
-    public const float KeyScale = 0.375f;
-    public const float KeyHeight = 1.0f;
-
-    public static readonly Color[] CapColors =
-    {
-        new(1.00f, 0.36f, 0.55f, 1f), new(0.25f, 0.78f, 1.00f, 1f), new(1.00f, 0.80f, 0.18f, 1f),
-        new(0.45f, 0.90f, 0.42f, 1f), new(0.70f, 0.48f, 1.00f, 1f), new(1.00f, 0.56f, 0.22f, 1f),
-    };
-
+    /// <summary>Uniform scale of a keyboard key: a press of 0.8 local units goes 0.24 down.</summary>
+    public const float KeyScale = 0.3f;
+    
     public static readonly Color[] SquishColors =
     {
         new(1.00f, 0.62f, 0.78f, 1f), new(0.58f, 0.86f, 1.00f, 1f), new(1.00f, 0.90f, 0.50f, 1f),
@@ -28,10 +21,15 @@ public static class KeyCapPieces
     };
 
     private static readonly Dictionary<Color, Material> Shared = new();
+    private static readonly Dictionary<(int, Color), Material> LetterMaterials = new();
 
     static KeyCapPieces()
     {
-        HostStatics.OnReset(static () => Shared.Clear());
+        HostStatics.OnReset(static () =>
+        {
+            Shared.Clear();
+            LetterMaterials.Clear();
+        });
     }
 
     public static int KeyboardId(int colour, int letter) => colour * Letters + letter;
@@ -39,7 +37,7 @@ public static class KeyCapPieces
     /// <summary>The colour a keyboard key of <paramref name="family"/> shows for its id.</summary>
     public static Color KeyboardColor(int id, TypeWord family)
     {
-        Color c = CapColors[id / Letters % CapColors.Length];
+        Color c = KeyboardPieces.CapColors[id / Letters % KeyboardPieces.CapColors.Length];
         return family == TypeWord.Brown ? c : Color.Lerp(c, new Color(1f, 0.78f, 0.88f, 1f), 0.55f);
     }
 
@@ -54,7 +52,7 @@ public static class KeyCapPieces
         go.transform.SetParent(parent, false);
         go.transform.localPosition = top;
         go.transform.localScale = new Vector3(KeyScale, KeyScale, KeyScale);
-        KeyboardVisual(go.transform, size, KeyboardColor(id, family));
+        KeyboardVisual(go.transform, size, id, family);
         Trigger(go, new Vector3(0f, 0.25f, 0f), new Vector3(size - 0.3f, 0.8f, size - 0.3f) / KeyScale);
         ItemWordBase key = go.AddComponent<ItemWordBase>();
         key.IdWord = id;
@@ -68,7 +66,7 @@ public static class KeyCapPieces
     /// <summary>The templates of the animated keyboard keys of <paramref name="family"/>, by id.</summary>
     public static Prefab?[] KeyboardTemplates(TypeWord family, float size)
     {
-        var templates = new Prefab?[CapColors.Length * Letters];
+        var templates = new Prefab?[KeyboardPieces.CapColors.Length * Letters];
         for (int id = 0; id < templates.Length; id++)
         {
             int keyId = id;
@@ -82,7 +80,7 @@ public static class KeyCapPieces
         var go = new GameObject("AnimKey" + id) { tag = S_ConstName.AnimWord };
         go.transform.SetParent(parent, false);
         Transform button = Shapes.Joint("Button", go.transform, Vector3.zero);
-        KeyboardVisual(button, size, KeyboardColor(id, family));
+        KeyboardVisual(button, size, id, family);
         Trigger(go, new Vector3(0f, 0.25f, 0f), new Vector3(size - 0.1f, 1.0f, size - 0.1f) / KeyScale);
         ItemWordAnim anim = go.AddComponent<ItemWordAnim>();
         anim.IdWord = id;
@@ -91,12 +89,31 @@ public static class KeyCapPieces
         return go;
     }
 
-    /// <summary>Body and cap of a key (in the key's scaled space), the top at the origin.</summary>
-    private static void KeyboardVisual(Transform parent, float size, Color color)
+    /// <summary>Body, cap and letter of a key (in the key's scaled space), the top at the origin.</summary>
+    private static void KeyboardVisual(Transform parent, float size, int id, TypeWord family)
     {
-        float s = size / KeyScale, h = KeyHeight / KeyScale;
-        Block(parent, "Body", new Vector3(0f, -h / 2f - 0.16f, 0f), new Vector3(s, h - 0.32f, s), color * 0.82f + new Color(0f, 0f, 0f, 0.18f), PrimitiveType.Cube);
-        Block(parent, "Cap", new Vector3(0f, -0.24f, 0f), new Vector3(s - 0.8f, 0.48f, s - 0.8f), Color.Lerp(color, Color.white, 0.18f), PrimitiveType.Cube);
+        Color color = KeyboardColor(id, family);
+        float s = size / KeyScale, h = KeyboardPieces.KeyHeight / KeyScale, inset = 0.3f / KeyScale;
+        Block(parent, "Body", new Vector3(0f, -h / 2f - 0.06f / KeyScale, 0f), new Vector3(s, h - 0.12f / KeyScale, s), color * 0.82f + new Color(0f, 0f, 0f, 0.18f), PrimitiveType.Cube);
+        Color top = Color.Lerp(color, Color.white, 0.18f);
+        Block(parent, "Cap", new Vector3(0f, -0.09f / KeyScale, 0f), new Vector3(s - inset, 0.18f / KeyScale, s - inset), top, PrimitiveType.Cube);
+        // The legend covers the cap's top face: white in its texture takes the cap's colour.
+        GameObject glyph = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        glyph.name = "Letter";
+        glyph.transform.SetParent(parent, false);
+        glyph.transform.localPosition = new Vector3(0f, 0.01f / KeyScale, 0f);
+        glyph.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        glyph.transform.localScale = new Vector3(s - inset, s - inset, 1f);
+        glyph.GetComponent<MeshRenderer>()!.sharedMaterial = LetterMaterial(id % Letters, top);
+    }
+
+    private static Material LetterMaterial(int letter, Color cap)
+    {
+        if (LetterMaterials.TryGetValue((letter, cap), out Material? m)) return m;
+        char c = (char)('A' + letter);
+        m = new Material(cap) { name = "Letter" + c, mainTexture = KeyGlyphs.Get(c) };
+        LetterMaterials[(letter, cap)] = m;
+        return m;
     }
 
     /// <summary>

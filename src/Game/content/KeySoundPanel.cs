@@ -1,7 +1,7 @@
 namespace Hubrush;
 
 /// <summary>
-/// The key-sound panel of the obby HUD: a round "KEYS" button on the left edge that opens a card
+/// The key-sound panel of the obby HUD: a "KEYS" button in the top bar, left of the settings, that opens a card
 /// with one row per set of key sounds (its badge, its name, and an advert unlock button, a select
 /// button or the selected badge), and a close button.
 /// </summary>
@@ -22,8 +22,8 @@ public static class KeySoundPanel
         canvas.GetComponent<CanvasScaler>()!.referenceResolution = ObbyHud.Reference;
         KeyAudio panel = canvas.AddComponent<KeyAudio>();
 
-        RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(0f, 0.5f), new Vector2(84f, -130f), new Vector2(104f, 104f));
-        Button openButton = Flat(open, ObbyHud.Violet, "KEYS", 22f, 30f);
+        RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(1f, 1f), new Vector2(-340f, -60f), new Vector2(72f, 72f));
+        Button openButton = Flat(open, ObbyHud.Violet, "KEYS", 17f, 18f);
         openButton.onClick.AddListener(panel.TurnOn);
 
         RectTransform group = UiParts.Fill(canvas.transform, "KeyGroup");

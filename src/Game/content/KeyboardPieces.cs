@@ -27,7 +27,6 @@ public static class KeyboardPieces
 
     private const string Letters = "QWERTYUIOPASDFGHJKLZXCVBNM";
     private static readonly Dictionary<Color, Material> Plain = new();
-    private static readonly Dictionary<(char, Color), Material> LetterMaterials = new();
     private static int s_letter;
 
     static KeyboardPieces()
@@ -35,7 +34,6 @@ public static class KeyboardPieces
         HostStatics.OnReset(static () =>
         {
             Plain.Clear();
-            LetterMaterials.Clear();
             s_letter = 0;
         });
     }
@@ -59,7 +57,8 @@ public static class KeyboardPieces
             for (int c = 0; c < cols; c++)
             {
                 var at = new Vector3((c - (cols - 1) / 2f) * Pitch, 0f, (r - (rows - 1) / 2f) * Pitch);
-                Key(island.transform, at, new Vector2(Cap, Cap), CapColors[(colorSeed + r * 2 + c) % CapColors.Length], NextLetter());
+                int id = KeyCapPieces.KeyboardId((colorSeed + r * 2 + c) % CapColors.Length, NextLetter() - 'A');
+                KeyCapPieces.Keyboard(island.transform, at, Cap, id, TypeWord.Brown);
             }
         return island;
     }
@@ -74,36 +73,18 @@ public static class KeyboardPieces
         body.center = new Vector3(0f, -KeyHeight / 2f, 0f);
         body.size = new Vector3(width, KeyHeight, length);
         Block(bar.transform, "Frame", new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.5f, 0.7f, length + 0.4f), Frame);
-        Key(bar.transform, Vector3.zero, new Vector2(width - 0.2f, length - 0.2f), new Color(0.96f, 0.96f, 1f, 1f), ' ');
+        Key(bar.transform, Vector3.zero, new Vector2(width - 0.2f, length - 0.2f), new Color(0.96f, 0.96f, 1f, 1f));
         return bar;
     }
 
-    /// <summary>One keycap: a body, a lighter top a little inset, and its letter.</summary>
-    private static void Key(Transform parent, Vector3 topCentre, Vector2 size, Color color, char letter)
+    /// <summary>The space bar's cap: a body and a lighter top a little inset.</summary>
+    private static void Key(Transform parent, Vector3 topCentre, Vector2 size, Color color)
     {
         Block(parent, "Key", topCentre + new Vector3(0f, -KeyHeight / 2f - 0.06f, 0f), new Vector3(size.x, KeyHeight - 0.12f, size.y), color * 0.82f + new Color(0f, 0f, 0f, 0.18f));
-        Color top = Color.Lerp(color, Color.white, 0.18f);
-        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), top);
-        if (letter == ' ') return;
-        // The legend covers the cap's top face: white in its texture takes the cap's colour.
-        GameObject glyph = GameObject.CreatePrimitive(PrimitiveType.Quad);
-        glyph.name = "Letter";
-        glyph.transform.SetParent(parent, false);
-        glyph.transform.localPosition = topCentre + new Vector3(0f, 0.01f, 0f);
-        glyph.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        glyph.transform.localScale = new Vector3(size.x - 0.3f, size.y - 0.3f, 1f);
-        glyph.GetComponent<MeshRenderer>()!.sharedMaterial = LetterMaterial(letter, top);
+        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), Color.Lerp(color, Color.white, 0.18f));
     }
 
     private static char NextLetter() => Letters[s_letter++ % Letters.Length];
-
-    private static Material LetterMaterial(char letter, Color cap)
-    {
-        if (LetterMaterials.TryGetValue((letter, cap), out Material? m)) return m;
-        m = new Material(cap) { name = "Letter" + letter, mainTexture = KeyGlyphs.Get(letter) };
-        LetterMaterials[(letter, cap)] = m;
-        return m;
-    }
 
     /// <summary>A box of one colour (materials shared by colour).</summary>
     public static GameObject Block(Transform? parent, string name, Vector3 localPosition, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
@@ -242,19 +223,12 @@ public static class KeyboardPieces
         return go;
     }
 
-    /// <summary>The desk far below the course, and over it the catcher that returns fallers to the start.</summary>
-    public static GameObject Desk(Transform root, Vector3 centre, Vector2 size, float catcherHeight)
+    /// <summary>The desk far below the course.</summary>
+    public static void Desk(Transform root, Vector3 centre, Vector2 size)
     {
         GameObject desk = Block(root, "Desk", centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Wood);
         Material wood = new(Color.white) { name = "Desk", mainTexture = Planks(), mainTextureScale = new Vector2(size.x / 16f, size.y / 16f) };
         desk.GetComponent<MeshRenderer>()!.sharedMaterial = wood;
-        var catcher = new GameObject("fall") { layer = ObbyLayers.DeathZone, tag = S_ConstName.DeathZone };
-        catcher.transform.SetParent(root, false);
-        catcher.transform.localPosition = new Vector3(centre.x, catcherHeight, centre.z);
-        BoxCollider box = catcher.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(size.x, 2f, size.y);
-        return catcher;
     }
 
     /// <summary>Things left on the desk around the course: a mug, pencils, a mouse and a sticky note, giant like the keys.</summary>

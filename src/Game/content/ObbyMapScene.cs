@@ -42,7 +42,9 @@ public static class ObbyMapScene
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
         S_JumpButton jump = TouchControls.JumpButton(pad.rect!.parent!, mover);
         MC_GameManager manager = ObbySceneKit.Build(player, mode, jump.gameObject);
-        ScenePools.Create(manager.transform);
+        // The mode table, for the next-mode offer after the last win port.
+        manager.DataMap = ModeTable.Create();
+        ScenePools.Fill(manager.GetComponent<PoolManager>()!);
         KeySoundPanel.Create();
         ObbyPopups.Create();
         CourseHud.Create(map, manager);

@@ -4,7 +4,8 @@ namespace Hubrush;
 /// The OpenWorld map: floating grass islands over the sea, linked by hops and plank bridges,
 /// winding toward +z from a big start island with the pads and treadmills. Twelve stages of
 /// island hops, bridges, climbs and double-jump gaps, with win ports on side islands after
-/// stages 3 and 7 and at the end.
+/// stages 3 and 7 and at the end; boulders roll across stages 8 and 11 on the map's clock and
+/// chasers guard the harbour island.
 /// </summary>
 public static class OpenWorldCourse
 {
@@ -23,6 +24,7 @@ public static class OpenWorldCourse
         map.PosSpawn = Spawn;
         CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, 13f), Spawn);
         b.StartArea(start, map);
+        b.Boosters(start, map);
 
         // Stage 1: an island, then little islets swinging across.
         b.Platform(3f, 0f, 0f, 8f, 6f); b.Stage(1);
@@ -52,7 +54,7 @@ public static class OpenWorldCourse
         b.Platform(2f, 0f, 0f, 10f, 7f); b.Stage(7);
         b.PortPair(1);
         // Stage 8 over a double-jump gap, then a zigzag of islets.
-        b.Platform(8.5f, 0f, 0f, 7f, 5f, jumps: 2); b.Stage(8);
+        CoursePlatform stage8 = b.Platform(8.5f, 0f, 0f, 7f, 5f, jumps: 2); b.Stage(8);
         b.Platform(2.4f, -3.5f, 0f, 2.6f, 3f);
         b.Platform(2.4f, 7f, 0f, 2.6f, 3f);
         b.Platform(2.4f, -3.5f, 0f, 2.6f, 3f);
@@ -64,10 +66,15 @@ public static class OpenWorldCourse
         b.Platform(3f, 0f, 0f, 2.4f, 2.4f);
         b.Platform(3f, 0f, 0f, 2.4f, 2.4f);
         // Stage 11 and the last double jump onto the harbour island with the last ports.
-        b.Platform(3f, 0f, 0f, 8f, 6f); b.Stage(11);
-        b.Platform(9f, 0f, 0f, 18f, 11f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
+        CoursePlatform stage11 = b.Platform(3f, 0f, 0f, 8f, 6f); b.Stage(11);
+        CoursePlatform harbour = b.Platform(9f, 0f, 0f, 18f, 11f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+
+        // Boulders: across stage 8 on the countdown over it, across stage 11 every 10 seconds; chasers on the harbour island.
+        map.TrapBall = new GameObject?[] { b.BallAcross(stage8, 1, 0.5f, speed: 8f, radius: 1.1f).gameObject, b.BallAcross(stage11, -1, 0.5f, speed: 8f, radius: 1.1f).gameObject };
+        map.warningTxt = b.Countdown(stage8, "BOULDER IN");
+        b.BotZone(CourseBuilder.NearHalf(harbour), map, 3);
 
         float far = b.last.z1;
         var size = new Vector2(160f, far + 120f);

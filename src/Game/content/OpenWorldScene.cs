@@ -5,8 +5,6 @@ public static class OpenWorldScene
 {
     public static void Build()
     {
-        // Whoever loaded this scene, its progress is the OpenWorld mode's.
-        BikeSave.SetMode(GameScenes.OpenWorld);
         MapOpenWorld map = OpenWorldCourse.Build();
         ObbyMapScene.Build(map, Mode.OpenWorld, OpenWorldCourse.Sky, new Color(0.60f, 0.64f, 0.72f, 1f));
     }

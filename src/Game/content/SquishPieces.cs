@@ -11,10 +11,10 @@ public static class SquishPieces
     public const float Pitch = 2.2f;
     /// <summary>How far the keys' feet sit under the standing height.</summary>
     public const float KeyDrop = 0.3f;
-    public static readonly Color CushionWhite = new(1f, 0.84f, 0.93f, 1f);
-    public static readonly Color Seam = new(0.93f, 0.74f, 0.90f, 1f);
-    public static readonly Color Foam = new(0.86f, 0.78f, 1f, 1f);
-    public static readonly Color FoamDots = new(1f, 0.86f, 0.94f, 1f);
+    public static readonly Color CushionWhite = new(0.98f, 0.66f, 0.86f, 1f);
+    public static readonly Color Seam = new(0.80f, 0.62f, 1f, 1f);
+    public static readonly Color Foam = new(0.66f, 0.54f, 0.96f, 1f);
+    public static readonly Color FoamDots = new(0.92f, 0.62f, 0.86f, 1f);
 
     public static void Platform(Transform root, string name, CoursePlatform p, PlatformKind kind)
     {

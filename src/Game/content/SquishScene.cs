@@ -5,8 +5,6 @@ public static class SquishScene
 {
     public static void Build()
     {
-        // Whoever loaded this scene, its progress is the Squish mode's.
-        BikeSave.SetMode(GameScenes.Squish);
         MapSquish map = SquishCourse.Build();
         ObbyMapScene.Build(map, Mode.Squish, SquishCourse.Sky, new Color(0.66f, 0.62f, 0.74f, 1f));
     }

@@ -128,6 +128,7 @@ public sealed class PlayerHandle : MonoBehaviour
 
     private void BuildTriggerTables()
     {
+        dictHandle[S_ConstName.BaseWord] = HandleWordBase;
         dictHandle[S_ConstName.WinRequired] = WinRequired;
         dictHandle[S_ConstName.WinPort] = WinPort;
         dictHandle[S_ConstName.GymRun] = GymRun;
@@ -141,6 +142,10 @@ public sealed class PlayerHandle : MonoBehaviour
         dictHandleExit[S_ConstName.ZoneBot] = ExitZoneBot;
         dictHandle[S_ConstName.BoosterTag] = EnterBooster;
         dictHandleExit[S_ConstName.BoosterTag] = ExitBooster;
+        dictHandle[S_ConstName.ItemButter] = HandleButter;
+        dictHandle[S_ConstName.AnimWord] = EnterHandleWordAnim;
+        dictHandleExit[S_ConstName.AnimWord] = ExitHandleWordAnim;
+        dictHandleExit[S_ConstName.Butter] = ExitButter;
     }
 
     protected override void OnTriggerEnter(Collider other) => TriggerDispatch.Dispatch(dictHandle, other);
@@ -500,8 +505,12 @@ public sealed class PlayerHandle : MonoBehaviour
 
     public void ResetLateStage() => lateStage = stageCur;
 
-    /// <summary>Puts the player at <paramref name="position"/>.</summary>
-    public void TelePlayer(Vector3 position) => transform.position = position;
+    /// <summary>Puts the player at <paramref name="position"/>; every key it held down springs back.</summary>
+    public void TelePlayer(Vector3 position)
+    {
+        transform.position = position;
+        ReleaseKeys();
+    }
 
     /// <summary>Entering a treadmill: an open one starts at once, a locked one asks for its adverts first.</summary>
     public void GymRun(Collider other)

@@ -80,4 +80,20 @@ public class AudioSourceTests
         Assert.Equal(new[] { 0.5f, 0f, 1f, -1f }, back);
         Assert.Throws<System.ArgumentOutOfRangeException>(() => AudioClip.Create("bad", new float[4], 3, 8000));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(int.MaxValue)]
+    public void ClipDataOutsideTheClipIsRefused(int offset)
+    {
+        using var host = new GameHost();
+        var clip = AudioClip.Create("c", new[] { 0.5f, 0.25f, -0.5f, -0.25f }, 2, 8000);
+        var data = new float[] { 0.9f, 0.9f };
+        Assert.False(clip.SetData(data, offset));
+        Assert.False(clip.GetData(data, offset));
+        var back = new float[4];
+        Assert.True(clip.GetData(back, 0));
+        Assert.Equal(new[] { 0.5f, 0.25f, -0.5f, -0.25f }, back);
+    }
 }

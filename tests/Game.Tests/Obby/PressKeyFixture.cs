@@ -21,7 +21,8 @@ public sealed class PressKeyFixture : IDisposable
         manager.Mode = mode;
         manager.PlayerHandle = Player;
         Audio = ObbyAudioContent.Create(null, manager);
-        Pools = ScenePools.Create(null);
+        Pools = new GameObject("pools").AddComponent<PoolManager>();
+        ScenePools.Fill(Pools);
         Root = new GameObject("course").transform;
         Host.Step();
     }
@@ -30,7 +31,7 @@ public sealed class PressKeyFixture : IDisposable
     public PlayerHandle Player => Progress.Player;
 
     public ItemWordBase Key(int column, TypeWord family = TypeWord.Brown, int letter = 0) =>
-        KeyCapPieces.Keyboard(Root, new Vector3(column * 2.2f, 0f, 0f), ScenePools.KeySize, KeyCapPieces.KeyboardId(column % KeyCapPieces.CapColors.Length, letter), family);
+        KeyCapPieces.Keyboard(Root, new Vector3(column * 2.2f, 0f, 0f), ScenePools.KeySize, KeyCapPieces.KeyboardId(column % KeyboardPieces.CapColors.Length, letter), family);
 
     public ItemWordBase Squish(int column) =>
         KeyCapPieces.Squish(Root, new Vector3(column * 2.2f, 0f, 0f), ScenePools.SquishSize, ScenePools.SquishHeight, column % KeyCapPieces.SquishColors.Length);

@@ -102,7 +102,7 @@ public class PressKeyTests
     }
 
     [Fact]
-    public void ATeleportLetsEveryPressedKeyGo()
+    public void ReleasingTheKeysLetsEveryPressedKeyGo()
     {
         using var f = new PressKeyFixture();
         ItemWordAnim[] anims = Enumerable.Range(0, 3).Select(i => f.Press(f.Key(i))).ToArray();
@@ -146,5 +146,60 @@ public class PressKeyTests
         Assert.Empty(f.Player.listItemKey);
         Assert.True(key.gameObject.activeSelf);
         Assert.Empty(OneShotProbe.Clips(f.Host));
+    }
+
+    [Fact]
+    public void TheRunnerStandingOnAKeyPressesItThroughItsTriggerAndReleasesItWhenItLeaves()
+    {
+        using var f = new PressKeyFixture();
+        CharacterController body = f.Player.gameObject.AddComponent<CharacterController>();
+        body.height = 1.8f;
+        body.radius = 0.4f;
+        body.center = new Vector3(0f, 0.9f, 0f);
+        ItemWordBase key = f.Key(0);
+        f.Player.transform.position = new Vector3(0f, 0.05f, 0f);
+        f.Host.Step(3);
+        ItemWordAnim anim = Assert.Single(f.Player.listItemKey);
+        Assert.Same(key, anim.itemWordBase);
+
+        f.Player.transform.position = new Vector3(0f, 0.05f, 20f);
+        f.Host.Step(3);
+        f.Host.Advance(0.4f);
+        Assert.Empty(f.Player.listItemKey);
+        Assert.False(anim.gameObject.activeSelf);
+        Assert.True(key.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ButterUnderTheRunnerSagsThroughItsTriggerAndComesBackWhenItLeaves()
+    {
+        using var f = new PressKeyFixture(Mode.Buuter, 4);
+        CharacterController body = f.Player.gameObject.AddComponent<CharacterController>();
+        body.height = 1.8f;
+        body.radius = 0.4f;
+        body.center = new Vector3(0f, 0.9f, 0f);
+        ButterItem block = f.Butter(Vector3.zero);
+        f.Player.transform.position = new Vector3(0f, 0.05f, 0f);
+        f.Host.Step(3);
+        MeshFall soft = f.Pools.listButter[0].Mesh.Single();
+        Assert.True(soft.gameObject.activeSelf);
+        Assert.False(block.gameObject.activeSelf);
+
+        f.Player.transform.position = new Vector3(0f, 0.05f, 20f);
+        f.Host.Step(3);
+        f.Host.Advance(0.7f);
+        Assert.False(soft.gameObject.activeSelf);
+        Assert.True(block.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ATeleportOfThePlayerLetsItsKeysGo()
+    {
+        using var f = new PressKeyFixture();
+        ItemWordAnim anim = f.Press(f.Key(0));
+        f.Player.TelePlayer(new Vector3(0f, 0f, 40f));
+        f.Host.Advance(0.4f);
+        Assert.Empty(f.Player.listItemKey);
+        Assert.False(anim.gameObject.activeSelf);
     }
 }
