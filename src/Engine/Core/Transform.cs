@@ -27,6 +27,9 @@ public class Transform : Component
     /// <summary>Bumped on every change of the world placement (physics and renderers watch it).</summary>
     internal int version;
 
+    /// <summary>How many colliders in a physics world sit on this transform; they are queued for a sync when it moves.</summary>
+    internal int colliderCount;
+
     public Transform? parent
     {
         get => _parent;
@@ -325,9 +328,17 @@ public class Transform : Component
     {
         hasChanged = true;
         version++;
+        if (colliderCount > 0) QueueColliders();
         if (_dirty) return;
         _dirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void QueueColliders()
+    {
+        List<Component> comps = gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider { world: { } w } c) w.QueueSync(c);
     }
 
     private void Refresh()

@@ -23,6 +23,9 @@ public abstract class Collider : Behaviour
     internal Rigidbody? owner;
     internal PhysicsWorld? world;
     internal int seenVersion = -1;
+
+    /// <summary>Waiting in its world's list of colliders whose transform moved.</summary>
+    internal bool syncQueued;
     internal Vector3 seenScale;
     internal Vector3 seenOffset;
     internal Quaternion seenRotation;

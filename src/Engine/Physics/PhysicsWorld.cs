@@ -19,6 +19,9 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     internal readonly World world;
     private readonly Dictionary<ulong, Collider> _byShape = new(1024);
     private readonly List<Collider> _colliders = new(512);
+
+    /// <summary>Colliders whose transform moved since the last sync (the others need no look).</summary>
+    private readonly List<Collider> _moved = new(64);
     private readonly List<Rigidbody> _bodies = new(64);
     private readonly List<HingeJoint> _joints = new();
     private readonly HashSet<(ulong, ulong)> _joinedPairs = new();
@@ -86,6 +89,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (c.world is not null || c.destroyed) return;
         c.world = this;
         _colliders.Add(c);
+        c.transform.colliderCount++;
         Attach(c);
     }
 
@@ -94,6 +98,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         if (c.world is null) return;
         Detach(c);
         _colliders.Remove(c);
+        c.transform.colliderCount--;
         c.world = null;
     }
 
@@ -275,7 +280,23 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     public void SyncTransforms()
     {
         for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
-        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        // Only colliders whose transform moved; one moved again by its own sync waits for the next.
+        int n = _moved.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Collider c = _moved[i];
+            c.syncQueued = false;
+            if (c.world == this) SyncCollider(c);
+        }
+        _moved.RemoveRange(0, n);
+    }
+
+    /// <summary>Called by a transform that moved, for each of its registered colliders.</summary>
+    internal void QueueSync(Collider c)
+    {
+        if (c.syncQueued) return;
+        c.syncQueued = true;
+        _moved.Add(c);
     }
 
     /// <summary>Teleports a body whose transform was moved from outside.</summary>
@@ -854,6 +875,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     public void Dispose()
     {
         _colliders.Clear();
+        _moved.Clear();
         _bodies.Clear();
         _joints.Clear();
         _pairs.Clear();
