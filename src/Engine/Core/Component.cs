@@ -7,6 +7,9 @@ public abstract class Component : Object
     internal bool awoken;
     internal bool live;
 
+    /// <summary>Its part in the UI layout walk; UI components set it, everything else stays out of the walk.</summary>
+    internal UiRole uiRole;
+
     public GameObject gameObject
     {
         get => _gameObject ?? throw new System.InvalidOperationException("Component is not attached to an object.");

@@ -3,9 +3,6 @@ namespace Hubrush.Engine;
 /// <summary>Base of the UI components: switched on and off like any behaviour, no script messages.</summary>
 public abstract class UIBehaviour : Behaviour
 {
-    /// <summary>Its part in the layout walk.</summary>
-    internal readonly UiRole uiRole;
-
     protected UIBehaviour() { }
 
     private protected UIBehaviour(UiRole role) => uiRole = role;

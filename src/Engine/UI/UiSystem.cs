@@ -189,7 +189,8 @@ internal sealed class UiSystem
             var comps = t.gameObject.components;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is not UIBehaviour ub) continue;
+                if (comps[i].uiRole == UiRole.None) continue;
+                var ub = Unsafe.As<UIBehaviour>(comps[i]);
                 if (ub.uiRole == UiRole.Group && ub.isActiveAndEnabled && !groupsDone)
                 {
                     var g = Unsafe.As<CanvasGroup>(ub);
@@ -222,7 +223,8 @@ internal sealed class UiSystem
         bool hasLayout = false, hasGraphic = false;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not UIBehaviour ub) continue;
+            if (comps[i].uiRole == UiRole.None) continue;
+            var ub = Unsafe.As<UIBehaviour>(comps[i]);
             switch (ub.uiRole)
             {
                 case UiRole.Group when ub.isActiveAndEnabled:
@@ -252,17 +254,21 @@ internal sealed class UiSystem
         }
         for (int i = 0; i < comps.Count && hasLayout; i++)
         {
-            if (comps[i] is not UIBehaviour ub || !ub.isActiveAndEnabled) continue;
-            if (ub.uiRole == UiRole.Layout) Unsafe.As<LayoutGroup>(ub).Arrange();
-            else if (ub.uiRole == UiRole.Selectable) Unsafe.As<Selectable>(ub).RefreshTint(ctx.interactable);
+            UiRole role = comps[i].uiRole;
+            if (role is not (UiRole.Layout or UiRole.Selectable)) continue;
+            var ub = Unsafe.As<UIBehaviour>(comps[i]);
+            if (!ub.isActiveAndEnabled) continue;
+            if (role == UiRole.Layout) Unsafe.As<LayoutGroup>(ub).Arrange();
+            else Unsafe.As<Selectable>(ub).RefreshTint(ctx.interactable);
         }
 
         Rect rect = rt.canvasRect;
         bool culled = ctx.clipped && !rect.Overlaps(ctx.clip) && rect.width > 0f && rect.height > 0f;
         for (int i = 0; i < comps.Count && hasGraphic && !culled; i++)
         {
-            if (comps[i] is not UIBehaviour { uiRole: UiRole.Graphic } ub || !ub.isActiveAndEnabled) continue;
-            var g = Unsafe.As<Graphic>(ub);
+            if (comps[i].uiRole != UiRole.Graphic) continue;
+            var g = Unsafe.As<Graphic>(comps[i]);
+            if (!g.isActiveAndEnabled) continue;
             if (mask is not null && !mask.showMaskGraphic) continue;
             float a = ctx.alpha * g.crossFadeAlpha;
             Color m = new(g.tint.r, g.tint.g, g.tint.b, g.tint.a * a);
