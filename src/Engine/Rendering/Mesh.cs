@@ -34,25 +34,25 @@ public sealed class Mesh : Object
     public Vector3[] vertices
     {
         get => (Vector3[])_vertices.Clone();
-        set { CheckWritable(); _vertices = Copy(value); Changed(); }
+        set { CheckWritable(); Assign(ref _vertices, value); Changed(); }
     }
 
     public Vector3[] normals
     {
         get => (Vector3[])_normals.Clone();
-        set { CheckWritable(); _normals = Copy(value); Changed(); }
+        set { CheckWritable(); Assign(ref _normals, value); Changed(); }
     }
 
     public Color[] colors
     {
         get => (Color[])_colors.Clone();
-        set { CheckWritable(); _colors = Copy(value); Changed(); }
+        set { CheckWritable(); Assign(ref _colors, value); Changed(); }
     }
 
     public Vector2[] uv
     {
         get => (Vector2[])_uv.Clone();
-        set { CheckWritable(); _uv = Copy(value); Changed(); }
+        set { CheckWritable(); Assign(ref _uv, value); Changed(); }
     }
 
     public int[] triangles
@@ -104,7 +104,9 @@ public sealed class Mesh : Object
     public void RecalculateNormals()
     {
         CheckWritable();
-        var n = new Vector3[_vertices.Length];
+        // Meshes edited every frame (butter under the feet) keep their normals buffer.
+        Vector3[] n = _normals.Length == _vertices.Length ? _normals : new Vector3[_vertices.Length];
+        Array.Clear(n);
         for (int i = 0; i + 2 < _triangles.Length; i += 3)
         {
             int a = _triangles[i], b = _triangles[i + 1], c = _triangles[i + 2];
@@ -157,4 +159,15 @@ public sealed class Mesh : Object
     }
 
     private static T[] Copy<T>(T[]? a) => a is null ? Array.Empty<T>() : (T[])a.Clone();
+
+    /// <summary>Copies <paramref name="value"/> into this mesh's own buffer, reusing it when the length is unchanged.</summary>
+    private static void Assign<T>(ref T[] field, T[]? value)
+    {
+        if (value is not null && value.Length == field.Length && value.Length > 0)
+        {
+            if (!ReferenceEquals(value, field)) Array.Copy(value, field, value.Length);
+            return;
+        }
+        field = Copy(value);
+    }
 }

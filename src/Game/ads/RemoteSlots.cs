@@ -23,9 +23,12 @@ public static class RemoteSlots
 
     public static bool Bool(int slot) => Read(slot, static text => (bool.TryParse(text, out bool v), v), "True or False");
 
-    public static List<int> IntList(int slot) => BikeSave.Getdata(RemoteConfigManager.SlotText(slot));
+    /// <summary>A "|" list of whole numbers; bad fields are skipped, and a text with no good field at all keeps the default.</summary>
+    public static List<int> IntList(int slot) => Read(slot, static text => Served(text, BikeSave.Getdata(text)), "a list of whole numbers");
 
-    public static List<long> LongList(int slot) => BikeSave.GetdataLong(RemoteConfigManager.SlotText(slot));
+    public static List<long> LongList(int slot) => Read(slot, static text => Served(text, BikeSave.GetdataLong(text)), "a list of whole numbers");
+
+    private static (bool ok, List<T> value) Served<T>(string text, List<T> list) => (list.Count > 0 || text.Trim('|', ' ').Length == 0, list);
 
     public static List<string> StringList(int slot) => BikeSave.GetdataString(RemoteConfigManager.SlotText(slot));
 

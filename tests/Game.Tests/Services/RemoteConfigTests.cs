@@ -164,4 +164,17 @@ public class RemoteConfigTests
         Assert.Equal("O", GameServices.RemoteConfig.GetValue("AdsSetting").StringValue);
         Assert.Equal(RemoteDefaults.Text(5), GameServices.RemoteConfig.GetValue(RemoteDefaults.Key(5)).StringValue);
     }
+
+    [Theory]
+    [InlineData("10|x|40", new[] { 10, 40 }, false)] // bad fields are skipped
+    [InlineData("x|y", null, true)]                  // nothing usable: the default, with a warning naming the slot
+    public void AListSlotKeepsItsGoodFieldsOrFallsBackToItsDefault(string text, int[]? expected, bool warnsOfSlot)
+    {
+        using var rig = new ServiceRig("{\"win_ports\": \"" + text + "\"}");
+        rig.Boot();
+        rig.Host.Step(5);
+        System.Collections.Generic.List<int> ports = RemoteSlots.IntList(12);
+        Assert.Equal(expected ?? BikeSave.Getdata(RemoteDefaults.Text(12)).ToArray(), ports.ToArray());
+        Assert.Equal(warnsOfSlot, rig.Host.Log.Contains("slot 12 \"win_ports\""));
+    }
 }
