@@ -93,10 +93,11 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         Attach(c);
     }
 
-    public void RemoveCollider(Collider c)
+    /// <summary>Takes the collider out; with <paramref name="keepShapes"/> it keeps its shapes (and static body) for coming back.</summary>
+    public void RemoveCollider(Collider c, bool keepShapes = false)
     {
         if (c.world is null) return;
-        Detach(c);
+        Detach(c, keepShapes);
         _colliders.Remove(c);
         c.transform.colliderCount--;
         c.world = null;
@@ -124,7 +125,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             c.owner = rb;
             c.body = rb.body;
             RelativePlacement(rb, t, out c.seenOffset, out c.seenRotation);
-            c.BuildShapes(c.shapes, c.seenOffset, c.seenRotation, c.seenScale);
+            if (!TakeSpares(c, true)) c.BuildShapes(c.shapes, c.seenOffset, c.seenRotation, c.seenScale);
             AddShapes(c, rb.body!);
             rb.colliders.Add(c);
             rb.ApplyMass();
@@ -132,10 +133,14 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         }
         else
         {
-            RigidBody sb = world.CreateRigidBody();
-            sb.MotionType = MotionType.Static;
-            c.body = sb;
-            c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
+            if (!TakeSpares(c, false))
+            {
+                RigidBody created = world.CreateRigidBody();
+                created.MotionType = MotionType.Static;
+                c.body = created;
+                c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
+            }
+            RigidBody sb = c.body!;
             AddShapes(c, sb);
             sb.Position = t.position.ToJ();
             sb.Orientation = t.rotation.ToJ();
@@ -158,6 +163,27 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         b.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
     }
 
+    /// <summary>
+    /// Takes back the shapes (and static body) the collider kept when it went off, when they were
+    /// built for its present scale and place; otherwise lets them go.
+    /// </summary>
+    private static bool TakeSpares(Collider c, bool onBody)
+    {
+        bool fits = c.spareShapes.Count > 0 && c.spareScale == c.seenScale && (onBody
+            ? c.spareBody is null && c.spareOffset == c.seenOffset && c.spareRotation == c.seenRotation
+            : c.spareBody is { IsValid: true });
+        if (!fits)
+        {
+            c.DropSpares();
+            return false;
+        }
+        c.shapes.AddRange(c.spareShapes);
+        c.spareShapes.Clear();
+        if (!onBody) c.body = c.spareBody;
+        c.spareBody = null;
+        return true;
+    }
+
     private void AddShapes(Collider c, RigidBody b)
     {
         for (int i = 0; i < c.shapes.Count; i++)
@@ -168,17 +194,28 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         }
     }
 
-    private void Detach(Collider c)
+    private void Detach(Collider c, bool keepShapes = false)
     {
         RigidBody? b = c.body;
         for (int i = 0; i < c.shapes.Count; i++) _byShape.Remove(c.shapes[i].ShapeId);
+        // A switched-off collider keeps what it is built of: switching on again makes nothing new.
+        bool keep = keepShapes && c is not CharacterController && !c.destroyed && b is { IsValid: true };
         if (b is not null && b.IsValid)
         {
-            if (c.owner is null) world.Remove(b);
+            if (c.owner is null && !keep) world.Remove(b);
             else
             {
                 for (int i = 0; i < c.shapes.Count; i++) b.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
             }
+        }
+        if (keep)
+        {
+            c.DropSpares();
+            c.spareShapes.AddRange(c.shapes);
+            c.spareBody = c.owner is null ? b : null;
+            c.spareScale = c.seenScale;
+            c.spareOffset = c.seenOffset;
+            c.spareRotation = c.seenRotation;
         }
         if (c.owner is { } rb)
         {
