@@ -33,6 +33,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly SphereShape _querySphere = new(1f);
     private readonly List<RaycastHit> _hits = new(16);
     private readonly List<Collider> _found = new(16);
+    private readonly List<Collider> _bodyColliders = new(8);
     private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => Depth(a.transform).CompareTo(Depth(b.transform));
     private bool _bodyOrderDirty;
     private int _stamp;
@@ -90,6 +91,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         c.world = this;
         _colliders.Add(c);
         c.transform.colliderCount++;
+        if (BodyComingOn(c)) return;
         Attach(c);
     }
 
@@ -227,6 +229,22 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         c.body = null;
     }
 
+    /// <summary>
+    /// Whether the collider kept shapes made for a body that is switching on in this same pass
+    /// (its object went off and on): that body takes the collider, shapes and all, when it registers.
+    /// </summary>
+    private static bool BodyComingOn(Collider c)
+    {
+        if (c.spareShapes.Count == 0 || c.spareBody is not null || c is MeshCollider) return false;
+        for (Transform? p = c.transform; p is not null; p = p.parent)
+        {
+            Rigidbody? rb = p.gameObject.GetComponent<Rigidbody>();
+            if (rb is null) continue;
+            return rb.body is null && rb.awoken && !rb.live && !rb.destroyed && rb.gameObject.activeInHierarchy;
+        }
+        return false;
+    }
+
     private static Rigidbody? FindBody(Transform t)
     {
         for (Transform? p = t; p is not null; p = p.parent)
@@ -254,7 +272,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         _bodyOrderDirty = true;
         CreateBody(rb);
         // Colliders below that were static (or on a farther body) now belong to this body.
-        Collider[] below = rb.gameObject.GetComponentsInChildren<Collider>();
+        List<Collider> below = _bodyColliders;
+        rb.gameObject.GetComponentsInChildren(below);
         foreach (Collider c in below)
         {
             if (!c.Registered || c is CharacterController || c is MeshCollider || c.owner == rb) continue;
@@ -262,32 +281,47 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             Detach(c);
             Attach(c);
         }
+        below.Clear();
     }
 
     private void CreateBody(Rigidbody rb)
     {
         Transform t = rb.transform;
-        RigidBody b = world.CreateRigidBody();
+        RigidBody b = rb.spareBody is { IsValid: true } kept ? kept : world.CreateRigidBody();
+        rb.spareBody = null;
         rb.body = b;
         b.Tag = rb;
         b.Position = t.TransformPoint(rb.centerOfMass).ToJ();
         b.Orientation = t.rotation.ToJ();
         rb.ApplySettings();
+        b.SetActivationState(true);
         rb.seenVersion = t.version;
     }
 
-    public void RemoveBody(Rigidbody rb)
+    /// <summary>Takes the body out; with <paramref name="keepBody"/> its Jitter body stays, emptied and static, for coming back.</summary>
+    public void RemoveBody(Rigidbody rb, bool keepBody = false)
     {
         if (rb.world is null) return;
         rb.KeepState();
-        Collider[] attached = rb.colliders.ToArray();
+        List<Collider> attached = _bodyColliders;
+        attached.Clear();
+        attached.AddRange(rb.colliders);
         foreach (Collider c in attached) Detach(c);
-        if (rb.body is { IsValid: true } b) world.Remove(b);
+        if (rb.body is { IsValid: true } b)
+        {
+            if (keepBody && !rb.destroyed && !Jointed(b))
+            {
+                b.MotionType = MotionType.Static;
+                rb.spareBody = b;
+            }
+            else world.Remove(b);
+        }
         rb.body = null;
         rb.world = null;
         _bodies.Remove(rb);
         foreach (Collider c in attached)
             if (c.Registered && !c.destroyed) Attach(c);
+        attached.Clear();
     }
 
     /// <summary>Rebuilds a body whose centre of mass moved.</summary>
@@ -295,6 +329,14 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         RemoveBody(rb);
         AddBody(rb);
+    }
+
+    /// <summary>Whether a joint holds <paramref name="b"/> (such a body is not kept: its joint goes with it).</summary>
+    private bool Jointed(RigidBody b)
+    {
+        for (int i = 0; i < _joints.Count; i++)
+            if (_joints[i].joinedA == b || _joints[i].joinedB == b) return true;
+        return false;
     }
 
     public void AddJoint(HingeJoint j) { if (!_joints.Contains(j)) _joints.Add(j); }
