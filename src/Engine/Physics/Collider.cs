@@ -31,6 +31,16 @@ public abstract class Collider : Behaviour
     internal Quaternion seenRotation;
     internal int queryStamp;
 
+    /// <summary>
+    /// What a collider switched off keeps for switching on again: its shapes with the scale and
+    /// place on a body they were built for, and a static collider's emptied body, still in the world.
+    /// </summary>
+    internal readonly List<RigidBodyShape> spareShapes = new(1);
+    internal RigidBody? spareBody;
+    internal Vector3 spareScale;
+    internal Vector3 spareOffset;
+    internal Quaternion spareRotation;
+
     public bool isTrigger
     {
         get => _isTrigger;
@@ -114,6 +124,7 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shapes after a change of size, centre or trigger flag.</summary>
     internal void Rebuild()
     {
+        DropSpares();
         if (world is null) return;
         PhysicsWorld w = world;
         w.RemoveCollider(this);
@@ -124,7 +135,17 @@ public abstract class Collider : Behaviour
     {
         PhysicsWorld w = GameHost.Require().Physics;
         if (live) w.AddCollider(this);
-        else w.RemoveCollider(this);
+        else w.RemoveCollider(this, keepShapes: true);
+    }
+
+    internal override void OnDestroyedInternal() => DropSpares();
+
+    /// <summary>Lets go of the kept shapes and body (the collider changed or is gone).</summary>
+    internal void DropSpares()
+    {
+        if (spareBody is { IsValid: true } b) b.World.Remove(b);
+        spareBody = null;
+        spareShapes.Clear();
     }
 
     internal static Vector3 Abs(Vector3 v) => new(System.MathF.Abs(v.x), System.MathF.Abs(v.y), System.MathF.Abs(v.z));

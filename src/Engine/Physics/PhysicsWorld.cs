@@ -33,6 +33,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly SphereShape _querySphere = new(1f);
     private readonly List<RaycastHit> _hits = new(16);
     private readonly List<Collider> _found = new(16);
+    private readonly List<Collider> _bodyColliders = new(8);
     private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => Depth(a.transform).CompareTo(Depth(b.transform));
     private bool _bodyOrderDirty;
     private int _stamp;
@@ -90,13 +91,15 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         c.world = this;
         _colliders.Add(c);
         c.transform.colliderCount++;
+        if (BodyComingOn(c)) return;
         Attach(c);
     }
 
-    public void RemoveCollider(Collider c)
+    /// <summary>Takes the collider out; with <paramref name="keepShapes"/> it keeps its shapes (and static body) for coming back.</summary>
+    public void RemoveCollider(Collider c, bool keepShapes = false)
     {
         if (c.world is null) return;
-        Detach(c);
+        Detach(c, keepShapes);
         _colliders.Remove(c);
         c.transform.colliderCount--;
         c.world = null;
@@ -124,7 +127,7 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             c.owner = rb;
             c.body = rb.body;
             RelativePlacement(rb, t, out c.seenOffset, out c.seenRotation);
-            c.BuildShapes(c.shapes, c.seenOffset, c.seenRotation, c.seenScale);
+            if (!TakeSpares(c, true)) c.BuildShapes(c.shapes, c.seenOffset, c.seenRotation, c.seenScale);
             AddShapes(c, rb.body!);
             rb.colliders.Add(c);
             rb.ApplyMass();
@@ -132,10 +135,14 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         }
         else
         {
-            RigidBody sb = world.CreateRigidBody();
-            sb.MotionType = MotionType.Static;
-            c.body = sb;
-            c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
+            if (!TakeSpares(c, false))
+            {
+                RigidBody created = world.CreateRigidBody();
+                created.MotionType = MotionType.Static;
+                c.body = created;
+                c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
+            }
+            RigidBody sb = c.body!;
             AddShapes(c, sb);
             sb.Position = t.position.ToJ();
             sb.Orientation = t.rotation.ToJ();
@@ -158,6 +165,27 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         b.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
     }
 
+    /// <summary>
+    /// Takes back the shapes (and static body) the collider kept when it went off, when they were
+    /// built for its present scale and place; otherwise lets them go.
+    /// </summary>
+    private static bool TakeSpares(Collider c, bool onBody)
+    {
+        bool fits = c.spareShapes.Count > 0 && c.spareScale == c.seenScale && (onBody
+            ? c.spareBody is null && c.spareOffset == c.seenOffset && c.spareRotation == c.seenRotation
+            : c.spareBody is { IsValid: true });
+        if (!fits)
+        {
+            c.DropSpares();
+            return false;
+        }
+        c.shapes.AddRange(c.spareShapes);
+        c.spareShapes.Clear();
+        if (!onBody) c.body = c.spareBody;
+        c.spareBody = null;
+        return true;
+    }
+
     private void AddShapes(Collider c, RigidBody b)
     {
         for (int i = 0; i < c.shapes.Count; i++)
@@ -168,17 +196,28 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         }
     }
 
-    private void Detach(Collider c)
+    private void Detach(Collider c, bool keepShapes = false)
     {
         RigidBody? b = c.body;
         for (int i = 0; i < c.shapes.Count; i++) _byShape.Remove(c.shapes[i].ShapeId);
+        // A switched-off collider keeps what it is built of: switching on again makes nothing new.
+        bool keep = keepShapes && c is not CharacterController && !c.destroyed && b is { IsValid: true };
         if (b is not null && b.IsValid)
         {
-            if (c.owner is null) world.Remove(b);
+            if (c.owner is null && !keep) world.Remove(b);
             else
             {
                 for (int i = 0; i < c.shapes.Count; i++) b.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
             }
+        }
+        if (keep)
+        {
+            c.DropSpares();
+            c.spareShapes.AddRange(c.shapes);
+            c.spareBody = c.owner is null ? b : null;
+            c.spareScale = c.seenScale;
+            c.spareOffset = c.seenOffset;
+            c.spareRotation = c.seenRotation;
         }
         if (c.owner is { } rb)
         {
@@ -188,6 +227,22 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         c.shapes.Clear();
         c.owner = null;
         c.body = null;
+    }
+
+    /// <summary>
+    /// Whether the collider kept shapes made for a body that is switching on in this same pass
+    /// (its object went off and on): that body takes the collider, shapes and all, when it registers.
+    /// </summary>
+    private static bool BodyComingOn(Collider c)
+    {
+        if (c.spareShapes.Count == 0 || c.spareBody is not null || c is MeshCollider) return false;
+        for (Transform? p = c.transform; p is not null; p = p.parent)
+        {
+            Rigidbody? rb = p.gameObject.GetComponent<Rigidbody>();
+            if (rb is null) continue;
+            return rb.body is null && rb.awoken && !rb.live && !rb.destroyed && rb.gameObject.activeInHierarchy;
+        }
+        return false;
     }
 
     private static Rigidbody? FindBody(Transform t)
@@ -217,7 +272,8 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         _bodyOrderDirty = true;
         CreateBody(rb);
         // Colliders below that were static (or on a farther body) now belong to this body.
-        Collider[] below = rb.gameObject.GetComponentsInChildren<Collider>();
+        List<Collider> below = _bodyColliders;
+        rb.gameObject.GetComponentsInChildren(below);
         foreach (Collider c in below)
         {
             if (!c.Registered || c is CharacterController || c is MeshCollider || c.owner == rb) continue;
@@ -225,32 +281,47 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
             Detach(c);
             Attach(c);
         }
+        below.Clear();
     }
 
     private void CreateBody(Rigidbody rb)
     {
         Transform t = rb.transform;
-        RigidBody b = world.CreateRigidBody();
+        RigidBody b = rb.spareBody is { IsValid: true } kept ? kept : world.CreateRigidBody();
+        rb.spareBody = null;
         rb.body = b;
         b.Tag = rb;
         b.Position = t.TransformPoint(rb.centerOfMass).ToJ();
         b.Orientation = t.rotation.ToJ();
         rb.ApplySettings();
+        b.SetActivationState(true);
         rb.seenVersion = t.version;
     }
 
-    public void RemoveBody(Rigidbody rb)
+    /// <summary>Takes the body out; with <paramref name="keepBody"/> its Jitter body stays, emptied and static, for coming back.</summary>
+    public void RemoveBody(Rigidbody rb, bool keepBody = false)
     {
         if (rb.world is null) return;
         rb.KeepState();
-        Collider[] attached = rb.colliders.ToArray();
+        List<Collider> attached = _bodyColliders;
+        attached.Clear();
+        attached.AddRange(rb.colliders);
         foreach (Collider c in attached) Detach(c);
-        if (rb.body is { IsValid: true } b) world.Remove(b);
+        if (rb.body is { IsValid: true } b)
+        {
+            if (keepBody && !rb.destroyed && !Jointed(b))
+            {
+                b.MotionType = MotionType.Static;
+                rb.spareBody = b;
+            }
+            else world.Remove(b);
+        }
         rb.body = null;
         rb.world = null;
         _bodies.Remove(rb);
         foreach (Collider c in attached)
             if (c.Registered && !c.destroyed) Attach(c);
+        attached.Clear();
     }
 
     /// <summary>Rebuilds a body whose centre of mass moved.</summary>
@@ -258,6 +329,14 @@ internal sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         RemoveBody(rb);
         AddBody(rb);
+    }
+
+    /// <summary>Whether a joint holds <paramref name="b"/> (such a body is not kept: its joint goes with it).</summary>
+    private bool Jointed(RigidBody b)
+    {
+        for (int i = 0; i < _joints.Count; i++)
+            if (_joints[i].joinedA == b || _joints[i].joinedB == b) return true;
+        return false;
     }
 
     public void AddJoint(HingeJoint j) { if (!_joints.Contains(j)) _joints.Add(j); }

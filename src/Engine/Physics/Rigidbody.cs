@@ -14,6 +14,8 @@ namespace Hubrush.Engine;
 public sealed class Rigidbody : Component
 {
     internal RigidBody? body;
+    /// <summary>The body kept (static, with no shapes) while this is switched off, for switching on again.</summary>
+    internal RigidBody? spareBody;
     internal PhysicsWorld? world;
     internal readonly List<Collider> colliders = new(2);
     internal int seenVersion = -1;
@@ -272,6 +274,12 @@ public sealed class Rigidbody : Component
     {
         PhysicsWorld w = GameHost.Require().Physics;
         if (live) w.AddBody(this);
-        else w.RemoveBody(this);
+        else w.RemoveBody(this, keepBody: true);
+    }
+
+    internal override void OnDestroyedInternal()
+    {
+        if (spareBody is { IsValid: true } b) b.World.Remove(b);
+        spareBody = null;
     }
 }

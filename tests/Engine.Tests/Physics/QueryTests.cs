@@ -120,6 +120,49 @@ public class QueryTests
         Assert.False(Engine.Physics.Raycast(new Vector3(10f, 5f, 0f), Vector3.down, 10f));
     }
 
+    [Theory]
+    [InlineData("size")]
+    [InlineData("scale")]
+    [InlineData("move")]
+    [InlineData("trigger")]
+    public void AColliderChangedWhileOffComesBackAsItIsNow(string change)
+    {
+        using var host = new GameHost();
+        BoxCollider box = Build.Box("box", Vector3.zero, Vector3.one);
+        Engine.Physics.SyncTransforms();
+        box.gameObject.SetActive(false);
+        switch (change)
+        {
+            case "size": box.size = new Vector3(8f, 1f, 1f); break;
+            case "scale": box.transform.localScale = new Vector3(8f, 1f, 1f); break;
+            case "move": box.transform.position = new Vector3(3f, 0f, 0f); break;
+            default: box.isTrigger = true; break;
+        }
+        box.gameObject.SetActive(true);
+        Engine.Physics.SyncTransforms();
+        bool wide = change is "size" or "scale" or "move";
+        Assert.Equal(wide, Engine.Physics.Raycast(new Vector3(3f, 5f, 0f), Vector3.down, 10f, ~0, QueryTriggerInteraction.Ignore));
+        Assert.Equal(change != "move" && change != "trigger", Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), Vector3.down, 10f, ~0, QueryTriggerInteraction.Ignore));
+        // Off and on again unchanged: the same box is back.
+        box.gameObject.SetActive(false);
+        box.gameObject.SetActive(true);
+        Assert.Equal(wide, Engine.Physics.Raycast(new Vector3(3f, 5f, 0f), Vector3.down, 10f, ~0, QueryTriggerInteraction.Ignore));
+    }
+
+    [Fact]
+    public void ABallSwitchedOffAndOnStillFallsAndLands()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Rigidbody ball = Build.Ball(new Vector3(0f, 3f, 0f));
+        host.Step(5);
+        ball.gameObject.SetActive(false);
+        host.Step(5);
+        ball.gameObject.SetActive(true);
+        host.Step(120);
+        Assert.InRange(ball.transform.position.y, 0.4f, 0.6f);
+    }
+
     [Fact]
     public void MeshColliderIsHitLikeAnyGround()
     {
