@@ -16,13 +16,8 @@ public static class ButterCourse
 
     public static MapButter Build()
     {
-        ObbyLayers.Register();
-        var course = new GameObject("ButterMap");
-        Transform root = course.transform;
-        CourseRoute route = course.AddComponent<CourseRoute>();
-        var b = new CourseBuilder(root, route, BreakfastPieces.Platform);
-        MapButter map = course.AddComponent<MapButter>();
-        map.PosSpawn = Spawn;
+        CourseBuilder b = CourseBuilder.Begin("ButterMap", BreakfastPieces.Platform, Spawn, out MapButter map);
+        Transform root = b.root;
         CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, 13f), Spawn);
         b.StartArea(start, map);
         b.Boosters(start, map);

@@ -29,6 +29,20 @@ public sealed class CourseBuilder
         _maker = maker;
     }
 
+    /// <summary>
+    /// Makes a course object named <paramref name="name"/> with its route and its map of kind
+    /// <typeparamref name="TMap"/> (spawning at <paramref name="spawn"/>), and the builder that lays it out.
+    /// </summary>
+    public static CourseBuilder Begin<TMap>(string name, PlatformMaker maker, Vector3 spawn, out TMap map) where TMap : MapBase, new()
+    {
+        ObbyLayers.Register();
+        var course = new GameObject(name);
+        var builder = new CourseBuilder(course.transform, course.AddComponent<CourseRoute>(), maker);
+        map = course.AddComponent<TMap>();
+        map.PosSpawn = spawn;
+        return builder;
+    }
+
     /// <summary>The start platform <paramref name="start"/> with the spawn point on it, and the first steps of the route.</summary>
     public CoursePlatform Start(CoursePlatform start, Vector3 spawn)
     {

@@ -16,15 +16,10 @@ public static class KeyboardCourse
     /// <summary>Builds the course and its map component; returns the map.</summary>
     public static MapKeyBoard Build()
     {
-        ObbyLayers.Register();
-        var course = new GameObject("KeyboardMap");
-        Transform root = course.transform;
-        CourseRoute route = course.AddComponent<CourseRoute>();
-        var b = new CourseBuilder(root, route, Keys);
+        CourseBuilder b = CourseBuilder.Begin("KeyboardMap", Keys, Spawn, out MapKeyBoard map);
+        Transform root = b.root;
         const float P = KeyboardPieces.Pitch;
 
-        MapKeyBoard map = course.AddComponent<MapKeyBoard>();
-        map.PosSpawn = Spawn;
         // The start island: 12 x 8 keys around the spawn point.
         CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -4 * P, 4 * P, 6 * P), Spawn);
         b.StartArea(start, map);

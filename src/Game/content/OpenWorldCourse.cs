@@ -15,13 +15,8 @@ public static class OpenWorldCourse
 
     public static MapOpenWorld Build()
     {
-        ObbyLayers.Register();
-        var course = new GameObject("OpenWorldMap");
-        Transform root = course.transform;
-        CourseRoute route = course.AddComponent<CourseRoute>();
-        var b = new CourseBuilder(root, route, IslandPieces.Platform);
-        MapOpenWorld map = course.AddComponent<MapOpenWorld>();
-        map.PosSpawn = Spawn;
+        CourseBuilder b = CourseBuilder.Begin("OpenWorldMap", IslandPieces.Platform, Spawn, out MapOpenWorld map);
+        Transform root = b.root;
         CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, 13f), Spawn);
         b.StartArea(start, map);
         b.Boosters(start, map);

@@ -16,13 +16,8 @@ public static class SquishCourse
 
     public static MapSquish Build()
     {
-        ObbyLayers.Register();
-        var course = new GameObject("SquishMap");
-        Transform root = course.transform;
-        CourseRoute route = course.AddComponent<CourseRoute>();
-        var b = new CourseBuilder(root, route, SquishPieces.Platform);
-        MapSquish map = course.AddComponent<MapSquish>();
-        map.PosSpawn = Spawn;
+        CourseBuilder b = CourseBuilder.Begin("SquishMap", SquishPieces.Platform, Spawn, out MapSquish map);
+        Transform root = b.root;
         CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, 13f), Spawn);
         b.StartArea(start, map);
         b.Boosters(start, map);
