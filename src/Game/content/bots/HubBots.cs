@@ -1,0 +1,47 @@
+namespace Hubrush;
+
+/// <summary>
+/// The hub's computer players: runners of the bot looks with their names over their heads,
+/// each with its free runner and its death, that come back through the hub's bot spawn point.
+/// </summary>
+/// <seealso cref="AiController"/>
+/// <seealso cref="PointManager"/>
+public static class HubBots
+{
+    /// <summary>Hub bot number <paramref name="index"/>, switched off, called <paramref name="name"/>, respawning at <paramref name="spawn"/>.</summary>
+    public static AiController Bot(Transform? parent, int index, string name, PointManager spawn, int groundMask)
+    {
+        var go = new GameObject("HubBot" + index) { tag = PointCheck.EnemyTag, layer = ObbyBots.Layer };
+        go.SetActive(false);
+        go.transform.SetParent(parent, false);
+        CharacterController body = go.AddComponent<CharacterController>();
+        body.height = ObbyPlayer.Height;
+        body.radius = ObbyPlayer.Radius;
+        body.center = new Vector3(0f, ObbyPlayer.Height / 2f, 0f);
+
+        GameObject model = RunnerModel.Build(BotLooks.For(index + 3), go.transform);
+        model.AddComponent<AiAnimControl>();
+        Animator animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = HubBotAnimator.Controller;
+
+        AiController controller = go.AddComponent<AiController>();
+        AutoMoveAi runner = go.AddComponent<AutoMoveAi>();
+        AiProcessState process = go.AddComponent<AiProcessState>();
+        controller.pathFollower = go.AddComponent<PathFollower>();
+        controller.body = body;
+        controller.anim = animator;
+        controller.autoAi = runner;
+        controller.pointManager = spawn;
+        controller.nameTxt = ObbyBots.NameTag(go.transform, name);
+
+        runner.controller = body;
+        runner.anim = animator;
+        runner.aiProcessState = process;
+        runner.layer = groundMask;
+        runner.pointCheckJump = Shapes.Joint("JumpProbe", go.transform, new Vector3(0f, 0.3f, 0.5f));
+
+        process.controller = controller;
+        process.anim = animator;
+        return controller;
+    }
+}
