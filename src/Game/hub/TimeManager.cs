@@ -11,9 +11,6 @@ namespace Hubrush;
 /// </summary>
 public sealed class TimeManager : MonoBehaviour
 {
-    /// <summary>Remote slot with the seconds between two timed level-up popups.</summary>
-    public const int TimedPopupSlot = 21;
-
     /// <summary>Experience offered by the timed level-up popup.</summary>
     public const int TimedPopupExp = 2000;
 
@@ -93,9 +90,9 @@ public sealed class TimeManager : MonoBehaviour
     /// <summary>Remote slot 21, read afresh each cycle; a value that is not a positive whole number keeps the default.</summary>
     private static int TimedPopupSeconds()
     {
-        string text = RemoteConfigManager.SlotText(TimedPopupSlot);
+        string text = RemoteSlots.Text(RemoteSlot.KeyboardLevelupPeriod);
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seconds) && seconds > 0) return seconds;
-        Debug.LogWarning($"[TimeManager] remote slot {TimedPopupSlot} '{text}' is not a positive number of seconds; using {DefaultTimedPopupSeconds}.");
+        Debug.LogWarning($"[TimeManager] remote slot {RemoteSlot.KeyboardLevelupPeriod} '{text}' is not a positive number of seconds; using {DefaultTimedPopupSeconds}.");
         return DefaultTimedPopupSeconds;
     }
 

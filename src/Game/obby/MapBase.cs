@@ -8,10 +8,6 @@ namespace Hubrush;
 /// </summary>
 public abstract class MapBase : MonoBehaviour
 {
-    public const int WinPortSlot = 12;
-    public const int WinRequiredSlot = 13;
-    public const int EventWaitSlot = 27;
-    public const int EventLengthSlot = 28;
     public const string EventFormat = "Admin treadmill in\n{0:D2}:{1:D2}";
 
     /// <summary>The record the event treadmill gets each time the event starts.</summary>
@@ -68,8 +64,8 @@ public abstract class MapBase : MonoBehaviour
     /// <summary>Reads the event's timing and starts its wait; a wait of 0 or less means this map has no event.</summary>
     public void RegisterEvent()
     {
-        timeWaitEvent = RemoteSlots.Int(EventWaitSlot);
-        timeEventTrain = RemoteSlots.Int(EventLengthSlot);
+        timeWaitEvent = RemoteSlots.Int(RemoteSlot.TreadmillEventWait);
+        timeEventTrain = RemoteSlots.Int(RemoteSlot.TreadmillEventLength);
         if (timeWaitEvent <= 0)
         {
             SetEventObjects(pad: false, waiting: false);
@@ -145,7 +141,7 @@ public abstract class MapBase : MonoBehaviour
 
     /// <summary>The win-requirement table of slot 13 (its default when the slot does not parse).</summary>
     public static ListDataSpeedWin ReadWinRequired() =>
-        RemoteSlots.Json<ListDataSpeedWin>(WinRequiredSlot, static t => t.listData is not null);
+        RemoteSlots.Json<ListDataSpeedWin>(RemoteSlot.WinRequirements, static t => t.listData is not null);
 
     /// <summary>The first pad after pad 0 that <paramref name="wins"/> can pay for, or null.</summary>
     public WinRequired? CheckHaveWin(int wins)
@@ -176,7 +172,7 @@ public abstract class MapBase : MonoBehaviour
     /// <summary>Gives each port its reward from slot 12; ports beyond the list are hidden, with their doubled twins.</summary>
     public void SetupWinPort()
     {
-        countWinPort = RemoteSlots.IntList(WinPortSlot);
+        countWinPort = RemoteSlots.IntList(RemoteSlot.WinPorts);
         for (int i = 0; i < winPorts.Length; i++)
         {
             WinPort? twin = i < winPortsX2.Length ? winPortsX2[i] : null;

@@ -7,7 +7,6 @@ namespace Hubrush;
 /// </summary>
 public sealed class MapController : MonoBehaviour
 {
-    public const int GymSlot = 14;
     public const int TargetFrameRate = 61;
 
     public static MapController? Instance { get; private set; }
@@ -50,10 +49,10 @@ public sealed class MapController : MonoBehaviour
     /// <summary>Reads the win-requirement table (slot 13) and the treadmill table (slot 14).</summary>
     public void SetData()
     {
-        dataSpeedWin = RemoteConfigManager.SlotText(MapBase.WinRequiredSlot);
+        dataSpeedWin = RemoteSlots.Text(RemoteSlot.WinRequirements);
         listDataSpeedWin = MapBase.ReadWinRequired();
-        dataGym = RemoteConfigManager.SlotText(GymSlot);
-        ListDataGymRun = RemoteSlots.Json<ListDataGymRun>(GymSlot, static t => t.listData is not null);
+        dataGym = RemoteSlots.Text(RemoteSlot.GymRuns);
+        ListDataGymRun = RemoteSlots.Json<ListDataGymRun>(RemoteSlot.GymRuns, static t => t.listData is not null);
     }
 
     public void SetUpWinRequired() => MapBase?.SetUpWinRequired();

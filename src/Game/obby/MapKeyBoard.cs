@@ -23,7 +23,7 @@ public sealed class MapKeyBoard : MapBase
     protected override void Start()
     {
         base.Start();
-        if (bot != null && !RemoteSlots.Bool(ShopUi.FakeSlot)) bot.SetActive(true);
+        if (bot != null && !RemoteSlots.Bool(RemoteSlot.IsFake)) bot.SetActive(true);
         timeCurSpawn = timeSpawnBall;
         StartCoroutine(Ie_Ball());
     }

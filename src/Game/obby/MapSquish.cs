@@ -17,7 +17,7 @@ public sealed class MapSquish : MapBase
     protected override void Start()
     {
         base.Start();
-        if (bot != null && !RemoteSlots.Bool(ShopUi.FakeSlot)) bot.SetActive(true);
+        if (bot != null && !RemoteSlots.Bool(RemoteSlot.IsFake)) bot.SetActive(true);
         StartCoroutine(Ie_Ball());
     }
 

@@ -11,9 +11,6 @@ namespace Hubrush;
 /// </summary>
 public sealed class PlayerHandle : MonoBehaviour
 {
-    public const int RebirthSlot = 15;
-    public const int LevelSlot = 16;
-
     public const string LevelFormat = "Level {0}";
     public const string ExpFormat = "{0:1}/{1}";
     public const string MaxText = "MAX";
@@ -24,14 +21,10 @@ public sealed class PlayerHandle : MonoBehaviour
     private const int BoosterMin = 1000;
     private const int BoosterMax = 1000000;
 
-    /// <summary>Remote slot with the stage popup's spacing.</summary>
-    public const int StageSpacingSlot = 17;
     public const string CongratSound = "SFX_Congrat";
     public const string DoubleWinPlacement = "showreward_x2_win";
     public const string GymPlacement = "showreward_gymrun";
 
-    /// <summary>Remote slot with the seconds between two shield offers.</summary>
-    public const int ShieldCappingSlot = 11;
     public const string LoseSound = "SFX_Lose";
     public const string BoosterPlacement = "showreward_booster";
     /// <summary>A death zone of this name catches fallers, shield or not.</summary>
@@ -121,8 +114,8 @@ public sealed class PlayerHandle : MonoBehaviour
     protected override void Start()
     {
         BuildTriggerTables();
-        cappingtimeStage = RemoteSlots.Int(StageSpacingSlot);
-        cappingtimeShowShield = RemoteSlots.Int(ShieldCappingSlot);
+        cappingtimeStage = RemoteSlots.Int(RemoteSlot.StagePopupEvery);
+        cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);
         GetData();
     }
 
@@ -328,25 +321,10 @@ public sealed class PlayerHandle : MonoBehaviour
     /// <summary>Reads the rebirth table (slot 15) and the level table (slot 16); a slot that does not parse keeps its default.</summary>
     public void SetDataRemote()
     {
-        dataRebirth = RemoteConfigManager.SlotText(RebirthSlot);
-        ListRebirth = ReadTable<ListRebirth>(RebirthSlot, dataRebirth, static t => t.listRebirth?.Count > 0);
-        dataSpeedLevel = RemoteConfigManager.SlotText(LevelSlot);
-        ListLevelSpeed = ReadTable<ListLevelSpeed>(LevelSlot, dataSpeedLevel, static t => t.listLevelSpeed?.Count > 0);
-    }
-
-    private static T ReadTable<T>(int slot, string text, Func<T, bool> usable)
-    {
-        try
-        {
-            T table = JsonUtility.FromJson<T>(text);
-            if (usable(table)) return table;
-            Debug.LogWarning($"[PlayerHandle] remote slot {slot} holds an empty table; using the default table.");
-        }
-        catch (JsonParseException e)
-        {
-            Debug.LogWarning($"[PlayerHandle] remote slot {slot} does not parse ({e.Message}); using the default table.");
-        }
-        return JsonUtility.FromJson<T>(RemoteDefaults.Text(slot));
+        dataRebirth = RemoteSlots.Text(RemoteSlot.RebirthTable);
+        ListRebirth = RemoteSlots.Json<ListRebirth>(RemoteSlot.RebirthTable, static t => t.listRebirth?.Count > 0);
+        dataSpeedLevel = RemoteSlots.Text(RemoteSlot.SpeedLevels);
+        ListLevelSpeed = RemoteSlots.Json<ListLevelSpeed>(RemoteSlot.SpeedLevels, static t => t.listLevelSpeed?.Count > 0);
     }
 
     /// <summary>The experience a booster pad offers: four levels' worth of the current one, within bounds.</summary>

@@ -166,13 +166,13 @@ public class SaveStoreTests
     public void TheModeUnlockListDefaultsToRemoteSlot23()
     {
         using var host = new GameHost();
-        Assert.Equal(BikeSave.Getdata(RemoteDefaults.Text(23)), S_SavePref.GetListMap());
+        Assert.Equal(BikeSave.Getdata(RemoteDefaults.Text(RemoteSlot.ModeUnlocks)), S_SavePref.GetListMap());
 
         var go = new GameObject("remote");
         FirebaseManager firebase = go.AddComponent<FirebaseManager>();
         firebase.remoteData = RemoteDefaults.CreateList();
         go.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[23].Data = "1|0|0|0|0";
+        firebase.remoteData[RemoteSlot.ModeUnlocks].Data = "1|0|0|0|0";
         Assert.Equal(new[] { 1, 0, 0, 0, 0 }, S_SavePref.GetListMap());
     }
 }

@@ -74,7 +74,7 @@ public class TimeManagerTests
         FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
         firebase.remoteData = RemoteDefaults.CreateList();
         remote.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[TimeManager.TimedPopupSlot].Data = "10";
+        firebase.remoteData[RemoteSlot.KeyboardLevelupPeriod].Data = "10";
         PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
         var settings = new GameObject("settings");
         settings.SetActive(false);

@@ -19,9 +19,9 @@ public sealed class BoosterRig : IDisposable
     public BoosterRig(string shieldCapping = "10")
     {
         Fixture = new MapFixture(services: true, stages: 6);
-        RemoteConfigManager.Ins!.RemoteData[PlayerHandle.ShieldCappingSlot].Data = shieldCapping;
+        RemoteConfigManager.Ins!.RemoteData[RemoteSlot.ShieldOfferCapping].Data = shieldCapping;
         PlayerHandle player = Fixture.Player;
-        player.cappingtimeShowShield = RemoteSlots.Int(PlayerHandle.ShieldCappingSlot);
+        player.cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);
         Controller = player.gameObject.AddComponent<S_PlayerController>();
         Mover = player.gameObject.AddComponent<S_PlayerMoveController>();
         Controller.moveController = Mover;

@@ -25,12 +25,12 @@ public sealed class MapFixture : IDisposable
         Progress = new ObbyProgressFixture(services: services, beforeStart: () =>
         {
             var remote = RemoteConfigManager.Ins!.RemoteData;
-            remote[MapBase.WinPortSlot].Data = ports;
-            remote[MapBase.WinRequiredSlot].Data = pads;
-            remote[MapController.GymSlot].Data = gyms;
-            remote[MapBase.EventWaitSlot].Data = eventWait;
-            remote[MapBase.EventLengthSlot].Data = eventLength;
-            remote[PlayerHandle.StageSpacingSlot].Data = stageSpacing;
+            remote[RemoteSlot.WinPorts].Data = ports;
+            remote[RemoteSlot.WinRequirements].Data = pads;
+            remote[RemoteSlot.GymRuns].Data = gyms;
+            remote[RemoteSlot.TreadmillEventWait].Data = eventWait;
+            remote[RemoteSlot.TreadmillEventLength].Data = eventLength;
+            remote[RemoteSlot.StagePopupEvery].Data = stageSpacing;
             Build(stages, portCount, padCount);
         });
         Manager.PlayerHandle = Player;

@@ -94,7 +94,7 @@ public class MapFrameworkTests
         using var f = new MapFixture(services: true);
         var circleObject = new GameObject("circle", rect: true);
         f.Manager.CircleAnim = circleObject.AddComponent<CircleAnim>();
-        RemoteConfigManager.Ins!.RemoteData[CircleAnim.HoldSlot].Data = "1";
+        RemoteConfigManager.Ins!.RemoteData[RemoteSlot.ObbyHoldSeconds].Data = "1";
         WinPort twin = f.Map.winPortsX2[1];
         Assert.Equal(" <color=yellow>Return</color>\n<size=10>+18 Win</size>", twin.inforText!.text);
         Assert.Equal(9, twin.CountWin);

@@ -52,7 +52,7 @@ public class MapScheduleTests
         var remote = new GameObject("remote");
         FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
         firebase.remoteData = RemoteDefaults.CreateList();
-        firebase.remoteData[ShopUi.FakeSlot].Data = review;
+        firebase.remoteData[RemoteSlot.IsFake].Data = review;
         remote.AddComponent<RemoteConfigManager>();
         new GameObject("clock").AddComponent<TimeManager>();
         return host;

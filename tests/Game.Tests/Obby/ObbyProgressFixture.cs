@@ -45,8 +45,8 @@ public sealed class ObbyProgressFixture : IDisposable
             Firebase.remoteData = RemoteDefaults.CreateList();
             remote.AddComponent<RemoteConfigManager>();
         }
-        Firebase.remoteData[PlayerHandle.LevelSlot].Data = levels;
-        Firebase.remoteData[PlayerHandle.RebirthSlot].Data = rebirths;
+        Firebase.remoteData[RemoteSlot.SpeedLevels].Data = levels;
+        Firebase.remoteData[RemoteSlot.RebirthTable].Data = rebirths;
         BikeSave.SetMode(mode);
         beforeStart?.Invoke();
         Spawn();

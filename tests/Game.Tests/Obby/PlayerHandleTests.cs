@@ -290,7 +290,7 @@ public class PlayerHandleTests
     public void ABadLevelTableFallsBackToTheDefaultTable(string levels)
     {
         using var f = new ObbyProgressFixture(levels: levels);
-        var defaults = JsonUtility.FromJson<ListLevelSpeed>(RemoteDefaults.Text(PlayerHandle.LevelSlot));
+        var defaults = JsonUtility.FromJson<ListLevelSpeed>(RemoteDefaults.Text(RemoteSlot.SpeedLevels));
         Assert.Equal(defaults.listLevelSpeed.Count, f.Player.ListLevelSpeed.listLevelSpeed.Count);
     }
 

@@ -23,8 +23,8 @@ public sealed class ShopFixture : IDisposable
     public ShopFixture(string isFake = "False", Action? beforeShops = null)
     {
         MapRig = new MapFixture(services: true);
-        RemoteConfigManager.Ins!.RemoteData[ShopUi.FakeSlot].Data = isFake;
-        RemoteConfigManager.Ins.RemoteData[CircleAnim.HoldSlot].Data = "1";
+        RemoteConfigManager.Ins!.RemoteData[RemoteSlot.IsFake].Data = isFake;
+        RemoteConfigManager.Ins.RemoteData[RemoteSlot.ObbyHoldSeconds].Data = "1";
         beforeShops?.Invoke();
         ObbyAudioContent.Create(null, MapRig.Manager);
         SkinPadPiece.Characters(new GameObject("pool").AddComponent<PoolManager>());

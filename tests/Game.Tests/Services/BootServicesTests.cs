@@ -34,7 +34,7 @@ public class BootServicesTests
             .Run();
 
         Assert.Equal(1, host.ActiveScene.buildIndex);
-        Assert.Equal("4", RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal("4", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.True(GameServices.Ads.IsAdViewVisible(AdFormat.Banner));
 
         bool? rewarded = null;

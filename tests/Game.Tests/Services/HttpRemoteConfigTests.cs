@@ -39,7 +39,7 @@ public class HttpRemoteConfigTests
 
         using var host = new GameHost();
         BootWith($"http://127.0.0.1:{port}/remote.json");
-        Assert.Equal("3", RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal("3", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.Equal(0, host.Log.Warnings);
     }
 
@@ -48,7 +48,7 @@ public class HttpRemoteConfigTests
     {
         using var host = new GameHost();
         BootWith("http://127.0.0.1:1/remote.json");
-        Assert.Equal(RemoteDefaults.Text(0), RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.LoadingTime), RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.Equal(1, host.Log.Warnings);
         Assert.True(host.Log.Contains("http://127.0.0.1:1/remote.json could not be read"));
     }

@@ -31,7 +31,7 @@ public class RemoteConfigTests
         Assert.Equal("True", slots[18].Data);
         Assert.Equal("2.25", slots[10].Data);
         Assert.Equal("5|6", slots[12].Data);
-        Assert.Equal(RemoteDefaults.Text(13), slots[13].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.WinRequirements), slots[13].Data);
         Assert.Equal(7, PlayerPrefs.GetInt("RemoteConfigData_loading_time"));
         Assert.Equal(1, PlayerPrefs.GetInt("RemoteConfigData_is_fake"));
         Assert.Equal(2.25f, PlayerPrefs.GetFloat("RemoteConfigData_obby_hold_seconds"));
@@ -44,8 +44,8 @@ public class RemoteConfigTests
     {
         using var rig = new ServiceRig("""{"loading_time": 4294967298, "stage_popup_every": "-4294967295"}""");
         rig.Boot();
-        Assert.Equal("2", RemoteConfigManager.Ins!.RemoteData[0].Data);
-        Assert.Equal("1", RemoteConfigManager.Ins!.RemoteData[17].Data);
+        Assert.Equal("2", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
+        Assert.Equal("1", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.StagePopupEvery].Data);
     }
 
     [Theory]
@@ -70,8 +70,8 @@ public class RemoteConfigTests
         using var rig = new ServiceRig("""{"loading_time": "soon", "is_fake": "perhaps", "win_ports": "3|4"}""");
         rig.Boot();
         var slots = RemoteConfigManager.Ins!.RemoteData;
-        Assert.Equal(RemoteDefaults.Text(0), slots[0].Data);
-        Assert.Equal(RemoteDefaults.Text(18), slots[18].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.LoadingTime), slots[0].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.IsFake), slots[18].Data);
         Assert.Equal("3|4", slots[12].Data);
         Assert.Equal(2, rig.Host.Log.Warnings);
         Assert.Equal(1, rig.Warnings("slot 0 \"loading_time\""));
@@ -84,7 +84,7 @@ public class RemoteConfigTests
         using var rig = new ServiceRig(useSource: false);
         rig.Boot();
         Assert.Equal(0, rig.Host.Log.Warnings);
-        Assert.Equal(RemoteDefaults.Text(16), RemoteConfigManager.Ins!.RemoteData[16].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.SpeedLevels), RemoteConfigManager.Ins!.RemoteData[RemoteSlot.SpeedLevels].Data);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class RemoteConfigTests
         Assert.Equal(1, rig.Host.Log.Errors);
         Assert.False(rig.Firebase.FetchComplete);
         Assert.False(rig.Firebase.firebaseSetupComplete);
-        Assert.Equal(RemoteDefaults.Text(0), RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.LoadingTime), RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.Equal(0, rig.Count("open_game"));
     }
 
@@ -110,7 +110,7 @@ public class RemoteConfigTests
 
         using var second = new ServiceRig(null, dataDir: dir.Path);
         second.Boot();
-        Assert.Equal("8", RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal("8", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.Equal(1, second.Warnings("could not be read"));
     }
 
@@ -121,7 +121,7 @@ public class RemoteConfigTests
         File.WriteAllText(dir.File(RemoteConfigService.CacheFileName), "{broken");
         using var rig = new ServiceRig(null, dataDir: dir.Path);
         rig.Boot();
-        Assert.Equal(RemoteDefaults.Text(0), RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.LoadingTime), RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.Equal(1, rig.Warnings(RemoteConfigService.CacheFileName));
     }
 
@@ -140,7 +140,7 @@ public class RemoteConfigTests
             System.Threading.Thread.Sleep(1);
             return FirebaseManager.Instance!.FetchComplete;
         }, 5000).Run();
-        Assert.Equal("6", RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal("6", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
     }
 
     [Theory]
@@ -162,7 +162,7 @@ public class RemoteConfigTests
         using var rig = new ServiceRig(useSource: false);
         rig.Boot();
         Assert.Equal("O", GameServices.RemoteConfig.GetValue("AdsSetting").StringValue);
-        Assert.Equal(RemoteDefaults.Text(5), GameServices.RemoteConfig.GetValue(RemoteDefaults.Key(5)).StringValue);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.OnlineRewardStep), GameServices.RemoteConfig.GetValue(RemoteDefaults.Key(RemoteSlot.OnlineRewardStep)).StringValue);
     }
 
     [Theory]
@@ -173,8 +173,8 @@ public class RemoteConfigTests
         using var rig = new ServiceRig("{\"win_ports\": \"" + text + "\"}");
         rig.Boot();
         rig.Host.Step(5);
-        System.Collections.Generic.List<int> ports = RemoteSlots.IntList(12);
-        Assert.Equal(expected ?? BikeSave.Getdata(RemoteDefaults.Text(12)).ToArray(), ports.ToArray());
+        System.Collections.Generic.List<int> ports = RemoteSlots.IntList(RemoteSlot.WinPorts);
+        Assert.Equal(expected ?? BikeSave.Getdata(RemoteDefaults.Text(RemoteSlot.WinPorts)).ToArray(), ports.ToArray());
         Assert.Equal(warnsOfSlot, rig.Host.Log.Contains("slot 12 \"win_ports\""));
     }
 }

@@ -128,7 +128,7 @@ public class LoadingTests
         // One second of bar, three of waiting, the default five of the second stretch, half a second.
         Assert.InRange(inHub, 9.5f - 2 * Frame, 9.5f + 6 * Frame);
         Assert.False(rig.Fetched);
-        Assert.Equal(RemoteDefaults.Text(0), RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.LoadingTime), RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.Equal(networkStarts, rig.Host.Log.Contains("FirebaseInitFalse"));
     }
 

@@ -21,8 +21,8 @@ public sealed class ModeListTests : IDisposable
     /// <summary>The hub with its map button pressed: the mode list on screen.</summary>
     private ChooseMode OpenFromHub(string unlocks = "1|1|1|1|1", string rows = "")
     {
-        _rig.Firebase.remoteData[S_SavePref.DataMapSlot].Data = unlocks;
-        _rig.Firebase.remoteData[ChooseMode.ModeListSlot].Data = rows;
+        _rig.Firebase.remoteData[RemoteSlot.ModeUnlocks].Data = unlocks;
+        _rig.Firebase.remoteData[RemoteSlot.ModeList].Data = rows;
         _rig.Host.LoadScene(GameScenes.Hub);
         _rig.Host.Step();
         GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
@@ -93,8 +93,8 @@ public sealed class ModeListTests : IDisposable
     [Fact]
     public void A_fresh_install_leaves_only_the_brainrot_button_open()
     {
-        Assert.Equal("0|0|0|1|0", RemoteDefaults.Text(S_SavePref.DataMapSlot));
-        ChooseMode screen = OpenFromHub(RemoteDefaults.Text(S_SavePref.DataMapSlot));
+        Assert.Equal("0|0|0|1|0", RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
+        ChooseMode screen = OpenFromHub(RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
         Assert.Equal(new[] { true, true, true, false, true }, screen.LockUi.Select(l => l!.activeSelf).ToArray());
         Press(screen.modeBrr);
         Assert.Equal(new[] { "mode=2" }, _rig.Sent("PlayMode"));

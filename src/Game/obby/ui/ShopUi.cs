@@ -7,8 +7,6 @@ namespace Hubrush;
 /// </summary>
 public sealed class ShopUi : MonoBehaviour
 {
-    /// <summary>Remote slot that, when true, keeps every skin pad out of the map.</summary>
-    public const int FakeSlot = 18;
     public const string RewardPlacement = "showreward_skin";
     public const string UnlockEvent = "unlock_skin";
 
@@ -51,7 +49,7 @@ public sealed class ShopUi : MonoBehaviour
 
     protected override void Start()
     {
-        isFake = RemoteSlots.Bool(FakeSlot);
+        isFake = RemoteSlots.Bool(RemoteSlot.IsFake);
         dataShop = S_SavePref.GetDataSkin();
         SetupData();
     }

@@ -29,11 +29,11 @@ public sealed class TelePort : MonoBehaviour
         foreach (ItemTele row in ListTeleItem)
             if (row != null) Object.Destroy(row.gameObject);
         ListTeleItem.Clear();
-        listCup = RemoteSlots.IntList(MapBase.WinPortSlot);
+        listCup = RemoteSlots.IntList(RemoteSlot.WinPorts);
         int points = MapController.Instance != null ? MapController.Instance.CountPosTele : 0;
         if (points <= 1 || telePrefab is null) return;
         if (listCup.Count < points - 1)
-            Debug.LogWarning($"[TelePort] remote slot {MapBase.WinPortSlot} prices {listCup.Count} stages, the map has {points - 1} to teleport to; the rest get no row.");
+            Debug.LogWarning($"[TelePort] remote slot {RemoteSlot.WinPorts} prices {listCup.Count} stages, the map has {points - 1} to teleport to; the rest get no row.");
         for (int i = 0; i < points - 1 && i < listCup.Count; i++)
         {
             ItemTele row = telePrefab.Instantiate<ItemTele>(content);
