@@ -11,7 +11,6 @@ public static class ChaserModel
     public static readonly Color Belly = new(0.86f, 0.72f, 1f, 1f);
     public static readonly Color Feet = new(1f, 0.56f, 0.20f, 1f);
     public static readonly Color Petal = new(1f, 0.85f, 0.25f, 1f);
-    private static readonly Color Ink = new(0.12f, 0.08f, 0.18f, 1f);
     private static readonly Color Gum = new(0.95f, 0.35f, 0.50f, 1f);
 
     /// <summary>The model, about 1.8 m tall with its feet at the local origin, facing +z.</summary>
@@ -31,10 +30,10 @@ public static class ChaserModel
             horn.transform.localRotation = Quaternion.Euler(0f, 0f, -35f * side);
             Eye(t, side);
         }
-        Shapes.Part(PrimitiveType.Sphere, "Mouth", t, new Vector3(0f, 0.78f, 0.58f), new Vector3(0.6f, 0.22f, 0.12f), Ink);
+        Shapes.Part(PrimitiveType.Sphere, "Mouth", t, new Vector3(0f, 0.78f, 0.58f), new Vector3(0.6f, 0.22f, 0.12f), Palette.Ink);
         Shapes.Part(PrimitiveType.Sphere, "Tongue", t, new Vector3(0.06f, 0.72f, 0.6f), new Vector3(0.24f, 0.1f, 0.08f), Gum);
         Shapes.Part(PrimitiveType.Cube, "Tooth", t, new Vector3(-0.1f, 0.86f, 0.63f), new Vector3(0.12f, 0.1f, 0.04f), Color.white);
-        Shapes.Part(PrimitiveType.Cylinder, "Stalk", t, new Vector3(0f, 1.62f, -0.1f), new Vector3(0.05f, 0.2f, 0.05f), Ink);
+        Shapes.Part(PrimitiveType.Cylinder, "Stalk", t, new Vector3(0f, 1.62f, -0.1f), new Vector3(0.05f, 0.2f, 0.05f), Palette.Ink);
         Transform flower = Shapes.Joint("Flower", t, new Vector3(0f, 1.86f, -0.1f));
         for (int i = 0; i < 5; i++)
         {
@@ -50,6 +49,6 @@ public static class ChaserModel
     {
         Shapes.Part(PrimitiveType.Cylinder, "EyeStalk", t, new Vector3(0.24f * side, 1.42f, 0.22f), new Vector3(0.08f, 0.12f, 0.08f), Plum);
         Shapes.Part(PrimitiveType.Sphere, "Eye", t, new Vector3(0.26f * side, 1.55f, 0.28f), Vector3.one * (side < 0 ? 0.36f : 0.3f), Color.white);
-        Shapes.Part(PrimitiveType.Sphere, "Pupil", t, new Vector3(0.26f * side + 0.05f, 1.57f - 0.03f * side, 0.43f - 0.02f * side), Vector3.one * 0.12f, Ink);
+        Shapes.Part(PrimitiveType.Sphere, "Pupil", t, new Vector3(0.26f * side + 0.05f, 1.57f - 0.03f * side, 0.43f - 0.02f * side), Vector3.one * 0.12f, Palette.Ink);
     }
 }

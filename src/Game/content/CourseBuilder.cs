@@ -150,7 +150,7 @@ public sealed class CourseBuilder
         Vector3 corner = new(right - 4.4f, start.y, start.z1 - 2.6f);
         map.gymData = KeyboardPieces.Treadmill(root, "EventTreadmill", corner, 0f);
         map.buttonSkip = KeyboardPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
-        map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, KeyboardPieces.Gold);
+        map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, Palette.Gold);
         // The skin pads stand either side of the way ahead, out of the camera's line at the start.
         map.itemSkins = new[]
         {
@@ -197,7 +197,7 @@ public sealed class CourseBuilder
     public Text Countdown(CoursePlatform p, string caption)
     {
         var at = new Vector3(p.x + p.halfWidth + 0.5f, p.y + 5f, p.zMid);
-        WorldLabel.Create(root, "CountdownCaption", at + new Vector3(0f, 1.1f, 0f), new Vector2(5f, 1f), 0.5f, KeyboardPieces.Gold, caption);
+        WorldLabel.Create(root, "CountdownCaption", at + new Vector3(0f, 1.1f, 0f), new Vector2(5f, 1f), 0.5f, Palette.Gold, caption);
         return WorldLabel.Create(root, "Countdown", at, new Vector2(3f, 1.4f), 1f, new Color(1f, 0.35f, 0.3f, 1f));
     }
 

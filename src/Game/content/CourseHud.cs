@@ -22,7 +22,7 @@ public static class CourseHud
         scaler.matchWidthOrHeight = 1f;
 
         TelePort panel = TeleportPanel(root.transform);
-        RoundButton(root.transform, "TeleportButton", new Vector2(-Margin, -Margin - 88f), ObbyHud.Teal, "TELEPORT", null).gameObject
+        RoundButton(root.transform, "TeleportButton", new Vector2(-Margin, -Margin - 88f), Palette.Teal, "TELEPORT", null).gameObject
             .AddComponent<Button>().onClick.AddListener(panel.TurnOn);
 
         var skipHolder = new GameObject("SkipEvent", rect: true);
@@ -30,7 +30,7 @@ public static class CourseHud
         ObbyHud.Stretch((RectTransform)skipHolder.transform);
         SkipEventButton skip = skipHolder.AddComponent<SkipEventButton>();
         skip.map = map;
-        RectTransform face = RoundButton(skipHolder.transform, "Face", new Vector2(-Margin, -Margin - 212f), ObbyHud.Advert, "EVENT\nNOW", "AD");
+        RectTransform face = RoundButton(skipHolder.transform, "Face", new Vector2(-Margin, -Margin - 212f), Palette.Advert, "EVENT\nNOW", "AD");
         face.gameObject.AddComponent<Button>().onClick.AddListener(skip.OnClick);
         skip.face = face.gameObject;
         manager.CircleAnim = HoldCircle(root.transform);
@@ -41,16 +41,16 @@ public static class CourseHud
     /// <summary>The hold circle over the runner: a ring that fills while the player stands on an advert pad.</summary>
     private static CircleAnim HoldCircle(Transform hud)
     {
-        RectTransform ring = ObbyHud.Box(hud, "HoldCircle", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(132f, 132f), ObbyHud.Navy, 66f);
+        RectTransform ring = ObbyHud.Box(hud, "HoldCircle", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(132f, 132f), Palette.Navy, 66f);
         ring.pivot = new Vector2(0.5f, 0.5f);
-        Image fill = ObbyHud.Box(ring, "Fill", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(116f, 116f), ObbyHud.Gold, 58f).GetComponent<Image>()!;
+        Image fill = ObbyHud.Box(ring, "Fill", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(116f, 116f), Palette.Gold, 58f).GetComponent<Image>()!;
         ((RectTransform)fill.transform).pivot = new Vector2(0.5f, 0.5f);
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Radial360;
         fill.fillAmount = 0f;
-        RectTransform hole = ObbyHud.Box(ring, "Hole", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(84f, 84f), ObbyHud.Navy, 42f);
+        RectTransform hole = ObbyHud.Box(ring, "Hole", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(84f, 84f), Palette.Navy, 42f);
         hole.pivot = new Vector2(0.5f, 0.5f);
-        ObbyHud.Label(hole, "Ad", new Vector2(0f, 0f), new Vector2(84f, 84f), 26f, ObbyHud.Gold, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        ObbyHud.Label(hole, "Ad", new Vector2(0f, 0f), new Vector2(84f, 84f), 26f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = "AD";
         CircleAnim circle = ring.gameObject.AddComponent<CircleAnim>();
         circle.circle = fill;
         ring.gameObject.SetActive(false);
@@ -66,8 +66,8 @@ public static class CourseHud
         ObbyHud.Label(button, "Caption", new Vector2(0f, caption.Contains('\n') ? -22f : -66f), new Vector2(112f, caption.Contains('\n') ? 70f : 40f), 19f, Color.white, TextAnchor.MiddleCenter, bold: true).text = caption;
         if (badge is not null)
         {
-            RectTransform tag = ObbyHud.Box(button, "Badge", new Vector2(0f, 1f), new Vector2(-10f, 10f), new Vector2(46f, 28f), ObbyHud.Ink, 9f);
-            ObbyHud.Label(tag, "Text", Vector2.zero, new Vector2(46f, 28f), 17f, ObbyHud.Gold, TextAnchor.MiddleCenter, bold: true).text = badge;
+            RectTransform tag = ObbyHud.Box(button, "Badge", new Vector2(0f, 1f), new Vector2(-10f, 10f), new Vector2(46f, 28f), Palette.Ink, 9f);
+            ObbyHud.Label(tag, "Text", Vector2.zero, new Vector2(46f, 28f), 17f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = badge;
         }
         return button;
     }
@@ -76,7 +76,7 @@ public static class CourseHud
     private static void Portal(RectTransform button)
     {
         ObbyHud.Box(button, "RingOuter", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(52f, 52f), Color.white, 26f);
-        ObbyHud.Box(button, "RingInner", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(40f, 40f), ObbyHud.Violet, 20f);
+        ObbyHud.Box(button, "RingInner", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(40f, 40f), Palette.Violet, 20f);
         ObbyHud.Box(button, "Core", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(24f, 24f), new Color(0.85f, 0.95f, 1f, 1f), 12f);
     }
 
@@ -93,10 +93,10 @@ public static class CourseHud
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
         panel.uiParent = bg;
 
-        RectTransform card = ObbyHud.Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(680f, 600f), ObbyHud.Cream, 36f);
-        RectTransform header = ObbyHud.Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(680f, 84f), ObbyHud.Teal, 36f);
+        RectTransform card = ObbyHud.Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(680f, 600f), Palette.Cream, 36f);
+        RectTransform header = ObbyHud.Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(680f, 84f), Palette.Teal, 36f);
         ObbyHud.Label(header, "Title", Vector2.zero, new Vector2(680f, 84f), 44f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "TELEPORT";
-        ObbyHud.Label(card, "Hint", new Vector2(30f, -92f), new Vector2(620f, 30f), 20f, ObbyHud.Ink, TextAnchor.MiddleCenter).text = "Jump ahead to any stage for wins or a few adverts";
+        ObbyHud.Label(card, "Hint", new Vector2(30f, -92f), new Vector2(620f, 30f), 20f, Palette.Ink, TextAnchor.MiddleCenter).text = "Jump ahead to any stage for wins or a few adverts";
 
         var list = new GameObject("Rows", rect: true);
         list.transform.SetParent(card, false);
@@ -112,7 +112,7 @@ public static class CourseHud
         panel.content = rows;
         panel.telePrefab = new Prefab("UI/ItemTele", Row);
 
-        RectTransform close = ObbyHud.Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(60f, 60f), ObbyHud.Alarm, 30f);
+        RectTransform close = ObbyHud.Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(60f, 60f), Palette.Alarm, 30f);
         ObbyHud.Label(close, "X", Vector2.zero, new Vector2(60f, 60f), 32f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "X";
         panel.closeBtn = close.gameObject.AddComponent<Button>();
         bg.SetActive(false);
@@ -129,15 +129,15 @@ public static class CourseHud
         back.color = new Color(0.86f, 0.84f, 0.95f, 1f);
         back.cornerRadius = 20f;
         ItemTele item = go.AddComponent<ItemTele>();
-        item.nameStage = ObbyHud.Label(go.transform, "Name", new Vector2(12f, -4f), new Vector2(106f, 56f), 20f, ObbyHud.Ink, TextAnchor.MiddleLeft, bold: true);
+        item.nameStage = ObbyHud.Label(go.transform, "Name", new Vector2(12f, -4f), new Vector2(106f, 56f), 20f, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
 
-        RectTransform cup = ObbyHud.Box(go.transform, "ByCup", new Vector2(0f, 1f), new Vector2(118f, -7f), new Vector2(92f, 50f), ObbyHud.Go, 16f);
-        ObbyHud.Box(cup, "Trophy", new Vector2(0f, 1f), new Vector2(8f, -14f), new Vector2(22f, 22f), ObbyHud.Gold, 8f);
+        RectTransform cup = ObbyHud.Box(go.transform, "ByCup", new Vector2(0f, 1f), new Vector2(118f, -7f), new Vector2(92f, 50f), Palette.Go, 16f);
+        ObbyHud.Box(cup, "Trophy", new Vector2(0f, 1f), new Vector2(8f, -14f), new Vector2(22f, 22f), Palette.Gold, 8f);
         item.cupTxt = ObbyHud.Label(cup, "Price", new Vector2(30f, 0f), new Vector2(60f, 50f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
         item.getByCupBtn = cup.gameObject.AddComponent<Button>();
 
-        RectTransform ad = ObbyHud.Box(go.transform, "ByAd", new Vector2(0f, 1f), new Vector2(216f, -7f), new Vector2(76f, 50f), ObbyHud.Advert, 16f);
-        ObbyHud.Label(ad, "Ad", new Vector2(0f, -1f), new Vector2(76f, 22f), 15f, ObbyHud.Ink, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        RectTransform ad = ObbyHud.Box(go.transform, "ByAd", new Vector2(0f, 1f), new Vector2(216f, -7f), new Vector2(76f, 50f), Palette.Advert, 16f);
+        ObbyHud.Label(ad, "Ad", new Vector2(0f, -1f), new Vector2(76f, 22f), 15f, Palette.Ink, TextAnchor.MiddleCenter, bold: true).text = "AD";
         item.rewardTxt = ObbyHud.Label(ad, "Progress", new Vector2(0f, -21f), new Vector2(76f, 28f), 19f, Color.white, TextAnchor.MiddleCenter, bold: true);
         item.getRewardBtn = ad.gameObject.AddComponent<Button>();
         return go;

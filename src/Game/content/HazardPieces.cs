@@ -23,12 +23,16 @@ public static class HazardPieces
         go.SetActive(false);
         go.transform.SetParent(root, false);
         go.transform.localPosition = centre;
-        GameObject surface = Shapes.Part(PrimitiveType.Cube, "Surface", go.transform, new Vector3(0f, 0.03f, 0f), new Vector3(size.x, 0.06f, size.y), Color.white);
-        Material mat = surface.GetComponent<MeshRenderer>()!.sharedMaterial;
-        mat.mainTexture = LavaTexture();
-        mat.mainTextureScale = new Vector2(size.x / 4f, size.y / 4f);
-        mat.emissionColor = new Color(0.55f, 0.18f, 0.02f, 1f);
-        mat.transparent = true;
+        // Each strip's lava flows and repeats at its own size, so each has its own material.
+        var mat = new Material(Color.white)
+        {
+            name = "Surface",
+            mainTexture = LavaTexture(),
+            mainTextureScale = new Vector2(size.x / 4f, size.y / 4f),
+            emissionColor = new Color(0.55f, 0.18f, 0.02f, 1f),
+            transparent = true,
+        };
+        Shapes.Part(PrimitiveType.Cube, "Surface", go.transform, new Vector3(0f, 0.03f, 0f), new Vector3(size.x, 0.06f, size.y), mat);
         ItemLava lava = go.AddComponent<ItemLava>();
         lava.matLava = mat;
         lava.deathzone = Zone(go.transform, "LavaZone", new Vector3(0f, 0.4f, 0f), new Vector3(size.x, 0.8f, size.y), typeDeathZone.Lava);
@@ -82,9 +86,8 @@ public static class HazardPieces
         box.isTrigger = true;
         box.center = new Vector3(0f, 2f, 0f);
         box.size = new Vector3(size.x, 4f, size.y);
-        GameObject floor = Shapes.Part(PrimitiveType.Quad, "ZoneFloor", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(size.x, size.y, 1f), ZoneFloor);
+        GameObject floor = Shapes.Part(PrimitiveType.Quad, "ZoneFloor", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(size.x, size.y, 1f), ZoneFloor, transparent: true);
         floor.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        floor.GetComponent<MeshRenderer>()!.sharedMaterial.transparent = true;
         ZoneBot zone = go.AddComponent<ZoneBot>();
         for (int i = 0; i < bots; i++)
         {
@@ -126,8 +129,8 @@ public static class HazardPieces
         go.transform.localPosition = at;
         Color color = type == TypeBooster.speed ? SpeedPad : ExpPad;
         Shapes.Part(PrimitiveType.Cylinder, "Rim", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(2.9f, 0.05f, 2.9f), Color.white);
-        GameObject disc = Shapes.Part(PrimitiveType.Cylinder, "Pad", go.transform, new Vector3(0f, 0.08f, 0f), new Vector3(2.5f, 0.06f, 2.5f), color);
-        disc.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(color.r * 0.4f, color.g * 0.4f, color.b * 0.4f, 1f);
+        GameObject disc = Shapes.Part(PrimitiveType.Cylinder, "Pad", go.transform, new Vector3(0f, 0.08f, 0f), new Vector3(2.5f, 0.06f, 2.5f), color,
+            emission: new Color(color.r * 0.4f, color.g * 0.4f, color.b * 0.4f, 1f));
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.center = new Vector3(0f, 1f, 0f);

@@ -38,11 +38,12 @@ public static class HubGroundScene
         light.intensity = 0.9f;
         sun.transform.rotation = Quaternion.Euler(50f, -35f, 0f);
 
-        GameObject ground = Shape(PrimitiveType.Plane, "Ground", Vector3.zero, new Vector3(30f, 1f, 30f), Grass);
-        Material groundMat = ground.GetComponent<MeshRenderer>()!.sharedMaterial;
-        groundMat.mainTexture = Checker(Grass, GrassDark);
-        groundMat.color = Color.white;
-        groundMat.mainTextureScale = new Vector2(75f, 75f);
+        Shapes.Part(PrimitiveType.Plane, "Ground", null, Vector3.zero, new Vector3(30f, 1f, 30f), new Material(Color.white)
+        {
+            name = "Ground",
+            mainTexture = Checker(Grass, GrassDark),
+            mainTextureScale = new Vector2(75f, 75f),
+        });
 
         Texture2D blob = SoftDisc();
         Pad(blob, "Base Coral", new Vector3(-6f, 0f, 5f), new Color(1f, 0.45f, 0.42f, 1f));
@@ -51,7 +52,7 @@ public static class HubGroundScene
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform play = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(760f, 170f));
-        UiParts.Button(play, MapButtonText, 64f, UiParts.Coral, OpenModeList, 44f);
+        UiParts.Button(play, MapButtonText, 64f, Palette.Coral, OpenModeList, 44f);
         RectTransform title = UiParts.Rect(canvas.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
         UiParts.ShadowedLabel(title, "Brainrot Hub", 88f, Color.white, new Color(0.10f, 0.30f, 0.12f, 0.55f), 6f);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
@@ -63,7 +64,7 @@ public static class HubGroundScene
     /// <summary>A low coloured block on a soft shadow, where a base will stand.</summary>
     private static void Pad(Texture2D blob, string name, Vector3 at, Color color)
     {
-        Shape(PrimitiveType.Cube, name, at + new Vector3(0f, 0.4f, 0f), new Vector3(3.2f, 0.8f, 3.2f), color);
+        Shapes.Part(PrimitiveType.Cube, name, null, at + new Vector3(0f, 0.4f, 0f), new Vector3(3.2f, 0.8f, 3.2f), color);
         GameObject go = GameObject.CreatePrimitive(PrimitiveType.Quad);
         go.name = "Shadow";
         go.transform.position = new Vector3(at.x, 0.02f, at.z - 0.3f);
@@ -75,15 +76,6 @@ public static class HubGroundScene
         };
     }
 
-    private static GameObject Shape(PrimitiveType type, string name, Vector3 position, Vector3 scale, Color color)
-    {
-        GameObject go = GameObject.CreatePrimitive(type);
-        go.name = name;
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color) { name = name };
-        return go;
-    }
 
     /// <summary>A two-tone check, one repeat of the field's mown squares.</summary>
     private static Texture2D Checker(Color a, Color b)

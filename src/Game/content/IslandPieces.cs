@@ -52,11 +52,11 @@ public static class IslandPieces
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, -0.8f, 0f);
         box.size = new Vector3(p.width, 1.6f, p.depth);
-        KeyboardPieces.Block(go.transform, "Turf", new Vector3(0f, -0.2f, 0f), new Vector3(p.width, 0.4f, p.depth), Grass);
-        KeyboardPieces.Block(go.transform, "TurfTop", new Vector3(0f, 0.005f, 0f), new Vector3(p.width - 0.6f, 0.01f, p.depth - 0.6f), GrassLight);
-        KeyboardPieces.Block(go.transform, "Dirt", new Vector3(0f, -1.0f, 0f), new Vector3(p.width - 0.2f, 1.2f, p.depth - 0.2f), Dirt);
+        Shapes.Part(PrimitiveType.Cube, "Turf", go.transform, new Vector3(0f, -0.2f, 0f), new Vector3(p.width, 0.4f, p.depth), Grass);
+        Shapes.Part(PrimitiveType.Cube, "TurfTop", go.transform, new Vector3(0f, 0.005f, 0f), new Vector3(p.width - 0.6f, 0.01f, p.depth - 0.6f), GrassLight);
+        Shapes.Part(PrimitiveType.Cube, "Dirt", go.transform, new Vector3(0f, -1.0f, 0f), new Vector3(p.width - 0.2f, 1.2f, p.depth - 0.2f), Dirt);
         float under = Math.Min(p.width, p.depth) * 0.9f + 1.5f;
-        GameObject point = KeyboardPieces.Block(go.transform, "Underside", new Vector3(0f, -1.6f - under / 2f, 0f), new Vector3(p.width * 0.95f, under, p.depth * 0.95f), Rock, PrimitiveType.Cone);
+        GameObject point = Shapes.Part(PrimitiveType.Cone, "Underside", go.transform, new Vector3(0f, -1.6f - under / 2f, 0f), new Vector3(p.width * 0.95f, under, p.depth * 0.95f), Rock);
         point.transform.localRotation = Quaternion.Euler(180f, 0f, 0f);
         return go;
     }
@@ -72,35 +72,35 @@ public static class IslandPieces
         box.size = new Vector3(p.width, 0.3f, p.depth);
         int planks = Math.Max(2, (int)(p.depth / 0.8f));
         for (int i = 0; i < planks; i++)
-            KeyboardPieces.Block(go.transform, "Plank", new Vector3(0f, -0.15f, -p.depth / 2f + (i + 0.5f) * p.depth / planks), new Vector3(p.width + 0.4f, 0.25f, p.depth / planks - 0.12f), i % 2 == 0 ? Plank : Plank * 0.9f + new Color(0f, 0f, 0f, 0.1f));
+            Shapes.Part(PrimitiveType.Cube, "Plank", go.transform, new Vector3(0f, -0.15f, -p.depth / 2f + (i + 0.5f) * p.depth / planks), new Vector3(p.width + 0.4f, 0.25f, p.depth / planks - 0.12f), i % 2 == 0 ? Plank : Plank * 0.9f + new Color(0f, 0f, 0f, 0.1f));
         for (int side = -1; side <= 1; side += 2)
-            KeyboardPieces.Block(go.transform, "Rope", new Vector3(side * (p.width / 2f + 0.3f), 0.8f, 0f), new Vector3(0.08f, 0.08f, p.depth), Rope);
+            Shapes.Part(PrimitiveType.Cube, "Rope", go.transform, new Vector3(side * (p.width / 2f + 0.3f), 0.8f, 0f), new Vector3(0.08f, 0.08f, p.depth), Rope);
     }
 
     private static void Tree(Transform island, Vector3 at, float size)
     {
-        KeyboardPieces.Block(island, "Trunk", at + new Vector3(0f, 1.1f * size, 0f), new Vector3(0.5f * size, 1.1f * size, 0.5f * size), Trunk, PrimitiveType.Cylinder);
-        KeyboardPieces.Block(island, "Leaves", at + new Vector3(0f, 3.1f * size, 0f), new Vector3(2.6f * size, 2.8f * size, 2.6f * size), Leaf, PrimitiveType.Cone);
-        KeyboardPieces.Block(island, "LeavesTop", at + new Vector3(0f, 4.3f * size, 0f), new Vector3(1.8f * size, 2f * size, 1.8f * size), GrassLight, PrimitiveType.Cone);
+        Shapes.Part(PrimitiveType.Cylinder, "Trunk", island, at + new Vector3(0f, 1.1f * size, 0f), new Vector3(0.5f * size, 1.1f * size, 0.5f * size), Trunk);
+        Shapes.Part(PrimitiveType.Cone, "Leaves", island, at + new Vector3(0f, 3.1f * size, 0f), new Vector3(2.6f * size, 2.8f * size, 2.6f * size), Leaf);
+        Shapes.Part(PrimitiveType.Cone, "LeavesTop", island, at + new Vector3(0f, 4.3f * size, 0f), new Vector3(1.8f * size, 2f * size, 1.8f * size), GrassLight);
     }
 
     private static void Flower(Transform island, Vector3 at, Color petals)
     {
-        KeyboardPieces.Block(island, "Stem", at + new Vector3(0f, 0.2f, 0f), new Vector3(0.06f, 0.2f, 0.06f), Leaf, PrimitiveType.Cylinder);
-        KeyboardPieces.Block(island, "Petals", at + new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.15f, 0.35f), petals, PrimitiveType.Sphere);
+        Shapes.Part(PrimitiveType.Cylinder, "Stem", island, at + new Vector3(0f, 0.2f, 0f), new Vector3(0.06f, 0.2f, 0.06f), Leaf);
+        Shapes.Part(PrimitiveType.Sphere, "Petals", island, at + new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.15f, 0.35f), petals);
     }
 
     /// <summary>The sea far below with sandy hills on the horizon and clouds over the course.</summary>
     public static void Sea(Transform root, Vector3 centre, Vector2 size)
     {
-        GameObject water = KeyboardPieces.Block(root, "Sea", centre + new Vector3(0f, -1f, 0f), new Vector3(size.x * 2f, 2f, size.y * 1.6f), Water);
+        GameObject water = Shapes.Part(PrimitiveType.Cube, "Sea", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x * 2f, 2f, size.y * 1.6f), Water);
         water.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Water) { name = "Sea", emissionColor = new Color(0.02f, 0.10f, 0.18f, 1f) };
         for (int i = 0; i < 6; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (70f + 15f * (i % 3));
             float z = centre.z - size.y / 2f + 30f + i * size.y / 6f;
-            KeyboardPieces.Block(root, "Hill", new Vector3(x, centre.y - 2f, z), new Vector3(40f, 18f + 6f * (i % 3), 40f), Sand, PrimitiveType.Sphere);
-            KeyboardPieces.Block(root, "HillGrass", new Vector3(x, centre.y + 5f + 3f * (i % 3), z), new Vector3(30f, 8f, 30f), Grass, PrimitiveType.Sphere);
+            Shapes.Part(PrimitiveType.Sphere, "Hill", root, new Vector3(x, centre.y - 2f, z), new Vector3(40f, 18f + 6f * (i % 3), 40f), Sand);
+            Shapes.Part(PrimitiveType.Sphere, "HillGrass", root, new Vector3(x, centre.y + 5f + 3f * (i % 3), z), new Vector3(30f, 8f, 30f), Grass);
         }
         for (int i = 0; i < 8; i++)
         {
@@ -108,7 +108,7 @@ public static class IslandPieces
             cloud.transform.SetParent(root, false);
             cloud.transform.localPosition = new Vector3((i % 2 == 0 ? -1f : 1f) * (22f + 7f * (i % 3)), 16f + 4f * (i % 2), centre.z - size.y / 2f + 40f + i * (size.y - 60f) / 8f);
             for (int puff = 0; puff < 3; puff++)
-                KeyboardPieces.Block(cloud.transform, "Puff", new Vector3((puff - 1) * 3f, puff == 1 ? 1f : 0f, 0f), new Vector3(5f, 3.4f, 4f), Color.white, PrimitiveType.Sphere);
+                Shapes.Part(PrimitiveType.Sphere, "Puff", cloud.transform, new Vector3((puff - 1) * 3f, puff == 1 ? 1f : 0f, 0f), new Vector3(5f, 3.4f, 4f), Color.white);
         }
     }
 }

@@ -15,9 +15,9 @@ public static class JetpackModel
         for (int side = -1; side <= 1; side += 2)
         {
             Shapes.Part(PrimitiveType.Capsule, "Tank", root.transform, new Vector3(0.12f * side, 0f, -0.17f), new Vector3(0.16f, 0.24f, 0.16f), Tank);
-            GameObject nozzle = Shapes.Part(PrimitiveType.Cone, "Nozzle", root.transform, new Vector3(0.12f * side, -0.33f, -0.17f), new Vector3(0.12f, 0.12f, 0.12f), Flame);
+            GameObject nozzle = Shapes.Part(PrimitiveType.Cone, "Nozzle", root.transform, new Vector3(0.12f * side, -0.33f, -0.17f), new Vector3(0.12f, 0.12f, 0.12f), Flame,
+                emission: new Color(0.9f, 0.45f, 0.05f, 1f));
             nozzle.transform.localRotation = Quaternion.Euler(180f, 0f, 0f);
-            nozzle.GetComponent<MeshRenderer>()!.sharedMaterial.emissionColor = new Color(0.9f, 0.45f, 0.05f, 1f);
         }
         return root;
     }

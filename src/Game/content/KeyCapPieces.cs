@@ -20,14 +20,12 @@ public static class KeyCapPieces
         new(0.66f, 0.95f, 0.66f, 1f), new(0.82f, 0.68f, 1.00f, 1f), new(1.00f, 0.74f, 0.55f, 1f),
     };
 
-    private static readonly Dictionary<Color, Material> Shared = new();
     private static readonly Dictionary<(int, Color), Material> LetterMaterials = new();
 
     static KeyCapPieces()
     {
         HostStatics.OnReset(static () =>
         {
-            Shared.Clear();
             LetterMaterials.Clear();
         });
     }
@@ -94,9 +92,9 @@ public static class KeyCapPieces
     {
         Color color = KeyboardColor(id, family);
         float s = size / KeyScale, h = KeyboardPieces.KeyHeight / KeyScale, inset = 0.3f / KeyScale;
-        Block(parent, "Body", new Vector3(0f, -h / 2f - 0.06f / KeyScale, 0f), new Vector3(s, h - 0.12f / KeyScale, s), color * 0.82f + new Color(0f, 0f, 0f, 0.18f), PrimitiveType.Cube);
+        Shapes.Part(PrimitiveType.Cube, "Body", parent, new Vector3(0f, -h / 2f - 0.06f / KeyScale, 0f), new Vector3(s, h - 0.12f / KeyScale, s), color * 0.82f + new Color(0f, 0f, 0f, 0.18f));
         Color top = Color.Lerp(color, Color.white, 0.18f);
-        Block(parent, "Cap", new Vector3(0f, -0.09f / KeyScale, 0f), new Vector3(s - inset, 0.18f / KeyScale, s - inset), top, PrimitiveType.Cube);
+        Shapes.Part(PrimitiveType.Cube, "Cap", parent, new Vector3(0f, -0.09f / KeyScale, 0f), new Vector3(s - inset, 0.18f / KeyScale, s - inset), top);
         // The legend covers the cap's top face: white in its texture takes the cap's colour.
         GameObject glyph = GameObject.CreatePrimitive(PrimitiveType.Quad);
         glyph.name = "Letter";
@@ -166,9 +164,9 @@ public static class KeyCapPieces
         Transform pivot = Shapes.Joint("Squash", parent, Vector3.zero);
         pivot.localRotation = Quaternion.Euler(-90f, 0f, 0f);
         // In the pivot's space x is across, -y is forward and z is up.
-        Block(pivot, "Base", new Vector3(0f, 0f, height * 0.3f), new Vector3(size, size, height * 0.6f), color * 0.9f + new Color(0f, 0f, 0f, 0.1f), PrimitiveType.Cube);
-        Block(pivot, "Pillow", new Vector3(0f, 0f, height * 0.62f), new Vector3(size * 1.02f, size * 1.02f, height * 0.76f), Color.Lerp(color, Color.white, 0.25f), PrimitiveType.Sphere);
-        Block(pivot, "Dot", new Vector3(0f, 0f, height * 0.99f), new Vector3(size * 0.3f, size * 0.3f, height * 0.08f), Color.white, PrimitiveType.Sphere);
+        Shapes.Part(PrimitiveType.Cube, "Base", pivot, new Vector3(0f, 0f, height * 0.3f), new Vector3(size, size, height * 0.6f), color * 0.9f + new Color(0f, 0f, 0f, 0.1f));
+        Shapes.Part(PrimitiveType.Sphere, "Pillow", pivot, new Vector3(0f, 0f, height * 0.62f), new Vector3(size * 1.02f, size * 1.02f, height * 0.76f), Color.Lerp(color, Color.white, 0.25f));
+        Shapes.Part(PrimitiveType.Sphere, "Dot", pivot, new Vector3(0f, 0f, height * 0.99f), new Vector3(size * 0.3f, size * 0.3f, height * 0.08f), Color.white);
         return pivot;
     }
 
@@ -180,21 +178,5 @@ public static class KeyCapPieces
         box.size = size;
     }
 
-    private static void Block(Transform parent, string name, Vector3 at, Vector3 scale, Color color, PrimitiveType type)
-    {
-        GameObject go = GameObject.CreatePrimitive(type);
-        go.name = name;
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = scale;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = Material(color);
-    }
 
-    public static Material Material(Color color)
-    {
-        if (Shared.TryGetValue(color, out Material? m)) return m;
-        m = new Material(color) { name = "KeyCap" + Shared.Count };
-        Shared[color] = m;
-        return m;
-    }
 }

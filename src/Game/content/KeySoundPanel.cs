@@ -23,7 +23,7 @@ public static class KeySoundPanel
         KeyAudio panel = canvas.AddComponent<KeyAudio>();
 
         RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(1f, 1f), new Vector2(-340f, -60f), new Vector2(72f, 72f));
-        Button openButton = Flat(open, ObbyHud.Violet, "KEYS", 17f, 18f);
+        Button openButton = Flat(open, Palette.Violet, "KEYS", 17f, 18f);
         openButton.onClick.AddListener(panel.TurnOn);
 
         RectTransform group = UiParts.Fill(canvas.transform, "KeyGroup");
@@ -32,11 +32,11 @@ public static class KeySoundPanel
         int sets = ObbySoundBank.KeySets;
         float height = 150f + sets * (RowSize.y + 14f);
         RectTransform card = UiParts.Rect(group, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(RowSize.x + 60f, height));
-        UiParts.Panel(card, ObbyHud.Cream, 34f);
+        UiParts.Panel(card, Palette.Cream, 34f);
         RectTransform title = UiParts.Rect(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(420f, 60f));
-        UiParts.Label(title, "KEY SOUNDS", 38f, ObbyHud.Ink);
+        UiParts.Label(title, "KEY SOUNDS", 38f, Palette.Ink);
         RectTransform close = UiParts.Rect(card, "Close", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(70f, 70f));
-        Flat(close, ObbyHud.Alarm, "X", 34f, 35f).onClick.AddListener(panel.TurnOff);
+        Flat(close, Palette.Alarm, "X", 34f, 35f).onClick.AddListener(panel.TurnOff);
 
         panel.m_Keys = new KeyItem[sets];
         panel.avatars = new Sprite?[sets];
@@ -72,15 +72,15 @@ public static class KeySoundPanel
         RectTransform badge = UiParts.Rect(row, "Avatar", new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(72f, 72f));
         item.avatar = UiParts.Panel(badge, SetColors[set % SetColors.Length], 0f);
         RectTransform name = UiParts.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(240f, 60f));
-        UiParts.Label(name, SetNames[set % SetNames.Length], 28f, ObbyHud.Ink, TextAnchor.MiddleLeft);
+        UiParts.Label(name, SetNames[set % SetNames.Length], 28f, Palette.Ink, TextAnchor.MiddleLeft);
 
         var side = new Vector2(1f, 0.5f);
         var pos = new Vector2(-100f, 0f);
         var size = new Vector2(170f, 64f);
-        item.btn_Get = Flat(UiParts.Rect(row, "Get", side, pos, size), ObbyHud.Advert, "AD  UNLOCK", 22f, 20f);
-        item.btn_Equip = Flat(UiParts.Rect(row, "Equip", side, pos, size), ObbyHud.Teal, "SELECT", 24f, 20f);
+        item.btn_Get = Flat(UiParts.Rect(row, "Get", side, pos, size), Palette.Advert, "AD  UNLOCK", 22f, 20f);
+        item.btn_Equip = Flat(UiParts.Rect(row, "Equip", side, pos, size), Palette.Teal, "SELECT", 24f, 20f);
         RectTransform equiped = UiParts.Rect(row, "Equiped", side, pos, size);
-        UiParts.Panel(equiped, ObbyHud.Go, 20f);
+        UiParts.Panel(equiped, Palette.Go, 20f);
         UiParts.Label(UiParts.Fill(equiped, "Label"), "SELECTED", 22f, Color.white);
         item.btn_Equiped = equiped.gameObject;
         return item;

@@ -20,20 +20,15 @@ public static class KeyboardPieces
     public static readonly Color Frame = new(0.18f, 0.19f, 0.26f, 1f);
     public static readonly Color Wood = new(0.78f, 0.55f, 0.33f, 1f);
     public static readonly Color WoodDark = new(0.68f, 0.46f, 0.27f, 1f);
-    public static readonly Color Gold = new(1f, 0.80f, 0.15f, 1f);
     public static readonly Color PortBlue = new(0.30f, 0.85f, 1f, 1f);
-    public static readonly Color Ink = new(0.10f, 0.10f, 0.20f, 1f);
-    public static readonly Color Advert = new(1f, 0.56f, 0.12f, 1f);
 
     private const string Letters = "QWERTYUIOPASDFGHJKLZXCVBNM";
-    private static readonly Dictionary<Color, Material> Plain = new();
     private static int s_letter;
 
     static KeyboardPieces()
     {
         HostStatics.OnReset(static () =>
         {
-            Plain.Clear();
             s_letter = 0;
         });
     }
@@ -52,7 +47,7 @@ public static class KeyboardPieces
         BoxCollider body = island.AddComponent<BoxCollider>();
         body.center = new Vector3(0f, -KeyHeight / 2f, 0f);
         body.size = new Vector3(width, KeyHeight, depth);
-        Block(island.transform, "Frame", new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.6f, 0.7f, depth + 0.6f), Frame);
+        Shapes.Part(PrimitiveType.Cube, "Frame", island.transform, new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.6f, 0.7f, depth + 0.6f), Frame);
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {
@@ -72,7 +67,7 @@ public static class KeyboardPieces
         BoxCollider body = bar.AddComponent<BoxCollider>();
         body.center = new Vector3(0f, -KeyHeight / 2f, 0f);
         body.size = new Vector3(width, KeyHeight, length);
-        Block(bar.transform, "Frame", new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.5f, 0.7f, length + 0.4f), Frame);
+        Shapes.Part(PrimitiveType.Cube, "Frame", bar.transform, new Vector3(0f, -KeyHeight - 0.35f, 0f), new Vector3(width + 0.5f, 0.7f, length + 0.4f), Frame);
         Key(bar.transform, Vector3.zero, new Vector2(width - 0.2f, length - 0.2f), new Color(0.96f, 0.96f, 1f, 1f));
         return bar;
     }
@@ -80,31 +75,13 @@ public static class KeyboardPieces
     /// <summary>The space bar's cap: a body and a lighter top a little inset.</summary>
     private static void Key(Transform parent, Vector3 topCentre, Vector2 size, Color color)
     {
-        Block(parent, "Key", topCentre + new Vector3(0f, -KeyHeight / 2f - 0.06f, 0f), new Vector3(size.x, KeyHeight - 0.12f, size.y), color * 0.82f + new Color(0f, 0f, 0f, 0.18f));
-        Block(parent, "Cap", topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), Color.Lerp(color, Color.white, 0.18f));
+        Shapes.Part(PrimitiveType.Cube, "Key", parent, topCentre + new Vector3(0f, -KeyHeight / 2f - 0.06f, 0f), new Vector3(size.x, KeyHeight - 0.12f, size.y), color * 0.82f + new Color(0f, 0f, 0f, 0.18f));
+        Shapes.Part(PrimitiveType.Cube, "Cap", parent, topCentre + new Vector3(0f, -0.09f, 0f), new Vector3(size.x - 0.3f, 0.18f, size.y - 0.3f), Color.Lerp(color, Color.white, 0.18f));
     }
 
     private static char NextLetter() => Letters[s_letter++ % Letters.Length];
 
-    /// <summary>A box of one colour (materials shared by colour).</summary>
-    public static GameObject Block(Transform? parent, string name, Vector3 localPosition, Vector3 scale, Color color, PrimitiveType type = PrimitiveType.Cube)
-    {
-        GameObject go = GameObject.CreatePrimitive(type);
-        go.name = name;
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.transform.localScale = scale;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = Shared(color);
-        return go;
-    }
 
-    public static Material Shared(Color color)
-    {
-        if (Plain.TryGetValue(color, out Material? m)) return m;
-        m = new Material(color) { name = "Key" + Plain.Count };
-        Plain[color] = m;
-        return m;
-    }
 
     /// <summary>A trigger box on <paramref name="owner"/> tagged <paramref name="tag"/>.</summary>
     public static void Trigger(GameObject owner, string tag, Vector3 center, Vector3 size)
@@ -123,8 +100,8 @@ public static class KeyboardPieces
         go.transform.SetParent(root, false);
         go.transform.localPosition = at;
         Trigger(go, S_ConstName.WinRequired, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 2.4f));
-        Block(go.transform, "Rim", new Vector3(0f, 0.06f, 0f), new Vector3(2.8f, 0.12f, 2.8f), Frame);
-        GameObject plate = Block(go.transform, "Plate", new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.1f, 2.4f), Color.white);
+        Shapes.Part(PrimitiveType.Cube, "Rim", go.transform, new Vector3(0f, 0.06f, 0f), new Vector3(2.8f, 0.12f, 2.8f), Frame);
+        GameObject plate = Shapes.Part(PrimitiveType.Cube, "Plate", go.transform, new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.1f, 2.4f), Color.white);
         plate.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white) { name = "WinRequiredPad", emissionColor = new Color(0.15f, 0.15f, 0.15f, 1f) };
         WinRequired pad = go.AddComponent<WinRequired>();
         pad.meshRenderer = plate.GetComponent<MeshRenderer>();
@@ -140,28 +117,28 @@ public static class KeyboardPieces
         go.transform.localPosition = at;
         go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
         Trigger(go, S_ConstName.GymRun, new Vector3(0f, 1f, 0f), new Vector3(2.2f, 2f, 3.2f));
-        Block(go.transform, "Deck", new Vector3(0f, 0.1f, 0f), new Vector3(2.6f, 0.2f, 3.6f), Frame);
-        Block(go.transform, "RailLeft", new Vector3(-1.2f, 0.9f, -1.2f), new Vector3(0.12f, 1.4f, 0.12f), new Color(0.75f, 0.78f, 0.85f, 1f));
-        Block(go.transform, "RailRight", new Vector3(1.2f, 0.9f, -1.2f), new Vector3(0.12f, 1.4f, 0.12f), new Color(0.75f, 0.78f, 0.85f, 1f));
-        Block(go.transform, "Console", new Vector3(0f, 1.55f, -1.2f), new Vector3(2.5f, 0.3f, 0.4f), new Color(0.75f, 0.78f, 0.85f, 1f));
+        Shapes.Part(PrimitiveType.Cube, "Deck", go.transform, new Vector3(0f, 0.1f, 0f), new Vector3(2.6f, 0.2f, 3.6f), Frame);
+        Shapes.Part(PrimitiveType.Cube, "RailLeft", go.transform, new Vector3(-1.2f, 0.9f, -1.2f), new Vector3(0.12f, 1.4f, 0.12f), new Color(0.75f, 0.78f, 0.85f, 1f));
+        Shapes.Part(PrimitiveType.Cube, "RailRight", go.transform, new Vector3(1.2f, 0.9f, -1.2f), new Vector3(0.12f, 1.4f, 0.12f), new Color(0.75f, 0.78f, 0.85f, 1f));
+        Shapes.Part(PrimitiveType.Cube, "Console", go.transform, new Vector3(0f, 1.55f, -1.2f), new Vector3(2.5f, 0.3f, 0.4f), new Color(0.75f, 0.78f, 0.85f, 1f));
         GymData gym = go.AddComponent<GymData>();
         gym.GymObject = new GameObject?[8];
         for (int i = 0; i < gym.GymObject.Length; i++)
         {
-            Color belt = i == GymData.EventLook ? Gold : Color.Lerp(new Color(0.3f, 0.95f, 0.5f, 1f), new Color(1f, 0.25f, 0.45f, 1f), i / 7f);
-            GameObject look = Block(go.transform, "Belt" + (i + 1), new Vector3(0f, 0.24f, 0f), new Vector3(2.0f, 0.08f, 3.3f), belt);
+            Color belt = i == GymData.EventLook ? Palette.Gold : Color.Lerp(new Color(0.3f, 0.95f, 0.5f, 1f), new Color(1f, 0.25f, 0.45f, 1f), i / 7f);
+            GameObject look = Shapes.Part(PrimitiveType.Cube, "Belt" + (i + 1), go.transform, new Vector3(0f, 0.24f, 0f), new Vector3(2.0f, 0.08f, 3.3f), belt);
             for (int s = 0; s < 4; s++)
-                Block(look.transform, "Stripe", new Vector3(0f, 0.6f, -0.36f + s * 0.24f), new Vector3(1f, 0.3f, 0.05f), Color.Lerp(belt, Color.white, 0.45f));
+                Shapes.Part(PrimitiveType.Cube, "Stripe", look.transform, new Vector3(0f, 0.6f, -0.36f + s * 0.24f), new Vector3(1f, 0.3f, 0.05f), Color.Lerp(belt, Color.white, 0.45f));
             look.SetActive(false);
             gym.GymObject[i] = look;
         }
         gym.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 2.6f, 0f), new Vector2(3f, 1f), 0.36f, Color.white);
-        gym.timeTxt = WorldLabel.Create(go.transform, "Time", new Vector3(0f, 3.4f, 0f), new Vector2(3f, 0.9f), 0.3f, Gold);
+        gym.timeTxt = WorldLabel.Create(go.transform, "Time", new Vector3(0f, 3.4f, 0f), new Vector2(3f, 0.9f), 0.3f, Palette.Gold);
         gym.timeTxt.gameObject.SetActive(false);
         var ads = new GameObject("AdBadge");
         ads.transform.SetParent(go.transform, false);
         ads.transform.localPosition = new Vector3(0f, 1.85f, -1.2f);
-        Block(ads.transform, "Badge", Vector3.zero, new Vector3(0.9f, 0.45f, 0.1f), Advert);
+        Shapes.Part(PrimitiveType.Cube, "Badge", ads.transform, Vector3.zero, new Vector3(0.9f, 0.45f, 0.1f), Palette.Advert);
         WorldLabel.Create(ads.transform, "Ad", new Vector3(0f, 0f, -0.1f), new Vector2(1.2f, 0.5f), 0.34f, Color.white, "AD");
         gym.iconAds = ads;
         return gym;
@@ -174,18 +151,18 @@ public static class KeyboardPieces
         go.transform.SetParent(root, false);
         go.transform.localPosition = at;
         Trigger(go, S_ConstName.WinPort, new Vector3(0f, 1.6f, 0f), new Vector3(2.6f, 3.2f, 1.6f));
-        Color ring = doubled ? Gold : PortBlue;
-        GameObject torus = Block(go.transform, "Ring", new Vector3(0f, 1.9f, 0f), new Vector3(3.4f, 3.4f, 3.4f), ring, PrimitiveType.Torus);
+        Color ring = doubled ? Palette.Gold : PortBlue;
+        GameObject torus = Shapes.Part(PrimitiveType.Torus, "Ring", go.transform, new Vector3(0f, 1.9f, 0f), new Vector3(3.4f, 3.4f, 3.4f), ring);
         torus.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         torus.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(ring) { name = "PortRing", emissionColor = ring * 0.35f };
-        GameObject film = Block(go.transform, "Film", new Vector3(0f, 1.9f, 0f), new Vector3(2.7f, 2.7f, 1f), ring, PrimitiveType.Quad);
+        GameObject film = Shapes.Part(PrimitiveType.Quad, "Film", go.transform, new Vector3(0f, 1.9f, 0f), new Vector3(2.7f, 2.7f, 1f), ring);
         film.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(ring.r, ring.g, ring.b, 0.45f)) { name = "PortFilm", transparent = true, unlit = true, doubleSided = true };
-        Block(go.transform, "Base", new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 1.6f), Frame);
+        Shapes.Part(PrimitiveType.Cube, "Base", go.transform, new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 1.6f), Frame);
         WinPort port = go.AddComponent<WinPort>();
         port.isRewardx2 = doubled;
         // The reward line's size tag (10) is set against a base size of 16: a little smaller than "Return".
         port.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 4.3f, 0f), new Vector2(3.6f, 1.4f), 0.5f, Color.white, unitsPerMetre: 32f);
-        if (doubled) WorldLabel.Create(go.transform, "Double", new Vector3(0f, 5.3f, 0f), new Vector2(2.4f, 0.8f), 0.55f, Gold, "x2 <size=30>AD</size>");
+        if (doubled) WorldLabel.Create(go.transform, "Double", new Vector3(0f, 5.3f, 0f), new Vector2(2.4f, 0.8f), 0.55f, Palette.Gold, "x2 <size=30>AD</size>");
         return port;
     }
 
@@ -198,9 +175,9 @@ public static class KeyboardPieces
         Trigger(go, S_ConstName.Stage, new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 1.2f));
         int squares = Math.Max(2, (int)(width / 0.6f));
         for (int i = 0; i < squares; i++)
-            Block(go.transform, "Check", new Vector3(-width / 2f + (i + 0.5f) * width / squares, 0.02f, 0f), new Vector3(width / squares, 0.04f, 0.6f), i % 2 == 0 ? Color.white : Ink);
+            Shapes.Part(PrimitiveType.Cube, "Check", go.transform, new Vector3(-width / 2f + (i + 0.5f) * width / squares, 0.02f, 0f), new Vector3(width / squares, 0.04f, 0.6f), i % 2 == 0 ? Color.white : Palette.Ink);
         for (int side = -1; side <= 1; side += 2)
-            Block(go.transform, "Post", new Vector3(side * (width / 2f + 0.25f), 1.5f, 0f), new Vector3(0.25f, 1.5f, 0.25f), Color.white, PrimitiveType.Cylinder);
+            Shapes.Part(PrimitiveType.Cylinder, "Post", go.transform, new Vector3(side * (width / 2f + 0.25f), 1.5f, 0f), new Vector3(0.25f, 1.5f, 0.25f), Color.white);
         WorldLabel.Create(go.transform, "Number", new Vector3(0f, 3.6f, 0f), new Vector2(4.4f, 1f), 0.6f, Color.white, "STAGE " + id);
         Stage stage = go.AddComponent<Stage>();
         stage.idStage = id;
@@ -216,8 +193,8 @@ public static class KeyboardPieces
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0.7f, 0f);
         box.size = new Vector3(1.4f, 1.4f, 1.4f);
-        Block(go.transform, "Stand", new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.4f, 1.2f), Frame, PrimitiveType.Cylinder);
-        GameObject top = Block(go.transform, "Button", new Vector3(0f, 0.95f, 0f), new Vector3(1f, 0.15f, 1f), new Color(1f, 0.2f, 0.25f, 1f), PrimitiveType.Cylinder);
+        Shapes.Part(PrimitiveType.Cylinder, "Stand", go.transform, new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.4f, 1.2f), Frame);
+        GameObject top = Shapes.Part(PrimitiveType.Cylinder, "Button", go.transform, new Vector3(0f, 0.95f, 0f), new Vector3(1f, 0.15f, 1f), new Color(1f, 0.2f, 0.25f, 1f));
         top.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(1f, 0.2f, 0.25f, 1f)) { name = "SkipButton", emissionColor = new Color(0.35f, 0.02f, 0.04f, 1f) };
         WorldLabel.Create(go.transform, "Label", new Vector3(0f, 1.8f, 0f), new Vector2(3.2f, 0.7f), 0.34f, Color.white, "START NOW");
         return go;
@@ -226,7 +203,7 @@ public static class KeyboardPieces
     /// <summary>The desk far below the course.</summary>
     public static void Desk(Transform root, Vector3 centre, Vector2 size)
     {
-        GameObject desk = Block(root, "Desk", centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Wood);
+        GameObject desk = Shapes.Part(PrimitiveType.Cube, "Desk", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Wood);
         Material wood = new(Color.white) { name = "Desk", mainTexture = Planks(), mainTextureScale = new Vector2(size.x / 16f, size.y / 16f) };
         desk.GetComponent<MeshRenderer>()!.sharedMaterial = wood;
     }
@@ -234,9 +211,9 @@ public static class KeyboardPieces
     /// <summary>Things left on the desk around the course: a mug, pencils, a mouse and a sticky note, giant like the keys.</summary>
     public static void DeskProps(Transform root, float deskTop, float length)
     {
-        var mug = Block(root, "Mug", new Vector3(-34f, deskTop + 7f, 30f), new Vector3(12f, 7f, 12f), new Color(1f, 0.45f, 0.40f, 1f), PrimitiveType.Cylinder);
-        Block(mug.transform, "Coffee", new Vector3(0f, 1.001f, 0f), new Vector3(0.85f, 0.02f, 0.85f), new Color(0.36f, 0.22f, 0.14f, 1f), PrimitiveType.Cylinder);
-        GameObject handle = Block(root, "MugHandle", new Vector3(-27.5f, deskTop + 7.5f, 30f), new Vector3(7f, 7f, 7f), new Color(1f, 0.45f, 0.40f, 1f), PrimitiveType.Torus);
+        var mug = Shapes.Part(PrimitiveType.Cylinder, "Mug", root, new Vector3(-34f, deskTop + 7f, 30f), new Vector3(12f, 7f, 12f), new Color(1f, 0.45f, 0.40f, 1f));
+        Shapes.Part(PrimitiveType.Cylinder, "Coffee", mug.transform, new Vector3(0f, 1.001f, 0f), new Vector3(0.85f, 0.02f, 0.85f), new Color(0.36f, 0.22f, 0.14f, 1f));
+        GameObject handle = Shapes.Part(PrimitiveType.Torus, "MugHandle", root, new Vector3(-27.5f, deskTop + 7.5f, 30f), new Vector3(7f, 7f, 7f), new Color(1f, 0.45f, 0.40f, 1f));
         handle.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         for (int i = 0; i < 3; i++)
         {
@@ -245,13 +222,13 @@ public static class KeyboardPieces
             pencil.transform.SetParent(root, false);
             pencil.transform.localPosition = new Vector3(i % 2 == 0 ? 30f : -30f, deskTop + 1.2f, z);
             pencil.transform.localRotation = Quaternion.Euler(0f, 35f + 50f * i, 90f);
-            Block(pencil.transform, "Wood", Vector3.zero, new Vector3(2.4f, 14f, 2.4f), Gold, PrimitiveType.Cylinder);
-            Block(pencil.transform, "Tip", new Vector3(0f, 15.5f, 0f), new Vector3(2.4f, 3f, 2.4f), new Color(0.95f, 0.80f, 0.60f, 1f), PrimitiveType.Cone);
-            Block(pencil.transform, "Eraser", new Vector3(0f, -15f, 0f), new Vector3(2.4f, 1.2f, 2.4f), new Color(1f, 0.55f, 0.70f, 1f), PrimitiveType.Cylinder);
+            Shapes.Part(PrimitiveType.Cylinder, "Wood", pencil.transform, Vector3.zero, new Vector3(2.4f, 14f, 2.4f), Palette.Gold);
+            Shapes.Part(PrimitiveType.Cone, "Tip", pencil.transform, new Vector3(0f, 15.5f, 0f), new Vector3(2.4f, 3f, 2.4f), new Color(0.95f, 0.80f, 0.60f, 1f));
+            Shapes.Part(PrimitiveType.Cylinder, "Eraser", pencil.transform, new Vector3(0f, -15f, 0f), new Vector3(2.4f, 1.2f, 2.4f), new Color(1f, 0.55f, 0.70f, 1f));
         }
-        GameObject mouse = Block(root, "Mouse", new Vector3(40f, deskTop + 2.5f, length * 0.55f), new Vector3(10f, 5f, 16f), new Color(0.92f, 0.94f, 1f, 1f), PrimitiveType.Sphere);
-        Block(mouse.transform, "Wheel", new Vector3(0f, 0.45f, 0.25f), new Vector3(0.12f, 0.16f, 0.14f), Frame, PrimitiveType.Cylinder).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
-        GameObject note = Block(root, "StickyNote", new Vector3(-26f, deskTop + 0.05f, length * 0.75f), new Vector3(12f, 0.1f, 12f), new Color(1f, 0.95f, 0.35f, 1f));
+        GameObject mouse = Shapes.Part(PrimitiveType.Sphere, "Mouse", root, new Vector3(40f, deskTop + 2.5f, length * 0.55f), new Vector3(10f, 5f, 16f), new Color(0.92f, 0.94f, 1f, 1f));
+        Shapes.Part(PrimitiveType.Cylinder, "Wheel", mouse.transform, new Vector3(0f, 0.45f, 0.25f), new Vector3(0.12f, 0.16f, 0.14f), Frame).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        GameObject note = Shapes.Part(PrimitiveType.Cube, "StickyNote", root, new Vector3(-26f, deskTop + 0.05f, length * 0.75f), new Vector3(12f, 0.1f, 12f), new Color(1f, 0.95f, 0.35f, 1f));
         note.transform.localRotation = Quaternion.Euler(0f, 12f, 0f);
     }
 

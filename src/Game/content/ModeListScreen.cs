@@ -55,7 +55,7 @@ public static class ModeListScreen
         screen.modePrefab = new Prefab("ItemMode", p => Entry(p, screen.DataMap));
 
         RectTransform close = UiParts.Rect(root, "Close", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(120f, 120f));
-        screen.close = UiParts.Button(close, "X", 64f, UiParts.Coral, static () => { }, 60f);
+        screen.close = UiParts.Button(close, "X", 64f, Palette.Coral, static () => { }, 60f);
         screen.loading = Loading(root);
         // Built hidden so the list reads its locks once its overlays exist.
         go.SetActive(true);
@@ -81,7 +81,7 @@ public static class ModeListScreen
     private static (Button Button, GameObject Lock, Image Picture, Image Decoration) Card(RectTransform parent, InforMap? info)
     {
         int mode = info is null ? 0 : (int)info.Mode;
-        Color face = info is null ? UiParts.Sky : ModeTable.CardColors[mode];
+        Color face = info is null ? Palette.Sky : ModeTable.CardColors[mode];
         RectTransform rt = info is null ? UiParts.Fill(parent, "Card") : UiParts.Rect(parent, ModeTable.Names[mode], new Vector2(0.5f, 0.5f), Vector2.zero, CardSize);
         if (info is not null) rt.sizeDelta = CardSize;
         Button button = UiParts.Button(rt, "", 1f, face, static () => { }, 36f);
@@ -99,7 +99,7 @@ public static class ModeListScreen
         RectTransform name = UiParts.Rect(body, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 70f));
         UiParts.ShadowedLabel(name, info is null ? "" : ModeTable.Names[mode], 40f, Color.white, new Color(0f, 0f, 0f, 0.35f), 4f).enableWordWrapping = false;
         RectTransform play = UiParts.Rect(body, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(220f, 72f));
-        UiParts.Panel(play, Color.Lerp(face, UiParts.Ink, 0.35f), 36f);
+        UiParts.Panel(play, Color.Lerp(face, Palette.Ink, 0.35f), 36f);
         UiParts.Label(UiParts.Fill(play, "Label"), PlayText, 40f, Color.white);
 
         return (button, Lock(body), picture, decoration);
@@ -114,16 +114,16 @@ public static class ModeListScreen
         UiParts.Panel(shackle, new Color(0.85f, 0.86f, 0.92f, 1f), 55f);
         UiParts.Panel(UiParts.Fill(shackle, "Hole", 18f), new Color(0.30f, 0.26f, 0.45f, 1f), 30f);
         RectTransform body = UiParts.Rect(cover, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 104f));
-        UiParts.Panel(body, UiParts.Sun, 24f);
-        UiParts.Panel(UiParts.Rect(body, "Keyhole", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(28f, 50f)), UiParts.Ink, 14f);
+        UiParts.Panel(body, Palette.Sun, 24f);
+        UiParts.Panel(UiParts.Rect(body, "Keyhole", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(28f, 50f)), Palette.Ink, 14f);
 
         RectTransform badge = UiParts.Rect(cover, "AdBadge", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(280f, 80f));
-        UiParts.Panel(badge, UiParts.Lime, 40f);
+        UiParts.Panel(badge, Palette.Lime, 40f);
         RectTransform ad = UiParts.Rect(badge, "Ad", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(64f, 48f));
-        UiParts.Panel(ad, UiParts.Ink, 12f);
+        UiParts.Panel(ad, Palette.Ink, 12f);
         UiParts.Label(UiParts.Fill(ad, "Label"), "AD", 26f, Color.white);
         RectTransform text = UiParts.Rect(badge, "Label", new Vector2(0.5f, 0.5f), new Vector2(34f, 0f), new Vector2(196f, 70f));
-        Text label = UiParts.Label(text, UnlockText, 28f, UiParts.Ink);
+        Text label = UiParts.Label(text, UnlockText, 28f, Palette.Ink);
         label.enableWordWrapping = true;
         return cover.gameObject;
     }

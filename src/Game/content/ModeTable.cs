@@ -37,12 +37,12 @@ public static class ModeTable
     {
         ModePainter p = Paint("ModeKeyboard", new Color(0.30f, 0.26f, 0.70f, 1f), new Color(0.55f, 0.62f, 1f, 1f));
         p.Box(0.08f, 0.18f, 0.92f, 0.72f, 0.06f, new Color(0.18f, 0.16f, 0.36f, 1f));
-        Color[] caps = { UiParts.Coral, UiParts.Sun, UiParts.Lime, UiParts.Sky };
+        Color[] caps = { Palette.Coral, Palette.Sun, Palette.Lime, Palette.Sky };
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 5; col++)
             {
                 float x = 0.12f + col * 0.16f + (row == 1 ? 0.03f : 0f), y = 0.54f - row * 0.16f;
-                p.Box(x, y - 0.02f, x + 0.13f, y + 0.12f, 0.03f, Color.Lerp(caps[(row + col) % 4], UiParts.Ink, 0.35f));
+                p.Box(x, y - 0.02f, x + 0.13f, y + 0.12f, 0.03f, Color.Lerp(caps[(row + col) % 4], Palette.Ink, 0.35f));
                 p.Box(x, y, x + 0.13f, y + 0.12f, 0.03f, caps[(row + col) % 4]);
             }
         return p.Done();
@@ -54,8 +54,8 @@ public static class ModeTable
         p.Disc(0.5f, 0.28f, 0.40f, 0.12f, new Color(0.95f, 0.95f, 1f, 1f));
         p.Box(0.24f, 0.28f, 0.76f, 0.60f, 0.05f, new Color(1f, 0.84f, 0.26f, 1f));
         p.Box(0.24f, 0.50f, 0.76f, 0.60f, 0.05f, new Color(1f, 0.93f, 0.52f, 1f));
-        p.Disc(0.40f, 0.44f, 0.035f, 0.05f, UiParts.Ink).Disc(0.60f, 0.44f, 0.035f, 0.05f, UiParts.Ink);
-        p.Disc(0.5f, 0.36f, 0.07f, 0.03f, UiParts.Coral);
+        p.Disc(0.40f, 0.44f, 0.035f, 0.05f, Palette.Ink).Disc(0.60f, 0.44f, 0.035f, 0.05f, Palette.Ink);
+        p.Disc(0.5f, 0.36f, 0.07f, 0.03f, Palette.Coral);
         return p.Done();
     }
 
@@ -65,7 +65,7 @@ public static class ModeTable
         p.Disc(0.5f, 0.22f, 0.36f, 0.07f, new Color(0.55f, 0.12f, 0.40f, 0.5f));
         p.Disc(0.5f, 0.42f, 0.34f, 0.22f, new Color(0.55f, 0.95f, 0.75f, 1f));
         p.Disc(0.40f, 0.52f, 0.10f, 0.06f, new Color(1f, 1f, 1f, 0.55f));
-        p.Disc(0.40f, 0.42f, 0.05f, 0.06f, UiParts.Ink).Disc(0.60f, 0.42f, 0.05f, 0.06f, UiParts.Ink);
+        p.Disc(0.40f, 0.42f, 0.05f, 0.06f, Palette.Ink).Disc(0.60f, 0.42f, 0.05f, 0.06f, Palette.Ink);
         p.Disc(0.41f, 0.44f, 0.015f, 0.02f, Color.white).Disc(0.61f, 0.44f, 0.015f, 0.02f, Color.white);
         return p.Done();
     }
@@ -76,9 +76,9 @@ public static class ModeTable
         p.Disc(0.5f, 0.46f, 0.30f, 0.30f, new Color(1f, 0.62f, 0.72f, 1f));
         for (int i = 0; i < 4; i++) p.Disc(0.32f + i * 0.12f, 0.66f, 0.08f, 0.06f, new Color(1f, 0.50f, 0.64f, 1f));
         p.Disc(0.40f, 0.46f, 0.07f, 0.08f, Color.white).Disc(0.62f, 0.48f, 0.09f, 0.10f, Color.white);
-        p.Disc(0.42f, 0.45f, 0.03f, 0.035f, UiParts.Ink).Disc(0.60f, 0.47f, 0.04f, 0.045f, UiParts.Ink);
-        p.Box(0.38f, 0.28f, 0.64f, 0.34f, 0.03f, UiParts.Ink);
-        p.Box(0.46f, 0.24f, 0.54f, 0.30f, 0.02f, UiParts.Coral);
+        p.Disc(0.42f, 0.45f, 0.03f, 0.035f, Palette.Ink).Disc(0.60f, 0.47f, 0.04f, 0.045f, Palette.Ink);
+        p.Box(0.38f, 0.28f, 0.64f, 0.34f, 0.03f, Palette.Ink);
+        p.Box(0.46f, 0.24f, 0.54f, 0.30f, 0.02f, Palette.Coral);
         return p.Done();
     }
 

@@ -10,18 +10,6 @@ public static class ObbyHud
 {
     public static readonly Vector2 Reference = new(1280f, 720f);
 
-    public static readonly Color Navy = new(0.10f, 0.13f, 0.32f, 0.88f);
-    public static readonly Color Track = new(0.03f, 0.05f, 0.16f, 0.75f);
-    public static readonly Color ExpGreen = new(0.38f, 0.93f, 0.32f, 1f);
-    public static readonly Color Violet = new(0.60f, 0.33f, 0.96f, 1f);
-    public static readonly Color Teal = new(0.10f, 0.72f, 0.86f, 1f);
-    public static readonly Color Gold = new(1.00f, 0.78f, 0.16f, 1f);
-    public static readonly Color GoldDark = new(0.80f, 0.50f, 0.05f, 1f);
-    public static readonly Color Cream = new(1.00f, 0.97f, 0.90f, 1f);
-    public static readonly Color Ink = new(0.16f, 0.12f, 0.30f, 1f);
-    public static readonly Color Go = new(0.26f, 0.80f, 0.30f, 1f);
-    public static readonly Color Advert = new(1.00f, 0.56f, 0.12f, 1f);
-    public static readonly Color Alarm = new(0.96f, 0.22f, 0.26f, 1f);
 
     private const float Margin = 24f;
 
@@ -48,18 +36,18 @@ public static class ObbyHud
 
     private static void LevelBadge(Transform hud, PlayerHandle player)
     {
-        RectTransform badge = Box(hud, "LevelBadge", new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(320f, 104f), Navy, 24f);
+        RectTransform badge = Box(hud, "LevelBadge", new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(320f, 104f), Palette.Navy, 24f);
         player.levelSpeedTxt = Label(badge, "Level", new Vector2(20f, -10f), new Vector2(280f, 44f), 36f, Color.white, TextAnchor.MiddleLeft, bold: true);
-        RectTransform track = Box(badge, "ExpTrack", new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(288f, 30f), Track, 15f);
-        Image fill = Box(track, "ExpFill", new Vector2(0f, 1f), Vector2.zero, new Vector2(288f, 30f), ExpGreen, 15f).GetComponent<Image>()!;
+        RectTransform track = Box(badge, "ExpTrack", new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(288f, 30f), Palette.Track, 15f);
+        Image fill = Box(track, "ExpFill", new Vector2(0f, 1f), Vector2.zero, new Vector2(288f, 30f), Palette.ExpGreen, 15f).GetComponent<Image>()!;
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         player.progressExp = fill;
         player.expTxt = Label(track, "ExpText", Vector2.zero, new Vector2(288f, 30f), 20f, Color.white, TextAnchor.MiddleCenter, bold: true);
 
-        player.multiRebirth = Pill(hud, "RebirthMulti", new Vector2(Margin, -Margin - 116f), Violet, "REBIRTH");
-        player.multiTrailTxt = Pill(hud, "TrailMulti", new Vector2(Margin + 166f, -Margin - 116f), Teal, "TRAIL");
+        player.multiRebirth = Pill(hud, "RebirthMulti", new Vector2(Margin, -Margin - 116f), Palette.Violet, "REBIRTH");
+        player.multiTrailTxt = Pill(hud, "TrailMulti", new Vector2(Margin + 166f, -Margin - 116f), Palette.Teal, "TRAIL");
         // No trail yet: the trail shop writes its multiplier when one is equipped.
         player.multiTrailTxt.SetText(PlayerHandle.MultiFormat, 1f);
     }
@@ -73,15 +61,15 @@ public static class ObbyHud
 
     private static void WinsCounter(Transform hud, PlayerHandle player)
     {
-        RectTransform wins = Box(hud, "Wins", new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(190f, 72f), Navy, 24f);
+        RectTransform wins = Box(hud, "Wins", new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(190f, 72f), Palette.Navy, 24f);
         // A little trophy: handles behind a bowl, on a stem and a base.
-        Box(wins, "HandleLeft", new Vector2(0f, 1f), new Vector2(12f, -16f), new Vector2(18f, 18f), GoldDark, 9f);
-        Box(wins, "HandleRight", new Vector2(0f, 1f), new Vector2(46f, -16f), new Vector2(18f, 18f), GoldDark, 9f);
-        RectTransform bowl = Box(wins, "Bowl", new Vector2(0f, 1f), new Vector2(18f, -12f), new Vector2(40f, 30f), Gold, 14f);
+        Box(wins, "HandleLeft", new Vector2(0f, 1f), new Vector2(12f, -16f), new Vector2(18f, 18f), Palette.GoldDark, 9f);
+        Box(wins, "HandleRight", new Vector2(0f, 1f), new Vector2(46f, -16f), new Vector2(18f, 18f), Palette.GoldDark, 9f);
+        RectTransform bowl = Box(wins, "Bowl", new Vector2(0f, 1f), new Vector2(18f, -12f), new Vector2(40f, 30f), Palette.Gold, 14f);
         Box(bowl, "Shine", new Vector2(0f, 1f), new Vector2(7f, -5f), new Vector2(8f, 14f), new Color(1f, 0.96f, 0.75f, 1f), 4f);
-        Box(wins, "Stem", new Vector2(0f, 1f), new Vector2(33f, -40f), new Vector2(10f, 10f), GoldDark, 2f);
-        Box(wins, "Base", new Vector2(0f, 1f), new Vector2(23f, -49f), new Vector2(30f, 10f), Gold, 4f);
-        player.cupTxt = Label(wins, "Count", new Vector2(70f, -8f), new Vector2(108f, 56f), 38f, Gold, TextAnchor.MiddleLeft, bold: true);
+        Box(wins, "Stem", new Vector2(0f, 1f), new Vector2(33f, -40f), new Vector2(10f, 10f), Palette.GoldDark, 2f);
+        Box(wins, "Base", new Vector2(0f, 1f), new Vector2(23f, -49f), new Vector2(30f, 10f), Palette.Gold, 4f);
+        player.cupTxt = Label(wins, "Count", new Vector2(70f, -8f), new Vector2(108f, 56f), 38f, Palette.Gold, TextAnchor.MiddleLeft, bold: true);
     }
 
     private static void Markers(Transform hud, PlayerHandle player, int count)
@@ -101,7 +89,7 @@ public static class ObbyHud
             back.color = new Color(0.06f, 0.10f, 0.28f, 0.8f);
             back.cornerRadius = 28f;
             back.raycastTarget = false;
-            Text text = Label(rect, "Text", Vector2.zero, new Vector2(200f, 56f), 38f, ExpGreen, TextAnchor.MiddleCenter, bold: true);
+            Text text = Label(rect, "Text", Vector2.zero, new Vector2(200f, 56f), 38f, Palette.ExpGreen, TextAnchor.MiddleCenter, bold: true);
             go.AddComponent<GainMarker>();
             go.SetActive(false);
             player.spawn[i] = go;
@@ -111,11 +99,11 @@ public static class ObbyHud
 
     private static void RebirthButton(Transform hud, Rebirth panel)
     {
-        RectTransform button = Box(hud, "RebirthButton", new Vector2(0f, 0.5f), new Vector2(Margin, 70f), new Vector2(120f, 120f), Violet, 34f);
+        RectTransform button = Box(hud, "RebirthButton", new Vector2(0f, 0.5f), new Vector2(Margin, 70f), new Vector2(120f, 120f), Palette.Violet, 34f);
         Box(button, "Face", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(104f, 104f), new Color(0.70f, 0.46f, 1f, 1f), 28f);
         Label(button, "Text", new Vector2(0f, -38f), new Vector2(120f, 44f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
         button.gameObject.AddComponent<Button>().onClick.AddListener(panel.Show);
-        RectTransform warning = Box(button, "Warning", new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(36f, 36f), Alarm, 18f);
+        RectTransform warning = Box(button, "Warning", new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(36f, 36f), Palette.Alarm, 18f);
         Label(warning, "Mark", Vector2.zero, new Vector2(36f, 36f), 26f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "!";
         warning.gameObject.SetActive(false);
         panel.warningRebirth = warning.gameObject;
@@ -135,29 +123,29 @@ public static class ObbyHud
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
         panel.bgRebirth = bg;
 
-        RectTransform card = Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(580f, 420f), Cream, 36f);
-        RectTransform header = Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(580f, 84f), Violet, 36f);
+        RectTransform card = Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(580f, 420f), Palette.Cream, 36f);
+        RectTransform header = Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(580f, 84f), Palette.Violet, 36f);
         Label(header, "Title", Vector2.zero, new Vector2(580f, 84f), 44f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
-        Label(card, "Hint", new Vector2(30f, -96f), new Vector2(520f, 30f), 20f, Ink, TextAnchor.MiddleCenter).text = "Start again from level 0 and gain experience faster";
+        Label(card, "Hint", new Vector2(30f, -96f), new Vector2(520f, 30f), 20f, Palette.Ink, TextAnchor.MiddleCenter).text = "Start again from level 0 and gain experience faster";
 
         RectTransform now = Box(card, "Now", new Vector2(0f, 1f), new Vector2(40f, -142f), new Vector2(210f, 70f), new Color(0.86f, 0.84f, 0.95f, 1f), 22f);
-        panel.speedOld = Label(now, "Value", Vector2.zero, new Vector2(210f, 70f), 30f, Ink, TextAnchor.MiddleCenter, bold: true);
-        Label(card, "Arrow", new Vector2(250f, -142f), new Vector2(80f, 70f), 44f, Violet, TextAnchor.MiddleCenter, bold: true).text = ">>";
-        RectTransform next = Box(card, "Next", new Vector2(0f, 1f), new Vector2(330f, -142f), new Vector2(210f, 70f), Go, 22f);
+        panel.speedOld = Label(now, "Value", Vector2.zero, new Vector2(210f, 70f), 30f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
+        Label(card, "Arrow", new Vector2(250f, -142f), new Vector2(80f, 70f), 44f, Palette.Violet, TextAnchor.MiddleCenter, bold: true).text = ">>";
+        RectTransform next = Box(card, "Next", new Vector2(0f, 1f), new Vector2(330f, -142f), new Vector2(210f, 70f), Palette.Go, 22f);
         panel.speedNew = Label(next, "Value", Vector2.zero, new Vector2(210f, 70f), 30f, Color.white, TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform track = Box(card, "Track", new Vector2(0f, 1f), new Vector2(40f, -236f), new Vector2(500f, 40f), new Color(0.80f, 0.78f, 0.88f, 1f), 20f);
-        Image fill = Box(track, "Fill", new Vector2(0f, 1f), Vector2.zero, new Vector2(500f, 40f), Violet, 20f).GetComponent<Image>()!;
+        RectTransform track = Box(card, "Palette.Track", new Vector2(0f, 1f), new Vector2(40f, -236f), new Vector2(500f, 40f), new Color(0.80f, 0.78f, 0.88f, 1f), 20f);
+        Image fill = Box(track, "Fill", new Vector2(0f, 1f), Vector2.zero, new Vector2(500f, 40f), Palette.Violet, 20f).GetComponent<Image>()!;
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         panel.progress = fill;
         panel.speedRebirth = Label(track, "Need", Vector2.zero, new Vector2(500f, 40f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
 
-        CardButton(card, "RebirthNow", new Vector2(40f, -310f), Go, "REBIRTH", null, panel.RebirthPlayer);
-        CardButton(card, "RebirthFree", new Vector2(310f, -310f), Advert, "FREE", "AD", panel.RebirthReward);
+        CardButton(card, "RebirthNow", new Vector2(40f, -310f), Palette.Go, "REBIRTH", null, panel.RebirthPlayer);
+        CardButton(card, "RebirthFree", new Vector2(310f, -310f), Palette.Advert, "FREE", "AD", panel.RebirthReward);
 
-        RectTransform close = Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(60f, 60f), Alarm, 30f);
+        RectTransform close = Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(60f, 60f), Palette.Alarm, 30f);
         Label(close, "X", Vector2.zero, new Vector2(60f, 60f), 32f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "X";
         close.gameObject.AddComponent<Button>().onClick.AddListener(panel.Close);
 
@@ -171,8 +159,8 @@ public static class ObbyHud
         Label(button, "Text", Vector2.zero, new Vector2(230f, 76f), 32f, Color.white, TextAnchor.MiddleCenter, bold: true).text = caption;
         if (tag is not null)
         {
-            RectTransform badge = Box(button, "Tag", new Vector2(1f, 1f), new Vector2(8f, 12f), new Vector2(50f, 30f), Ink, 10f);
-            Label(badge, "Text", Vector2.zero, new Vector2(50f, 30f), 18f, Gold, TextAnchor.MiddleCenter, bold: true).text = tag;
+            RectTransform badge = Box(button, "Tag", new Vector2(1f, 1f), new Vector2(8f, 12f), new Vector2(50f, 30f), Palette.Ink, 10f);
+            Label(badge, "Text", Vector2.zero, new Vector2(50f, 30f), 18f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = tag;
         }
         button.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
     }

@@ -116,10 +116,8 @@ public static class ObbyPlayer
     /// <summary>The see-through bubble round the runner while the shield is up.</summary>
     private static GameObject Shield(Transform root)
     {
-        GameObject bubble = Shapes.Part(PrimitiveType.Sphere, "Shield", root, new Vector3(0f, Height / 2f, 0f), new Vector3(1.7f, 2.3f, 1.7f), new Color(0.45f, 0.85f, 1f, 0.30f));
-        Material mat = bubble.GetComponent<MeshRenderer>()!.sharedMaterial;
-        mat.transparent = true;
-        mat.emissionColor = new Color(0.15f, 0.35f, 0.5f, 1f);
+        GameObject bubble = Shapes.Part(PrimitiveType.Sphere, "Shield", root, new Vector3(0f, Height / 2f, 0f), new Vector3(1.7f, 2.3f, 1.7f), new Color(0.45f, 0.85f, 1f, 0.30f),
+            emission: new Color(0.15f, 0.35f, 0.5f, 1f), transparent: true);
         bubble.SetActive(false);
         return bubble;
     }

@@ -14,11 +14,6 @@ public static class ObbyPopups
 
     public const int SortingOrder = 50;
 
-    public static readonly Color Dim = new(0.03f, 0.04f, 0.12f, 0.62f);
-    public static readonly Color Sky = new(0.26f, 0.62f, 1.00f, 1f);
-    public static readonly Color Coral = new(1.00f, 0.40f, 0.42f, 1f);
-    public static readonly Color Mint = new(0.22f, 0.80f, 0.55f, 1f);
-    public static readonly Color Slate = new(0.55f, 0.60f, 0.75f, 1f);
 
     private const float Radius = 44f;
 
@@ -39,7 +34,7 @@ public static class ObbyPopups
         root.AddComponent<ShowFps>().visible = false;
 
         RectTransform bg = Stretch(root.transform, "Bg");
-        bg.gameObject.AddComponent<Image>().color = Dim;
+        bg.gameObject.AddComponent<Image>().color = Palette.Dim;
         bg.gameObject.SetActive(false);
         manager.Bg = bg.gameObject;
 
@@ -59,8 +54,8 @@ public static class ObbyPopups
 
     private static GameObject Shield(Transform root, PopupManger m)
     {
-        RectTransform inner = Card(root, PopupName.shield, "SHIELD UP!", Sky, m.TurnOffPopupShield);
-        Picture(inner, PopupIcons.Shield(Sky), new Vector2(0f, 62f), 170f);
+        RectTransform inner = Card(root, PopupName.shield, "SHIELD UP!", Palette.Sky, m.TurnOffPopupShield);
+        Picture(inner, PopupIcons.Shield(Palette.Sky), new Vector2(0f, 62f), 170f);
         Body(inner, "A monster is about to catch you!\nBlock it for 15 seconds.");
         MainButton(inner, "SHIELD", advert: true, m.ShowReward);
         return Popup(inner);
@@ -68,14 +63,14 @@ public static class ObbyPopups
 
     private static GameObject Stage(Transform root, PopupManger m)
     {
-        RectTransform inner = Card(root, PopupName.Stage, "STAGE CLEAR!", ObbyHud.Violet, m.TurnOffPopupInter);
-        RectTransform track = Box(inner, "Track", new Vector2(0f, 62f), new Vector2(420f, 22f), Slate, 11f);
+        RectTransform inner = Card(root, PopupName.Stage, "STAGE CLEAR!", Palette.Violet, m.TurnOffPopupInter);
+        RectTransform track = Box(inner, "Track", new Vector2(0f, 62f), new Vector2(420f, 22f), Palette.Slate, 11f);
         track.GetComponent<Image>()!.raycastTarget = false;
         m.stagesTxt = new Text?[]
         {
-            StageBubble(inner, "Previous", -210f, 104f, Mint),
-            StageBubble(inner, "Current", 0f, 150f, ObbyHud.Gold),
-            StageBubble(inner, "Next", 210f, 104f, Slate),
+            StageBubble(inner, "Previous", -210f, 104f, Palette.Mint),
+            StageBubble(inner, "Current", 0f, 150f, Palette.Gold),
+            StageBubble(inner, "Next", 210f, 104f, Palette.Slate),
         };
         Body(inner, "Great run! The next stage is waiting.");
         MainButton(inner, "CONTINUE", advert: false, m.TurnOffPopupInter);
@@ -84,10 +79,10 @@ public static class ObbyPopups
 
     private static GameObject LevelUp(Transform root, PopupManger m)
     {
-        RectTransform inner = Card(root, PopupName.levelUp, "FREE EXP!", Mint, m.TurnOffPopupInter);
-        Picture(inner, PopupIcons.Bolt(ObbyHud.Gold), new Vector2(-150f, 62f), 160f);
-        m.expLevelUpTxt = Label(inner, "Exp", "+0", new Vector2(90f, 80f), new Vector2(330f, 90f), 76f, ObbyHud.Go);
-        Label(inner, "ExpCaption", "EXPERIENCE", new Vector2(90f, 22f), new Vector2(330f, 40f), 30f, ObbyHud.Ink);
+        RectTransform inner = Card(root, PopupName.levelUp, "FREE EXP!", Palette.Mint, m.TurnOffPopupInter);
+        Picture(inner, PopupIcons.Bolt(Palette.Gold), new Vector2(-150f, 62f), 160f);
+        m.expLevelUpTxt = Label(inner, "Exp", "+0", new Vector2(90f, 80f), new Vector2(330f, 90f), 76f, Palette.Go);
+        Label(inner, "ExpCaption", "EXPERIENCE", new Vector2(90f, 22f), new Vector2(330f, 40f), 30f, Palette.Ink);
         Body(inner, "A gift to speed you up!");
         MainButton(inner, "CLAIM", advert: true, m.ShowReward);
         return Popup(inner);
@@ -95,8 +90,8 @@ public static class ObbyPopups
 
     private static GameObject Revive(Transform root, PopupManger m)
     {
-        RectTransform inner = Card(root, PopupName.Revive, "REVIVE?", Coral, m.TurnOffPopupInter);
-        Picture(inner, PopupIcons.Heart(ObbyHud.Alarm), new Vector2(0f, 62f), 170f);
+        RectTransform inner = Card(root, PopupName.Revive, "REVIVE?", Palette.Coral, m.TurnOffPopupInter);
+        Picture(inner, PopupIcons.Heart(Palette.Alarm), new Vector2(0f, 62f), 170f);
         Body(inner, "Go back to your last stage\nwith a shield on!");
         MainButton(inner, "REVIVE", advert: true, m.ShowReward);
         return Popup(inner);
@@ -104,8 +99,8 @@ public static class ObbyPopups
 
     private static GameObject Jetpack(Transform root, PopupManger m)
     {
-        RectTransform inner = Card(root, PopupName.Jetpack, "JETPACK!", ObbyHud.Teal, m.TurnOffPopupInter);
-        Picture(inner, PopupIcons.Jetpack(ObbyHud.Teal), new Vector2(0f, 62f), 170f);
+        RectTransform inner = Card(root, PopupName.Jetpack, "JETPACK!", Palette.Teal, m.TurnOffPopupInter);
+        Picture(inner, PopupIcons.Jetpack(Palette.Teal), new Vector2(0f, 62f), 170f);
         Body(inner, "Falling? Fly back up\nwith a jetpack!");
         MainButton(inner, "FLY", advert: true, m.ShowReward);
         return Popup(inner);
@@ -113,8 +108,8 @@ public static class ObbyPopups
 
     private static GameObject Rate(Transform root, PopupManger m)
     {
-        RectTransform inner = Card(root, PopupName.Rate, "ENJOYING IT?", ObbyHud.Gold, m.TurnOffRate);
-        Sprite empty = PopupIcons.Star(Slate), full = PopupIcons.Star(ObbyHud.Gold);
+        RectTransform inner = Card(root, PopupName.Rate, "ENJOYING IT?", Palette.Gold, m.TurnOffRate);
+        Sprite empty = PopupIcons.Star(Palette.Slate), full = PopupIcons.Star(Palette.Gold);
         m.rateSprite = new Sprite?[] { empty, full };
         var stars = new Image?[5];
         for (int i = 0; i < stars.Length; i++)
@@ -136,13 +131,13 @@ public static class ObbyPopups
 
     private static GameObject NextMode(Transform root, PopupManger m)
     {
-        RectTransform inner = Card(root, PopupName.NextMode, "NEW MODE!", ObbyHud.Violet, m.TurnOffPopupInter);
-        RectTransform frame = Box(inner, "Frame", new Vector2(0f, 62f), new Vector2(320f, 184f), ObbyHud.Ink, 26f);
-        Box(frame, "Sky", Vector2.zero, new Vector2(296f, 160f), Sky, 18f);
+        RectTransform inner = Card(root, PopupName.NextMode, "NEW MODE!", Palette.Violet, m.TurnOffPopupInter);
+        RectTransform frame = Box(inner, "Frame", new Vector2(0f, 62f), new Vector2(320f, 184f), Palette.Ink, 26f);
+        Box(frame, "Palette.Sky", Vector2.zero, new Vector2(296f, 160f), Palette.Sky, 18f);
         RectTransform map = Place(frame, "Map", Vector2.zero, new Vector2(296f, 160f));
         Image picture = map.gameObject.AddComponent<Image>();
         picture.color = Color.white;
-        picture.sprite = PopupIcons.Flag(ObbyHud.Alarm);
+        picture.sprite = PopupIcons.Flag(Palette.Alarm);
         picture.cornerRadius = 18f;
         picture.preserveAspect = true;
         picture.raycastTarget = false;
@@ -160,19 +155,19 @@ public static class ObbyPopups
     {
         RectTransform popup = Stretch(root, name.ToString());
         Vector2 size = CardSize;
-        Box(popup, "Lip", new Vector2(0f, -14f), size, Color.Lerp(color, ObbyHud.Ink, 0.45f), Radius);
+        Box(popup, "Lip", new Vector2(0f, -14f), size, Color.Lerp(color, Palette.Ink, 0.45f), Radius);
         RectTransform card = Box(popup, "Card", Vector2.zero, size, color, Radius);
         card.GetComponent<Image>()!.raycastTarget = true;
         Box(card, "Shine", new Vector2(0f, size.y * 0.25f), new Vector2(size.x - 20f, size.y * 0.5f - 10f), Color.Lerp(color, Color.white, 0.16f), Radius - 8f);
-        RectTransform inner = Box(card, "Inner", new Vector2(0f, -16f), new Vector2(size.x - 48f, size.y - 120f), ObbyHud.Cream, 30f);
+        RectTransform inner = Box(card, "Inner", new Vector2(0f, -16f), new Vector2(size.x - 48f, size.y - 120f), Palette.Cream, 30f);
 
         Vector2 ribbon = new(size.x * 0.72f, 96f);
-        Box(card, "RibbonLip", new Vector2(0f, size.y * 0.5f - 8f), ribbon, Color.Lerp(color, ObbyHud.Ink, 0.6f), 30f);
-        RectTransform face = Box(card, "Ribbon", new Vector2(0f, size.y * 0.5f), ribbon, ObbyHud.Ink, 30f);
+        Box(card, "RibbonLip", new Vector2(0f, size.y * 0.5f - 8f), ribbon, Color.Lerp(color, Palette.Ink, 0.6f), 30f);
+        RectTransform face = Box(card, "Ribbon", new Vector2(0f, size.y * 0.5f), ribbon, Palette.Ink, 30f);
         Label(face, "Title", title, Vector2.zero, ribbon, 54f, Color.white, shadow: true);
 
-        RectTransform x = Box(card, "Close", new Vector2(size.x * 0.5f - 14f, size.y * 0.5f - 14f), new Vector2(78f, 78f), ObbyHud.Alarm, 39f);
-        Box(x, "Ring", Vector2.zero, new Vector2(62f, 62f), Color.Lerp(ObbyHud.Alarm, Color.white, 0.18f), 31f).GetComponent<Image>()!.raycastTarget = false;
+        RectTransform x = Box(card, "Close", new Vector2(size.x * 0.5f - 14f, size.y * 0.5f - 14f), new Vector2(78f, 78f), Palette.Alarm, 39f);
+        Box(x, "Ring", Vector2.zero, new Vector2(62f, 62f), Color.Lerp(Palette.Alarm, Color.white, 0.18f), 31f).GetComponent<Image>()!.raycastTarget = false;
         Label(x, "X", "X", Vector2.zero, new Vector2(78f, 78f), 42f, Color.white);
         Clickable(x, close);
         return inner;
@@ -183,14 +178,14 @@ public static class ObbyPopups
     {
         Vector2 size = new(380f, 104f);
         float y = -inner.sizeDelta.y * 0.5f - 26f;
-        Box(inner, "ButtonLip", new Vector2(0f, y - 10f), size, Color.Lerp(ObbyHud.Go, ObbyHud.Ink, 0.45f), 34f);
-        RectTransform button = Box(inner, "MainButton", new Vector2(0f, y), size, ObbyHud.Go, 34f);
-        Box(button, "Shine", new Vector2(0f, 22f), new Vector2(size.x - 24f, 44f), Color.Lerp(ObbyHud.Go, Color.white, 0.2f), 22f).GetComponent<Image>()!.raycastTarget = false;
+        Box(inner, "ButtonLip", new Vector2(0f, y - 10f), size, Color.Lerp(Palette.Go, Palette.Ink, 0.45f), 34f);
+        RectTransform button = Box(inner, "MainButton", new Vector2(0f, y), size, Palette.Go, 34f);
+        Box(button, "Shine", new Vector2(0f, 22f), new Vector2(size.x - 24f, 44f), Color.Lerp(Palette.Go, Color.white, 0.2f), 22f).GetComponent<Image>()!.raycastTarget = false;
         if (advert)
         {
             RectTransform badge = Box(button, "Advert", new Vector2(-size.x * 0.5f + 62f, 0f), new Vector2(76f, 60f), Color.white, 16f);
             badge.GetComponent<Image>()!.raycastTarget = false;
-            Picture(badge, PopupIcons.Play(ObbyHud.Advert), Vector2.zero, 48f);
+            Picture(badge, PopupIcons.Play(Palette.Advert), Vector2.zero, 48f);
             Label(button, "Caption", caption, new Vector2(36f, 0f), new Vector2(size.x - 110f, size.y), 48f, Color.white, shadow: true);
         }
         else
@@ -204,11 +199,11 @@ public static class ObbyPopups
     {
         RectTransform bubble = Box(inner, name, new Vector2(x, 62f), new Vector2(size, size), color, size * 0.5f);
         Box(bubble, "Face", new Vector2(0f, 4f), new Vector2(size - 16f, size - 16f), Color.Lerp(color, Color.white, 0.2f), (size - 16f) * 0.5f);
-        return Label(bubble, "Number", "0", Vector2.zero, new Vector2(size, size), size * 0.46f, ObbyHud.Ink);
+        return Label(bubble, "Number", "0", Vector2.zero, new Vector2(size, size), size * 0.46f, Palette.Ink);
     }
 
     private static void Body(RectTransform inner, string text) =>
-        Label(inner, "Body", text, new Vector2(0f, -72f), new Vector2(inner.sizeDelta.x - 40f, 100f), 30f, ObbyHud.Ink);
+        Label(inner, "Body", text, new Vector2(0f, -72f), new Vector2(inner.sizeDelta.x - 40f, 100f), 30f, Palette.Ink);
 
     private static void Picture(RectTransform parent, Sprite sprite, Vector2 at, float size)
     {

@@ -19,9 +19,9 @@ public static class ObbyShops
     /// <summary>The shops and their buttons on <paramref name="hud"/>, for <paramref name="player"/>.</summary>
     public static (ShopUi skins, TrailManager trails, Setting settings) Create(Transform hud, PlayerHandle player)
     {
-        RectTransform skinButton = HudButton(hud, "SkinsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -64f), 120f, ObbyHud.Advert, "SKINS", ShopArt.Portrait(RunnerSkins.All[0]));
-        RectTransform trailButton = HudButton(hud, "TrailsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -198f), 120f, ObbyHud.Teal, "TRAILS", RunnerTrails.Swatches()[^1]);
-        RectTransform settingsButton = HudButton(hud, "SettingsButton", new Vector2(1f, 1f), new Vector2(-Margin - 204f, -Margin), 72f, ObbyHud.Navy, null, ShopArt.Cog(Color.white, ObbyHud.Navy));
+        RectTransform skinButton = HudButton(hud, "SkinsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -64f), 120f, Palette.Advert, "SKINS", ShopArt.Portrait(RunnerSkins.All[0]));
+        RectTransform trailButton = HudButton(hud, "TrailsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -198f), 120f, Palette.Teal, "TRAILS", RunnerTrails.Swatches()[^1]);
+        RectTransform settingsButton = HudButton(hud, "SettingsButton", new Vector2(1f, 1f), new Vector2(-Margin - 204f, -Margin), 72f, Palette.Navy, null, ShopArt.Cog(Color.white, Palette.Navy));
 
         ShopUi skins = SkinShop(hud);
         skins.playerAnimationHandler = player.GetComponent<S_PlayerAnimationHandler>();
@@ -54,7 +54,7 @@ public static class ObbyShops
     {
         GameObject holder = Holder(hud, "SkinShop");
         ShopUi shop = holder.AddComponent<ShopUi>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, ObbyHud.Advert, "SKINS", shop.TurnOff);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Advert, "SKINS", shop.TurnOff);
         shop.popupSkin = panel;
 
         RectTransform stage = ObbyHud.Box(card, "Preview", new Vector2(0f, 1f), new Vector2(Margin, -104f), new Vector2(272f, GridSize.y), Stage, 28f);
@@ -84,7 +84,7 @@ public static class ObbyShops
         Image picture = ObbyHud.Box(go.transform, "Portrait", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(232f, 290f), Color.white, 0f).GetComponent<Image>()!;
         picture.sprite = portrait;
         picture.raycastTarget = false;
-        RectTransform plate = ObbyHud.Box(go.transform, "Plate", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(248f, 52f), ObbyHud.Navy, 26f);
+        RectTransform plate = ObbyHud.Box(go.transform, "Plate", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(248f, 52f), Palette.Navy, 26f);
         Text label = ObbyHud.Label(plate, "Name", new Vector2(14f, 0f), new Vector2(220f, 52f), 26f, Color.white, TextAnchor.MiddleCenter, bold: true);
         label.enableAutoSizing = true;
         label.text = name;
@@ -99,7 +99,7 @@ public static class ObbyShops
         go.transform.SetParent(parent, false);
         ((RectTransform)go.transform).sizeDelta = SkinCardSize;
         ShopItemUi card = go.AddComponent<ShopItemUi>();
-        RectTransform glow = ObbyHud.Box(go.transform, "Selected", new Vector2(0f, 1f), Vector2.zero, SkinCardSize, ObbyHud.Gold, 26f);
+        RectTransform glow = ObbyHud.Box(go.transform, "Selected", new Vector2(0f, 1f), Vector2.zero, SkinCardSize, Palette.Gold, 26f);
         glow.GetComponent<Image>()!.raycastTarget = false;
         card.selected = glow.gameObject;
         ObbyHud.Box(go.transform, "Face", new Vector2(0f, 1f), new Vector2(6f, -6f), SkinCardSize - new Vector2(12f, 12f), Color.white, 21f).GetComponent<Image>()!.raycastTarget = false;
@@ -110,13 +110,13 @@ public static class ObbyShops
         avatar.raycastTarget = false;
         card.avatar = avatar;
 
-        card.btnClick = Strip(go.transform, "Unlock", ObbyHud.Advert, "UNLOCK", "AD").gameObject.AddComponent<Button>();
-        card.EquipBtn = Strip(go.transform, "Equip", ObbyHud.Go, "EQUIP", null).gameObject.AddComponent<Button>();
+        card.btnClick = Strip(go.transform, "Unlock", Palette.Advert, "UNLOCK", "AD").gameObject.AddComponent<Button>();
+        card.EquipBtn = Strip(go.transform, "Equip", Palette.Go, "EQUIP", null).gameObject.AddComponent<Button>();
 
         var equipped = new GameObject("Equipped", rect: true);
         equipped.transform.SetParent(go.transform, false);
         ObbyHud.Stretch((RectTransform)equipped.transform);
-        ObbyHud.Label(equipped.transform, "Text", new Vector2(0f, -166f), new Vector2(SkinCardSize.x, 48f), 22f, Color.Lerp(ObbyHud.Go, ObbyHud.Ink, 0.3f), TextAnchor.MiddleCenter, bold: true).text = "EQUIPPED";
+        ObbyHud.Label(equipped.transform, "Text", new Vector2(0f, -166f), new Vector2(SkinCardSize.x, 48f), 22f, Color.Lerp(Palette.Go, Palette.Ink, 0.3f), TextAnchor.MiddleCenter, bold: true).text = "EQUIPPED";
         Image tick = ObbyHud.Box(equipped.transform, "Tick", new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(46f, 46f), Color.white, 0f).GetComponent<Image>()!;
         tick.sprite = tickMark;
         tick.raycastTarget = false;
@@ -135,24 +135,24 @@ public static class ObbyShops
 
     private static void Badge(RectTransform parent, string text, Vector2 at)
     {
-        RectTransform tag = ObbyHud.Box(parent, "Badge", new Vector2(0f, 1f), at, new Vector2(44f, 26f), ObbyHud.Ink, 9f);
+        RectTransform tag = ObbyHud.Box(parent, "Badge", new Vector2(0f, 1f), at, new Vector2(44f, 26f), Palette.Ink, 9f);
         tag.GetComponent<Image>()!.raycastTarget = false;
-        ObbyHud.Label(tag, "Text", Vector2.zero, new Vector2(44f, 26f), 16f, ObbyHud.Gold, TextAnchor.MiddleCenter, bold: true).text = text;
+        ObbyHud.Label(tag, "Text", Vector2.zero, new Vector2(44f, 26f), 16f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = text;
     }
 
     private static TrailManager TrailShop(Transform hud)
     {
         GameObject holder = Holder(hud, "TrailShop");
         TrailManager shop = holder.AddComponent<TrailManager>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, ObbyHud.Teal, "TRAILS", shop.Close);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Teal, "TRAILS", shop.Close);
         shop.TrailGroup = panel;
         shop.trailData = RunnerTrails.Table();
         shop.trailUi = RunnerTrails.Swatches();
         shop.parentTrail = Grid(card, new Vector2(Margin, -104f), new Vector2(ShopSize.x - 2f * Margin, GridSize.y), TrailCardSize, new Vector2(20f, 16f), 3);
         var faces = new Sprite?[3];
-        faces[TrailItem.SpriteUnlocked] = ShopArt.ButtonFace(ObbyHud.Go, "Equip Face");
+        faces[TrailItem.SpriteUnlocked] = ShopArt.ButtonFace(Palette.Go, "Equip Face");
         faces[TrailItem.SpriteEquipped] = ShopArt.ButtonFace(new Color(0.55f, 0.55f, 0.66f, 1f), "Equipped Face");
-        faces[TrailItem.SpriteLocked] = ShopArt.ButtonFace(ObbyHud.Advert, "Advert Face");
+        faces[TrailItem.SpriteLocked] = ShopArt.ButtonFace(Palette.Advert, "Advert Face");
         Sprite tick = ShopArt.Tick();
         shop.trailPrefab = new Prefab("UI/TrailItem", parent => TrailCard(parent, faces, tick));
         return shop;
@@ -177,13 +177,13 @@ public static class ObbyShops
         tick.sprite = tickMark;
         tick.raycastTarget = false;
         row.tick = tick.gameObject;
-        row.nameTxt = ObbyHud.Label(go.transform, "Name", new Vector2(10f, -88f), new Vector2(240f, 32f), 23f, ObbyHud.Ink, TextAnchor.MiddleCenter, bold: true);
-        RectTransform pill = ObbyHud.Box(go.transform, "Multi", new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(150f, 34f), ObbyHud.Violet, 17f);
+        row.nameTxt = ObbyHud.Label(go.transform, "Name", new Vector2(10f, -88f), new Vector2(240f, 32f), 23f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
+        RectTransform pill = ObbyHud.Box(go.transform, "Multi", new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(150f, 34f), Palette.Violet, 17f);
         pill.GetComponent<Image>()!.raycastTarget = false;
         row.multiTxt = ObbyHud.Label(pill, "Text", Vector2.zero, new Vector2(150f, 34f), 20f, Color.white, TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform buy = ObbyHud.Box(go.transform, "ByWins", new Vector2(0f, 1f), new Vector2(12f, -166f), new Vector2(112f, 46f), ObbyHud.Go, 16f);
-        ObbyHud.Box(buy, "Trophy", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f), ObbyHud.Gold, 12f).GetComponent<Image>()!.raycastTarget = false;
+        RectTransform buy = ObbyHud.Box(go.transform, "ByWins", new Vector2(0f, 1f), new Vector2(12f, -166f), new Vector2(112f, 46f), Palette.Go, 16f);
+        ObbyHud.Box(buy, "Trophy", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f), Palette.Gold, 12f).GetComponent<Image>()!.raycastTarget = false;
         row.cupTxt = ObbyHud.Label(buy, "Price", new Vector2(36f, 0f), new Vector2(72f, 46f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
         row.btn1 = buy.gameObject.AddComponent<Button>();
 
@@ -193,9 +193,9 @@ public static class ObbyShops
         row.interactiveSprite = faces;
         row.equidTxt = ObbyHud.Label(second, "Equip", new Vector2(0f, 2f), new Vector2(112f, 42f), 20f, Color.white, TextAnchor.MiddleCenter, bold: true);
         row.rewardTxt = ObbyHud.Label(second, "Progress", new Vector2(0f, 2f), new Vector2(112f, 42f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
-        RectTransform ad = ObbyHud.Box(second, "AdBadge", new Vector2(1f, 1f), new Vector2(10f, 14f), new Vector2(44f, 26f), ObbyHud.Ink, 9f);
+        RectTransform ad = ObbyHud.Box(second, "AdBadge", new Vector2(1f, 1f), new Vector2(10f, 14f), new Vector2(44f, 26f), Palette.Ink, 9f);
         ad.GetComponent<Image>()!.raycastTarget = false;
-        ObbyHud.Label(ad, "Text", Vector2.zero, new Vector2(44f, 26f), 16f, ObbyHud.Gold, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        ObbyHud.Label(ad, "Text", Vector2.zero, new Vector2(44f, 26f), 16f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = "AD";
         row.iconAds = ad.gameObject;
         return go;
     }
@@ -204,7 +204,7 @@ public static class ObbyShops
     {
         GameObject holder = Holder(hud, "Settings");
         Setting setting = holder.AddComponent<Setting>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 380f), ObbyHud.Violet, "SETTINGS", setting.Close);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 380f), Palette.Violet, "SETTINGS", setting.Close);
         setting.panel = panel;
         setting.onSprite = ShopArt.Switch(true);
         setting.offSprite = ShopArt.Switch(false);
@@ -218,7 +218,7 @@ public static class ObbyShops
     {
         RectTransform row = ObbyHud.Box(card, name, new Vector2(0f, 1f), new Vector2(30f, y), new Vector2(460f, 96f), Lilac, 24f);
         row.GetComponent<Image>()!.raycastTarget = false;
-        ObbyHud.Label(row, "Caption", new Vector2(24f, 0f), new Vector2(280f, 96f), 28f, ObbyHud.Ink, TextAnchor.MiddleLeft, bold: true).text = caption;
+        ObbyHud.Label(row, "Caption", new Vector2(24f, 0f), new Vector2(280f, 96f), 28f, Palette.Ink, TextAnchor.MiddleLeft, bold: true).text = caption;
         RectTransform knob = ObbyHud.Box(row, "Switch", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(120f, 60f), Color.white, 0f);
         return (knob.gameObject.AddComponent<Button>(), knob.GetComponent<Image>()!);
     }
@@ -239,10 +239,10 @@ public static class ObbyShops
         bg.transform.SetParent(holder, false);
         ObbyHud.Stretch((RectTransform)bg.transform);
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.6f);
-        RectTransform card = ObbyHud.Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, size, ObbyHud.Cream, 36f);
+        RectTransform card = ObbyHud.Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, size, Palette.Cream, 36f);
         RectTransform header = ObbyHud.Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(size.x, 84f), ribbon, 36f);
         ObbyHud.Label(header, "Title", Vector2.zero, new Vector2(size.x, 84f), 46f, Color.white, TextAnchor.MiddleCenter, bold: true).text = title;
-        RectTransform x = ObbyHud.Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(64f, 64f), ObbyHud.Alarm, 32f);
+        RectTransform x = ObbyHud.Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(64f, 64f), Palette.Alarm, 32f);
         ObbyHud.Label(x, "X", Vector2.zero, new Vector2(64f, 64f), 34f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "X";
         x.gameObject.AddComponent<Button>().onClick.AddListener(close);
         bg.SetActive(false);

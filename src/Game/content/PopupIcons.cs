@@ -9,7 +9,6 @@ public static class PopupIcons
 {
     public const int Size = 128;
 
-    private static readonly Color Outline = new(0.16f, 0.12f, 0.30f, 1f);
 
     private static readonly Vector2[] StarPoints = StarPolygon(0.95f, 0.42f);
     private static readonly Vector2[] ShieldPoints = { new(-0.72f, 0.78f), new(0f, 0.92f), new(0.72f, 0.78f), new(0.68f, 0.05f), new(0f, -0.92f), new(-0.68f, 0.05f) };
@@ -79,7 +78,7 @@ public static class PopupIcons
                 // A soft shine towards the top of the face.
                 face = Color.Lerp(face, Color.white, 0.25f * Mathf.Clamp01(p.y + 0.2f));
                 float edge = Mathf.Clamp01(0.5f - (d + border) / pixel);
-                Color c = Color.Lerp(Outline, face, edge);
+                Color c = Color.Lerp(Palette.Ink, face, edge);
                 c.a = coverage;
                 tex.SetPixel(x, y, c);
             }

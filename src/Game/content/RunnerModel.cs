@@ -8,10 +8,6 @@ namespace Hubrush;
 public static class RunnerModel
 {
     public const float HipHeight = 0.86f;
-    private static readonly Color EyeWhite = new(1f, 1f, 1f, 1f);
-    private static readonly Color Pupil = new(0.08f, 0.08f, 0.12f, 1f);
-    private static readonly Color Mouth = new(0.55f, 0.12f, 0.16f, 1f);
-    private static readonly Color Cheek = new(1f, 0.55f, 0.60f, 1f);
 
     /// <summary>A runner in <paramref name="skin"/> under <paramref name="parent"/>.</summary>
     public static GameObject Build(RunnerSkin skin, Transform? parent)
@@ -41,15 +37,15 @@ public static class RunnerModel
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            Shapes.Part(PrimitiveType.Sphere, "Eye", head, new Vector3(0.11f * side, 0.29f, 0.25f), new Vector3(0.15f, 0.18f, 0.08f), EyeWhite);
-            Shapes.Part(PrimitiveType.Sphere, "Pupil", head, new Vector3(0.11f * side, 0.28f, 0.29f), new Vector3(0.08f, 0.10f, 0.04f), Pupil);
-            Shapes.Part(PrimitiveType.Sphere, "Shine", head, new Vector3(0.11f * side + 0.02f, 0.31f, 0.305f), new Vector3(0.03f, 0.03f, 0.01f), EyeWhite);
+            Shapes.Part(PrimitiveType.Sphere, "Eye", head, new Vector3(0.11f * side, 0.29f, 0.25f), new Vector3(0.15f, 0.18f, 0.08f), Color.white);
+            Shapes.Part(PrimitiveType.Sphere, "Palette.Pupil", head, new Vector3(0.11f * side, 0.28f, 0.29f), new Vector3(0.08f, 0.10f, 0.04f), Palette.Pupil);
+            Shapes.Part(PrimitiveType.Sphere, "Shine", head, new Vector3(0.11f * side + 0.02f, 0.31f, 0.305f), new Vector3(0.03f, 0.03f, 0.01f), Color.white);
             Shapes.Part(PrimitiveType.Cube, "Brow", head, new Vector3(0.11f * side, 0.40f, 0.25f), new Vector3(0.12f, 0.025f, 0.03f), skin.Hair)
                 .transform.localRotation = Quaternion.Euler(0f, 0f, -8f * side);
-            Shapes.Part(PrimitiveType.Sphere, "Cheek", head, new Vector3(0.19f * side, 0.18f, 0.21f), new Vector3(0.09f, 0.06f, 0.04f), Cheek);
+            Shapes.Part(PrimitiveType.Sphere, "Palette.Cheek", head, new Vector3(0.19f * side, 0.18f, 0.21f), new Vector3(0.09f, 0.06f, 0.04f), Palette.Cheek);
         }
         // A wide smile: a torus half sunk into the chin.
-        GameObject smile = Shapes.Part(PrimitiveType.Torus, "Smile", head, new Vector3(0f, 0.16f, 0.25f), new Vector3(0.18f, 0.18f, 0.06f), Mouth);
+        GameObject smile = Shapes.Part(PrimitiveType.Torus, "Smile", head, new Vector3(0f, 0.16f, 0.25f), new Vector3(0.18f, 0.18f, 0.06f), Palette.Mouth);
         smile.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         Shapes.Part(PrimitiveType.Sphere, "Cover", head, new Vector3(0f, 0.235f, 0.262f), new Vector3(0.22f, 0.09f, 0.04f), skin.Skin);
     }

@@ -8,9 +8,6 @@ namespace Hubrush;
 public static class ShopArt
 {
     public const int PortraitWidth = 160, PortraitHeight = 200;
-    private static readonly Color Eye = new(1f, 1f, 1f, 1f);
-    private static readonly Color Pupil = new(0.08f, 0.08f, 0.12f, 1f);
-    private static readonly Color Mouth = new(0.55f, 0.12f, 0.16f, 1f);
     private static readonly Color Cheek = new(1f, 0.55f, 0.60f, 0.8f);
 
     /// <summary>The runner in <paramref name="skin"/> from the waist up, facing out of the picture.</summary>
@@ -25,10 +22,10 @@ public static class ShopArt
         for (int side = -1; side <= 1; side += 2)
         {
             float x = 80f + 16f * side;
-            p.Ellipse(x, 128f, 9f, 11f, Eye).Ellipse(x, 126f, 5f, 6.5f, Pupil).Disc(x + 2f, 130f, 2f, Eye);
+            p.Ellipse(x, 128f, 9f, 11f, Color.white).Ellipse(x, 126f, 5f, 6.5f, Palette.Pupil).Disc(x + 2f, 130f, 2f, Color.white);
             p.Ellipse(80f + 28f * side, 112f, 7f, 4f, Cheek);
         }
-        p.Ellipse(80f, 107f, 11f, 6f, Mouth).Ellipse(80f, 111f, 12f, 4f, skin.Skin);
+        p.Ellipse(80f, 107f, 11f, 6f, Palette.Mouth).Ellipse(80f, 111f, 12f, 4f, skin.Skin);
         Headwear(p, skin);
         return p.ToSprite("Portrait " + skin.Name);
     }
@@ -72,7 +69,7 @@ public static class ShopArt
     public static Sprite ButtonFace(Color face, string name)
     {
         var p = new SpritePainter(200, 72);
-        p.Box(0f, 0f, 200f, 66f, 22f, Color.Lerp(face, ObbyHud.Ink, 0.45f));
+        p.Box(0f, 0f, 200f, 66f, 22f, Color.Lerp(face, Palette.Ink, 0.45f));
         p.Box(0f, 6f, 200f, 72f, 22f, face);
         p.Box(14f, 50f, 186f, 64f, 7f, new Color(1f, 1f, 1f, 0.25f));
         return p.ToSprite(name);
@@ -82,7 +79,7 @@ public static class ShopArt
     public static Sprite Switch(bool on)
     {
         var p = new SpritePainter(120, 60);
-        p.Box(0f, 0f, 120f, 60f, 30f, on ? ObbyHud.Go : new Color(0.62f, 0.62f, 0.70f, 1f));
+        p.Box(0f, 0f, 120f, 60f, 30f, on ? Palette.Go : new Color(0.62f, 0.62f, 0.70f, 1f));
         p.Box(6f, 34f, 114f, 50f, 8f, new Color(1f, 1f, 1f, 0.18f));
         float knob = on ? 90f : 30f;
         p.Disc(knob, 28f, 24f, new Color(0f, 0f, 0f, 0.18f)).Disc(knob, 30f, 23f, Color.white);
@@ -93,7 +90,7 @@ public static class ShopArt
     public static Sprite Tick()
     {
         var p = new SpritePainter(64, 64);
-        p.Disc(32f, 31f, 30f, Color.Lerp(ObbyHud.Go, ObbyHud.Ink, 0.35f)).Disc(32f, 33f, 29f, ObbyHud.Go);
+        p.Disc(32f, 31f, 30f, Color.Lerp(Palette.Go, Palette.Ink, 0.35f)).Disc(32f, 33f, 29f, Palette.Go);
         Stroke(p, 17f, 34f, 28f, 22f, 5f, Color.white);
         Stroke(p, 28f, 22f, 48f, 44f, 5f, Color.white);
         return p.ToSprite("Tick");

@@ -39,11 +39,11 @@ public static class SquishPieces
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, -0.6f, 0f);
         box.size = new Vector3(p.width, 1.2f, p.depth);
-        KeyboardPieces.Block(go.transform, "Cushion", new Vector3(0f, -0.75f, 0f), new Vector3(p.width + 0.4f, 1.1f, p.depth + 0.4f), CushionWhite);
-        KeyboardPieces.Block(go.transform, "Top", new Vector3(0f, -0.02f, 0f), new Vector3(p.width, 0.06f, p.depth), Seam);
+        Shapes.Part(PrimitiveType.Cube, "Cushion", go.transform, new Vector3(0f, -0.75f, 0f), new Vector3(p.width + 0.4f, 1.1f, p.depth + 0.4f), CushionWhite);
+        Shapes.Part(PrimitiveType.Cube, "Top", go.transform, new Vector3(0f, -0.02f, 0f), new Vector3(p.width, 0.06f, p.depth), Seam);
         for (int side = -1; side <= 1; side += 2)
         {
-            GameObject roll = KeyboardPieces.Block(go.transform, "Roll", new Vector3(side * (p.width / 2f + 0.2f), -0.75f, 0f), new Vector3(1.1f, p.depth / 2f + 0.2f, 1.1f), CushionWhite, PrimitiveType.Cylinder);
+            GameObject roll = Shapes.Part(PrimitiveType.Cylinder, "Roll", go.transform, new Vector3(side * (p.width / 2f + 0.2f), -0.75f, 0f), new Vector3(1.1f, p.depth / 2f + 0.2f, 1.1f), CushionWhite);
             roll.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         }
         return go;
@@ -64,7 +64,7 @@ public static class SquishPieces
     /// <summary>The foam floor far below, with giant sweets lying on it.</summary>
     public static void Floor(Transform root, Vector3 centre, Vector2 size)
     {
-        GameObject floor = KeyboardPieces.Block(root, "Foam", centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Color.white);
+        GameObject floor = Shapes.Part(PrimitiveType.Cube, "Foam", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Color.white);
         floor.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white)
         {
             name = "Foam",
@@ -81,18 +81,18 @@ public static class SquishPieces
             if (i % 3 == 0)
             {
                 // A marshmallow.
-                KeyboardPieces.Block(root, "Marshmallow", new Vector3(x, top + 4f, z), new Vector3(9f, 4f, 9f), c, PrimitiveType.Cylinder);
+                Shapes.Part(PrimitiveType.Cylinder, "Marshmallow", root, new Vector3(x, top + 4f, z), new Vector3(9f, 4f, 9f), c);
             }
             else if (i % 3 == 1)
             {
                 // A gumdrop.
-                KeyboardPieces.Block(root, "Gumdrop", new Vector3(x, top + 3.5f, z), new Vector3(10f, 7f, 10f), c, PrimitiveType.Sphere);
+                Shapes.Part(PrimitiveType.Sphere, "Gumdrop", root, new Vector3(x, top + 3.5f, z), new Vector3(10f, 7f, 10f), c);
             }
             else
             {
                 // A lollipop.
-                KeyboardPieces.Block(root, "Stick", new Vector3(x, top + 8f, z), new Vector3(0.8f, 8f, 0.8f), Color.white, PrimitiveType.Cylinder);
-                GameObject pop = KeyboardPieces.Block(root, "Pop", new Vector3(x, top + 19f, z), new Vector3(8f, 8f, 2f), c, PrimitiveType.Cylinder);
+                Shapes.Part(PrimitiveType.Cylinder, "Stick", root, new Vector3(x, top + 8f, z), new Vector3(0.8f, 8f, 0.8f), Color.white);
+                GameObject pop = Shapes.Part(PrimitiveType.Cylinder, "Pop", root, new Vector3(x, top + 19f, z), new Vector3(8f, 8f, 2f), c);
                 pop.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
             }
         }

@@ -6,11 +6,6 @@ namespace Hubrush;
 /// </summary>
 public static class UiParts
 {
-    public static readonly Color Ink = new(0.16f, 0.12f, 0.32f, 1f);
-    public static readonly Color Sun = new(1f, 0.82f, 0.20f, 1f);
-    public static readonly Color Lime = new(0.55f, 0.92f, 0.30f, 1f);
-    public static readonly Color Coral = new(1f, 0.42f, 0.42f, 1f);
-    public static readonly Color Sky = new(0.36f, 0.74f, 1f, 1f);
 
     /// <summary>Reference size of every canvas: a landscape phone.</summary>
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
@@ -119,7 +114,7 @@ public static class UiParts
         RectTransform lip = Fill(rt, "Lip");
         lip.offsetMin = new Vector2(0f, -10f);
         lip.offsetMax = new Vector2(0f, -10f);
-        Panel(lip, Color.Lerp(face, Ink, 0.45f), cornerRadius);
+        Panel(lip, Color.Lerp(face, Palette.Ink, 0.45f), cornerRadius);
         RectTransform body = Fill(rt, "Face");
         Image image = Panel(body, face, cornerRadius);
         image.raycastTarget = true;

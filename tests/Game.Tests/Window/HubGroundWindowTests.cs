@@ -78,9 +78,9 @@ public class HubGroundWindowTests
         Rect r = ((RectTransform)face.transform).canvasRect;
         // Left of the label, inside the rounded face.
         Color c = _w.PixelAt(r.xMin + r.width * 0.08f, r.center.y - r.height * 0.25f);
-        AssertClose(UiParts.Coral, c, 0.08f, "the button's face");
+        AssertClose(Palette.Coral, c, 0.08f, "the button's face");
         Color below = _w.PixelAt(r.center.x, r.yMin - 40f);
-        Assert.False(Close(UiParts.Coral, below, 0.15f), $"below the button is not the button: {below}");
+        Assert.False(Close(Palette.Coral, below, 0.15f), $"below the button is not the button: {below}");
     }
 
     private static int Strongest(Color c) => c.r >= c.g && c.r >= c.b ? 0 : c.g >= c.b ? 1 : 2;
