@@ -40,9 +40,9 @@ public static class BoosterHud
     /// <summary>A booster button: face, caption, advert badge and a fill (hidden until the booster runs).</summary>
     private static (Button, Image, GameObject) BoosterButton(Transform hud, string name, float x, Color color, string caption)
     {
-        RectTransform button = ObbyHud.Box(hud, name, new Vector2(0.5f, 1f), new Vector2(x, -Margin), ButtonSize, Color.Lerp(color, Palette.Ink, 0.35f), 28f);
-        ObbyHud.Box(button, "Face", new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(ButtonSize.x, ButtonSize.y - 6f), color, 28f);
-        RectTransform fillRect = ObbyHud.Box(button, "Fill", new Vector2(0f, 1f), Vector2.zero, ButtonSize, new Color(1f, 1f, 1f, 0.45f), 28f);
+        RectTransform button = UiParts.Box(hud, name, anchor: new Vector2(0.5f, 1f), offset: new Vector2(x, -Margin), size: ButtonSize, color: Color.Lerp(color, Palette.Ink, 0.35f), radius: 28f);
+        UiParts.Box(button, "Face", anchor: new Vector2(0f, 1f), offset: new Vector2(0f, 0f), size: new Vector2(ButtonSize.x, ButtonSize.y - 6f), color: color, radius: 28f);
+        RectTransform fillRect = UiParts.Box(button, "Fill", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: ButtonSize, color: new Color(1f, 1f, 1f, 0.45f), radius: 28f);
         Image fill = fillRect.GetComponent<Image>()!;
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Radial360;
@@ -50,18 +50,18 @@ public static class BoosterHud
         fill.fillClockwise = false;
         fill.raycastTarget = false;
         fillRect.gameObject.SetActive(false);
-        ObbyHud.Label(button, "Caption", new Vector2(0f, -8f), new Vector2(ButtonSize.x, 76f), 21f, Color.white, TextAnchor.MiddleCenter, bold: true).text = caption;
-        RectTransform badge = ObbyHud.Box(button, "Ads", new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(44f, 26f), Palette.Advert, 9f);
-        ObbyHud.Label(badge, "Text", Vector2.zero, new Vector2(44f, 26f), 16f, Palette.Ink, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        UiParts.Label(button, "Caption", offset: new Vector2(0f, -8f), size: new Vector2(ButtonSize.x, 76f), fontSize: 21f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = caption;
+        RectTransform badge = UiParts.Box(button, "Ads", anchor: new Vector2(1f, 1f), offset: new Vector2(10f, 10f), size: new Vector2(44f, 26f), color: Palette.Advert, radius: 9f);
+        UiParts.Label(badge, "Text", offset: Vector2.zero, size: new Vector2(44f, 26f), fontSize: 16f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter, bold: true).text = "AD";
         return (button.gameObject.AddComponent<Button>(), fill, badge.gameObject);
     }
 
     private static void SkipButton(Transform hud, PlayerBooster booster)
     {
-        RectTransform button = ObbyHud.Box(hud, "SkipStage", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(300f, 64f), Palette.Advert, 32f);
-        booster.skipStageTxt = ObbyHud.Label(button, "Text", new Vector2(56f, 0f), new Vector2(230f, 64f), 26f, Color.white, TextAnchor.MiddleCenter, bold: true);
-        RectTransform badge = ObbyHud.Box(button, "Ad", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(50f, 34f), Palette.Ink, 10f);
-        ObbyHud.Label(badge, "Text", Vector2.zero, new Vector2(50f, 34f), 18f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        RectTransform button = UiParts.Box(hud, "SkipStage", anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, -140f), size: new Vector2(300f, 64f), color: Palette.Advert, radius: 32f);
+        booster.skipStageTxt = UiParts.Label(button, "Text", offset: new Vector2(56f, 0f), size: new Vector2(230f, 64f), fontSize: 26f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
+        RectTransform badge = UiParts.Box(button, "Ad", anchor: new Vector2(0f, 0.5f), offset: new Vector2(12f, 0f), size: new Vector2(50f, 34f), color: Palette.Ink, radius: 10f);
+        UiParts.Label(badge, "Text", offset: Vector2.zero, size: new Vector2(50f, 34f), fontSize: 18f, color: Palette.Gold, alignment: TextAnchor.MiddleCenter, bold: true).text = "AD";
         booster.skipStageBtn = button.gameObject.AddComponent<Button>();
         button.gameObject.SetActive(false);
     }
@@ -71,13 +71,13 @@ public static class BoosterHud
     {
         var group = new GameObject("JetpackControls", rect: true);
         group.transform.SetParent(hud, false);
-        ObbyHud.Stretch((RectTransform)group.transform);
+        UiParts.Stretch((RectTransform)group.transform);
         for (int i = 0; i < 2; i++)
         {
             bool up = i == 0;
-            RectTransform button = ObbyHud.Box(group.transform, up ? "Up" : "Down", new Vector2(1f, 0f), new Vector2(-Margin - 40f, up ? 190f : 60f), new Vector2(120f, 110f), Color.Lerp(Palette.Violet, Color.white, up ? 0.1f : 0.3f), 40f);
-            ObbyHud.Label(button, "Text", Vector2.zero, new Vector2(120f, 110f), 30f, Color.white, TextAnchor.MiddleCenter, bold: true).text = up ? "UP" : "DOWN";
-            RectTransform gauge = ObbyHud.Box(button, "Fuel", new Vector2(0f, 1f), new Vector2(10f, -96f), new Vector2(100f, 8f), Palette.Gold, 4f);
+            RectTransform button = UiParts.Box(group.transform, up ? "Up" : "Down", anchor: new Vector2(1f, 0f), offset: new Vector2(-Margin - 40f, up ? 190f : 60f), size: new Vector2(120f, 110f), color: Color.Lerp(Palette.Violet, Color.white, up ? 0.1f : 0.3f), radius: 40f);
+            UiParts.Label(button, "Text", offset: Vector2.zero, size: new Vector2(120f, 110f), fontSize: 30f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = up ? "UP" : "DOWN";
+            RectTransform gauge = UiParts.Box(button, "Fuel", anchor: new Vector2(0f, 1f), offset: new Vector2(10f, -96f), size: new Vector2(100f, 8f), color: Palette.Gold, radius: 4f);
             Image fuel = gauge.GetComponent<Image>()!;
             fuel.type = Image.ImageType.Filled;
             fuel.fillMethod = Image.FillMethod.Horizontal;

@@ -36,15 +36,15 @@ public static class ObbyHud
 
     private static void LevelBadge(Transform hud, PlayerHandle player)
     {
-        RectTransform badge = Box(hud, "LevelBadge", new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(320f, 104f), Palette.Navy, 24f);
-        player.levelSpeedTxt = Label(badge, "Level", new Vector2(20f, -10f), new Vector2(280f, 44f), 36f, Color.white, TextAnchor.MiddleLeft, bold: true);
-        RectTransform track = Box(badge, "ExpTrack", new Vector2(0f, 1f), new Vector2(16f, -60f), new Vector2(288f, 30f), Palette.Track, 15f);
-        Image fill = Box(track, "ExpFill", new Vector2(0f, 1f), Vector2.zero, new Vector2(288f, 30f), Palette.ExpGreen, 15f).GetComponent<Image>()!;
+        RectTransform badge = UiParts.Box(hud, "LevelBadge", anchor: new Vector2(0f, 1f), offset: new Vector2(Margin, -Margin), size: new Vector2(320f, 104f), color: Palette.Navy, radius: 24f);
+        player.levelSpeedTxt = UiParts.Label(badge, "Level", offset: new Vector2(20f, -10f), size: new Vector2(280f, 44f), fontSize: 36f, color: Color.white, alignment: TextAnchor.MiddleLeft, bold: true);
+        RectTransform track = UiParts.Box(badge, "ExpTrack", anchor: new Vector2(0f, 1f), offset: new Vector2(16f, -60f), size: new Vector2(288f, 30f), color: Palette.Track, radius: 15f);
+        Image fill = UiParts.Box(track, "ExpFill", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(288f, 30f), color: Palette.ExpGreen, radius: 15f).GetComponent<Image>()!;
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         player.progressExp = fill;
-        player.expTxt = Label(track, "ExpText", Vector2.zero, new Vector2(288f, 30f), 20f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        player.expTxt = UiParts.Label(track, "ExpText", offset: Vector2.zero, size: new Vector2(288f, 30f), fontSize: 20f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
 
         player.multiRebirth = Pill(hud, "RebirthMulti", new Vector2(Margin, -Margin - 116f), Palette.Violet, "REBIRTH");
         player.multiTrailTxt = Pill(hud, "TrailMulti", new Vector2(Margin + 166f, -Margin - 116f), Palette.Teal, "TRAIL");
@@ -54,22 +54,22 @@ public static class ObbyHud
 
     private static Text Pill(Transform hud, string name, Vector2 at, Color color, string caption)
     {
-        RectTransform pill = Box(hud, name, new Vector2(0f, 1f), at, new Vector2(154f, 54f), color, 27f);
-        Label(pill, "Caption", new Vector2(0f, -4f), new Vector2(154f, 18f), 13f, new Color(1f, 1f, 1f, 0.8f), TextAnchor.MiddleCenter, bold: true).text = caption;
-        return Label(pill, "Value", new Vector2(0f, -20f), new Vector2(154f, 30f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        RectTransform pill = UiParts.Box(hud, name, anchor: new Vector2(0f, 1f), offset: at, size: new Vector2(154f, 54f), color: color, radius: 27f);
+        UiParts.Label(pill, "Caption", offset: new Vector2(0f, -4f), size: new Vector2(154f, 18f), fontSize: 13f, color: new Color(1f, 1f, 1f, 0.8f), alignment: TextAnchor.MiddleCenter, bold: true).text = caption;
+        return UiParts.Label(pill, "Value", offset: new Vector2(0f, -20f), size: new Vector2(154f, 30f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
     }
 
     private static void WinsCounter(Transform hud, PlayerHandle player)
     {
-        RectTransform wins = Box(hud, "Wins", new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(190f, 72f), Palette.Navy, 24f);
+        RectTransform wins = UiParts.Box(hud, "Wins", anchor: new Vector2(1f, 1f), offset: new Vector2(-Margin, -Margin), size: new Vector2(190f, 72f), color: Palette.Navy, radius: 24f);
         // A little trophy: handles behind a bowl, on a stem and a base.
-        Box(wins, "HandleLeft", new Vector2(0f, 1f), new Vector2(12f, -16f), new Vector2(18f, 18f), Palette.GoldDark, 9f);
-        Box(wins, "HandleRight", new Vector2(0f, 1f), new Vector2(46f, -16f), new Vector2(18f, 18f), Palette.GoldDark, 9f);
-        RectTransform bowl = Box(wins, "Bowl", new Vector2(0f, 1f), new Vector2(18f, -12f), new Vector2(40f, 30f), Palette.Gold, 14f);
-        Box(bowl, "Shine", new Vector2(0f, 1f), new Vector2(7f, -5f), new Vector2(8f, 14f), new Color(1f, 0.96f, 0.75f, 1f), 4f);
-        Box(wins, "Stem", new Vector2(0f, 1f), new Vector2(33f, -40f), new Vector2(10f, 10f), Palette.GoldDark, 2f);
-        Box(wins, "Base", new Vector2(0f, 1f), new Vector2(23f, -49f), new Vector2(30f, 10f), Palette.Gold, 4f);
-        player.cupTxt = Label(wins, "Count", new Vector2(70f, -8f), new Vector2(108f, 56f), 38f, Palette.Gold, TextAnchor.MiddleLeft, bold: true);
+        UiParts.Box(wins, "HandleLeft", anchor: new Vector2(0f, 1f), offset: new Vector2(12f, -16f), size: new Vector2(18f, 18f), color: Palette.GoldDark, radius: 9f);
+        UiParts.Box(wins, "HandleRight", anchor: new Vector2(0f, 1f), offset: new Vector2(46f, -16f), size: new Vector2(18f, 18f), color: Palette.GoldDark, radius: 9f);
+        RectTransform bowl = UiParts.Box(wins, "Bowl", anchor: new Vector2(0f, 1f), offset: new Vector2(18f, -12f), size: new Vector2(40f, 30f), color: Palette.Gold, radius: 14f);
+        UiParts.Box(bowl, "Shine", anchor: new Vector2(0f, 1f), offset: new Vector2(7f, -5f), size: new Vector2(8f, 14f), color: new Color(1f, 0.96f, 0.75f, 1f), radius: 4f);
+        UiParts.Box(wins, "Stem", anchor: new Vector2(0f, 1f), offset: new Vector2(33f, -40f), size: new Vector2(10f, 10f), color: Palette.GoldDark, radius: 2f);
+        UiParts.Box(wins, "Base", anchor: new Vector2(0f, 1f), offset: new Vector2(23f, -49f), size: new Vector2(30f, 10f), color: Palette.Gold, radius: 4f);
+        player.cupTxt = UiParts.Label(wins, "Count", offset: new Vector2(70f, -8f), size: new Vector2(108f, 56f), fontSize: 38f, color: Palette.Gold, alignment: TextAnchor.MiddleLeft, bold: true);
     }
 
     private static void Markers(Transform hud, PlayerHandle player, int count)
@@ -89,7 +89,7 @@ public static class ObbyHud
             back.color = new Color(0.06f, 0.10f, 0.28f, 0.8f);
             back.cornerRadius = 28f;
             back.raycastTarget = false;
-            Text text = Label(rect, "Text", Vector2.zero, new Vector2(200f, 56f), 38f, Palette.ExpGreen, TextAnchor.MiddleCenter, bold: true);
+            Text text = UiParts.Label(rect, "Text", offset: Vector2.zero, size: new Vector2(200f, 56f), fontSize: 38f, color: Palette.ExpGreen, alignment: TextAnchor.MiddleCenter, bold: true);
             go.AddComponent<GainMarker>();
             go.SetActive(false);
             player.spawn[i] = go;
@@ -99,12 +99,12 @@ public static class ObbyHud
 
     private static void RebirthButton(Transform hud, Rebirth panel)
     {
-        RectTransform button = Box(hud, "RebirthButton", new Vector2(0f, 0.5f), new Vector2(Margin, 70f), new Vector2(120f, 120f), Palette.Violet, 34f);
-        Box(button, "Face", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(104f, 104f), new Color(0.70f, 0.46f, 1f, 1f), 28f);
-        Label(button, "Text", new Vector2(0f, -38f), new Vector2(120f, 44f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
+        RectTransform button = UiParts.Box(hud, "RebirthButton", anchor: new Vector2(0f, 0.5f), offset: new Vector2(Margin, 70f), size: new Vector2(120f, 120f), color: Palette.Violet, radius: 34f);
+        UiParts.Box(button, "Face", anchor: new Vector2(0f, 1f), offset: new Vector2(8f, -8f), size: new Vector2(104f, 104f), color: new Color(0.70f, 0.46f, 1f, 1f), radius: 28f);
+        UiParts.Label(button, "Text", offset: new Vector2(0f, -38f), size: new Vector2(120f, 44f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
         button.gameObject.AddComponent<Button>().onClick.AddListener(panel.Show);
-        RectTransform warning = Box(button, "Warning", new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(36f, 36f), Palette.Alarm, 18f);
-        Label(warning, "Mark", Vector2.zero, new Vector2(36f, 36f), 26f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "!";
+        RectTransform warning = UiParts.Box(button, "Warning", anchor: new Vector2(1f, 1f), offset: new Vector2(10f, 10f), size: new Vector2(36f, 36f), color: Palette.Alarm, radius: 18f);
+        UiParts.Label(warning, "Mark", offset: Vector2.zero, size: new Vector2(36f, 36f), fontSize: 26f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "!";
         warning.gameObject.SetActive(false);
         panel.warningRebirth = warning.gameObject;
     }
@@ -113,40 +113,40 @@ public static class ObbyHud
     {
         var holder = new GameObject("Rebirth", rect: true);
         holder.transform.SetParent(hud, false);
-        Stretch((RectTransform)holder.transform);
+        UiParts.Stretch((RectTransform)holder.transform);
         Rebirth panel = holder.AddComponent<Rebirth>();
         panel.playerHandle = player;
 
         var bg = new GameObject("BgRebirth", rect: true);
         bg.transform.SetParent(holder.transform, false);
-        Stretch((RectTransform)bg.transform);
+        UiParts.Stretch((RectTransform)bg.transform);
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
         panel.bgRebirth = bg;
 
-        RectTransform card = Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(580f, 420f), Palette.Cream, 36f);
-        RectTransform header = Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(580f, 84f), Palette.Violet, 36f);
-        Label(header, "Title", Vector2.zero, new Vector2(580f, 84f), 44f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
-        Label(card, "Hint", new Vector2(30f, -96f), new Vector2(520f, 30f), 20f, Palette.Ink, TextAnchor.MiddleCenter).text = "Start again from level 0 and gain experience faster";
+        RectTransform card = UiParts.Box(bg.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: new Vector2(580f, 420f), color: Palette.Cream, radius: 36f);
+        RectTransform header = UiParts.Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(580f, 84f), color: Palette.Violet, radius: 36f);
+        UiParts.Label(header, "Title", offset: Vector2.zero, size: new Vector2(580f, 84f), fontSize: 44f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
+        UiParts.Label(card, "Hint", offset: new Vector2(30f, -96f), size: new Vector2(520f, 30f), fontSize: 20f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter).text = "Start again from level 0 and gain experience faster";
 
-        RectTransform now = Box(card, "Now", new Vector2(0f, 1f), new Vector2(40f, -142f), new Vector2(210f, 70f), new Color(0.86f, 0.84f, 0.95f, 1f), 22f);
-        panel.speedOld = Label(now, "Value", Vector2.zero, new Vector2(210f, 70f), 30f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
-        Label(card, "Arrow", new Vector2(250f, -142f), new Vector2(80f, 70f), 44f, Palette.Violet, TextAnchor.MiddleCenter, bold: true).text = ">>";
-        RectTransform next = Box(card, "Next", new Vector2(0f, 1f), new Vector2(330f, -142f), new Vector2(210f, 70f), Palette.Go, 22f);
-        panel.speedNew = Label(next, "Value", Vector2.zero, new Vector2(210f, 70f), 30f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        RectTransform now = UiParts.Box(card, "Now", anchor: new Vector2(0f, 1f), offset: new Vector2(40f, -142f), size: new Vector2(210f, 70f), color: new Color(0.86f, 0.84f, 0.95f, 1f), radius: 22f);
+        panel.speedOld = UiParts.Label(now, "Value", offset: Vector2.zero, size: new Vector2(210f, 70f), fontSize: 30f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter, bold: true);
+        UiParts.Label(card, "Arrow", offset: new Vector2(250f, -142f), size: new Vector2(80f, 70f), fontSize: 44f, color: Palette.Violet, alignment: TextAnchor.MiddleCenter, bold: true).text = ">>";
+        RectTransform next = UiParts.Box(card, "Next", anchor: new Vector2(0f, 1f), offset: new Vector2(330f, -142f), size: new Vector2(210f, 70f), color: Palette.Go, radius: 22f);
+        panel.speedNew = UiParts.Label(next, "Value", offset: Vector2.zero, size: new Vector2(210f, 70f), fontSize: 30f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform track = Box(card, "Palette.Track", new Vector2(0f, 1f), new Vector2(40f, -236f), new Vector2(500f, 40f), new Color(0.80f, 0.78f, 0.88f, 1f), 20f);
-        Image fill = Box(track, "Fill", new Vector2(0f, 1f), Vector2.zero, new Vector2(500f, 40f), Palette.Violet, 20f).GetComponent<Image>()!;
+        RectTransform track = UiParts.Box(card, "Palette.Track", anchor: new Vector2(0f, 1f), offset: new Vector2(40f, -236f), size: new Vector2(500f, 40f), color: new Color(0.80f, 0.78f, 0.88f, 1f), radius: 20f);
+        Image fill = UiParts.Box(track, "Fill", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(500f, 40f), color: Palette.Violet, radius: 20f).GetComponent<Image>()!;
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         panel.progress = fill;
-        panel.speedRebirth = Label(track, "Need", Vector2.zero, new Vector2(500f, 40f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        panel.speedRebirth = UiParts.Label(track, "Need", offset: Vector2.zero, size: new Vector2(500f, 40f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
 
         CardButton(card, "RebirthNow", new Vector2(40f, -310f), Palette.Go, "REBIRTH", null, panel.RebirthPlayer);
         CardButton(card, "RebirthFree", new Vector2(310f, -310f), Palette.Advert, "FREE", "AD", panel.RebirthReward);
 
-        RectTransform close = Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(60f, 60f), Palette.Alarm, 30f);
-        Label(close, "X", Vector2.zero, new Vector2(60f, 60f), 32f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "X";
+        RectTransform close = UiParts.Box(card, "Close", anchor: new Vector2(1f, 1f), offset: new Vector2(14f, 14f), size: new Vector2(60f, 60f), color: Palette.Alarm, radius: 30f);
+        UiParts.Label(close, "X", offset: Vector2.zero, size: new Vector2(60f, 60f), fontSize: 32f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "X";
         close.gameObject.AddComponent<Button>().onClick.AddListener(panel.Close);
 
         bg.SetActive(false);
@@ -155,58 +155,13 @@ public static class ObbyHud
 
     private static void CardButton(RectTransform card, string name, Vector2 at, Color color, string caption, string? tag, Action onClick)
     {
-        RectTransform button = Box(card, name, new Vector2(0f, 1f), at, new Vector2(230f, 76f), color, 26f);
-        Label(button, "Text", Vector2.zero, new Vector2(230f, 76f), 32f, Color.white, TextAnchor.MiddleCenter, bold: true).text = caption;
+        RectTransform button = UiParts.Box(card, name, anchor: new Vector2(0f, 1f), offset: at, size: new Vector2(230f, 76f), color: color, radius: 26f);
+        UiParts.Label(button, "Text", offset: Vector2.zero, size: new Vector2(230f, 76f), fontSize: 32f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = caption;
         if (tag is not null)
         {
-            RectTransform badge = Box(button, "Tag", new Vector2(1f, 1f), new Vector2(8f, 12f), new Vector2(50f, 30f), Palette.Ink, 10f);
-            Label(badge, "Text", Vector2.zero, new Vector2(50f, 30f), 18f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = tag;
+            RectTransform badge = UiParts.Box(button, "Tag", anchor: new Vector2(1f, 1f), offset: new Vector2(8f, 12f), size: new Vector2(50f, 30f), color: Palette.Ink, radius: 10f);
+            UiParts.Label(badge, "Text", offset: Vector2.zero, size: new Vector2(50f, 30f), fontSize: 18f, color: Palette.Gold, alignment: TextAnchor.MiddleCenter, bold: true).text = tag;
         }
         button.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
-    }
-
-    /// <summary>
-    /// A rounded box anchored at <paramref name="anchor"/> of its parent, its matching corner
-    /// (the pivot) <paramref name="offset"/> away from it.
-    /// </summary>
-    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius)
-    {
-        var go = new GameObject(name, rect: true);
-        go.transform.SetParent(parent, false);
-        var rect = (RectTransform)go.transform;
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.pivot = anchor;
-        rect.sizeDelta = size;
-        rect.anchoredPosition = offset;
-        Image image = go.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        return rect;
-    }
-
-    /// <summary>A label whose top-left corner sits <paramref name="offset"/> from its parent's top left.</summary>
-    public static Text Label(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, TextAnchor alignment, bool bold = false)
-    {
-        var go = new GameObject(name, rect: true);
-        go.transform.SetParent(parent, false);
-        var rect = (RectTransform)go.transform;
-        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = offset;
-        Text text = go.AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        if (bold) text.fontStyle = FontStyles.Bold;
-        return text;
-    }
-
-    public static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = Vector2.one;
-        rect.offsetMin = Vector2.zero;
-        rect.offsetMax = Vector2.zero;
     }
 }

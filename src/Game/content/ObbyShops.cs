@@ -37,16 +37,16 @@ public static class ObbyShops
     /// <summary>A square HUD button with a picture and, when given, a caption along its bottom.</summary>
     private static RectTransform HudButton(Transform hud, string name, Vector2 anchor, Vector2 at, float size, Color color, string? caption, Sprite icon)
     {
-        RectTransform button = ObbyHud.Box(hud, name, anchor, at, new Vector2(size, size), color, size * 0.28f);
+        RectTransform button = UiParts.Box(hud, name, anchor: anchor, offset: at, size: new Vector2(size, size), color: color, radius: size * 0.28f);
         float inset = size * 0.07f;
-        ObbyHud.Box(button, "Face", new Vector2(0f, 1f), new Vector2(inset, -inset), new Vector2(size - 2f * inset, size - 2f * inset), Color.Lerp(color, Color.white, 0.22f), size * 0.23f);
+        UiParts.Box(button, "Face", anchor: new Vector2(0f, 1f), offset: new Vector2(inset, -inset), size: new Vector2(size - 2f * inset, size - 2f * inset), color: Color.Lerp(color, Color.white, 0.22f), radius: size * 0.23f);
         float iconSize = caption is null ? size * 0.72f : size * 0.66f;
-        Image picture = ObbyHud.Box(button, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, caption is null ? -size * 0.14f : -size * 0.06f), new Vector2(iconSize, caption is null ? iconSize : iconSize * 0.9f), Color.white, 0f).GetComponent<Image>()!;
+        Image picture = UiParts.Box(button, "Icon", anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, caption is null ? -size * 0.14f : -size * 0.06f), size: new Vector2(iconSize, caption is null ? iconSize : iconSize * 0.9f), color: Color.white, radius: 0f).GetComponent<Image>()!;
         picture.sprite = icon;
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         if (caption is not null)
-            ObbyHud.Label(button, "Caption", new Vector2(0f, -size * 0.70f), new Vector2(size, size * 0.28f), size * 0.18f, Color.white, TextAnchor.MiddleCenter, bold: true).text = caption;
+            UiParts.Label(button, "Caption", offset: new Vector2(0f, -size * 0.70f), size: new Vector2(size, size * 0.28f), fontSize: size * 0.18f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = caption;
         return button;
     }
 
@@ -57,8 +57,8 @@ public static class ObbyShops
         (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Advert, "SKINS", shop.TurnOff);
         shop.popupSkin = panel;
 
-        RectTransform stage = ObbyHud.Box(card, "Preview", new Vector2(0f, 1f), new Vector2(Margin, -104f), new Vector2(272f, GridSize.y), Stage, 28f);
-        ObbyHud.Box(stage, "Floor", new Vector2(0.5f, 0f), new Vector2(0f, 128f), new Vector2(200f, 34f), new Color(0.10f, 0.25f, 0.55f, 0.25f), 17f);
+        RectTransform stage = UiParts.Box(card, "Preview", anchor: new Vector2(0f, 1f), offset: new Vector2(Margin, -104f), size: new Vector2(272f, GridSize.y), color: Stage, radius: 28f);
+        UiParts.Box(stage, "Floor", anchor: new Vector2(0.5f, 0f), offset: new Vector2(0f, 128f), size: new Vector2(200f, 34f), color: new Color(0.10f, 0.25f, 0.55f, 0.25f), radius: 17f);
         int n = RunnerSkins.All.Length;
         shop.avatarSkin = new Sprite?[n];
         shop.listSkin = new GameObject?[n];
@@ -80,12 +80,12 @@ public static class ObbyShops
     {
         var go = new GameObject("Preview " + name, rect: true);
         go.transform.SetParent(stage, false);
-        ObbyHud.Stretch((RectTransform)go.transform);
-        Image picture = ObbyHud.Box(go.transform, "Portrait", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(232f, 290f), Color.white, 0f).GetComponent<Image>()!;
+        UiParts.Stretch((RectTransform)go.transform);
+        Image picture = UiParts.Box(go.transform, "Portrait", anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, -40f), size: new Vector2(232f, 290f), color: Color.white, radius: 0f).GetComponent<Image>()!;
         picture.sprite = portrait;
         picture.raycastTarget = false;
-        RectTransform plate = ObbyHud.Box(go.transform, "Plate", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(248f, 52f), Palette.Navy, 26f);
-        Text label = ObbyHud.Label(plate, "Name", new Vector2(14f, 0f), new Vector2(220f, 52f), 26f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        RectTransform plate = UiParts.Box(go.transform, "Plate", anchor: new Vector2(0.5f, 0f), offset: new Vector2(0f, 18f), size: new Vector2(248f, 52f), color: Palette.Navy, radius: 26f);
+        Text label = UiParts.Label(plate, "Name", offset: new Vector2(14f, 0f), size: new Vector2(220f, 52f), fontSize: 26f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
         label.enableAutoSizing = true;
         label.text = name;
         go.SetActive(false);
@@ -99,14 +99,14 @@ public static class ObbyShops
         go.transform.SetParent(parent, false);
         ((RectTransform)go.transform).sizeDelta = SkinCardSize;
         ShopItemUi card = go.AddComponent<ShopItemUi>();
-        RectTransform glow = ObbyHud.Box(go.transform, "Selected", new Vector2(0f, 1f), Vector2.zero, SkinCardSize, Palette.Gold, 26f);
+        RectTransform glow = UiParts.Box(go.transform, "Selected", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: SkinCardSize, color: Palette.Gold, radius: 26f);
         glow.GetComponent<Image>()!.raycastTarget = false;
         card.selected = glow.gameObject;
-        ObbyHud.Box(go.transform, "Face", new Vector2(0f, 1f), new Vector2(6f, -6f), SkinCardSize - new Vector2(12f, 12f), Color.white, 21f).GetComponent<Image>()!.raycastTarget = false;
+        UiParts.Box(go.transform, "Face", anchor: new Vector2(0f, 1f), offset: new Vector2(6f, -6f), size: SkinCardSize - new Vector2(12f, 12f), color: Color.white, radius: 21f).GetComponent<Image>()!.raycastTarget = false;
 
-        RectTransform frame = ObbyHud.Box(go.transform, "Frame", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(144f, 146f), Stage, 18f);
+        RectTransform frame = UiParts.Box(go.transform, "Frame", anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, -14f), size: new Vector2(144f, 146f), color: Stage, radius: 18f);
         card.btnSelecte = frame.gameObject.AddComponent<Button>();
-        Image avatar = ObbyHud.Box(frame, "Avatar", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(112f, 140f), Color.white, 0f).GetComponent<Image>()!;
+        Image avatar = UiParts.Box(frame, "Avatar", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: new Vector2(112f, 140f), color: Color.white, radius: 0f).GetComponent<Image>()!;
         avatar.raycastTarget = false;
         card.avatar = avatar;
 
@@ -115,9 +115,9 @@ public static class ObbyShops
 
         var equipped = new GameObject("Equipped", rect: true);
         equipped.transform.SetParent(go.transform, false);
-        ObbyHud.Stretch((RectTransform)equipped.transform);
-        ObbyHud.Label(equipped.transform, "Text", new Vector2(0f, -166f), new Vector2(SkinCardSize.x, 48f), 22f, Color.Lerp(Palette.Go, Palette.Ink, 0.3f), TextAnchor.MiddleCenter, bold: true).text = "EQUIPPED";
-        Image tick = ObbyHud.Box(equipped.transform, "Tick", new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(46f, 46f), Color.white, 0f).GetComponent<Image>()!;
+        UiParts.Stretch((RectTransform)equipped.transform);
+        UiParts.Label(equipped.transform, "Text", offset: new Vector2(0f, -166f), size: new Vector2(SkinCardSize.x, 48f), fontSize: 22f, color: Color.Lerp(Palette.Go, Palette.Ink, 0.3f), alignment: TextAnchor.MiddleCenter, bold: true).text = "EQUIPPED";
+        Image tick = UiParts.Box(equipped.transform, "Tick", anchor: new Vector2(1f, 1f), offset: new Vector2(8f, 8f), size: new Vector2(46f, 46f), color: Color.white, radius: 0f).GetComponent<Image>()!;
         tick.sprite = tickMark;
         tick.raycastTarget = false;
         card.Equiped = equipped;
@@ -127,17 +127,17 @@ public static class ObbyShops
     /// <summary>The wide button along a skin card's bottom, with an advert badge when <paramref name="badge"/> is given.</summary>
     private static RectTransform Strip(Transform card, string name, Color color, string caption, string? badge)
     {
-        RectTransform strip = ObbyHud.Box(card, name, new Vector2(0.5f, 1f), new Vector2(0f, -168f), new Vector2(148f, 44f), color, 16f);
-        ObbyHud.Label(strip, "Text", new Vector2(badge is null ? 0f : 10f, 0f), new Vector2(badge is null ? 148f : 138f, 44f), 21f, Color.white, TextAnchor.MiddleCenter, bold: true).text = caption;
+        RectTransform strip = UiParts.Box(card, name, anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, -168f), size: new Vector2(148f, 44f), color: color, radius: 16f);
+        UiParts.Label(strip, "Text", offset: new Vector2(badge is null ? 0f : 10f, 0f), size: new Vector2(badge is null ? 148f : 138f, 44f), fontSize: 21f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = caption;
         if (badge is not null) Badge(strip, badge, new Vector2(-10f, 10f));
         return strip;
     }
 
     private static void Badge(RectTransform parent, string text, Vector2 at)
     {
-        RectTransform tag = ObbyHud.Box(parent, "Badge", new Vector2(0f, 1f), at, new Vector2(44f, 26f), Palette.Ink, 9f);
+        RectTransform tag = UiParts.Box(parent, "Badge", anchor: new Vector2(0f, 1f), offset: at, size: new Vector2(44f, 26f), color: Palette.Ink, radius: 9f);
         tag.GetComponent<Image>()!.raycastTarget = false;
-        ObbyHud.Label(tag, "Text", Vector2.zero, new Vector2(44f, 26f), 16f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = text;
+        UiParts.Label(tag, "Text", offset: Vector2.zero, size: new Vector2(44f, 26f), fontSize: 16f, color: Palette.Gold, alignment: TextAnchor.MiddleCenter, bold: true).text = text;
     }
 
     private static TrailManager TrailShop(Transform hud)
@@ -170,32 +170,32 @@ public static class ObbyShops
         face.raycastTarget = false;
         TrailItem row = go.AddComponent<TrailItem>();
 
-        Image swatch = ObbyHud.Box(go.transform, "Swatch", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(232f, 70f), Color.white, 0f).GetComponent<Image>()!;
+        Image swatch = UiParts.Box(go.transform, "Swatch", anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, -14f), size: new Vector2(232f, 70f), color: Color.white, radius: 0f).GetComponent<Image>()!;
         swatch.raycastTarget = false;
         row.bgImg = swatch;
-        Image tick = ObbyHud.Box(go.transform, "Tick", new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(46f, 46f), Color.white, 0f).GetComponent<Image>()!;
+        Image tick = UiParts.Box(go.transform, "Tick", anchor: new Vector2(1f, 1f), offset: new Vector2(8f, 8f), size: new Vector2(46f, 46f), color: Color.white, radius: 0f).GetComponent<Image>()!;
         tick.sprite = tickMark;
         tick.raycastTarget = false;
         row.tick = tick.gameObject;
-        row.nameTxt = ObbyHud.Label(go.transform, "Name", new Vector2(10f, -88f), new Vector2(240f, 32f), 23f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
-        RectTransform pill = ObbyHud.Box(go.transform, "Multi", new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(150f, 34f), Palette.Violet, 17f);
+        row.nameTxt = UiParts.Label(go.transform, "Name", offset: new Vector2(10f, -88f), size: new Vector2(240f, 32f), fontSize: 23f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter, bold: true);
+        RectTransform pill = UiParts.Box(go.transform, "Multi", anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, -124f), size: new Vector2(150f, 34f), color: Palette.Violet, radius: 17f);
         pill.GetComponent<Image>()!.raycastTarget = false;
-        row.multiTxt = ObbyHud.Label(pill, "Text", Vector2.zero, new Vector2(150f, 34f), 20f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        row.multiTxt = UiParts.Label(pill, "Text", offset: Vector2.zero, size: new Vector2(150f, 34f), fontSize: 20f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform buy = ObbyHud.Box(go.transform, "ByWins", new Vector2(0f, 1f), new Vector2(12f, -166f), new Vector2(112f, 46f), Palette.Go, 16f);
-        ObbyHud.Box(buy, "Trophy", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f), Palette.Gold, 12f).GetComponent<Image>()!.raycastTarget = false;
-        row.cupTxt = ObbyHud.Label(buy, "Price", new Vector2(36f, 0f), new Vector2(72f, 46f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
+        RectTransform buy = UiParts.Box(go.transform, "ByWins", anchor: new Vector2(0f, 1f), offset: new Vector2(12f, -166f), size: new Vector2(112f, 46f), color: Palette.Go, radius: 16f);
+        UiParts.Box(buy, "Trophy", anchor: new Vector2(0f, 0.5f), offset: new Vector2(10f, 0f), size: new Vector2(24f, 24f), color: Palette.Gold, radius: 12f).GetComponent<Image>()!.raycastTarget = false;
+        row.cupTxt = UiParts.Label(buy, "Price", offset: new Vector2(36f, 0f), size: new Vector2(72f, 46f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
         row.btn1 = buy.gameObject.AddComponent<Button>();
 
-        RectTransform second = ObbyHud.Box(go.transform, "Main", new Vector2(1f, 1f), new Vector2(-12f, -166f), new Vector2(112f, 46f), Color.white, 0f);
+        RectTransform second = UiParts.Box(go.transform, "Main", anchor: new Vector2(1f, 1f), offset: new Vector2(-12f, -166f), size: new Vector2(112f, 46f), color: Color.white, radius: 0f);
         row.imgBtn2 = second.GetComponent<Image>();
         row.btn2 = second.gameObject.AddComponent<Button>();
         row.interactiveSprite = faces;
-        row.equidTxt = ObbyHud.Label(second, "Equip", new Vector2(0f, 2f), new Vector2(112f, 42f), 20f, Color.white, TextAnchor.MiddleCenter, bold: true);
-        row.rewardTxt = ObbyHud.Label(second, "Progress", new Vector2(0f, 2f), new Vector2(112f, 42f), 22f, Color.white, TextAnchor.MiddleCenter, bold: true);
-        RectTransform ad = ObbyHud.Box(second, "AdBadge", new Vector2(1f, 1f), new Vector2(10f, 14f), new Vector2(44f, 26f), Palette.Ink, 9f);
+        row.equidTxt = UiParts.Label(second, "Equip", offset: new Vector2(0f, 2f), size: new Vector2(112f, 42f), fontSize: 20f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
+        row.rewardTxt = UiParts.Label(second, "Progress", offset: new Vector2(0f, 2f), size: new Vector2(112f, 42f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
+        RectTransform ad = UiParts.Box(second, "AdBadge", anchor: new Vector2(1f, 1f), offset: new Vector2(10f, 14f), size: new Vector2(44f, 26f), color: Palette.Ink, radius: 9f);
         ad.GetComponent<Image>()!.raycastTarget = false;
-        ObbyHud.Label(ad, "Text", Vector2.zero, new Vector2(44f, 26f), 16f, Palette.Gold, TextAnchor.MiddleCenter, bold: true).text = "AD";
+        UiParts.Label(ad, "Text", offset: Vector2.zero, size: new Vector2(44f, 26f), fontSize: 16f, color: Palette.Gold, alignment: TextAnchor.MiddleCenter, bold: true).text = "AD";
         row.iconAds = ad.gameObject;
         return go;
     }
@@ -216,10 +216,10 @@ public static class ObbyShops
 
     private static (Button, Image) SwitchRow(RectTransform card, string name, string caption, float y)
     {
-        RectTransform row = ObbyHud.Box(card, name, new Vector2(0f, 1f), new Vector2(30f, y), new Vector2(460f, 96f), Lilac, 24f);
+        RectTransform row = UiParts.Box(card, name, anchor: new Vector2(0f, 1f), offset: new Vector2(30f, y), size: new Vector2(460f, 96f), color: Lilac, radius: 24f);
         row.GetComponent<Image>()!.raycastTarget = false;
-        ObbyHud.Label(row, "Caption", new Vector2(24f, 0f), new Vector2(280f, 96f), 28f, Palette.Ink, TextAnchor.MiddleLeft, bold: true).text = caption;
-        RectTransform knob = ObbyHud.Box(row, "Switch", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(120f, 60f), Color.white, 0f);
+        UiParts.Label(row, "Caption", offset: new Vector2(24f, 0f), size: new Vector2(280f, 96f), fontSize: 28f, color: Palette.Ink, alignment: TextAnchor.MiddleLeft, bold: true).text = caption;
+        RectTransform knob = UiParts.Box(row, "Switch", anchor: new Vector2(1f, 0.5f), offset: new Vector2(-22f, 0f), size: new Vector2(120f, 60f), color: Color.white, radius: 0f);
         return (knob.gameObject.AddComponent<Button>(), knob.GetComponent<Image>()!);
     }
 
@@ -228,7 +228,7 @@ public static class ObbyShops
     {
         var holder = new GameObject(name, rect: true);
         holder.transform.SetParent(hud, false);
-        ObbyHud.Stretch((RectTransform)holder.transform);
+        UiParts.Stretch((RectTransform)holder.transform);
         return holder;
     }
 
@@ -237,13 +237,13 @@ public static class ObbyShops
     {
         var bg = new GameObject("Panel", rect: true);
         bg.transform.SetParent(holder, false);
-        ObbyHud.Stretch((RectTransform)bg.transform);
+        UiParts.Stretch((RectTransform)bg.transform);
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.6f);
-        RectTransform card = ObbyHud.Box(bg.transform, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, size, Palette.Cream, 36f);
-        RectTransform header = ObbyHud.Box(card, "Header", new Vector2(0f, 1f), Vector2.zero, new Vector2(size.x, 84f), ribbon, 36f);
-        ObbyHud.Label(header, "Title", Vector2.zero, new Vector2(size.x, 84f), 46f, Color.white, TextAnchor.MiddleCenter, bold: true).text = title;
-        RectTransform x = ObbyHud.Box(card, "Close", new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(64f, 64f), Palette.Alarm, 32f);
-        ObbyHud.Label(x, "X", Vector2.zero, new Vector2(64f, 64f), 34f, Color.white, TextAnchor.MiddleCenter, bold: true).text = "X";
+        RectTransform card = UiParts.Box(bg.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: size, color: Palette.Cream, radius: 36f);
+        RectTransform header = UiParts.Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(size.x, 84f), color: ribbon, radius: 36f);
+        UiParts.Label(header, "Title", offset: Vector2.zero, size: new Vector2(size.x, 84f), fontSize: 46f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = title;
+        RectTransform x = UiParts.Box(card, "Close", anchor: new Vector2(1f, 1f), offset: new Vector2(14f, 14f), size: new Vector2(64f, 64f), color: Palette.Alarm, radius: 32f);
+        UiParts.Label(x, "X", offset: Vector2.zero, size: new Vector2(64f, 64f), fontSize: 34f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "X";
         x.gameObject.AddComponent<Button>().onClick.AddListener(close);
         bg.SetActive(false);
         return (bg, card);

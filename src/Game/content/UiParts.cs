@@ -1,8 +1,10 @@
 namespace Hubrush;
 
 /// <summary>
-/// Building blocks of the game's screens, made in code: canvases, placed rectangles, rounded
-/// panels, soft vertical gradients, labels and buttons, in the game's bright palette.
+/// The one kit the game's screens, HUDs and popups are built with, in code: canvases, placed
+/// rectangles and rounded boxes, panels, soft vertical gradients, labels and buttons, coloured
+/// from <see cref="Palette"/>. Calls that take more than three values are written with named
+/// arguments (<c>anchor:</c>, <c>offset:</c>, <c>size:</c>).
 /// </summary>
 public static class UiParts
 {
@@ -129,5 +131,55 @@ public static class UiParts
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>
+    /// A rounded box anchored at <paramref name="anchor"/> of its parent, its matching corner
+    /// (the pivot) <paramref name="offset"/> away from it:
+    /// <c>UiParts.Box(hud, "Wins", anchor: new Vector2(1f, 1f), offset: new Vector2(-24f, -24f), size: new Vector2(190f, 72f), color: Palette.Navy, radius: 24f)</c>.
+    /// </summary>
+    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius)
+    {
+        var go = new GameObject(name, rect: true);
+        go.transform.SetParent(parent, false);
+        var rect = (RectTransform)go.transform;
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.pivot = anchor;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = offset;
+        Image image = go.AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = radius;
+        return rect;
+    }
+
+    /// <summary>
+    /// A label whose top-left corner sits <paramref name="offset"/> from its parent's top left:
+    /// <c>UiParts.Label(pill, "Value", offset: new Vector2(0f, -20f), size: new Vector2(154f, 30f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true)</c>.
+    /// </summary>
+    public static Text Label(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, TextAnchor alignment, bool bold = false)
+    {
+        var go = new GameObject(name, rect: true);
+        go.transform.SetParent(parent, false);
+        var rect = (RectTransform)go.transform;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.sizeDelta = size;
+        rect.anchoredPosition = offset;
+        Text text = go.AddComponent<Text>();
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = alignment;
+        text.raycastTarget = false;
+        if (bold) text.fontStyle = FontStyles.Bold;
+        return text;
+    }
+
+    /// <summary>Makes <paramref name="rect"/> fill its parent.</summary>
+    public static void Stretch(RectTransform rect)
+    {
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.offsetMin = Vector2.zero;
+        rect.offsetMax = Vector2.zero;
     }
 }
