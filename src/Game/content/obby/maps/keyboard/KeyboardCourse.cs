@@ -70,6 +70,7 @@ public static class KeyboardCourse
         b.Platform(9.5f, 0f, 0f, 8 * P, 5 * P, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+        map.bot = b.Bots(map);
 
         // A ball rolls across stage 6 when the countdown over it runs out.
         map.rollBal = b.BallAcross(stage6, 1, 0.5f);
