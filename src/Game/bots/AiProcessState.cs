@@ -7,15 +7,15 @@ namespace Hubrush;
 public sealed class AiProcessState : BotProcessState
 {
     public const float FallSeconds = 1f;
-    public const float DeadSeconds = 1f;
+    public const float DeadTime = 1f;
     public const int DeadState = 2;
 
     public AiController? controller;
     public Animator? anim;
 
-    private WaitForSeconds? _deadWait;
-
     protected override float FallLimit => FallSeconds;
+
+    protected override float DeadSeconds => DeadTime;
 
     protected override void OnControllerColliderHit(ControllerColliderHit hit)
     {
@@ -26,12 +26,10 @@ public sealed class AiProcessState : BotProcessState
     {
         anim?.SetInteger(S_ConstName.state, DeadState);
         controller?.DieEnemy();
-        StartCoroutine(GoAway());
     }
 
-    private IEnumerator GoAway()
+    protected override void OnGone()
     {
-        yield return _deadWait ??= new WaitForSeconds(DeadSeconds);
         gameObject.SetActive(false);
         controller?.InitAgain();
     }

@@ -25,7 +25,7 @@ public sealed class AutoMoveAi : BotRunner
     protected override float DownProbe => 1f;
     protected override float ForwardProbe => 1f;
 
-    protected override void Update()
+    protected override void Run()
     {
         if (!isMove || isClambing || controller == null)
         {

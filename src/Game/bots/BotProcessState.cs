@@ -2,7 +2,9 @@ namespace Hubrush;
 
 /// <summary>
 /// Death of a bot of either family: a death zone, a crash (<see cref="DieCrashAi"/>), or falling
-/// after a jump for longer than the family allows. The families die and come back differently.
+/// after a jump for longer than the family allows. A dead bot shows its death for a moment
+/// (<see cref="DeadSeconds"/>), then goes; the families die and come back differently. Both
+/// waits are clocks in the frame, so a death makes nothing new.
 /// </summary>
 public abstract class BotProcessState : MonoBehaviour
 {
@@ -12,8 +14,13 @@ public abstract class BotProcessState : MonoBehaviour
     /// <summary>Seconds of falling, counted down from 0.</summary>
     public float deathY;
 
+    private float _deadClock;
+
     /// <summary>Seconds of falling that kill.</summary>
     protected abstract float FallLimit { get; }
+
+    /// <summary>Seconds a dead bot shows its death before it goes.</summary>
+    protected abstract float DeadSeconds { get; }
 
     protected override void OnEnable()
     {
@@ -29,6 +36,15 @@ public abstract class BotProcessState : MonoBehaviour
 
     protected override void Update()
     {
+        if (isDie)
+        {
+            if (_deadClock < 0f) return;
+            _deadClock += Time.deltaTime;
+            if (_deadClock < DeadSeconds) return;
+            _deadClock = -1f;
+            OnGone();
+            return;
+        }
         if (!isJumpDown)
         {
             deathY = 0f;
@@ -50,9 +66,13 @@ public abstract class BotProcessState : MonoBehaviour
     {
         if (isDie || isWin) return;
         isDie = true;
+        _deadClock = 0f;
         OnDie();
     }
 
-    /// <summary>What this family's death looks like and how its bot comes back.</summary>
+    /// <summary>What this family's death looks like.</summary>
     protected abstract void OnDie();
+
+    /// <summary>The dead bot goes, and is brought back.</summary>
+    protected abstract void OnGone();
 }

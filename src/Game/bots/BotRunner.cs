@@ -28,7 +28,8 @@ public abstract class BotRunner : MonoBehaviour
     /// <summary>Sideways drift in the bot's own axes.</summary>
     public Vector3 moveRightLeft;
 
-    private WaitForSeconds? _stuckWait;
+    private Vector3 _stuckFrom;
+    private float _stuckClock;
 
     /// <summary>The death and fall bookkeeping of this bot.</summary>
     protected abstract BotProcessState? Process { get; }
@@ -45,7 +46,21 @@ public abstract class BotRunner : MonoBehaviour
     /// <summary>Length of the forward probe.</summary>
     protected abstract float ForwardProbe { get; }
 
-    protected override void OnEnable() => StartCoroutine(CheckStuck());
+    protected override void OnEnable()
+    {
+        _stuckFrom = transform.position;
+        _stuckClock = 0f;
+    }
+
+    /// <summary>The stuck check, then this family's free running.</summary>
+    protected sealed override void Update()
+    {
+        CheckStuck();
+        Run();
+    }
+
+    /// <summary>One frame of free running.</summary>
+    protected abstract void Run();
 
     public virtual void SetMoveAi(bool isMove, float speed, Vector3 moveRightLeft)
     {
@@ -97,19 +112,18 @@ public abstract class BotRunner : MonoBehaviour
 
     /// <summary>
     /// Every few seconds while the bot is on: a bot that barely moved, or that sank more than 5
-    /// units straight down (x and z exactly unchanged), is killed.
+    /// units straight down (x and z exactly unchanged), is killed. A clock rather than a routine,
+    /// so switching a bot on again makes nothing new.
     /// </summary>
-    private IEnumerator CheckStuck()
+    private void CheckStuck()
     {
-        _stuckWait ??= new WaitForSeconds(StuckSeconds);
-        while (true)
-        {
-            Vector3 before = transform.position;
-            yield return _stuckWait;
-            Vector3 now = transform.position;
-            bool still = Vector3.Distance(before, now) < StuckDistance;
-            bool sunk = now.x == before.x && now.z == before.z && before.y - now.y > 5f;
-            if ((still || sunk) && Process != null) Process.DieCrashAi();
-        }
+        _stuckClock += Time.deltaTime;
+        if (_stuckClock < StuckSeconds) return;
+        _stuckClock -= StuckSeconds;
+        Vector3 now = transform.position, before = _stuckFrom;
+        _stuckFrom = now;
+        bool still = Vector3.Distance(before, now) < StuckDistance;
+        bool sunk = now.x == before.x && now.z == before.z && before.y - now.y > 5f;
+        if ((still || sunk) && Process != null) Process.DieCrashAi();
     }
 }

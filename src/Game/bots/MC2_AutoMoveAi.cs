@@ -33,7 +33,7 @@ public sealed class MC2_AutoMoveAi : BotRunner
     protected override float DownProbe => 3f;
     protected override float ForwardProbe => 2f;
 
-    protected override void Update()
+    protected override void Run()
     {
         if (!isMove || isClambing || controller == null)
         {

@@ -16,9 +16,9 @@ public sealed class MC_AiProcessState : BotProcessState
     /// <summary>The intact model.</summary>
     public GameObject? mainCharactor;
 
-    private WaitForSeconds? _piecesWait;
-
     protected override float FallLimit => FallSeconds;
+
+    protected override float DeadSeconds => PiecesSeconds;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -31,9 +31,7 @@ public sealed class MC_AiProcessState : BotProcessState
         if (other.CompareTag(S_ConstName.ZoneBot)) other.GetComponent<ZoneBot>()?.ActiveBot(false, transform);
     }
 
-    protected override void OnDie() => StartCoroutine(Burst());
-
-    private IEnumerator Burst()
+    protected override void OnDie()
     {
         controller?.DieEnemy();
         MapController.Instance?.ActiveBot(false, transform);
@@ -43,7 +41,10 @@ public sealed class MC_AiProcessState : BotProcessState
             piece.transform.localPosition = Vector3.zero;
             piece.SetActive(true);
         }
-        yield return _piecesWait ??= new WaitForSeconds(PiecesSeconds);
+    }
+
+    protected override void OnGone()
+    {
         foreach (GameObject piece in listBody) piece.SetActive(false);
         gameObject.SetActive(false);
         mainCharactor?.SetActive(true);
