@@ -1,7 +1,7 @@
 using System;
-using Object = Hubrush.Engine.Object;
 using Hubrush.Engine;
 using Xunit;
+using Object = Hubrush.Engine.Object;
 
 namespace Hubrush.Tests.Bots;
 

@@ -8,13 +8,12 @@ public static class BotLooks
 {
     private static readonly Color[] Shirts =
     {
-        new(0.95f, 0.30f, 0.35f, 1f), new(0.25f, 0.75f, 0.95f, 1f), new(0.55f, 0.90f, 0.25f, 1f), new(1f, 0.60f, 0.15f, 1f),
-        new(0.70f, 0.40f, 0.95f, 1f), new(0.15f, 0.85f, 0.70f, 1f), new(1f, 0.45f, 0.75f, 1f), new(0.95f, 0.90f, 0.25f, 1f),
+        Palette.Coral, Palette.Sky, Palette.Lime, Palette.Advert, Palette.Violet, Palette.Teal, Palette.Cheek, Palette.Sun,
     };
 
     private static readonly Color[] Shorts =
     {
-        new(0.18f, 0.22f, 0.45f, 1f), new(0.95f, 0.95f, 0.95f, 1f), new(0.25f, 0.25f, 0.28f, 1f), new(0.10f, 0.45f, 0.35f, 1f), new(0.55f, 0.15f, 0.20f, 1f),
+        Palette.Ink, Palette.Cream, Palette.Slate, Palette.Mint, Palette.Mouth,
     };
 
     /// <summary>Look number <paramref name="index"/>: neighbouring numbers differ in skin, shirt and shorts.</summary>
