@@ -16,8 +16,13 @@ public static class ObbyBots
     public const int Layer = 13;
     public const int PoolSize = 6;
     public const float MergeDistance = 2.8f;
-    /// <summary>Width of a route point's trigger; tall, so a bot flying over it still takes its next leg.</summary>
-    public const float PointWidth = 1.8f, PointHeight = 7f;
+    /// <summary>
+    /// A route point's trigger: low, so a bot in a jump takes its next leg only as it lands, and
+    /// centred where legs end (they end a whole -1 or 0 off their target in x and z).
+    /// </summary>
+    public const float PointWidth = 1.6f, PointHeight = 1f;
+    /// <summary>The point after a free hop is wider: a bot that ran the hop itself lands less exactly.</summary>
+    public const float CatchWidth = 4f;
     /// <summary>Every this many single hops one is run free.</summary>
     public const int FreeHopEvery = 4;
     public const float JumpHeight = 2.4f;
@@ -47,7 +52,7 @@ public static class ObbyBots
 
         List<BotWaypoint> way = Lay(route.steps);
         var points = new MC_PointCheck[way.Count];
-        for (int i = 0; i < way.Count; i++) points[i] = Point(holder.transform, i, way[i]);
+        for (int i = 0; i < way.Count; i++) points[i] = Point(holder.transform, i, way[i], i > 0 && way[i - 1].free);
         for (int i = 0; i + 1 < way.Count; i++) points[i].InforPoins = new[] { Leg(way[i], points[i + 1].transform) };
 
         var spawnerObject = new GameObject("BotSpawn");
@@ -91,18 +96,24 @@ public static class ObbyBots
         target = next,
     };
 
-    private static MC_PointCheck Point(Transform parent, int index, BotWaypoint at)
+    private static MC_PointCheck Point(Transform parent, int index, BotWaypoint at, bool catches)
     {
         var go = new GameObject("BotPoint" + index);
         go.transform.SetParent(parent, false);
         go.transform.position = at.position;
-        BoxCollider box = go.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.center = new Vector3(0f, PointHeight / 2f - 1f, 0f);
-        box.size = new Vector3(PointWidth, PointHeight, PointWidth);
+        Volume(go, catches ? CatchWidth : PointWidth);
         MC_PointCheck point = go.AddComponent<MC_PointCheck>();
         if (at.free) point.typeAiMove = MC_typeAiMove.AutoMove;
         return point;
+    }
+
+    /// <summary>The trigger of a route point of either family, <paramref name="width"/> across.</summary>
+    public static void Volume(GameObject point, float width)
+    {
+        BoxCollider box = point.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(-0.5f, PointHeight / 2f - 0.4f, -0.5f); // from just under the ground to a bot's shins
+        box.size = new Vector3(width, PointHeight, width);
     }
 
     /// <summary>One bot of the pool, switched off: a runner in look <paramref name="index"/> with its name over it and the pieces it bursts into.</summary>
