@@ -54,6 +54,22 @@ public sealed class ObbyMapBotTests
     }
 
     [Fact]
+    public void The_keyboard_maps_toy_car_drives_across_stage_four_with_each_ball_and_starts_over()
+    {
+        using GameHost host = Load(GameScenes.Keyboard);
+        var map = (MapKeyBoard)MapController.Instance!.MapBase!;
+        GameObject car = map.car1!;
+        float start = car.transform.position.x;
+        new Steps(host).Until("the car comes with the ball", () => car.activeSelf, 60 * 8).Run();
+        host.Advance(1f);
+        Assert.InRange(car.transform.position.x - start, 4f, 6f);
+        new Steps(host).Until("it is across and gone", () => !car.activeSelf, 60 * 6)
+            .Until("it comes again", () => car.activeSelf, 60 * 8).Run();
+        host.Step();
+        Assert.InRange(car.transform.position.x - start, 0f, 0.2f);
+    }
+
+    [Fact]
     public void The_review_switch_hides_the_computer_players()
     {
         using GameHost host = Load(GameScenes.Keyboard, fake: true);
