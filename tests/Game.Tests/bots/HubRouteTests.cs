@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using Hubrush.Engine;
-using Object = Hubrush.Engine.Object;
 using Xunit;
+using Object = Hubrush.Engine.Object;
 
 namespace Hubrush.Tests.Bots;
 
