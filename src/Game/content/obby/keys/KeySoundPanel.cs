@@ -19,7 +19,6 @@ public static class KeySoundPanel
     public static KeyAudio Create(Transform? parent = null)
     {
         GameObject canvas = UiParts.Canvas("KeySoundPanel", 12, parent);
-        canvas.GetComponent<CanvasScaler>()!.referenceResolution = ObbyHud.Reference;
         KeyAudio panel = canvas.AddComponent<KeyAudio>();
 
         RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(1f, 1f), new Vector2(-340f, -60f), new Vector2(72f, 72f));
