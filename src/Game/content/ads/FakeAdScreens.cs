@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The look of the simulated advert screens of <see cref="FakeAds"/>: a rewarded screen with a
 /// close and a complete button, an interstitial with a continue button, and a medium rectangle.
 /// </summary>
+/// <seealso cref="FakeAds"/>
 public static class FakeAdScreens
 {
     /// <summary>Over the ad network's own views.</summary>

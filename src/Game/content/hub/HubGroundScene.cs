@@ -4,6 +4,7 @@ namespace Hubrush;
 /// Scene 1 until the hub is built: the hub's sunny ground with a few bright blocks where the
 /// bases will stand, seen from above, its name, and one big button that opens the mode list.
 /// </summary>
+/// <seealso cref="CanvasManager"/>
 public static class HubGroundScene
 {
     public static readonly Color Sky = new(0.55f, 0.80f, 1.00f, 1f);

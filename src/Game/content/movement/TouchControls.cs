@@ -6,6 +6,10 @@ namespace Hubrush;
 /// <typeparamref name="THub"/> that routes fingers to them. The pad's ring and thumb are soft
 /// white discs that appear where the thumb lands.
 /// </summary>
+/// <seealso cref="S_JumpButton"/>
+/// <seealso cref="S_RotateInput"/>
+/// <seealso cref="S_TouchPad"/>
+/// <seealso cref="TouchRouter{TFamily}"/>
 public static class TouchControls
 {
     private static readonly Color Ring = new(1f, 1f, 1f, 0.28f);

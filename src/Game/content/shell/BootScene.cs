@@ -4,6 +4,8 @@ namespace Hubrush;
 /// Scene 0: the long-lived service objects and the loading screen: a sunny sky over rolling
 /// hills, the game's title in its colours, and the loading bar.
 /// </summary>
+/// <seealso cref="LoadingDots"/>
+/// <seealso cref="Tav_LoadingGame"/>
 public static class BootScene
 {
     public static readonly Color SkyTop = new(0.28f, 0.66f, 1f, 1f);

@@ -6,6 +6,8 @@ namespace Hubrush;
 /// button, and the loading cover shown once a mode is chosen. Entries added by remote slot 26
 /// are cards of the same look, placed after the five.
 /// </summary>
+/// <seealso cref="ChooseMode"/>
+/// <seealso cref="ItemMode"/>
 public static class ModeListScreen
 {
     public const string Path = "UI/" + BikeConst.ChooseMode;

@@ -8,6 +8,8 @@ namespace Hubrush;
 /// jumps to make, and the branch from the main route to each port. <see cref="Finish"/> hands
 /// the stage points and the ports to the map.
 /// </summary>
+/// <seealso cref="BallStart"/>
+/// <seealso cref="CourseRoute"/>
 public sealed class CourseBuilder
 {
     /// <summary>Draws platform <paramref name="p"/> (its top at p.y, where the player stands) under <paramref name="root"/> and gives it its collider.</summary>

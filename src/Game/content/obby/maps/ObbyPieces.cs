@@ -4,6 +4,10 @@ namespace Hubrush;
 /// The pieces every obby map places along its course: trigger boxes, win-requirement pads,
 /// treadmills, win ports, stage gates and the event treadmill's skip button.
 /// </summary>
+/// <seealso cref="GymData"/>
+/// <seealso cref="Stage"/>
+/// <seealso cref="WinPort"/>
+/// <seealso cref="WinRequired"/>
 public static class ObbyPieces
 {
     /// <summary>The dark frame colour of pads, decks and stands.</summary>

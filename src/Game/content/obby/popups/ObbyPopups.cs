@@ -7,6 +7,10 @@ namespace Hubrush;
 /// screen from 4:3 to 21:9. <see cref="Create"/> builds them all under one canvas with the popup
 /// manager, the rating prompt and the frame-rate display, wired to their buttons.
 /// </summary>
+/// <seealso cref="BS_SetScaleCanvas"/>
+/// <seealso cref="CheckRate"/>
+/// <seealso cref="PopupManger"/>
+/// <seealso cref="ShowFps"/>
 public static class ObbyPopups
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);

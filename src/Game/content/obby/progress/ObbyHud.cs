@@ -6,6 +6,9 @@ namespace Hubrush;
 /// the wins counter at the top right, the rebirth button on the left edge, the rebirth panel in
 /// the middle, and the floating gain markers above the runner.
 /// </summary>
+/// <seealso cref="GainMarker"/>
+/// <seealso cref="PlayerHandle"/>
+/// <seealso cref="Rebirth"/>
 public static class ObbyHud
 {
 

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// stands under a "FREE SKIN" sign with the advert mark, and the display characters of every
 /// skin that the pads borrow from the scene's pool.
 /// </summary>
+/// <seealso cref="ItemSkin"/>
 public static class SkinPadPiece
 {
     public static readonly Color Stage = new(0.62f, 0.36f, 0.98f, 1f);
