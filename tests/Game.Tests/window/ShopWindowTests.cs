@@ -26,9 +26,7 @@ public class ShopWindowTests
     {
         string folder = Path.Combine(Path.GetTempPath(), "hubrush-shops");
         Directory.CreateDirectory(folder);
-        var remote = new GameObject("remote");
-        remote.AddComponent<FirebaseManager>().remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
+        RemoteRig.Defaults();
         // A player part of the way in: two skins and two trails unlocked, the second of each worn.
         S_SavePref.SaveSkin(new System.Collections.Generic.List<int> { 1, 0, 1 });
         S_SavePref.SaveSkin(2);

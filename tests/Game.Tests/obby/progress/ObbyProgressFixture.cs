@@ -40,10 +40,8 @@ public sealed class ObbyProgressFixture : IDisposable
         else
         {
             Host = new GameHost();
-            var remote = new GameObject("remote");
-            Firebase = remote.AddComponent<FirebaseManager>();
-            Firebase.remoteData = RemoteDefaults.CreateList();
-            remote.AddComponent<RemoteConfigManager>();
+            RemoteRig.Defaults();
+            Firebase = RemoteConfigManager.Ins!.FirebaseManager!;
         }
         Firebase.remoteData[RemoteSlot.SpeedLevels].Data = levels;
         Firebase.remoteData[RemoteSlot.RebirthTable].Data = rebirths;
