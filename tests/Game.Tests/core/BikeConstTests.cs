@@ -63,7 +63,7 @@ public class BikeConstTests
         Assert.Equal(expected, StaticClass.GetDeviceType(aspect));
         using var host = new GameHost();
         Assert.Equal(DeviceType.Normal, StaticClass.GetCurDeviceType()); // no camera: the 1280x720 window
-        TestCamera.Make(aspect);
+        CameraRig.Make(aspect);
         Assert.Equal(expected, StaticClass.GetCurDeviceType());
     }
 
