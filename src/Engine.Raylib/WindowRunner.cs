@@ -44,7 +44,9 @@ public sealed class WindowRunner : IRunner, IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), "Hubrush");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game's window could not be opened: no usable OpenGL driver.");
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // Esc belongs to the game (it closes panels and asks before quitting); only the window's
+        // close button ends the run at once.
+        Raylib.SetExitKey(KeyboardKey.Null);
         // The runner paces frames itself, so each frame's work can be timed apart from the wait.
         Raylib.SetTargetFPS(0);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
