@@ -135,10 +135,7 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         if (g && !isOnGround)
         {
             if (!isClambing) SetBool(S_ConstName.IsGrounded, true);
-            // Only a landing (or standing) gives the jumps back: a press near the ground must
-            // not relaunch a runner already in the air.
-            CountJump = isDoubleJump ? 2 : 1;
-            EndJump();
+            Land();
             return;
         }
         if (isClambing)
@@ -158,6 +155,16 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         Vector3 d = Unit(curMoveVect);
         float k = K;
         mover.Move(new Vector3(d.x * k, gravity, d.z * k) * Time.fixedDeltaTime);
+    }
+
+    /// <summary>
+    /// The mover stands on ground with no take-off under way. Only this gives the jumps back: a
+    /// press that finds ground near a runner already in the air must not relaunch it.
+    /// </summary>
+    private void Land()
+    {
+        CountJump = isDoubleJump ? 2 : 1;
+        EndJump();
     }
 
     private void EndJump()
@@ -230,6 +237,8 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
     {
         // The jetpack carries the runner: a jump started under it would hold the body still.
         if (isClambing || isRunBooster || isJetpack) return;
+        // A landing the jump step has not seen yet counts: a press on landing is a fresh jump.
+        if (charController != null && charController.isGrounded && !isOnGround) Land();
         bool accept = isClamb
             || (CountJump != 0 && isDoubleJump)
             || (!isJumping && PlayerAbleToMove() && isGround(true));
