@@ -72,12 +72,12 @@ public sealed class EscapeKey : MonoBehaviour
         if (_confirm != null) return _confirm;
         GameObject canvas = UiParts.Canvas("QuitConfirm", SortingOrder, transform);
         RectTransform dim = UiParts.Fill(canvas.transform, "Dim");
-        UiParts.Panel(dim, new Color(0.02f, 0.02f, 0.10f, 0.6f)).raycastTarget = true;
+        UiParts.Panel(dim, Palette.Dim).raycastTarget = true;
         RectTransform card = UiParts.Rect(dim, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(620f, 330f));
         UiParts.Panel(card, Color.white, 36f);
-        UiParts.Label(UiParts.Rect(card, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(560f, 80f)), Question, 54f, UiParts.Ink);
-        UiParts.Button(UiParts.Rect(card, "Quit", new Vector2(0.5f, 0f), new Vector2(-140f, 90f), new Vector2(230f, 90f)), "QUIT", 40f, UiParts.Coral, static () => Application.Quit());
-        UiParts.Button(UiParts.Rect(card, CloseName, new Vector2(0.5f, 0f), new Vector2(140f, 90f), new Vector2(230f, 90f)), "NO", 40f, UiParts.Lime, () => _confirm!.SetActive(false));
+        UiParts.Label(UiParts.Rect(card, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(560f, 80f)), Question, 54f, Palette.Ink);
+        UiParts.Button(UiParts.Rect(card, "Quit", new Vector2(0.5f, 0f), new Vector2(-140f, 90f), new Vector2(230f, 90f)), "QUIT", 40f, Palette.Coral, static () => Application.Quit());
+        UiParts.Button(UiParts.Rect(card, CloseName, new Vector2(0.5f, 0f), new Vector2(140f, 90f), new Vector2(230f, 90f)), "NO", 40f, Palette.Lime, () => _confirm!.SetActive(false));
         _confirm = canvas;
         return canvas;
     }
