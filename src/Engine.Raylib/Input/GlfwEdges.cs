@@ -31,6 +31,7 @@ internal static unsafe class GlfwEdges
         public bool down;
     }
 
+    private const string FallbackNote = "Input: a click that goes down and up within one frame may be missed: ";
     private const int Capacity = 256;
     private const int Release = 0;
     private const int Press = 1;
@@ -48,9 +49,13 @@ internal static unsafe class GlfwEdges
         if (Installed || !OperatingSystem.IsLinux()) return;
         try
         {
-            if (!Resolve(out IntPtr setKey, out IntPtr setButton, out IntPtr current)) return;
-            IntPtr window = ((delegate* unmanaged[Cdecl]<IntPtr>)current)();
-            if (window == IntPtr.Zero) return;
+            IntPtr window = IntPtr.Zero;
+            if (Resolve(out IntPtr setKey, out IntPtr setButton, out IntPtr current)) window = ((delegate* unmanaged[Cdecl]<IntPtr>)current)();
+            if (window == IntPtr.Zero)
+            {
+                Hubrush.Engine.Debug.Log(FallbackNote + "this raylib library does not show its window library's functions.");
+                return;
+            }
             delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void> onKey = &OnKey;
             delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> onButton = &OnButton;
             _raylibKey = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)
@@ -61,7 +66,7 @@ internal static unsafe class GlfwEdges
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException)
         {
-            Hubrush.Engine.Debug.Log("Quick clicks within one frame may be missed: " + e.Message);
+            Hubrush.Engine.Debug.Log(FallbackNote + e.Message);
         }
     }
 

@@ -2,8 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.InteropServices;
 using Hubrush.Engine;
-using Raylib = Raylib_cs.Raylib;
 using Xunit;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Hubrush.Tests.Window;
 
