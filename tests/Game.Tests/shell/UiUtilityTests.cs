@@ -171,6 +171,20 @@ public class UiUtilityTests
         Assert.Equal(new Vector2(200f, 20f), corner.rectTransform.sizeDelta);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_corner_label_sits_in_the_top_left_corner_also_on_a_scaled_canvas(bool onCanvas)
+    {
+        using var host = new GameHost();
+        GameObject go = onCanvas ? UiParts.Canvas("Popups", 20) : new GameObject("Fps");
+        ShowFps show = go.AddComponent<ShowFps>();
+        host.Step(31);
+        Rect corner = show.GetComponentsInChildren<Text>()[0].rectTransform.canvasRect;
+        Assert.InRange(corner.xMin, 0f, 40f);
+        Assert.InRange(corner.yMax, Screen.height - 40f, Screen.height);
+    }
+
     [Fact]
     public void TheCountdownCircleEmptiesOverItsSecondsShowingTheSecondsLeft()
     {

@@ -47,6 +47,13 @@ public sealed class WindowRig : IDisposable
         Capture();
     }
 
+    /// <summary>Runs <paramref name="count"/> more frames of the shown scene.</summary>
+    public void Frames(int count)
+    {
+        RequireWindow();
+        for (int i = 0; i < count; i++) _runner!.RunFrame(Host!, 1f / 60f);
+    }
+
     /// <summary>Draws one more frame and makes it the screenshot the pixels are read from.</summary>
     public void Capture()
     {
