@@ -80,7 +80,7 @@ public sealed class AiController : AiControllerBase
     }
 
     /// <summary>Comes back through the spawn point a moment after a death.</summary>
-    public override void InitAgain() => DOVirtual.DelayedCall(Random.Range(RespawnMin, RespawnMax), _respawn!, false);
+    public override void InitAgain() => DOVirtual.DelayedCall(Random.Range(RespawnMin, RespawnMax), _respawn!, false).SetLink(gameObject);
 
     private void Respawn() => pointManager?.SpawnEnemy(this);
 }

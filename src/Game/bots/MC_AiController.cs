@@ -125,6 +125,6 @@ public sealed class MC_AiController : AiControllerBase
     public override void InitAgain()
     {
         MapController.Instance?.SetAiActivity(-1);
-        DOVirtual.DelayedCall(Random.Range(RespawnMin, RespawnMax), RespawnOne, false);
+        DOVirtual.DelayedCall(Random.Range(RespawnMin, RespawnMax), RespawnOne, false).SetLink(gameObject);
     }
 }

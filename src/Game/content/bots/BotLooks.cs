@@ -19,7 +19,7 @@ public static class BotLooks
     /// <summary>Look number <paramref name="index"/>: neighbouring numbers differ in skin, shirt and shorts.</summary>
     public static RunnerSkin For(int index)
     {
-        RunnerSkin basis = RunnerSkins.All[index % RunnerSkins.All.Length];
+        RunnerSkin basis = RunnerSkins.All[(index + 1) % RunnerSkins.All.Length];
         return basis with
         {
             Name = "Bot" + index,
