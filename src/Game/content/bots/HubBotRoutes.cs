@@ -7,13 +7,15 @@ namespace Hubrush;
 /// each point gets one leg per way that leaves it: a jump where the way takes off, a straight
 /// run otherwise. Where ways meet (the plaza, a field's end) a bot picks one of them at random,
 /// so the bots roam between the fields, the bases and the plaza. The spawn point stands at the
-/// first step of the first way and sends bots to its nearest point.
+/// first step of the first way and sends bots to its nearest point. Every
+/// <see cref="BikeEvery"/>th bot rides a bicycle.
 /// </summary>
 /// <seealso cref="PointCheck"/>
 /// <seealso cref="PointManager"/>
 public static class HubBotRoutes
 {
     public const float MergeDistance = 2.8f;
+    public const int BikeEvery = 3;
 
     /// <summary>
     /// Route points over <paramref name="ways"/> under <paramref name="root"/>, the spawn point at
@@ -44,7 +46,8 @@ public static class HubBotRoutes
         spawnObject.transform.position = spawn;
         PointManager manager = spawnObject.AddComponent<PointManager>();
         if (points.Count > 0) manager.inforPoint = new TP_InforPoin { stateMove = stateMove.ToMove, target = Nearest(points, spawn) };
-        for (int i = 0; i < count; i++) into.Add(HubBots.Bot(root, i, names.GetNameRandom(), manager, ObbyLayers.Mask(ObbyLayers.Ground)));
+        for (int i = 0; i < count; i++)
+            into.Add(HubBots.Bot(root, i, names.GetNameRandom(), manager, ObbyLayers.Mask(ObbyLayers.Ground), onBike: i % BikeEvery == BikeEvery - 1));
         return manager;
     }
 

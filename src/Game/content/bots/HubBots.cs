@@ -8,8 +8,14 @@ namespace Hubrush;
 /// <seealso cref="PointManager"/>
 public static class HubBots
 {
-    /// <summary>Hub bot number <paramref name="index"/>, switched off, called <paramref name="name"/>, respawning at <paramref name="spawn"/>.</summary>
-    public static AiController Bot(Transform? parent, int index, string name, PointManager spawn, int groundMask)
+    /// <summary>Lifts a rider's model onto the saddle.</summary>
+    public const float SaddleLift = 0.12f;
+
+    /// <summary>
+    /// Hub bot number <paramref name="index"/>, switched off, called <paramref name="name"/>,
+    /// respawning at <paramref name="spawn"/>; <paramref name="onBike"/> puts it on a bicycle.
+    /// </summary>
+    public static AiController Bot(Transform? parent, int index, string name, PointManager spawn, int groundMask, bool onBike = false)
     {
         var go = new GameObject("HubBot" + index) { tag = PointCheck.EnemyTag, layer = ObbyBots.Layer };
         go.SetActive(false);
@@ -19,10 +25,16 @@ public static class HubBots
         body.radius = ObbyPlayer.Radius;
         body.center = new Vector3(0f, ObbyPlayer.Height / 2f, 0f);
 
-        GameObject model = RunnerModel.Build(BotLooks.For(index + 3), go.transform);
+        RunnerSkin look = BotLooks.For(index + 3);
+        GameObject model = RunnerModel.Build(look, go.transform);
         model.AddComponent<AiAnimControl>();
         Animator animator = model.AddComponent<Animator>();
-        animator.runtimeAnimatorController = HubBotAnimator.Controller;
+        animator.runtimeAnimatorController = onBike ? HubBotAnimator.Rider : HubBotAnimator.Controller;
+        if (onBike)
+        {
+            model.transform.localPosition = new Vector3(0f, SaddleLift, -0.18f);
+            BotBicycle.Build(go.transform, look.Shirt);
+        }
 
         AiController controller = go.AddComponent<AiController>();
         AutoMoveAi runner = go.AddComponent<AutoMoveAi>();
