@@ -53,13 +53,13 @@ public sealed class BikeData : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        pathDataRank = RemoteConfigManager.SlotText(HubSlots.RankThresholds);
-        pathNameClass = RemoteConfigManager.SlotText(HubSlots.RankNames);
-        pathCountReward = RemoteConfigManager.SlotText(HubSlots.RankRewardAds);
-        PathDataWeight = RemoteConfigManager.SlotText(HubSlots.GymShop);
+        pathDataRank = RemoteConfigManager.SlotText(RemoteSlot.RankThresholds);
+        pathNameClass = RemoteConfigManager.SlotText(RemoteSlot.RankNames);
+        pathCountReward = RemoteConfigManager.SlotText(RemoteSlot.RankRewardAds);
+        PathDataWeight = RemoteConfigManager.SlotText(RemoteSlot.GymShop);
         ReadRanks();
-        CountRewardBrr = HubTableRules.Checked(HubSlots.RankRewardAds, RemoteSlots.IntList(HubSlots.RankRewardAds), HubTableRules.CountsFault, BikeSave.Getdata);
-        ListDataShopGym = RemoteSlots.Json<ListDataShopGym>(HubSlots.GymShop, HubTableRules.GymFault);
+        CountRewardBrr = HubTableRules.Checked(RemoteSlot.RankRewardAds, RemoteSlots.IntList(RemoteSlot.RankRewardAds), HubTableRules.CountsFault, BikeSave.Getdata);
+        ListDataShopGym = RemoteSlots.Json<ListDataShopGym>(RemoteSlot.GymShop, HubTableRules.GymFault);
     }
 
     /// <summary>Number of rank names: the grouping rank of a Product above every threshold.</summary>
@@ -145,16 +145,16 @@ public sealed class BikeData : MonoBehaviour
     /// </summary>
     public void ReadRanks()
     {
-        DataRank = HubTableRules.Checked(HubSlots.RankThresholds, RemoteSlots.LongList(HubSlots.RankThresholds), HubTableRules.ThresholdsFault, BikeSave.GetdataLong);
-        NameClass = HubTableRules.Checked(HubSlots.RankNames, RemoteSlots.StringList(HubSlots.RankNames), names => HubTableRules.NamesFault(names, DataRank.Count), BikeSave.GetdataString);
+        DataRank = HubTableRules.Checked(RemoteSlot.RankThresholds, RemoteSlots.LongList(RemoteSlot.RankThresholds), HubTableRules.ThresholdsFault, BikeSave.GetdataLong);
+        NameClass = HubTableRules.Checked(RemoteSlot.RankNames, RemoteSlots.StringList(RemoteSlot.RankNames), names => HubTableRules.NamesFault(names, DataRank.Count), BikeSave.GetdataString);
     }
 
     /// <summary>Back to the default thresholds and names, when the catalogue in force leaves a rank empty under the remote ones.</summary>
     public void UseDefaultRanks()
     {
-        RemoteSlots.Reject(HubSlots.RankThresholds, "the catalogue leaves a rank without members under these thresholds");
-        DataRank = BikeSave.GetdataLong(RemoteDefaults.Text(HubSlots.RankThresholds));
-        NameClass = BikeSave.GetdataString(RemoteDefaults.Text(HubSlots.RankNames));
+        RemoteSlots.Reject(RemoteSlot.RankThresholds, "the catalogue leaves a rank without members under these thresholds");
+        DataRank = BikeSave.GetdataLong(RemoteDefaults.Text(RemoteSlot.RankThresholds));
+        NameClass = BikeSave.GetdataString(RemoteDefaults.Text(RemoteSlot.RankNames));
     }
 
     private int FirstBelow(long value)

@@ -82,15 +82,15 @@ public sealed class BikeMapController : MonoBehaviour
     {
         BikeData ranks = Ranks();
         int models = BikerDataManager.Instance != null ? BikerDataManager.Instance.listDataBrainrot.dataList.Count : int.MaxValue;
-        pathData = RemoteConfigManager.SlotText(HubSlots.Catalogue);
-        ListInforBrainrot = RemoteSlots.Json<ListInforBrainrot>(HubSlots.Catalogue, c => HubTableRules.CatalogueFault(c, ranks, listLuckyblock, models));
+        pathData = RemoteConfigManager.SlotText(RemoteSlot.BrainrotCatalogue);
+        ListInforBrainrot = RemoteSlots.Json<ListInforBrainrot>(RemoteSlot.BrainrotCatalogue, c => HubTableRules.CatalogueFault(c, ranks, listLuckyblock, models));
         if (HubTableRules.CatalogueFault(ListInforBrainrot, ranks, listLuckyblock, models) is not null) ranks.UseDefaultRanks();
 
         int rankCount = HubTableRules.RankCount(ListInforBrainrot, ranks, listLuckyblock);
-        pathDataZone = RemoteConfigManager.SlotText(HubSlots.ZoneTuning);
-        ListDataZone = RemoteSlots.Json<ListDataZone>(HubSlots.ZoneTuning, z => HubTableRules.TuningFault(z, rankCount));
+        pathDataZone = RemoteConfigManager.SlotText(RemoteSlot.ZoneTuning);
+        ListDataZone = RemoteSlots.Json<ListDataZone>(RemoteSlot.ZoneTuning, z => HubTableRules.TuningFault(z, rankCount));
         if (ranks.CountRewardBrr.Count < rankCount)
-            ranks.CountRewardBrr = HubTableRules.Checked(HubSlots.RankRewardAds, ranks.CountRewardBrr, c => $"{c.Count} counts for {rankCount} ranks", BikeSave.Getdata);
+            ranks.CountRewardBrr = HubTableRules.Checked(RemoteSlot.RankRewardAds, ranks.CountRewardBrr, c => $"{c.Count} counts for {rankCount} ranks", BikeSave.Getdata);
     }
 
     /// <summary>Groups every variant that is not a lucky block into the list of its grouping rank.</summary>

@@ -37,8 +37,8 @@ public sealed class BikerDataManager : MonoBehaviour
             return;
         }
         Instance = this;
-        DataSpeed = RemoteConfigManager.SlotText(HubSlots.SpeedTable);
-        ListDataSpeed = RemoteSlots.Json<ListDataSpeedPlayer>(HubSlots.SpeedTable, SpeedTableFault);
+        DataSpeed = RemoteConfigManager.SlotText(RemoteSlot.HubSpeedTable);
+        ListDataSpeed = RemoteSlots.Json<ListDataSpeedPlayer>(RemoteSlot.HubSpeedTable, SpeedTableFault);
     }
 
     /// <summary>The look of variant <paramref name="vail"/> of art entry <paramref name="id"/>.</summary>

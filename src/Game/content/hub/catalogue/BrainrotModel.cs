@@ -8,8 +8,8 @@ namespace Hubrush;
 /// <seealso cref="BrainrotArt"/>
 public static class BrainrotModel
 {
-    public static readonly Color Ink = new(0.10f, 0.08f, 0.14f, 1f);
-    private static readonly Color Gum = new(0.95f, 0.38f, 0.50f, 1f);
+    private static readonly Color Ink = Palette.Pupil;
+    private static readonly Color Gum = Palette.Cheek;
     private static readonly Color Feet = new(1f, 0.62f, 0.25f, 1f);
 
     /// <summary>The name of the body part, which the variant looks tint.</summary>
@@ -135,8 +135,7 @@ public static class BrainrotModel
                     Shapes.Part(PrimitiveType.Sphere, "FrogEye", t, new Vector3(0.3f * side, top, 0.15f), Vector3.one * 0.3f, look.Skin);
                 break;
             case BrainrotFeature.SpaceBowl:
-                Shapes.Part(PrimitiveType.Sphere, "Helmet", t, new Vector3(0f, y + 0.1f, 0f), new Vector3(1.25f, 1.25f, 0.9f), new Color(a.r, a.g, a.b, 0.35f))
-                    .GetComponent<MeshRenderer>()!.sharedMaterial.transparent = true;
+                Shapes.Part(PrimitiveType.Sphere, "Helmet", t, new Vector3(0f, y + 0.1f, 0f), new Vector3(1.25f, 1.25f, 0.9f), new Color(a.r, a.g, a.b, 0.35f), transparent: true);
                 for (int side = -1; side <= 1; side += 2)
                     for (int k = 0; k < 2; k++)
                         Shapes.Part(PrimitiveType.Cube, "Whisker", t, new Vector3(0.32f * side, y - 0.12f - 0.06f * k, front + 0.02f), new Vector3(0.3f, 0.025f, 0.025f), Ink)
@@ -181,18 +180,14 @@ public static class BrainrotModel
         float s = look.BodyScale.x;
         Shapes.Part(PrimitiveType.Cube, "Band", t, new Vector3(0f, y, 0f), new Vector3(s * 1.04f, s * 0.18f, s * 1.04f), look.Accent);
         Shapes.Part(PrimitiveType.Cube, "Lid", t, new Vector3(0f, y + halfH, 0f), new Vector3(s * 1.08f, s * 0.1f, s * 1.08f), look.Accent);
-        Texture2D mark = BrainrotPortrait.QuestionMark(look);
+        var mat = new Material(Color.white) { name = "Mark", mainTexture = BrainrotPortrait.QuestionMark(look), transparent = true, unlit = true };
         for (int face = 0; face < 4; face++)
         {
-            GameObject q = GameObject.CreatePrimitive(PrimitiveType.Quad);
-            q.name = "Mark";
-            q.transform.SetParent(t, false);
+            GameObject q = Shapes.Part(PrimitiveType.Quad, "Mark", t, Vector3.zero, Vector3.one * s * 0.7f, mat);
             Quaternion side = Quaternion.Euler(0f, 90f * face, 0f);
             // A quad shows its face towards its own -z, so each mark is turned to look out of its side.
             q.transform.localRotation = side * Quaternion.Euler(0f, 180f, 0f);
             q.transform.localPosition = side * new Vector3(0f, 0f, s * 0.53f) + new Vector3(0f, y + 0.1f * s, 0f);
-            q.transform.localScale = Vector3.one * s * 0.7f;
-            q.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white) { name = "Mark", mainTexture = mark, transparent = true, unlit = true };
         }
     }
 }

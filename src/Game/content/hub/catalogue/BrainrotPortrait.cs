@@ -9,7 +9,7 @@ namespace Hubrush;
 public static class BrainrotPortrait
 {
     public const int Size = 160;
-    private static readonly Color Ink = BrainrotModel.Ink;
+    private static readonly Color Ink = Palette.Pupil;
 
     public static Sprite Portrait(BrainrotLook look)
     {

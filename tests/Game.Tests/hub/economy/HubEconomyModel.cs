@@ -31,8 +31,8 @@ public sealed class HubEconomyModel
 
     public HubEconomyModel()
     {
-        _thresholds = BikeSave.GetdataLong(RemoteDefaults.Text(HubSlots.RankThresholds)).ToArray();
-        var catalogue = JsonUtility.FromJson<ListInforBrainrot>(RemoteDefaults.Text(HubSlots.Catalogue));
+        _thresholds = BikeSave.GetdataLong(RemoteDefaults.Text(RemoteSlot.RankThresholds)).ToArray();
+        var catalogue = JsonUtility.FromJson<ListInforBrainrot>(RemoteDefaults.Text(RemoteSlot.BrainrotCatalogue));
         var byRank = new Dictionary<int, List<long>>();
         for (int i = 0; i < catalogue.listInforBrainrot.Count; i++)
         {
@@ -45,9 +45,9 @@ public sealed class HubEconomyModel
             }
         }
         _rankIncome = Enumerable.Range(0, byRank.Keys.Max() + 1).Select(r => byRank[r].Average(p => (double)p)).ToArray();
-        _tuning = JsonUtility.FromJson<ListDataZone>(RemoteDefaults.Text(HubSlots.ZoneTuning)).listDataZoneSpawn;
-        _speeds = JsonUtility.FromJson<ListDataSpeedPlayer>(RemoteDefaults.Text(HubSlots.SpeedTable)).ListData;
-        List<DataUpgrade> upgrades = JsonUtility.FromJson<ListDataUpgrade>(RemoteDefaults.Text(HubSlots.UpgradeTables)).ListData;
+        _tuning = JsonUtility.FromJson<ListDataZone>(RemoteDefaults.Text(RemoteSlot.ZoneTuning)).listDataZoneSpawn;
+        _speeds = JsonUtility.FromJson<ListDataSpeedPlayer>(RemoteDefaults.Text(RemoteSlot.HubSpeedTable)).ListData;
+        List<DataUpgrade> upgrades = JsonUtility.FromJson<ListDataUpgrade>(RemoteDefaults.Text(RemoteSlot.UpgradeTables)).ListData;
         _speedPrice = upgrades[0];
         _carryPrice = upgrades[1];
     }

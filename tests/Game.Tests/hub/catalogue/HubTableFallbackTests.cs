@@ -27,7 +27,7 @@ public class HubTableFallbackTests
         Assert.Equal(1, rig.Services.Warnings(rule));
 
         BikeMapController map = rig.Map;
-        Assert.Equal(JsonUtility.FromJson<ListInforBrainrot>(RemoteDefaults.Text(HubSlots.Catalogue)).listInforBrainrot.Count, map.ListInforBrainrot.listInforBrainrot.Count);
+        Assert.Equal(JsonUtility.FromJson<ListInforBrainrot>(RemoteDefaults.Text(RemoteSlot.BrainrotCatalogue)).listInforBrainrot.Count, map.ListInforBrainrot.listInforBrainrot.Count);
         Assert.Equal(8, map.R);
         Assert.All(map.ListDataRanks, list => Assert.NotEmpty(list.listDataRank));
         Assert.True(map.ListDataZone.listDataZoneSpawn.Count >= map.R && rig.Ranks.CountRewardBrr.Count >= map.R);
@@ -41,7 +41,7 @@ public class HubTableFallbackTests
         // Every Product of the shipped catalogue is below 1,000,000,000, so ranks 1 and 2 would be empty.
         using var rig = new HubDataRig("{\"rank_thresholds\":\"1|2|1000000000\",\"rank_names\":\"A|B|C\"}");
         Assert.Equal(1, rig.Services.Warnings("slot 7 "));
-        Assert.Equal(BikeSave.GetdataLong(RemoteDefaults.Text(HubSlots.RankThresholds)), rig.Ranks.DataRank);
+        Assert.Equal(BikeSave.GetdataLong(RemoteDefaults.Text(RemoteSlot.RankThresholds)), rig.Ranks.DataRank);
         Assert.Equal(8, rig.Map.R);
         Assert.All(rig.Map.ListDataRanks, list => Assert.NotEmpty(list.listDataRank));
     }
@@ -49,7 +49,7 @@ public class HubTableFallbackTests
     [Fact]
     public void ARemoteCatalogueThatServesIsUsedWithItsNames()
     {
-        string catalogue = RemoteDefaults.Text(HubSlots.Catalogue).Replace("Grumbleloaf", "Porridge Pete");
+        string catalogue = RemoteDefaults.Text(RemoteSlot.BrainrotCatalogue).Replace("Grumbleloaf", "Porridge Pete");
         string remote = System.Text.Json.JsonSerializer.Serialize(new System.Collections.Generic.Dictionary<string, string> { ["brainrot_catalogue"] = catalogue });
         using var rig = new HubDataRig(remote);
         Assert.Equal("Porridge Pete", rig.Map.GetNameBrr(0));

@@ -54,7 +54,7 @@ public class BikeDataTests
     {
         using var host = new GameHost();
         BikeData data = new GameObject("ranks").AddComponent<BikeData>();
-        Assert.Equal(BikeSave.GetdataLong(RemoteDefaults.Text(HubSlots.RankThresholds)), data.DataRank);
+        Assert.Equal(BikeSave.GetdataLong(RemoteDefaults.Text(RemoteSlot.RankThresholds)), data.DataRank);
         Assert.Equal(new long[] { 1, 3, 8, 8 }, new[] { data.GetExpPerSec(0), data.GetExpPerSec(1), data.GetExpPerSec(2), data.GetExpPerSec(9) });
         Assert.Equal(data.CountRewardBrr[^1], data.GetCountReward(99));
         data.NameClass[0] = "Renamed";
