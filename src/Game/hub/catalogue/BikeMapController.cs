@@ -75,16 +75,17 @@ public sealed class BikeMapController : MonoBehaviour
 
     /// <summary>
     /// Reads the catalogue and the tuning. A catalogue that leaves a rank empty keeps the default
-    /// catalogue; when even that leaves a rank empty, the remote thresholds are at fault and the
-    /// default ranks come back too.
+    /// catalogue; when neither serves under the thresholds in force, the thresholds are at fault
+    /// and the default ranks come back first.
     /// </summary>
     public void GetDataGame()
     {
         BikeData ranks = Ranks();
         int models = BikerDataManager.Instance != null ? BikerDataManager.Instance.listDataBrainrot.dataList.Count : int.MaxValue;
         pathData = RemoteConfigManager.SlotText(RemoteSlot.BrainrotCatalogue);
-        ListInforBrainrot = RemoteSlots.Json<ListInforBrainrot>(RemoteSlot.BrainrotCatalogue, c => HubTableRules.CatalogueFault(c, ranks, listLuckyblock, models));
-        if (HubTableRules.CatalogueFault(ListInforBrainrot, ranks, listLuckyblock, models) is not null) ranks.UseDefaultRanks();
+        Func<ListInforBrainrot, string?> fault = c => HubTableRules.CatalogueFault(c, ranks, listLuckyblock, models);
+        if (!Serves(pathData, fault) && !Serves(RemoteDefaults.Text(RemoteSlot.BrainrotCatalogue), fault)) ranks.UseDefaultRanks();
+        ListInforBrainrot = RemoteSlots.Json(RemoteSlot.BrainrotCatalogue, fault);
 
         int rankCount = HubTableRules.RankCount(ListInforBrainrot, ranks, listLuckyblock);
         pathDataZone = RemoteConfigManager.SlotText(RemoteSlot.ZoneTuning);
@@ -220,6 +221,19 @@ public sealed class BikeMapController : MonoBehaviour
     {
         pathData = JsonUtility.ToJson(ListInforBrainrot);
         pathDataZone = JsonUtility.ToJson(ListDataZone);
+    }
+
+    private static bool Serves(string text, Func<ListInforBrainrot, string?> fault)
+    {
+        try
+        {
+            ListInforBrainrot? catalogue = JsonUtility.FromJson<ListInforBrainrot>(text);
+            return catalogue is not null && fault(catalogue) is null;
+        }
+        catch (JsonParseException)
+        {
+            return false;
+        }
     }
 
     private void Ratios(int rank, out float ratioProduct, out float ratioUpgrade)

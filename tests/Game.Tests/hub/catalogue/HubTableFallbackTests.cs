@@ -41,6 +41,7 @@ public class HubTableFallbackTests
         // Every Product of the shipped catalogue is below 1,000,000,000, so ranks 1 and 2 would be empty.
         using var rig = new HubDataRig("{\"rank_thresholds\":\"1|2|1000000000\",\"rank_names\":\"A|B|C\"}");
         Assert.Equal(1, rig.Services.Warnings("slot 7 "));
+        Assert.Equal(0, rig.Services.Warnings("slot 1 "));
         Assert.Equal(BikeSave.GetdataLong(RemoteDefaults.Text(RemoteSlot.RankThresholds)), rig.Ranks.DataRank);
         Assert.Equal(8, rig.Map.R);
         Assert.All(rig.Map.ListDataRanks, list => Assert.NotEmpty(list.listDataRank));
