@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hubrush;
 
 /// <summary>
@@ -133,7 +135,7 @@ public sealed class BikeData : MonoBehaviour
     /// <summary>Writes the three lists and the gym table back into their raw texts.</summary>
     public void GetData()
     {
-        pathDataRank = string.Join('|', DataRank);
+        pathDataRank = string.Join('|', DataRank.ConvertAll(static v => v.ToString(CultureInfo.InvariantCulture)));
         pathNameClass = string.Join('|', NameClass);
         pathCountReward = BikeSave.JoinList(CountRewardBrr);
         PathDataWeight = JsonUtility.ToJson(ListDataShopGym);
