@@ -2,9 +2,10 @@ namespace Hubrush;
 
 /// <summary>
 /// How each variant look dresses a model: Base keeps the model's own colours; Gold and Diamond
-/// tint and shine; Rainbow is white here because the model runs its gradient over it; Radioactive
-/// glows green; Redmoon sits in a deep red with a dim glow. Each look but Base and Rainbow carries
-/// a small painted texture (sheen stripes, facets, spots, craters).
+/// tint and shine; Rainbow is white here because the model runs a gradient over it (the shared
+/// <see cref="GradientPreset.Rainbow"/>); Radioactive glows green; Redmoon sits in a deep red
+/// with a dim glow. Each look but Base and Rainbow carries a small painted texture (sheen
+/// stripes, facets, spots, craters).
 /// </summary>
 /// <seealso cref="BrainrotArt"/>
 public static class VariantLooks
