@@ -15,14 +15,15 @@ public static class BrainrotModel
     /// <summary>The name of the body part, which the variant looks tint.</summary>
     public const string BodyName = "Body";
 
-    public static GameObject Build(BrainrotLook look, Transform? parent)
+    /// <summary>The model of <paramref name="look"/>; <paramref name="body"/> is its body's material, white over its skin tile, so a variant's tint and tile replace the skin whole.</summary>
+    public static GameObject Build(BrainrotLook look, Material body, Transform? parent)
     {
         var root = new GameObject(look.Name);
         root.transform.SetParent(parent, false);
         Transform t = root.transform;
         float halfH = HalfHeight(look), halfW = 0.5f * look.BodyScale.x, front = 0.5f * look.BodyScale.z;
         float y = 0.16f + halfH;
-        Shapes.Part(look.Body, BodyName, t, new Vector3(0f, y, 0f), look.BodyScale, look.Skin);
+        Shapes.Part(look.Body, BodyName, t, new Vector3(0f, y, 0f), look.BodyScale, body);
         if (look.Feature == BrainrotFeature.LuckyBlock)
         {
             LuckyBlock(t, look, y, halfH);

@@ -1,11 +1,12 @@
 namespace Hubrush;
 
 /// <summary>
-/// How each variant look dresses a model: Base keeps the model's own colours; Gold and Diamond
-/// tint and shine; Rainbow is white here because the model runs a gradient over it (the shared
-/// <see cref="GradientPreset.Rainbow"/>); Radioactive glows green; Redmoon sits in a deep red
-/// with a dim glow. Each look but Base and Rainbow carries a small painted texture (sheen
-/// stripes, facets, spots, craters).
+/// How each variant look dresses a model's body. The body's colour lives in its texture, so a
+/// tint over it keeps the creature readable: Base is the brainrot's own skin texture under a white
+/// tint; the other looks swap in a pale patterned tile (sheen stripes, facets, sparkles, spots,
+/// craters) under their tint: Gold and Diamond shine, Rainbow stays white because the model runs
+/// a gradient over it (the shared <see cref="GradientPreset.Rainbow"/>), Radioactive glows green
+/// and Redmoon sits in a deep red with a dim glow.
 /// </summary>
 /// <seealso cref="BrainrotArt"/>
 public static class VariantLooks
@@ -34,10 +35,19 @@ public static class VariantLooks
         _ => Color.black,
     };
 
-    /// <summary>A 32-pixel tile for the look, or none for Base and Rainbow.</summary>
-    public static Texture2D? Texture(TypeBrainrot type)
+    /// <summary>The Base look's tile: the brainrot's skin colour with a few lighter freckles.</summary>
+    public static Texture2D Skin(BrainrotLook look)
     {
-        if (type is TypeBrainrot.Base or TypeBrainrot.Rainbow) return null;
+        var p = new SpritePainter(32, 32);
+        p.Box(0f, 0f, 32f, 32f, 0f, look.Skin);
+        Color freckle = Color.Lerp(look.Skin, Color.white, 0.25f);
+        p.Disc(7f, 9f, 2.5f, freckle).Disc(22f, 6f, 2f, freckle).Disc(15f, 24f, 3f, freckle).Disc(27f, 19f, 2f, freckle);
+        return p.ToSprite("Skin " + look.Name).texture;
+    }
+
+    /// <summary>The pale 32-pixel tile of a look other than Base, shared by every brainrot.</summary>
+    public static Texture2D Texture(TypeBrainrot type)
+    {
         var p = new SpritePainter(32, 32);
         p.Box(0f, 0f, 32f, 32f, 0f, Color.white);
         Color mark = new(1f, 1f, 1f, 1f);
@@ -51,6 +61,9 @@ public static class VariantLooks
                 break;
             case TypeBrainrot.Radioactive:
                 p.Disc(8f, 8f, 4f, mark * 0.7f).Disc(24f, 20f, 5f, mark * 0.75f).Disc(12f, 26f, 3f, mark * 0.8f);
+                break;
+            case TypeBrainrot.Rainbow:
+                p.Disc(9f, 23f, 3f, new Color(0.85f, 0.85f, 0.9f, 1f)).Disc(24f, 10f, 2.5f, new Color(0.85f, 0.85f, 0.9f, 1f));
                 break;
             case TypeBrainrot.Redmoon:
                 p.Disc(10f, 22f, 5f, new Color(0.7f, 0.55f, 0.55f, 1f)).Disc(22f, 9f, 4f, new Color(0.75f, 0.6f, 0.6f, 1f));
