@@ -56,15 +56,49 @@ public static class RemoteSlots
             }
         }, "a usable " + typeof(T).Name + " table");
 
-    private static T Read<T>(int slot, Func<string, (bool ok, T value)> parse, string expected)
+    /// <summary>
+    /// The slot's JSON read into <typeparamref name="T"/>; <paramref name="fault"/> names the rule a
+    /// table breaks (null when it serves), and the warning names that rule.
+    /// </summary>
+    public static T Json<T>(int slot, Func<T, string?> fault) where T : class
+    {
+        string? broken = null;
+        return Read(slot, text =>
+        {
+            try
+            {
+                T v = JsonUtility.FromJson<T>(text);
+                broken = v is null ? "empty" : fault(v);
+                return (broken is null, v!);
+            }
+            catch (JsonParseException)
+            {
+                broken = "not JSON";
+                return (false, null!);
+            }
+        }, "a usable " + typeof(T).Name + " table", () => broken);
+    }
+
+    private static T Read<T>(int slot, Func<string, (bool ok, T value)> parse, string expected, Func<string?>? why = null)
     {
         string text = RemoteConfigManager.SlotText(slot);
         (bool ok, T value) = parse(text);
         if (ok) return value;
+        string reason = why?.Invoke() is string rule ? " (" + rule + ")" : "";
         string fallback = RemoteDefaults.Text(slot);
         if (Warned.Add(slot))
-            Debug.LogWarning($"[Remote] slot {slot} \"{RemoteDefaults.Key(slot)}\": '{Shorten(text)}' is not {expected}; using the default '{Shorten(fallback)}'.");
+            Debug.LogWarning($"[Remote] slot {slot} \"{RemoteDefaults.Key(slot)}\": '{Shorten(text)}' is not {expected}{reason}; using the default '{Shorten(fallback)}'.");
         return parse(fallback).value;
+    }
+
+    /// <summary>
+    /// For a slot that parsed but breaks a rule its consumer checks itself: one warning naming the
+    /// slot and <paramref name="rule"/>; the consumer then reads <see cref="RemoteDefaults.Text"/>.
+    /// </summary>
+    public static void Reject(int slot, string rule)
+    {
+        if (Warned.Add(slot))
+            Debug.LogWarning($"[Remote] slot {slot} \"{RemoteDefaults.Key(slot)}\": '{Shorten(RemoteConfigManager.SlotText(slot))}' breaks a rule ({rule}); using the default '{Shorten(RemoteDefaults.Text(slot))}'.");
     }
 
     private static string Shorten(string text) => text.Length <= 60 ? text : text[..57] + "...";
