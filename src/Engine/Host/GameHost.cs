@@ -11,7 +11,7 @@ namespace Hubrush.Engine;
 /// messages, fixed-step routines, starts); starts; Update; routines; delayed calls; tweens;
 /// LateUpdate; virtual cameras; trails and particles; playing sounds advanced; the render hook;
 /// then the end of frame (end-of-frame routines, destruction, scene loads and activation, prefs
-/// saved). While <see cref="Frozen"/> holds, a frame is only: real time, input, the UI,
+/// saved when due). While <see cref="Frozen"/> holds, a frame is only: real time, input, the UI,
 /// <see cref="FrozenTick"/>, the render hook, destruction and prefs saved.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -144,7 +144,20 @@ public sealed class GameHost : IDisposable
         Coroutines.StepEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.StepLoads();
-        Prefs.Flush();
+        EndFrameSave();
+    }
+
+    private Scene? _savedScene;
+
+    /// <summary>Prefs written when due; a new scene forces the write.</summary>
+    private void EndFrameSave()
+    {
+        if (!ReferenceEquals(Scenes.Active, _savedScene))
+        {
+            _savedScene = Scenes.Active;
+            Prefs.SaveAtEndOfFrame();
+        }
+        Prefs.EndFrame();
     }
 
     /// <summary>
@@ -169,7 +182,7 @@ public sealed class GameHost : IDisposable
         FrozenTick?.Invoke(realSeconds);
         RenderHook?.Invoke();
         Lifecycle.FlushDestroyed();
-        Prefs.Flush();
+        EndFrameSave();
     }
 
     private float _fixedAccumulator;
@@ -200,13 +213,18 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Sends the application's pause message to every script.</summary>
-    public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+    public void SendApplicationPause(bool paused)
+    {
+        Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+        if (paused) Prefs.Save();
+    }
 
     /// <summary>Sends the application's focus message to every script.</summary>
     public void SendApplicationFocus(bool focused)
     {
         Application.RaiseFocusChanged(focused);
         Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+        if (!focused) Prefs.Save();
     }
 
     public void Dispose()
@@ -225,7 +243,7 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
-            Prefs.Flush();
+            Prefs.Save();
             HostStatics.ResetAll();
             Time.Reset();
             Log.Dispose();
