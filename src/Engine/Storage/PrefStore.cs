@@ -275,7 +275,7 @@ public sealed class PrefStore
             _failureReported = true;
             string line = $"PlayerPrefs: PROGRESS IS NOT BEING SAVED: could not write {_path}: {e.Message}";
             Debug.LogError(line);
-            if (GameHost.Current?.Options.EchoLog != true) Console.Error.WriteLine(line);
+            if ((GameHost.Current?.Options.EchoLog ?? LogEcho.Nothing) == LogEcho.Nothing) Console.Error.WriteLine(line);
         }
     }
 

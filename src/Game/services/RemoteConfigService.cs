@@ -194,7 +194,7 @@ public sealed class RemoteConfigService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_cachePath)!);
-            DataFile.WriteAtomic(_cachePath, JsonSerializer.Serialize(_activated));
+            AtomicFile.Write(_cachePath, JsonSerializer.SerializeToUtf8Bytes(_activated), flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
