@@ -48,6 +48,9 @@ public sealed class GameHost : IDisposable
 
     public LogSink Log { get; }
 
+    /// <summary>Requests to the outside world the game waits on; a headless run holds game time while they are in flight.</summary>
+    public OutsideRequests OutsideRequests { get; } = new();
+
     /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
     public PrefStore Prefs { get; }
 

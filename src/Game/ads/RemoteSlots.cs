@@ -4,8 +4,8 @@ namespace Hubrush;
 
 /// <summary>
 /// Typed reads of the remote slots for their consumers. A text that does not parse, or parses
-/// into something its consumer cannot use, is replaced by the slot's built-in default, with one
-/// warning per slot naming it.
+/// into something its consumer cannot use (a negative number among them), is replaced by the
+/// slot's built-in default, with one warning per slot naming it and the start of its text.
 /// </summary>
 public static class RemoteSlots
 {
@@ -16,19 +16,22 @@ public static class RemoteSlots
         HostStatics.OnReset(static () => Warned.Clear());
     }
 
-    public static int Int(int slot) => Read(slot, static text => (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v), v), "a whole number");
+    // Every number slot is a count, a length of time or a price: a negative value is refused like text that does not parse.
+
+    public static int Int(int slot) => Read(slot, static text => (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= 0, v), "a whole number from 0 up");
 
     public static float Float(int slot) =>
-        Read(slot, static text => (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v), v), "a number");
+        Read(slot, static text => (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= 0, v), "a number from 0 up");
 
     public static bool Bool(int slot) => Read(slot, static text => (bool.TryParse(text, out bool v), v), "True or False");
 
     /// <summary>A "|" list of whole numbers; bad fields are skipped, and a text with no good field at all keeps the default.</summary>
-    public static List<int> IntList(int slot) => Read(slot, static text => Served(text, BikeSave.Getdata(text)), "a list of whole numbers");
+    public static List<int> IntList(int slot) => Read(slot, static text => Served(text, BikeSave.Getdata(text), static v => v >= 0), "a list of whole numbers from 0 up");
 
-    public static List<long> LongList(int slot) => Read(slot, static text => Served(text, BikeSave.GetdataLong(text)), "a list of whole numbers");
+    public static List<long> LongList(int slot) => Read(slot, static text => Served(text, BikeSave.GetdataLong(text), static v => v >= 0), "a list of whole numbers from 0 up");
 
-    private static (bool ok, List<T> value) Served<T>(string text, List<T> list) => (list.Count > 0 || text.Trim('|', ' ').Length == 0, list);
+    private static (bool ok, List<T> value) Served<T>(string text, List<T> list, Predicate<T> fits) =>
+        ((list.Count > 0 || text.Trim('|', ' ').Length == 0) && list.TrueForAll(fits), list);
 
     public static List<string> StringList(int slot) => BikeSave.GetdataString(RemoteConfigManager.SlotText(slot));
 
@@ -54,9 +57,7 @@ public static class RemoteSlots
         if (ok) return value;
         string fallback = RemoteDefaults.Text(slot);
         if (Warned.Add(slot))
-            Debug.LogWarning($"[Remote] slot {slot} \"{RemoteDefaults.Key(slot)}\": '{Shorten(text)}' is not {expected}; using the default '{Shorten(fallback)}'.");
+            Debug.LogWarning($"[Remote] slot {slot} \"{RemoteDefaults.Key(slot)}\": '{RemoteConfigService.Clip(text)}' is not {expected}; using the default '{RemoteConfigService.Clip(fallback)}'.");
         return parse(fallback).value;
     }
-
-    private static string Shorten(string text) => text.Length <= 60 ? text : text[..57] + "...";
 }

@@ -40,12 +40,14 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void AnIntegerAbove32BitsKeepsItsLowBits()
+    public void AnIntegerPastItsRangeOrNegativeKeepsTheDefaultAndIsNotMirrored()
     {
         using var rig = new ServiceRig("""{"loading_time": 4294967298, "stage_popup_every": "-4294967295"}""");
         rig.Boot();
-        Assert.Equal("2", RemoteConfigManager.Ins!.RemoteData[0].Data);
-        Assert.Equal("1", RemoteConfigManager.Ins!.RemoteData[17].Data);
+        Assert.Equal(RemoteDefaults.Text(0), RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal(RemoteDefaults.Text(17), RemoteConfigManager.Ins!.RemoteData[17].Data);
+        Assert.Equal(2, rig.Warnings("from 0 up"));
+        Assert.False(PlayerPrefs.HasKey("RemoteConfigData_loading_time"));
     }
 
     [Theory]
