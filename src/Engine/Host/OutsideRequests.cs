@@ -32,6 +32,7 @@ public sealed class OutsideRequests
     public void Track(Task request, TimeSpan timeout)
     {
         if (request.IsCompleted) return;
+        _pending.RemoveAll(static p => p.request.IsCompleted); // a window never waits: its list is kept short here
         _pending.Add((request, Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency)));
     }
 

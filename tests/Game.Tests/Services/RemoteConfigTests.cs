@@ -117,6 +117,19 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void AStaleLinkInPlaceOfTheCachesTemporaryIsNeverWrittenThrough()
+    {
+        using var dir = new TempDir();
+        using var outside = new TempDir();
+        File.WriteAllText(outside.File("precious.txt"), "keep me");
+        File.CreateSymbolicLink(dir.File(RemoteConfigService.CacheFileName + ".tmp"), outside.File("precious.txt"));
+        using (var rig = new ServiceRig("""{"loading_time": 8}""", dataDir: dir.Path)) rig.Boot();
+        Assert.Equal("keep me", File.ReadAllText(outside.File("precious.txt")));
+        Assert.Null(new FileInfo(dir.File(RemoteConfigService.CacheFileName)).LinkTarget);
+        Assert.Contains("\"loading_time\":\"8\"", File.ReadAllText(dir.File(RemoteConfigService.CacheFileName)));
+    }
+
+    [Fact]
     public void ADamagedCacheIsIgnoredWithAWarning()
     {
         using var dir = new TempDir();
