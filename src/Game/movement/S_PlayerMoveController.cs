@@ -60,9 +60,9 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
     protected override void Start()
     {
         if (playerController != null) playerController.SetACtionClimb(SetClamb);
-        string slot = RemoteConfigManager.SlotText(25);
+        string slot = RemoteSlots.Text(RemoteSlot.JetpackOfferGap);
         if (int.TryParse(slot, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int gap) && gap >= 0) timeShowJetpack = gap;
-        else Debug.LogWarning($"[Player] remote slot 25 (jetpack offer gap) '{slot}' is not a whole number of seconds; keeping {timeShowJetpack} s.");
+        else Debug.LogWarning($"[Player] remote slot {RemoteSlot.JetpackOfferGap} (jetpack offer gap) '{slot}' is not a whole number of seconds; keeping {timeShowJetpack} s.");
     }
 
     public bool IsSpring => isSpring;

@@ -95,7 +95,7 @@ public sealed class Tav_LoadingGame : MonoBehaviour
     /// <summary>Slot 0 as whole seconds; a negative value cannot serve and keeps the default.</summary>
     private static float LoadingSeconds()
     {
-        int seconds = RemoteSlots.Int(0);
+        int seconds = RemoteSlots.Int(RemoteSlot.LoadingTime);
         if (seconds >= 0) return seconds;
         Debug.LogWarning($"[Remote] slot 0 \"{RemoteDefaults.Key(0)}\": {seconds} is not a usable loading time; using the default '{RemoteDefaults.Text(0)}'.");
         return int.Parse(RemoteDefaults.Text(0), System.Globalization.CultureInfo.InvariantCulture);

@@ -284,7 +284,7 @@ public class PlayerMovementTests
         FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
         firebase.remoteData = RemoteDefaults.CreateList();
         remote.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[25].Data = text;
+        firebase.remoteData[RemoteSlot.JetpackOfferGap].Data = text;
         var f = new Field(host);
         Assert.Equal(expected, f.mover.timeShowJetpack);
     }
