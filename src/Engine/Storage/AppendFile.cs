@@ -17,6 +17,7 @@ public sealed class AppendFile : IDisposable
 
     private readonly string _path;
     private FileStream? _stream;
+    private byte[] _line = new byte[1024];
     private long _length;
     private bool _dropNoted;
     private bool _disposed;
@@ -53,8 +54,11 @@ public sealed class AppendFile : IDisposable
             FaultBeforeWrite?.Invoke();
             if (_stream is null && !Open()) throw new IOException("the file could not be opened");
             if (_stream!.CanSeek && _length > 0 && _length + utf8.Length + 1 > RotateBytes) Rotate();
-            _stream!.Write(utf8);
-            _stream.WriteByte((byte)'\n');
+            // The line and its end in one write, so a line is never split by a crash or a full disk between them.
+            if (_line.Length < utf8.Length + 1) _line = new byte[Math.Max(utf8.Length + 1, _line.Length * 2)];
+            utf8.CopyTo(_line);
+            _line[utf8.Length] = (byte)'\n';
+            _stream!.Write(_line, 0, utf8.Length + 1);
             _length += utf8.Length + 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
