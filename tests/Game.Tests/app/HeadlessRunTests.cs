@@ -55,6 +55,16 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void TheRunsOutcomeIsOneLineOnStandardOutput()
+    {
+        using var dir = new TempDir();
+        var stdout = new StringWriter();
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "30", "--data-dir", dir.Path], stdout, TextWriter.Null));
+        Assert.Equal("hubrush: scene 0 after 30 frames (0.5 s of game time in ", stdout.ToString()[..56]);
+        Assert.Single(stdout.ToString().TrimEnd().Split('\n'));
+    }
+
+    [Fact]
     public void AnUnusableReportFileExitsWithTwo()
     {
         using var dir = new TempDir();
