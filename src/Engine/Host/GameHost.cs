@@ -150,8 +150,6 @@ public sealed class GameHost : IDisposable
         EndFrameSave();
     }
 
-    private Scene? _savedScene;
-
     /// <summary>Prefs written when due; a new scene forces the write.</summary>
     private void EndFrameSave()
     {
@@ -188,6 +186,7 @@ public sealed class GameHost : IDisposable
         EndFrameSave();
     }
 
+    private Scene? _savedScene;
     private float _fixedAccumulator;
     private double _frozenClock;
     private double _gameClock;

@@ -33,9 +33,6 @@ public sealed class LogSink : IDisposable
     public int Errors { get; private set; }
     public int Exceptions { get; private set; }
 
-    /// <summary>The file behind the log (null in memory).</summary>
-    public AppendFile? File => _file;
-
     /// <summary>Raised for every line (the window's console overlay and tests listen).</summary>
     public event Action<LogType, string>? LineWritten;
 

@@ -32,8 +32,6 @@ public sealed class AppendFile : IDisposable
     /// <summary>Opens <paramref name="fileName"/> in <paramref name="dataDir"/>, or gives null without a folder (everything in memory).</summary>
     public static AppendFile? In(string? dataDir, string fileName) => dataDir is null ? null : new AppendFile(Path.Combine(dataDir, fileName));
 
-    public string FilePath => _path;
-
     public long RotateBytes { get; }
 
     /// <summary>Lines dropped so far because the file could not be written.</summary>

@@ -63,16 +63,11 @@ public sealed class PrefStore
     /// <summary>Test seam: real seconds (a steady clock).</summary>
     internal Func<double> Clock { get; set; } = static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
-    /// <summary>Writes so far that flushed the file to disk (tests and the save benchmark read it).</summary>
+    /// <summary>Writes so far that flushed the file to disk.</summary>
     public int SyncedWrites { get; private set; }
 
     /// <summary>Writes so far.</summary>
     public int Writes { get; private set; }
-
-    /// <summary>Bytes of the last write.</summary>
-    public int LastWriteBytes { get; private set; }
-
-    internal string? TempPath => _tempPath;
 
     public int Count => _values.Count;
 
@@ -261,7 +256,6 @@ public sealed class PrefStore
             AtomicFile.Write(_path, _buffer.WrittenSpan, sync, _tempPath, FaultBeforeRename);
             _dirty = false;
             Writes++;
-            LastWriteBytes = _buffer.WrittenCount;
             if (sync)
             {
                 _lastSync = now;

@@ -41,9 +41,6 @@ public sealed class AnalyticsService : IDisposable
 
     public void SetSessionTimeoutDuration(TimeSpan timeout) => SessionTimeout = timeout;
 
-    /// <summary>The file behind the events (null in memory).</summary>
-    public AppendFile? File => _file.File;
-
     public void LogEvent(string name, params Parameter[] parameters)
     {
         var sent = new SentEvent(Time.time, DateTime.UtcNow, name, parameters ?? Array.Empty<Parameter>());

@@ -25,9 +25,6 @@ public sealed class AttributionService : IDisposable
 
     public IReadOnlyList<AdRevenue> Received => _received;
 
-    /// <summary>The file behind the records (null in memory).</summary>
-    public AppendFile? File => _file.File;
-
     public void Start(AttributionConfig config)
     {
         if (Config is not null) return;

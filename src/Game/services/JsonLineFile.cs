@@ -22,9 +22,6 @@ internal sealed class JsonLineFile : IDisposable
         _writer = new Utf8JsonWriter(_buffer);
     }
 
-    /// <summary>The file behind the lines (null in memory).</summary>
-    public AppendFile? File => _file;
-
     /// <summary>Starts a line; the caller writes its members into the writer given, then calls <see cref="End"/>.</summary>
     public Utf8JsonWriter Begin(float gameTime, DateTime wallTime)
     {
