@@ -31,6 +31,8 @@ public sealed class PrefStore
     /// <summary>Most real time a write that was not forced may stay off the disk.</summary>
     public const double SyncIntervalSeconds = 10.0;
 
+    private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal; // made once: a sort by comparer makes a delegate each time
+
     private static readonly JsonWriterOptions FileWriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
@@ -195,7 +197,7 @@ public sealed class PrefStore
     {
         _sortedKeys.Clear();
         _sortedKeys.AddRange(_values.Keys);
-        _sortedKeys.Sort(StringComparer.Ordinal);
+        _sortedKeys.Sort(OrdinalOrder);
         writer.WriteStartObject();
         Span<char> number = stackalloc char[32];
         foreach (string key in _sortedKeys)
