@@ -136,7 +136,7 @@ public sealed class AdNetworkView : MonoBehaviour
         UiParts.Label(badge, "AD", 15f, Palette.Ink);
         _network = UiParts.Label(UiParts.Rect(_full, "Network", new Vector2(0f, 1f), new Vector2(166f, -24f), new Vector2(200f, 24f)), "", 15f, Color.white, TextAnchor.MiddleLeft);
 
-        RectTransform count = UiParts.Rect(_full, "Countdown", new Vector2(1f, 1f), new Vector2(-150f, -26f), new Vector2(170f, 32f));
+        RectTransform count = UiParts.Rect(_full, "Countdown", new Vector2(1f, 1f), new Vector2(-180f, -26f), new Vector2(230f, 32f));
         UiParts.Panel(count, new Color(0f, 0f, 0f, 0.35f), 16f);
         _countdown = UiParts.Label(count, "", 16f, Color.white);
         RectTransform close = UiParts.Rect(_full, "Close", new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(40f, 40f));

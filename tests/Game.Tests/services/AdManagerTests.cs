@@ -58,6 +58,43 @@ public class AdManagerTests
         Assert.Equal(0, rig.Count("show_interstitial_ads"));
     }
 
+    [Fact]
+    public void AFailedInterstitialDisplayAnswersItsCallerWithFalse()
+    {
+        using var rig = new ServiceRig().BootAndLoad();
+        rig.Host.Advance(40f);
+        var results = new List<bool>();
+        rig.Ads.FailNextDisplay(AdFormat.Interstitial);
+        rig.Manager.ShowFull("showfull_popup_Stage", results.Add);
+        Assert.Equal(new[] { false }, results);
+        Assert.False(rig.Manager.IsAdsClick);
+
+        // The next advert answers once, on its close, and the failed request stays answered.
+        new Steps(rig.Host).Until("reloaded", () => rig.Ads.IsLoading(AdFormat.Interstitial), 600).Run();
+        rig.Ads.Fill(AdFormat.Interstitial);
+        rig.Host.Advance(40f);
+        rig.Manager.ShowFull("showfull_popup_Stage", results.Add);
+        rig.Ads.CloseAd();
+        rig.Host.Step(2);
+        Assert.Equal(new[] { false, true }, results);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ABannerAskedForBeforeTheNetworkStartsShowsWhenItStarts(bool hiddenSince, bool shown)
+    {
+        using var rig = new ServiceRig();
+        rig.Host.Step(10);
+        // Loading ends first: the banner is asked for and the late formats are set up.
+        rig.Manager.ShowBanner();
+        rig.Manager.SetupAfterLoading();
+        if (hiddenSince) rig.Manager.HideBanner();
+        rig.Ads.FinishInitialization();
+        Assert.Equal(1, rig.Ads.LoadRequests(AdFormat.Banner));
+        Assert.Equal(shown, rig.Ads.IsAdViewVisible(AdFormat.Banner));
+    }
+
     private static float DelayUntilNextLoad(ServiceRig rig, AdFormat format)
     {
         int before = rig.Ads.LoadRequests(format);
@@ -256,7 +293,7 @@ public class AdManagerTests
     [InlineData(4f / 3f, 800f)]
     public void TheBannerSitsAtTheBottomCentre(float aspect, float width)
     {
-        using var rig = new ServiceRig(before: () => Hubrush.Tests.Core.TestCamera.Make(aspect)).Boot();
+        using var rig = new ServiceRig(before: () => Hubrush.Tests.Core.CameraRig.Make(aspect)).Boot();
         Assert.Equal(AdViewPosition.BottomCenter, rig.Ads.AdViewPositionOf(AdFormat.Banner));
         Assert.Equal(width, rig.Ads.AdViewWidth(AdFormat.Banner));
         rig.Ads.Fill(AdFormat.Banner);

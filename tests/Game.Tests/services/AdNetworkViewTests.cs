@@ -60,6 +60,23 @@ public class AdNetworkViewTests
         Assert.True(Time.time > gameTime);
     }
 
+    [Fact]
+    public void EveryCountdownTextFitsItsPillOnOneLine()
+    {
+        using var rig = new ServiceRig().BootAndLoad();
+        rig.Host.Advance(40f);
+        rig.Manager.ShowFull("showfull_die", null);
+        rig.Host.Advance(20f);
+        Text label = View("FullScreenAd/Countdown").GetComponent<Text>()!;
+        Assert.Equal("Thanks for watching", label.text);
+        float room = label.rectTransform.rect.width - 2f * 8f; // the pill's rounded ends
+        foreach (string text in new[] { "Thanks for watching", "Reward earned!", "Reward in 15", "Skip in 15" })
+        {
+            label.text = text;
+            Assert.True(label.preferredWidth <= room, $"\"{text}\" is {label.preferredWidth} wide in a pill with {room} of room");
+        }
+    }
+
     [Theory]
     [InlineData(16f / 9f, 350f)]
     [InlineData(1.5f, 800f)]

@@ -133,6 +133,18 @@ public class LoadingTests
     }
 
     [Fact]
+    public void WithAnAdNetworkThatNeverStartsTheBootGoesOnEightRealSecondsLaterOnTheValuesItHolds()
+    {
+        using var rig = new BootRig("""{"loading_time": 1}""");
+        float inHub = rig.Until("in the hub", () => rig.InHub);
+        // One second of bar, eight of waiting, the default five of the second stretch, half a second.
+        Assert.InRange(inHub, 14.5f - 2 * Frame, 14.5f + 6 * Frame);
+        Assert.False(rig.Fetched);
+        Assert.Equal(RemoteDefaults.Text(0), RemoteConfigManager.Ins!.RemoteData[0].Data);
+        Assert.Equal(1, rig.Host.Log.Tail.Count(l => l.type == LogType.Warning && l.text.Contains("ad network", System.StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheHubsButtonOpensTheModeList()
     {
         using var rig = new BootRig();

@@ -11,7 +11,7 @@ namespace Hubrush.Tests.Window;
 /// One real window for all window tests (raylib allows one per process), showing the scene a
 /// test asks for after it has settled, with a screenshot of its last frame read back as pixels.
 /// </summary>
-public sealed class WindowFixture : IDisposable
+public sealed class WindowRig : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 720;
@@ -19,7 +19,7 @@ public sealed class WindowFixture : IDisposable
     private readonly WindowRunner? _runner;
     private Raylib_cs.Image _shot;
 
-    public WindowFixture()
+    public WindowRig()
     {
         if (!WindowRunner.HasDisplay())
         {
@@ -45,6 +45,13 @@ public sealed class WindowFixture : IDisposable
         for (int i = 0; i < 30; i++) _runner!.RunFrame(Host, 1f / 60f);
         Shown = scene;
         Capture();
+    }
+
+    /// <summary>Runs <paramref name="count"/> more frames of the shown scene.</summary>
+    public void Frames(int count)
+    {
+        RequireWindow();
+        for (int i = 0; i < count; i++) _runner!.RunFrame(Host!, 1f / 60f);
     }
 
     /// <summary>Draws one more frame and makes it the screenshot the pixels are read from.</summary>
