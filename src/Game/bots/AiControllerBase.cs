@@ -17,11 +17,10 @@ public abstract class AiControllerBase : MonoBehaviour
 {
     public const float TurnTime = 0.3f;
     public const float JumpTime = 1.5f;
-    /// <summary>A spawned bot stands this many whole units either side of its spawn point in x (from -5 to 4).</summary>
+    /// <summary>A spawned bot stands a whole number of units from -5 to 4 off its spawn point in x (the end is not included).</summary>
     public const int SpreadXMin = -5, SpreadXMax = 5;
 
     public PathFollower? pathFollower;
-    public CharacterController? body;
     /// <summary>Height of a jump tween.</summary>
     public float powJump = 100f;
     public float speed = 10f;

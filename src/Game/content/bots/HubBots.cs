@@ -40,7 +40,6 @@ public static class HubBots
         AutoMoveAi runner = go.AddComponent<AutoMoveAi>();
         AiProcessState process = go.AddComponent<AiProcessState>();
         controller.pathFollower = go.AddComponent<PathFollower>();
-        controller.body = body;
         controller.anim = animator;
         controller.autoAi = runner;
         controller.pointManager = spawn;

@@ -136,7 +136,6 @@ public static class ObbyBots
         MC2_AutoMoveAi runner = go.AddComponent<MC2_AutoMoveAi>();
         MC_AiProcessState process = go.AddComponent<MC_AiProcessState>();
         controller.pathFollower = go.AddComponent<PathFollower>();
-        controller.body = body;
         controller.anim = animator;
         controller.autoAi = runner;
         controller.powJump = JumpHeight;
