@@ -115,7 +115,7 @@ public class LoadingTests
         Assert.Equal(0, rig.Host.Log.Warnings + rig.Host.Log.Errors + rig.Host.Log.Exceptions);
     }
 
-    private const string HubGroundSceneButton = HubGroundScene.MapButtonName;
+    private const string HubGroundSceneButton = HubScene.MapButtonName;
 
     [Theory]
     [InlineData(true)]

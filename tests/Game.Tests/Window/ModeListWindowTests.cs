@@ -29,7 +29,7 @@ public class ModeListWindowTests
     [Fact]
     public void The_open_brainrot_card_shows_its_colour_and_a_locked_card_is_darkened()
     {
-        GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find(HubScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
         BaseUIMenu list = CanvasManager.Ins!.LoadedUI[BikeConst.ChooseMode];
         try
         {

@@ -1,0 +1,107 @@
+namespace Hubrush;
+
+/// <summary>
+/// The hub's built-in player for <c>--autoplay</c>: it walks the map's routes with the same
+/// pad directions and jump key a player uses, from home out to a field and back, the lowest
+/// rank first and one rank further each trip, holding the pad forward up climbing walls.
+/// Entering the field and the home area works through the same trigger volumes a player meets.
+/// </summary>
+public sealed class HubAutoPlayer : MonoBehaviour
+{
+    private const float Reach = 0.9f;
+    /// <summary>Seconds spent in a field (where pickups are picked) before heading home.</summary>
+    public float fieldSeconds = 3f;
+    /// <summary>Seconds without getting closer to the next point after which the trip starts over from home.</summary>
+    private const float StuckSeconds = 6f;
+
+    public HubMap? map;
+    public BikerMovement? walker;
+
+    private HubRoute? _route;
+    private int _index;
+    private int _field = -1;
+    private bool _outbound;
+    private float _wait;
+    private float _best = float.MaxValue;
+    private float _stuck;
+
+    /// <summary>The field the current trip goes to.</summary>
+    public int Field => _field;
+
+    /// <summary>Trips completed (out to a field and back home).</summary>
+    public int Trips { get; private set; }
+
+    /// <summary>True while walking out to the field, false on the way home.</summary>
+    public bool Outbound => _outbound;
+
+    protected override void Start() => NextTrip();
+
+    private void NextTrip()
+    {
+        if (map == null || map.fields.Count == 0) return;
+        _field = (_field + 1) % map.fields.Count;
+        Begin(map.Route(HubMap.ToField(_field)), true);
+    }
+
+    private void Begin(HubRoute? route, bool outbound)
+    {
+        _route = route;
+        _outbound = outbound;
+        _index = 0;
+        _best = float.MaxValue;
+        _stuck = 0f;
+        _wait = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (walker == null || _route == null) return;
+        if (_index >= _route.steps.Count)
+        {
+            Steer(Vector2.zero);
+            _wait += Time.deltaTime;
+            if (_outbound && _wait >= fieldSeconds) Begin(map!.Route(HubMap.FromField(_field)), false);
+            else if (!_outbound)
+            {
+                Trips++;
+                NextTrip();
+            }
+            return;
+        }
+        RouteStep step = _route.steps[_index];
+        Vector3 flat = step.position - transform.position;
+        flat.y = 0f;
+        float distance = flat.magnitude;
+        if (distance < Reach)
+        {
+            if (step.jumps > 0) walker.Jump();
+            _index++;
+            _best = float.MaxValue;
+            _stuck = 0f;
+            return;
+        }
+        if (distance < _best - 0.05f)
+        {
+            _best = distance;
+            _stuck = 0f;
+        }
+        else if ((_stuck += Time.deltaTime) > StuckSeconds)
+        {
+            Debug.LogWarning($"[HubAutoPlayer] stuck on the way to {step.position} ({_route.name}, step {_index}); starting the trip again.");
+            Begin(map!.Route(HubMap.ToField(_field)), true);
+            return;
+        }
+        Steer(walker.isClimbing ? Vector2.up : ToPad(flat));
+    }
+
+    /// <summary>The pad direction that walks the way of <paramref name="worldDirection"/> under the current camera.</summary>
+    private Vector2 ToPad(Vector3 worldDirection)
+    {
+        Vector3 forward = walker!.camFollowTarget != null ? walker.camFollowTarget.forward : Vector3.forward;
+        var heading = new Vector3(forward.x, 0f, forward.z);
+        float beta = Vector3.SignedAngle(heading, worldDirection, Vector3.up) * Mathf.Deg2Rad;
+        return new Vector2(Mathf.Sin(beta), Mathf.Cos(beta));
+    }
+
+    private static void Steer(Vector2 direction) => Bike_UserInput.UpdateMove?.Invoke(direction);
+}
