@@ -13,6 +13,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
     public float fieldSeconds = 3f;
     /// <summary>Seconds without getting closer to the next point after which the trip starts over from home.</summary>
     private const float StuckSeconds = 6f;
+    /// <summary>A move this long in one frame is a death's return to the spawn, not walking.</summary>
+    private const float TeleportDistance = 4f;
 
     public HubMap? map;
     public BikerMovement? walker;
@@ -24,6 +26,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private float _wait;
     private float _best = float.MaxValue;
     private float _stuck;
+    private Vector3 _last;
 
     /// <summary>The field the current trip goes to.</summary>
     public int Field => _field;
@@ -34,7 +37,11 @@ public sealed class HubAutoPlayer : MonoBehaviour
     /// <summary>True while walking out to the field, false on the way home.</summary>
     public bool Outbound => _outbound;
 
-    protected override void Start() => NextTrip();
+    protected override void Start()
+    {
+        _last = transform.position;
+        NextTrip();
+    }
 
     private void NextTrip()
     {
@@ -53,9 +60,14 @@ public sealed class HubAutoPlayer : MonoBehaviour
         _wait = 0f;
     }
 
+    private bool Grounded => walker!.charController != null && walker.charController.isGrounded && !walker.isJumping;
+
     protected override void Update()
     {
         if (walker == null || _route == null) return;
+        // A death puts the walker back at the spawn: the trip starts over from there.
+        if ((transform.position - _last).sqrMagnitude > TeleportDistance * TeleportDistance) Begin(map!.Route(HubMap.ToField(_field)), true);
+        _last = transform.position;
         if (_index >= _route.steps.Count)
         {
             Steer(Vector2.zero);
@@ -74,6 +86,12 @@ public sealed class HubAutoPlayer : MonoBehaviour
         float distance = flat.magnitude;
         if (distance < Reach)
         {
+            // A take-off waits for the feet to be on the ground, or the jump would be lost in the air.
+            if (step.jumps > 0 && !Grounded)
+            {
+                Steer(ToPad(flat));
+                return;
+            }
             if (step.jumps > 0) walker.Jump();
             _index++;
             _best = float.MaxValue;

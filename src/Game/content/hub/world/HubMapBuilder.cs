@@ -11,6 +11,8 @@ namespace Hubrush;
 public sealed class HubMapBuilder
 {
     public static readonly Vector3 Spawn = new(0f, 0f, -44f);
+    /// <summary>Where every way out of the plaza starts, clear of the reward stage.</summary>
+    private static readonly Vector3 PlazaExit = new(2f, 0f, 2f);
     /// <summary>Top of the sea's death zone: anything lower than the island's grass is in the water.</summary>
     public const float SeaTop = -0.6f;
 
@@ -101,23 +103,25 @@ public sealed class HubMapBuilder
     private void Plaza()
     {
         Block("Plaza", new Vector3(0f, 0.02f, -10f), new Vector3(26f, 0.04f, 26f), HubPalette.Stone, PrimitiveType.Cylinder);
-        Ground("Stage", new Vector3(0f, 0.4f, -6f), new Vector3(14f, 0.8f, 5f), new Color(0.55f, 0.40f, 0.90f, 1f));
-        Ground("StageStep", new Vector3(0f, 0.2f, -9f), new Vector3(14f, 0.4f, 1.2f), new Color(0.68f, 0.55f, 0.98f, 1f));
+        // The stage stands to the left of the way through the plaza, its stands facing the way.
+        Ground("Stage", new Vector3(-7f, 0.4f, -4f), new Vector3(12f, 0.8f, 4f), new Color(0.55f, 0.40f, 0.90f, 1f));
+        Ground("StageStep", new Vector3(-7f, 0.2f, -6.6f), new Vector3(12f, 0.4f, 1.2f), new Color(0.68f, 0.55f, 0.98f, 1f));
         string[] stands = { "LUCKY BLOCK", "SKINS", "MEGA BRAINROT", "COILS" };
         Color[] tops = { new(1f, 0.85f, 0.2f, 1f), new(0.4f, 0.9f, 1f, 1f), new(1f, 0.45f, 0.9f, 1f), new(0.5f, 1f, 0.5f, 1f) };
         for (int i = 0; i < stands.Length; i++)
         {
-            Vector3 at = new((i - 1.5f) * 3.3f, 0.8f, -6f);
+            Vector3 at = new(-7f + (i - 1.5f) * 2.9f, 0.8f, -3.6f);
             var stand = new GameObject("RewardStand" + i);
             stand.transform.SetParent(root, false);
             stand.transform.position = at;
-            KeyboardPieces.Trigger(stand, BikeConst.ItemReward, new Vector3(0f, 1f, -1.2f), new Vector3(2.4f, 2f, 2f));
-            KeyboardPieces.Block(stand.transform, "Pedestal", new Vector3(0f, 0.5f, 0.5f), new Vector3(1.6f, 1f, 1.6f), Color.white, PrimitiveType.Cylinder);
-            KeyboardPieces.Block(stand.transform, "Prize", new Vector3(0f, 1.55f, 0.5f), Vector3.one * 1.1f, tops[i]);
-            WorldLabel.Create(stand.transform, "Title", new Vector3(0f, 2.9f, 0.5f), new Vector2(3.2f, 0.8f), 0.42f, Color.white, stands[i]);
+            KeyboardPieces.Trigger(stand, BikeConst.ItemReward, new Vector3(0f, 1f, -1.4f), new Vector3(2.2f, 2f, 1.6f));
+            GameObject pedestal = KeyboardPieces.Block(stand.transform, "Pedestal", new Vector3(0f, 0.5f, 0.4f), new Vector3(1.5f, 1f, 1.5f), Color.white, PrimitiveType.Cylinder);
+            Solid(pedestal);
+            KeyboardPieces.Block(stand.transform, "Prize", new Vector3(0f, 1.5f, 0.4f), Vector3.one * 1f, tops[i]);
+            WorldLabel.Create(stand.transform, "Title", new Vector3(0f, 2.8f, 0.4f), new Vector2(2.8f, 0.9f), 0.36f, Color.white, stands[i]);
             map.rewardStands.Add(stand.transform);
         }
-        Sign(new Vector3(-9f, 0f, -12f), "REWARDS", new Color(0.55f, 0.40f, 0.90f, 1f));
+        Sign(new Vector3(-14.5f, 0f, -6f), "REWARDS", new Color(0.55f, 0.40f, 0.90f, 1f));
     }
 
     // ---- bot bases ---------------------------------------------------------------------------
@@ -143,13 +147,13 @@ public sealed class HubMapBuilder
         Field(0, f0, 10f);
         Path(new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 10f), 4f);
         Arrows(new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 9f));
-        RouteBoth(0, Spawn, new Vector3(0f, 0f, 2f), f0);
+        RouteBoth(0, Spawn, PlazaExit, f0);
 
         // Rank 1, out to the left.
         Vector3 f1 = new(-32f, 0f, 30f);
         Field(1, f1, 9f);
         Path(new Vector3(-10f, 0f, 12f), new Vector3(-24f, 0f, 24f), 3.5f);
-        RouteBoth(1, Spawn, new Vector3(0f, 0f, 2f), new Vector3(-10f, 0f, 12f), f1);
+        RouteBoth(1, Spawn, PlazaExit, new Vector3(-10f, 0f, 12f), f1);
 
         // Rank 2, on the right plateau up a ramp.
         const float P2 = 2.5f;
@@ -157,7 +161,7 @@ public sealed class HubMapBuilder
         Ramp("RampRight", new Vector3(32f, 0f, 10f), new Vector3(32f, P2, 23f), 5f);
         Vector3 f2 = new(32f, P2, 36f);
         Field(2, f2, 8f);
-        RouteBoth(2, Spawn, new Vector3(0f, 0f, 2f), new Vector3(32f, 0f, 6f), new Vector3(32f, 0f, 9f), new Vector3(32f, P2, 25f), f2);
+        RouteBoth(2, Spawn, PlazaExit, new Vector3(32f, 0f, 6f), new Vector3(32f, 0f, 9f), new Vector3(32f, P2, 25f), f2);
 
         // Rank 3, on the high middle plateau over a climbing wall.
         const float P3 = 5f;
@@ -167,8 +171,8 @@ public sealed class HubMapBuilder
         Field(3, f3, 7f);
         Arrows(new Vector3(0f, 0f, 32f), new Vector3(0f, 0f, 50f));
         // Walk into the wall, climb it with the pad held forward, and step on at the top.
-        var up3 = new List<RouteStep> { new(Spawn, 0), new(new Vector3(0f, 0f, 2f), 0), new(new Vector3(0f, 0f, 52f), 0), new(new Vector3(0f, P3, 57f), 0), new(f3, 0) };
-        var down3 = new List<RouteStep> { new(f3, 0), new(new Vector3(9f, P3, 60f), 0), new(new Vector3(9f, P3, 55.5f), 1), new(new Vector3(9f, 0f, 48f), 0), new(new Vector3(0f, 0f, 2f), 0), new(Spawn, 0) };
+        var up3 = new List<RouteStep> { new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(0f, 0f, 52f), 0), new(new Vector3(0f, P3, 57f), 0), new(f3, 0) };
+        var down3 = new List<RouteStep> { new(f3, 0), new(new Vector3(9f, P3, 60f), 0), new(new Vector3(9f, P3, 55.5f), 1), new(new Vector3(9f, 0f, 48f), 0), new(PlazaExit, 0), new(Spawn, 0) };
         map.routes.Add(new HubRoute(HubMap.ToField(3), up3));
         map.routes.Add(new HubRoute(HubMap.FromField(3), down3));
 
@@ -182,14 +186,14 @@ public sealed class HubMapBuilder
         Field(4, f4, 6.5f);
         var up4 = new List<RouteStep>
         {
-            new(Spawn, 0), new(new Vector3(0f, 0f, 2f), 0), new(new Vector3(-10f, 0f, 12f), 0), new(new Vector3(-32f, 0f, 41.5f), 0),
+            new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(-10f, 0f, 12f), 0), new(new Vector3(-32f, 0f, 41.5f), 0),
             new(new Vector3(-32f, 0f, 43.6f), 1), new(new Vector3(-32f, 1f, 47.8f), 0), new(new Vector3(-32f, 1f, 48.4f), 1),
             new(new Vector3(-32f, 2.2f, 51.3f), 0), new(new Vector3(-32f, 2.2f, 51.9f), 1), new(new Vector3(-32f, 3.2f, 54.8f), 0),
             new(new Vector3(-32f, 3.2f, 55.4f), 1), new(new Vector3(-32f, P4, 59.5f), 0), new(f4, 0),
         };
         map.routes.Add(new HubRoute(HubMap.ToField(4), up4));
         // Back down: drop off the plateau's side onto the grass, clear of the lava.
-        var down4 = new List<RouteStep> { new(f4, 0), new(new Vector3(-18f, P4, 64f), 0), new(new Vector3(-14f, 0f, 64f), 0), new(new Vector3(-10f, 0f, 12f), 0), new(new Vector3(0f, 0f, 2f), 0), new(Spawn, 0) };
+        var down4 = new List<RouteStep> { new(f4, 0), new(new Vector3(-18f, 0f, 64f), 0), new(new Vector3(-14f, 0f, 64f), 0), new(new Vector3(-10f, 0f, 12f), 0), new(PlazaExit, 0), new(Spawn, 0) };
         map.routes.Add(new HubRoute(HubMap.FromField(4), down4));
 
         // Rank 5, highest of all, up the booster ramp behind the right plateau.
@@ -199,7 +203,15 @@ public sealed class HubMapBuilder
         BoosterPad("BoosterSky", new Vector3(34f, P2, 46f), new Vector3(0f, 0f, 7f));
         Vector3 f5 = new(34f, P5, 77f);
         Field(5, f5, 6f);
-        RouteBoth(5, Spawn, new Vector3(0f, 0f, 2f), new Vector3(32f, 0f, 6f), new Vector3(32f, 0f, 9f), new Vector3(32f, P2, 25f), new Vector3(34f, P2, 44f), new Vector3(34f, P5, 70f), f5);
+        var up5 = new List<RouteStep>
+        {
+            new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(32f, 0f, 6f), 0), new(new Vector3(32f, 0f, 9f), 0), new(new Vector3(32f, P2, 25f), 0),
+            new(new Vector3(34f, P2, 44f), 0), new(new Vector3(34f, P5, 70f), 0), new(f5, 0),
+        };
+        map.routes.Add(new HubRoute(HubMap.ToField(5), up5));
+        // Back down: the booster pushes up its ramp, so hop off the plateau's far side instead.
+        var down5 = new List<RouteStep> { new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0) };
+        map.routes.Add(new HubRoute(HubMap.FromField(5), down5));
     }
 
     /// <summary>A route out through <paramref name="points"/> and the same way back.</summary>
@@ -411,7 +423,7 @@ public sealed class HubMapBuilder
 
     private void Tree(Vector3 at, float size)
     {
-        Block("Trunk", at + new Vector3(0f, 1.2f * size, 0f), new Vector3(0.6f * size, 1.2f * size, 0.6f * size), new Color(0.55f, 0.36f, 0.22f, 1f), PrimitiveType.Cylinder);
+        Solid(Block("Trunk", at + new Vector3(0f, 1.2f * size, 0f), new Vector3(0.6f * size, 1.2f * size, 0.6f * size), new Color(0.55f, 0.36f, 0.22f, 1f), PrimitiveType.Cylinder));
         Block("Crown", at + new Vector3(0f, 3.3f * size, 0f), new Vector3(3.2f * size, 2.8f * size, 3.2f * size), new Color(0.25f, 0.68f, 0.32f, 1f), PrimitiveType.Sphere);
         Block("CrownTop", at + new Vector3(0.4f, 4.3f * size, 0.2f), new Vector3(2f * size, 1.8f * size, 2f * size), HubPalette.GrassLight, PrimitiveType.Sphere);
     }
@@ -420,6 +432,9 @@ public sealed class HubMapBuilder
     {
         return KeyboardPieces.Block(root, name, centre, size, color, type);
     }
+
+    /// <summary>Gives a decoration a collider so nobody walks through it (not ground: nothing stands on it).</summary>
+    private static void Solid(GameObject go) => go.AddComponent<BoxCollider>();
 
     private Transform Joint(string name, Vector3 at)
     {
