@@ -15,6 +15,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private const float StuckSeconds = 6f;
     /// <summary>A move this long in one frame is a death's return to the spawn, not walking.</summary>
     private const float TeleportDistance = 4f;
+    /// <summary>Share of the camera's lag behind the walking direction made up each second.</summary>
+    private const float LookRate = 1.5f;
 
     public HubMap? map;
     public BikerMovement? walker;
@@ -110,6 +112,18 @@ public sealed class HubAutoPlayer : MonoBehaviour
             return;
         }
         Steer(walker.isClimbing ? Vector2.up : ToPad(flat));
+        Look(flat);
+    }
+
+    /// <summary>Drags the look area a little each frame, as a player does, to keep the camera behind the way it walks.</summary>
+    private void Look(Vector3 way)
+    {
+        CameraController? cam = walker!.camera;
+        if (cam == null || cam.rotateSpeed <= 0f || way.sqrMagnitude < 0.01f) return;
+        float want = Mathf.Atan2(way.x, way.z) * Mathf.Rad2Deg;
+        float delta = Mathf.DeltaAngle(cam.TargetAngle.y, want);
+        if (Mathf.Abs(delta) < 2f) return;
+        Bike_UserInput.UpdateRotate?.Invoke(new Vector2(delta * LookRate * Time.deltaTime / cam.rotateSpeed, 0f));
     }
 
     /// <summary>The pad direction that walks the way of <paramref name="worldDirection"/> under the current camera.</summary>

@@ -47,7 +47,12 @@ public sealed class HubMapBuilder
 
     private void Island()
     {
-        Ground("Island", new Vector3(0f, -1.5f, 20f), new Vector3(130f, 3f, 150f), HubPalette.Grass);
+        GameObject island = Ground("Island", new Vector3(0f, -1.5f, 20f), new Vector3(130f, 3f, 150f), HubPalette.Grass);
+        // Mown squares five units across, so distance and speed read at a glance.
+        island.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white)
+        {
+            name = "Lawn", mainTexture = Checker(HubPalette.Grass, HubPalette.GrassDark), mainTextureScale = new Vector2(13f, 15f),
+        };
         Block("Beach", new Vector3(0f, -0.4f, 20f), new Vector3(138f, 0.6f, 158f), HubPalette.Sand);
         GameObject sea = Block("Sea", new Vector3(0f, SeaTop - 0.05f, 20f), new Vector3(700f, 0.1f, 700f), HubPalette.Water);
         sea.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(HubPalette.Water) { name = "Sea", emissionColor = new Color(0.03f, 0.12f, 0.22f, 1f) };
@@ -102,7 +107,9 @@ public sealed class HubMapBuilder
 
     private void Plaza()
     {
-        Block("Plaza", new Vector3(0f, 0.02f, -10f), new Vector3(26f, 0.04f, 26f), HubPalette.Stone, PrimitiveType.Cylinder);
+        Block("PlazaRim", new Vector3(0f, 0.015f, -10f), new Vector3(27.5f, 0.03f, 27.5f), HubPalette.StoneDark, PrimitiveType.Cylinder);
+        Block("Plaza", new Vector3(0f, 0.025f, -10f), new Vector3(26f, 0.04f, 26f), HubPalette.Stone, PrimitiveType.Cylinder);
+        Block("PlazaInlay", new Vector3(0f, 0.035f, -10f), new Vector3(12f, 0.04f, 12f), HubPalette.StoneDark, PrimitiveType.Cylinder);
         // The stage stands to the left of the way through the plaza, its stands facing the way.
         Ground("Stage", new Vector3(-7f, 0.4f, -4f), new Vector3(12f, 0.8f, 4f), new Color(0.55f, 0.40f, 0.90f, 1f));
         Ground("StageStep", new Vector3(-7f, 0.2f, -6.6f), new Vector3(12f, 0.4f, 1.2f), new Color(0.68f, 0.55f, 0.98f, 1f));
@@ -230,7 +237,15 @@ public sealed class HubMapBuilder
         Color c = HubPalette.Ranks[index];
         GameObject area = Block("Field" + index, centre + new Vector3(0f, 0.03f, 0f), new Vector3(radius * 2f, 0.06f, radius * 2f), c, PrimitiveType.Cylinder);
         Block("FieldRim", centre + new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f + 1f, 0.04f, radius * 2f + 1f), Color.white, PrimitiveType.Cylinder).transform.SetParent(area.transform, true);
-        Sign(centre + new Vector3(radius * 0.7f, 0f, -radius - 0.8f), RankNames[index].ToUpperInvariant(), c * 0.75f + new Color(0f, 0f, 0f, 0.25f));
+        Color deep = Color.Lerp(c, HubPalette.Ink, 0.25f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) * Mathf.PI / 4f;
+            Vector3 at = centre + new Vector3(Mathf.Cos(a) * (radius + 0.8f), 0f, Mathf.Sin(a) * (radius + 0.8f));
+            Block("FieldPost", at + new Vector3(0f, 0.9f, 0f), new Vector3(0.18f, 1.8f, 0.18f), HubPalette.Fence, PrimitiveType.Cylinder);
+            Block("FieldFlag", at + new Vector3(0.35f, 1.55f, 0f), new Vector3(0.7f, 0.45f, 0.05f), deep);
+        }
+        Sign(centre + new Vector3(radius * 0.7f, 0f, -radius - 0.8f), RankNames[index].ToUpperInvariant(), deep, 4.2f);
         map.fields.Add(new HubField(index, index, RankNames[index], centre, radius, area.transform));
     }
 
@@ -374,6 +389,16 @@ public sealed class HubMapBuilder
         strip.transform.localScale = new Vector3(2f, run.magnitude, 1f);
         MeshRenderer r = strip.GetComponent<MeshRenderer>()!;
         r.sharedMaterial = new Material(map.arrowMaterial) { mainTextureScale = new Vector2(1f, run.magnitude / 2f) };
+    }
+
+    private static Texture2D Checker(Color a, Color b)
+    {
+        const int size = 64;
+        var tex = new Texture2D(size, size) { filterMode = FilterMode.Trilinear, name = "Lawn" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++) tex.SetPixel(x, y, (x < size / 2) == (y < size / 2) ? a : b);
+        tex.Apply();
+        return tex;
     }
 
     private static Texture2D ChevronTexture()

@@ -16,7 +16,7 @@ public static class HubScene
         BikeSave.SetMode(GameScenes.Hub);
         BikeSave.SetTimePlay();
 
-        RenderSettings.ambientLight = new Color(0.58f, 0.60f, 0.70f, 1f);
+        RenderSettings.ambientLight = new Color(0.50f, 0.52f, 0.62f, 1f);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = HubPalette.Sky;
@@ -25,7 +25,7 @@ public static class HubScene
         var sun = new GameObject("Sun");
         Light light = sun.AddComponent<Light>();
         light.color = new Color(1f, 0.96f, 0.88f, 1f);
-        light.intensity = 0.95f;
+        light.intensity = 0.82f;
         sun.transform.rotation = Quaternion.Euler(52f, -35f, 0f);
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
