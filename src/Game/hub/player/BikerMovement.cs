@@ -14,8 +14,6 @@ namespace Hubrush;
 /// </remarks>
 public sealed class BikerMovement : ChangeType
 {
-    /// <summary>Remote slot with the walking speed table.</summary>
-    public const int SpeedTableSlot = 20;
     private const float Tiny = 0.00001f;
     private const float GroundPush = -5f;
     /// <summary>The climb move runs this many times faster than the pad's push.</summary>
@@ -100,7 +98,7 @@ public sealed class BikerMovement : ChangeType
 
     protected override void Start()
     {
-        speedTable ??= RemoteSlots.Json<ListDataSpeedPlayer>(SpeedTableSlot, static t => t.ListData.Count > 0);
+        speedTable ??= RemoteSlots.Json<ListDataSpeedPlayer>(RemoteSlot.HubSpeedTable, static t => t.ListData.Count > 0);
         if (bikerIndex != null)
         {
             bikerIndex.OnLevelSpeedChanged += SetupDataSpeed;
@@ -369,7 +367,7 @@ public sealed class BikerMovement : ChangeType
     /// <summary>Takes the experience per tick from the gym in use.</summary>
     public void UpdateGym()
     {
-        gymTable ??= RemoteSlots.Json<ListDataShopGym>(HubGyms.GymSlot, static t => t.ListData.Count > 0);
+        gymTable ??= RemoteSlots.Json<ListDataShopGym>(RemoteSlot.GymShop, static t => t.ListData.Count > 0);
         expPerSec = gymTable.ListData[HubGyms.Selected(gymTable.ListData.Count)].Value;
     }
 

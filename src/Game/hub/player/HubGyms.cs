@@ -3,9 +3,6 @@ namespace Hubrush;
 /// <summary>The gym in use, as saved, checked against the gym table.</summary>
 public static class HubGyms
 {
-    /// <summary>Remote slot with the gym table.</summary>
-    public const int GymSlot = 19;
-
     /// <summary>The saved gym ("GymSelected") when the table of <paramref name="count"/> gyms has it; otherwise gym 0, with a warning.</summary>
     public static int Selected(int count)
     {

@@ -81,9 +81,9 @@ public static class HubWalker
     {
         var go = new GameObject("Treadmill");
         go.transform.SetParent(root, false);
-        KeyboardPieces.Block(go.transform, "Deck", new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.16f, 2f), new Color(0.20f, 0.22f, 0.30f, 1f));
-        KeyboardPieces.Block(go.transform, "Belt", new Vector3(0f, 0.17f, 0f), new Vector3(1.0f, 0.04f, 1.9f), new Color(0.35f, 0.95f, 0.55f, 1f));
-        KeyboardPieces.Block(go.transform, "Bar", new Vector3(0f, 1.1f, 0.8f), new Vector3(1.2f, 0.08f, 0.08f), new Color(0.80f, 0.82f, 0.90f, 1f));
+        Shapes.Part(PrimitiveType.Cube, "Deck", go.transform, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.16f, 2f), new Color(0.20f, 0.22f, 0.30f, 1f));
+        Shapes.Part(PrimitiveType.Cube, "Belt", go.transform, new Vector3(0f, 0.17f, 0f), new Vector3(1.0f, 0.04f, 1.9f), new Color(0.35f, 0.95f, 0.55f, 1f));
+        Shapes.Part(PrimitiveType.Cube, "Bar", go.transform, new Vector3(0f, 1.1f, 0.8f), new Vector3(1.2f, 0.08f, 0.08f), new Color(0.80f, 0.82f, 0.90f, 1f));
         go.SetActive(false);
         return go;
     }

@@ -54,8 +54,7 @@ public sealed class HubMapBuilder
             name = "Lawn", mainTexture = Checker(HubPalette.Grass, HubPalette.GrassDark), mainTextureScale = new Vector2(13f, 15f),
         };
         Block("Beach", new Vector3(0f, -0.4f, 20f), new Vector3(138f, 0.6f, 158f), HubPalette.Sand);
-        GameObject sea = Block("Sea", new Vector3(0f, SeaTop - 0.05f, 20f), new Vector3(700f, 0.1f, 700f), HubPalette.Water);
-        sea.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(HubPalette.Water) { name = "Sea", emissionColor = new Color(0.03f, 0.12f, 0.22f, 1f) };
+        Shapes.Part(PrimitiveType.Cube, "Sea", root, new Vector3(0f, SeaTop - 0.05f, 20f), new Vector3(700f, 0.1f, 700f), HubPalette.Water, emission: new Color(0.03f, 0.12f, 0.22f, 1f));
         // The sea's volume reaches far down, so a fall off any edge ends in it.
         DeathZone("SeaZone", new Vector3(0f, SeaTop - 20f, 20f), new Vector3(700f, 40f, 700f));
         for (int i = 0; i < 8; i++)
@@ -80,7 +79,7 @@ public sealed class HubMapBuilder
         map.dropZone = drop.transform;
         map.bikeStand = Joint("BikeStand", new Vector3(8f, 0f, -38f));
         Block("BikeStandMark", new Vector3(8f, 0.03f, -38f), new Vector3(3f, 0.06f, 2f), HubPalette.Stone);
-        Sign(new Vector3(8f, 0f, -36.5f), "BIKES", HubPalette.Ink);
+        Sign(new Vector3(8f, 0f, -36.5f), "BIKES", Palette.Ink);
         Path(new Vector3(0f, 0f, -35f), new Vector3(0f, 0f, -20f), 4f);
         Arrows(new Vector3(0f, 0f, -32f), new Vector3(0f, 0f, -22f));
     }
@@ -100,7 +99,7 @@ public sealed class HubMapBuilder
             GameObject belt = Block("GymBelt" + i, at + new Vector3(0f, 0.22f, 0f), new Vector3(1.8f, 0.06f, 3.2f), belts[i]);
             map.gyms.Add(belt);
         }
-        Sign(spot.position + new Vector3(0f, 0f, 2.6f), "GYM", HubPalette.Ink);
+        Sign(spot.position + new Vector3(0f, 0f, 2.6f), "GYM", Palette.Ink);
     }
 
     // ---- plaza and reward stage -------------------------------------------------------------
@@ -122,9 +121,9 @@ public sealed class HubMapBuilder
             stand.transform.SetParent(root, false);
             stand.transform.position = at;
             KeyboardPieces.Trigger(stand, BikeConst.ItemReward, new Vector3(0f, 1f, -1.4f), new Vector3(2.2f, 2f, 1.6f));
-            GameObject pedestal = KeyboardPieces.Block(stand.transform, "Pedestal", new Vector3(0f, 0.5f, 0.4f), new Vector3(1.5f, 1f, 1.5f), Color.white, PrimitiveType.Cylinder);
+            GameObject pedestal = Shapes.Part(PrimitiveType.Cylinder, "Pedestal", stand.transform, new Vector3(0f, 0.5f, 0.4f), new Vector3(1.5f, 1f, 1.5f), Color.white);
             Solid(pedestal);
-            KeyboardPieces.Block(stand.transform, "Prize", new Vector3(0f, 1.5f, 0.4f), Vector3.one * 1f, tops[i]);
+            Shapes.Part(PrimitiveType.Cube, "Prize", stand.transform, new Vector3(0f, 1.5f, 0.4f), Vector3.one * 1f, tops[i]);
             WorldLabel.Create(stand.transform, "Title", new Vector3(0f, 2.8f, 0.4f), new Vector2(2.8f, 0.9f), 0.36f, Color.white, stands[i]);
             map.rewardStands.Add(stand.transform);
         }
@@ -237,7 +236,7 @@ public sealed class HubMapBuilder
         Color c = HubPalette.Ranks[index];
         GameObject area = Block("Field" + index, centre + new Vector3(0f, 0.03f, 0f), new Vector3(radius * 2f, 0.06f, radius * 2f), c, PrimitiveType.Cylinder);
         Block("FieldRim", centre + new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f + 1f, 0.04f, radius * 2f + 1f), Color.white, PrimitiveType.Cylinder).transform.SetParent(area.transform, true);
-        Color deep = Color.Lerp(c, HubPalette.Ink, 0.25f);
+        Color deep = Color.Lerp(c, Palette.Ink, 0.25f);
         for (int i = 0; i < 8; i++)
         {
             float a = (i + 0.5f) * Mathf.PI / 4f;
@@ -281,7 +280,7 @@ public sealed class HubMapBuilder
         go.AddComponent<BoxCollider>();
         for (int side = -1; side <= 1; side += 2)
         {
-            GameObject rail = KeyboardPieces.Block(go.transform, "Rail", new Vector3(side * 0.5f, 1.2f, 0f), new Vector3(0.04f, 1.5f, 1f), HubPalette.Fence);
+            GameObject rail = Shapes.Part(PrimitiveType.Cube, "Rail", go.transform, new Vector3(side * 0.5f, 1.2f, 0f), new Vector3(0.04f, 1.5f, 1f), HubPalette.Fence);
             rail.name = "Rail";
         }
     }
@@ -294,7 +293,7 @@ public sealed class HubMapBuilder
         for (int i = 0; i < 10; i++)
         {
             float x = ((i * 37) % 7 - 3) * width / 8f, y = 0.5f + (i * 0.45f) % (height - 0.7f);
-            KeyboardPieces.Block(wall.transform, "Hold", new Vector3(x / width, y / height - 0.5f, -0.7f), new Vector3(0.5f / width, 0.35f / height, 0.6f), HubPalette.Hold, PrimitiveType.Sphere);
+            Shapes.Part(PrimitiveType.Sphere, "Hold", wall.transform, new Vector3(x / width, y / height - 0.5f, -0.7f), new Vector3(0.5f / width, 0.35f / height, 0.6f), HubPalette.Hold);
         }
         Sign(foot + new Vector3(width / 2f + 1.5f, 0f, -1.5f), "CLIMB!", HubPalette.ClimbWall * 0.8f + new Color(0f, 0f, 0f, 0.2f));
     }
@@ -307,8 +306,7 @@ public sealed class HubMapBuilder
 
     private void Lava(string name, Vector3 centre, Vector2 size)
     {
-        GameObject lava = Block(name, centre + new Vector3(0f, 0.03f, 0f), new Vector3(size.x, 0.06f, size.y), HubPalette.Lava);
-        lava.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(HubPalette.Lava) { name = "Lava", emissionColor = new Color(0.6f, 0.18f, 0.02f, 1f) };
+        Shapes.Part(PrimitiveType.Cube, name, root, centre + new Vector3(0f, 0.03f, 0f), new Vector3(size.x, 0.06f, size.y), HubPalette.Lava, emission: new Color(0.6f, 0.18f, 0.02f, 1f));
         DeathZone(name + "Zone", centre + new Vector3(0f, 0.25f, 0f), new Vector3(size.x, 0.5f, size.y));
         for (int side = -1; side <= 1; side += 2)
             Block("LavaRim", centre + new Vector3(0f, 0.08f, side * (size.y / 2f + 0.3f)), new Vector3(size.x + 0.6f, 0.16f, 0.6f), HubPalette.Cliff);
@@ -326,7 +324,7 @@ public sealed class HubMapBuilder
     {
         GameObject pad = Pad(name, at, new Vector2(4f, 3f), HubPalette.Booster, BikeConst.Booster, "BOOST");
         pad.AddComponent<Booster>().vecMove = push;
-        pad.GetComponentInChildren<MeshRenderer>()!.sharedMaterial = new Material(HubPalette.Booster) { name = "BoosterPad", emissionColor = new Color(0.05f, 0.35f, 0.30f, 1f) };
+        pad.GetComponentInChildren<MeshRenderer>()!.sharedMaterial = Shapes.Material(HubPalette.Booster, emission: new Color(0.05f, 0.35f, 0.30f, 1f));
     }
 
     /// <summary>A flat coloured pad with a trigger volume tagged <paramref name="tag"/> and a label over it.</summary>
@@ -336,8 +334,8 @@ public sealed class HubMapBuilder
         go.transform.SetParent(root, false);
         go.transform.position = at;
         KeyboardPieces.Trigger(go, tag, new Vector3(0f, 1f, 0f), new Vector3(size.x, 2f, size.y));
-        KeyboardPieces.Block(go.transform, "Pad", new Vector3(0f, 0.05f, 0f), new Vector3(size.x, 0.1f, size.y), color);
-        KeyboardPieces.Block(go.transform, "Edge", new Vector3(0f, 0.03f, 0f), new Vector3(size.x + 0.5f, 0.06f, size.y + 0.5f), Color.white);
+        Shapes.Part(PrimitiveType.Cube, "Pad", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(size.x, 0.1f, size.y), color);
+        Shapes.Part(PrimitiveType.Cube, "Edge", go.transform, new Vector3(0f, 0.03f, 0f), new Vector3(size.x + 0.5f, 0.06f, size.y + 0.5f), Color.white);
         WorldLabel.Create(go.transform, "Label", new Vector3(0f, 2.6f, 0f), new Vector2(4f, 0.9f), 0.55f, Color.white, label);
         return go;
     }
@@ -435,7 +433,7 @@ public sealed class HubMapBuilder
             float a = i * 0.9f;
             cloud.transform.position = new Vector3(Mathf.Cos(a) * (40f + i * 4f), 28f + (i % 3) * 5f, 20f + Mathf.Sin(a) * (50f + i * 3f));
             for (int puff = 0; puff < 3; puff++)
-                KeyboardPieces.Block(cloud.transform, "Puff", new Vector3((puff - 1) * 3.5f, puff == 1 ? 1.2f : 0f, 0f), new Vector3(6f, 4f, 5f), Color.white, PrimitiveType.Sphere);
+                Shapes.Part(PrimitiveType.Sphere, "Puff", cloud.transform, new Vector3((puff - 1) * 3.5f, puff == 1 ? 1.2f : 0f, 0f), new Vector3(6f, 4f, 5f), Color.white);
         }
         Color[] flowers = { new(1f, 0.45f, 0.6f, 1f), new(1f, 0.9f, 0.3f, 1f), new(0.7f, 0.55f, 1f, 1f), Color.white };
         for (int i = 0; i < 40; i++)
@@ -453,10 +451,9 @@ public sealed class HubMapBuilder
         Block("CrownTop", at + new Vector3(0.4f, 4.3f * size, 0.2f), new Vector3(2f * size, 1.8f * size, 2f * size), HubPalette.GrassLight, PrimitiveType.Sphere);
     }
 
-    private GameObject Block(string name, Vector3 centre, Vector3 size, Color color, PrimitiveType type = PrimitiveType.Cube)
-    {
-        return KeyboardPieces.Block(root, name, centre, size, color, type);
-    }
+    /// <summary>A piece of the map placed in world space.</summary>
+    private GameObject Block(string name, Vector3 centre, Vector3 size, Color color, PrimitiveType type = PrimitiveType.Cube) =>
+        Shapes.Part(type, name, root, centre, size, color);
 
     /// <summary>Gives a decoration a collider so nobody walks through it (not ground: nothing stands on it).</summary>
     private static void Solid(GameObject go) => go.AddComponent<BoxCollider>();

@@ -21,7 +21,6 @@ public static class HubPalette
     public static readonly Color Home = new(0.30f, 0.85f, 1f, 1f);
     public static readonly Color Drop = new(1f, 0.80f, 0.15f, 1f);
     public static readonly Color Booster = new(0.25f, 1f, 0.85f, 1f);
-    public static readonly Color Ink = new(0.14f, 0.12f, 0.28f, 1f);
 
     /// <summary>The field colour of each rank, lowest first.</summary>
     public static readonly Color[] Ranks =
