@@ -60,6 +60,7 @@ public class CommandLineTests
     [InlineData("--window 1280x", "option --window: '1280x'")]
     [InlineData("--headless --headless", "option --headless is given twice")]
     [InlineData("--autoplay yes", "unexpected argument 'yes'")]
+    [InlineData("--chart c.png", "option --chart draws the run report's economy series: give --report FILE too")]
     public void ABadCommandLineGivesOneLineNamingTheOption(string line, string start)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), k => Env.GetValueOrDefault(k), out _, out string error));

@@ -44,6 +44,7 @@ public static class HubScene
         TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out Bike_TouchPad pad, out _);
         var managers = new GameObject("HubManagers");
         managers.AddComponent<TimeManager>();
+        managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-170f, -90f), new Vector2(280f, 120f));
