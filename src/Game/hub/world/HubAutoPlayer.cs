@@ -49,7 +49,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
     {
         if (map == null || map.fields.Count == 0) return;
         _field = (_field + 1) % map.fields.Count;
-        Begin(map.Route(HubMap.ToField(_field)), true);
+        Begin(map.Route(_field, true), true);
     }
 
     private void Begin(HubRoute? route, bool outbound)
@@ -68,13 +68,13 @@ public sealed class HubAutoPlayer : MonoBehaviour
     {
         if (walker == null || _route == null) return;
         // A death puts the walker back at the spawn: the trip starts over from there.
-        if ((transform.position - _last).sqrMagnitude > TeleportDistance * TeleportDistance) Begin(map!.Route(HubMap.ToField(_field)), true);
+        if ((transform.position - _last).sqrMagnitude > TeleportDistance * TeleportDistance) Begin(map!.Route(_field, true), true);
         _last = transform.position;
         if (_index >= _route.steps.Count)
         {
             Steer(Vector2.zero);
             _wait += Time.deltaTime;
-            if (_outbound && _wait >= fieldSeconds) Begin(map!.Route(HubMap.FromField(_field)), false);
+            if (_outbound && _wait >= fieldSeconds) Begin(map!.Route(_field, false), false);
             else if (!_outbound)
             {
                 Trips++;
@@ -108,7 +108,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
         else if ((_stuck += Time.deltaTime) > StuckSeconds)
         {
             Debug.LogWarning($"[HubAutoPlayer] stuck on the way to {step.position} ({_route.name}, step {_index}); starting the trip again.");
-            Begin(map!.Route(HubMap.ToField(_field)), true);
+            Begin(map!.Route(_field, true), true);
             return;
         }
         Steer(walker.isClimbing ? Vector2.up : ToPad(flat));

@@ -23,17 +23,14 @@ public sealed class HubMap : MonoBehaviour
     public Transform? bikeStand;
     public readonly List<Transform> botRoutePoints = new();
     public Material? arrowMaterial;
-    /// <summary>From home to each field ("home-field0" ...) and back ("field0-home" ...).</summary>
+    /// <summary>From home out to each field and back.</summary>
     public readonly List<HubRoute> routes = new();
 
-    public HubRoute? Route(string name)
+    /// <summary>The way from home out to field <paramref name="field"/> (<paramref name="outbound"/>) or back home from it.</summary>
+    public HubRoute? Route(int field, bool outbound)
     {
         for (int i = 0; i < routes.Count; i++)
-            if (routes[i].name == name) return routes[i];
+            if (routes[i].field == field && routes[i].outbound == outbound) return routes[i];
         return null;
     }
-
-    public static string ToField(int index) => "home-field" + index;
-
-    public static string FromField(int index) => "field" + index + "-home";
 }

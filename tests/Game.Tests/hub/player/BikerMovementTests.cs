@@ -129,4 +129,22 @@ public class BikerMovementTests
         f.walker.SetupDataSpeed(0);
         Assert.Equal(0f, f.walker.speedAnim, 3);
     }
+
+    [Fact]
+    public void Taking_over_from_the_rider_stands_beside_it_facing_its_way_with_its_camera()
+    {
+        using var host = new GameHost();
+        var f = new WalkerField(host);
+        bool? told = null;
+        f.walker.ActionChangeBiker += s => told = s;
+        f.walker.ChangePlayer(false, Vector3.zero, Vector3.forward, Vector3.zero);
+        Assert.False(f.walker.gameObject.activeSelf);
+        Assert.False(told);
+        f.walker.ChangePlayer(true, new Vector3(3f, 0f, 4f), Vector3.right, new Vector3(20f, 45f, 0f));
+        Assert.True(f.walker.gameObject.activeSelf);
+        Assert.True(told);
+        Assert.Equal(new Vector3(5f, 0f, 4f), f.walker.transform.position);
+        Assert.Equal(90f, f.walker.modelParent!.eulerAngles.y, 2);
+        Assert.Equal(new Vector3(20f, 45f, 0f), f.walker.camera!.TargetAngle);
+    }
 }

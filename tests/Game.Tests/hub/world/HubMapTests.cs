@@ -37,8 +37,8 @@ public class HubMapTests
         Vector3 home = map.home!.position;
         for (int i = 0; i < map.fields.Count; i++)
         {
-            Assert.NotNull(map.Route(HubMap.ToField(i)));
-            Assert.NotNull(map.Route(HubMap.FromField(i)));
+            Assert.NotNull(map.Route(i, true));
+            Assert.NotNull(map.Route(i, false));
             Assert.Equal(i, map.fields[i].rank);
             if (i == 0) continue;
             HubField a = map.fields[i - 1], b = map.fields[i];

@@ -88,4 +88,25 @@ public class HubSceneTests
         new Steps(host).Until("a trip to every field", () => auto.Trips >= map.fields.Count, 60 * 60 * 12).Run();
         Assert.Equal(0, host.Log.Warnings);
     }
+
+    [Fact]
+    public void Walking_off_the_island_into_the_sea_dies_and_comes_back_at_home()
+    {
+        using var host = new GameHost();
+        (BikerController player, HubMap map) = LoadHub(host, GameScenes.Hub);
+        var stack = new CountingStack { carried = 1 };
+        player.playerHandleBrr = stack;
+        player.transform.position = new Vector3(62f, 0f, -30f); // near the east shore
+        Physics.SyncTransforms();
+        // The pad is held to the right (east, under the camera at the spawn) until the sea takes the walker home.
+        new Steps(host)
+            .Until("back at home", () =>
+            {
+                Bike_UserInput.UpdateMove!(Vector2.right);
+                return Vector3.Distance(player.transform.position, map.spawn!.position) < 1f;
+            }, 60 * 10)
+            .Run();
+        Assert.Equal(1, stack.lost);
+        Assert.Equal(0, stack.carried);
+    }
 }

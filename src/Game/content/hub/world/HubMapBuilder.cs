@@ -179,8 +179,8 @@ public sealed class HubMapBuilder
         // Walk into the wall, climb it with the pad held forward, and step on at the top.
         var up3 = new List<RouteStep> { new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(0f, 0f, 52f), 0), new(new Vector3(0f, P3, 57f), 0), new(f3, 0) };
         var down3 = new List<RouteStep> { new(f3, 0), new(new Vector3(9f, P3, 60f), 0), new(new Vector3(9f, P3, 55.5f), 1), new(new Vector3(9f, 0f, 48f), 0), new(PlazaExit, 0), new(Spawn, 0) };
-        map.routes.Add(new HubRoute(HubMap.ToField(3), up3));
-        map.routes.Add(new HubRoute(HubMap.FromField(3), down3));
+        map.routes.Add(new HubRoute(3, true, up3));
+        map.routes.Add(new HubRoute(3, false, down3));
 
         // Rank 4, past stepping stones over a lava pool on the left.
         const float P4 = 4f;
@@ -197,10 +197,10 @@ public sealed class HubMapBuilder
             new(new Vector3(-32f, 2.2f, 51.3f), 0), new(new Vector3(-32f, 2.2f, 51.9f), 1), new(new Vector3(-32f, 3.2f, 54.8f), 0),
             new(new Vector3(-32f, 3.2f, 55.4f), 1), new(new Vector3(-32f, P4, 59.5f), 0), new(f4, 0),
         };
-        map.routes.Add(new HubRoute(HubMap.ToField(4), up4));
+        map.routes.Add(new HubRoute(4, true, up4));
         // Back down: drop off the plateau's side onto the grass, clear of the lava.
         var down4 = new List<RouteStep> { new(f4, 0), new(new Vector3(-18f, 0f, 64f), 0), new(new Vector3(-14f, 0f, 64f), 0), new(new Vector3(-10f, 0f, 12f), 0), new(PlazaExit, 0), new(Spawn, 0) };
-        map.routes.Add(new HubRoute(HubMap.FromField(4), down4));
+        map.routes.Add(new HubRoute(4, false, down4));
 
         // Rank 5, highest of all, up the booster ramp behind the right plateau.
         const float P5 = 8f;
@@ -214,10 +214,10 @@ public sealed class HubMapBuilder
             new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(32f, 0f, 6f), 0), new(new Vector3(32f, 0f, 9f), 0), new(new Vector3(32f, P2, 25f), 0),
             new(new Vector3(34f, P2, 44f), 0), new(new Vector3(34f, P5, 70f), 0), new(f5, 0),
         };
-        map.routes.Add(new HubRoute(HubMap.ToField(5), up5));
+        map.routes.Add(new HubRoute(5, true, up5));
         // Back down: the booster pushes up its ramp, so hop off the plateau's far side instead.
         var down5 = new List<RouteStep> { new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0) };
-        map.routes.Add(new HubRoute(HubMap.FromField(5), down5));
+        map.routes.Add(new HubRoute(5, false, down5));
     }
 
     /// <summary>A route out through <paramref name="points"/> and the same way back.</summary>
@@ -227,8 +227,8 @@ public sealed class HubMapBuilder
         var back = new List<RouteStep>(points.Length);
         for (int i = 0; i < points.Length; i++) there.Add(new RouteStep(points[i], 0));
         for (int i = points.Length - 1; i >= 0; i--) back.Add(new RouteStep(points[i], 0));
-        map.routes.Add(new HubRoute(HubMap.ToField(field), there));
-        map.routes.Add(new HubRoute(HubMap.FromField(field), back));
+        map.routes.Add(new HubRoute(field, true, there));
+        map.routes.Add(new HubRoute(field, false, back));
     }
 
     private void Field(int index, Vector3 centre, float radius)
