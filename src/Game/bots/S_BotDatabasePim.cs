@@ -1,7 +1,7 @@
 namespace Hubrush;
 
 /// <summary>The names computer players go by, in the hub (and on their factories) and on the obby maps.</summary>
-/// <seealso cref="BotNames"/>
+/// <seealso cref="BotNameList"/>
 public sealed class S_BotDatabasePim
 {
     /// <summary>The name a bot takes when the list has none to give.</summary>

@@ -28,7 +28,7 @@ public sealed class HubRouteTests : IDisposable
     {
         BotRig.Floor(new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
         var root = new GameObject("hub");
-        _spawn = HubBotRoutes.Build(root.transform, new IReadOnlyList<RouteStep>[] { ToField, Back }, new Vector3(0f, 0f, -12f), BotNames.Create(), 3, _bots);
+        _spawn = HubBotRoutes.Build(root.transform, new IReadOnlyList<RouteStep>[] { ToField, Back }, new Vector3(0f, 0f, -12f), BotNameList.Create(), 3, _bots);
         _host.Step();
     }
 
@@ -69,7 +69,7 @@ public sealed class HubRouteTests : IDisposable
         AiBikeMovement bike = Assert.Single(Object.FindObjectsOfType<AiBikeMovement>());
         Assert.Same(_bots[2].gameObject, bike.gameObject);
         Assert.True(bike.GetComponent<BotWheels>()!.turned != 0f && bike.crankSpeed != 0f, "the rider's wheels and crank went round");
-        Assert.All(_bots, bot => Assert.Contains(bot.nameTxt!.text, BotNames.All));
+        Assert.All(_bots, bot => Assert.Contains(bot.nameTxt!.text, BotNameList.All));
         Assert.Equal(0, _host.Log.Warnings);
     }
 }

@@ -14,10 +14,10 @@ public sealed class NameAndBikeTests : IDisposable
     [Fact]
     public void The_name_list_holds_sixty_or_more_different_handles_and_hands_them_all_out()
     {
-        S_BotDatabasePim names = BotNames.Create();
-        var distinct = new HashSet<string>(BotNames.All);
+        S_BotDatabasePim names = BotNameList.Create();
+        var distinct = new HashSet<string>(BotNameList.All);
         Assert.True(distinct.Count >= 60, $"{distinct.Count} names");
-        Assert.Equal(BotNames.All.Length, distinct.Count);
+        Assert.Equal(BotNameList.All.Length, distinct.Count);
         var seen = new HashSet<string>();
         for (int i = 0; i < 5000; i++) seen.Add(names.GetNameRandom());
         Assert.Equal(distinct, seen);

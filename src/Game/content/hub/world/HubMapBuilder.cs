@@ -250,7 +250,7 @@ public sealed class HubMapBuilder
             ways.Add(there);
             ways.Add(back);
         }
-        map.botSpawn = HubBotRoutes.Build(root, ways, BotSpawn, global::Hubrush.BotNames.Create(), BotCount, map.Ai);
+        map.botSpawn = HubBotRoutes.Build(root, ways, BotSpawn, BotNameList.Create(), BotCount, map.Ai);
     }
 
     /// <summary>A route out through <paramref name="points"/> and the same way back.</summary>

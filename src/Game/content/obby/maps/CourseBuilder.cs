@@ -222,7 +222,7 @@ public sealed class CourseBuilder
     /// </summary>
     public GameObject Bots(MapBase map)
     {
-        GameObject bots = ObbyBots.Build(map, route, BotNames.Create());
+        GameObject bots = ObbyBots.Build(map, route, BotNameList.Create());
         bots.SetActive(!RemoteSlots.Bool(RemoteSlot.IsFake));
         return bots;
     }

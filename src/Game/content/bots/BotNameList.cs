@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>The bot name list: invented player handles for the computer players.</summary>
 /// <seealso cref="S_BotDatabasePim"/>
-public static class BotNames
+public static class BotNameList
 {
     public static readonly string[] All =
     {
