@@ -46,6 +46,20 @@ public sealed class HubRouteTests : IDisposable
         Assert.NotNull(_spawn.inforPoint?.target);
     }
 
+    [Theory]
+    [InlineData(5f, 5f, stateMove.Jump)]      // a wall the walker climbs
+    [InlineData(-4f, 14f, stateMove.Jump)]    // a plateau's side it steps off
+    [InlineData(2.5f, 16f, stateMove.ToMove)] // a ramp
+    [InlineData(0.8f, 3f, stateMove.ToMove)]  // a kerb
+    public void A_leg_steeper_than_a_ramp_is_jumped(float rise, float run, stateMove kind)
+    {
+        var root = new GameObject("steep");
+        var way = new[] { new RouteStep(new Vector3(50f, 0f, 0f), 0), new RouteStep(new Vector3(50f, rise, run), 0) };
+        HubBotRoutes.Build(root.transform, new IReadOnlyList<RouteStep>[] { way }, new Vector3(50f, 0f, -5f), BotNameList.Create(), 0, new List<AiController>());
+        PointCheck first = root.transform.Find("HubBotPoint0")!.GetComponent<PointCheck>()!;
+        Assert.Equal(kind, Assert.Single(first.InforPoins).stateMove);
+    }
+
     [Fact]
     public void Bots_spawned_two_seconds_apart_roam_every_point_with_their_names_over_them()
     {

@@ -4,8 +4,9 @@ namespace Hubrush;
 /// The hub bots' roads, laid from the walkable ways the hub map emits (the same steps its
 /// built-in player walks), so the bots' roads and the map cannot drift apart. Every step becomes
 /// a route point (steps of different ways closer than <see cref="MergeDistance"/> share one), and
-/// each point gets one leg per way that leaves it: a jump where the way takes off, a straight
-/// run otherwise. Where ways meet (the plaza, a field's end) a bot picks one of them at random,
+/// each point gets one leg per way that leaves it: a jump where the way takes off or where it
+/// climbs or drops steeper than a ramp (a wall the walker climbs, a plateau's side it steps off),
+/// a straight run otherwise. Where ways meet (the plaza, a field's end) a bot picks one of them at random,
 /// so the bots roam between the fields, the bases and the plaza. The spawn point stands at the
 /// first step of the first way and sends bots to its nearest point. Every
 /// <see cref="BikeEvery"/>th bot rides a bicycle.
@@ -16,6 +17,8 @@ public static class HubBotRoutes
 {
     public const float MergeDistance = 2.8f;
     public const int BikeEvery = 3;
+    /// <summary>A leg rising or falling more than this, and steeper than <see cref="RampSlope"/>, is jumped.</summary>
+    public const float StepHeight = 1f, RampSlope = 0.25f;
 
     /// <summary>
     /// Route points over <paramref name="ways"/> under <paramref name="root"/>, the spawn point at
@@ -34,7 +37,7 @@ public static class HubBotRoutes
             foreach (RouteStep step in way)
             {
                 int at = PointAt(root, points, legs, step.position);
-                if (from >= 0 && from != at) AddLeg(legs[from], jump ? stateMove.Jump : stateMove.ToMove, points[at]);
+                if (from >= 0 && from != at) AddLeg(legs[from], jump || Steep(points[from].position, points[at].position) ? stateMove.Jump : stateMove.ToMove, points[at]);
                 from = at;
                 jump = step.jumps > 0;
             }
@@ -49,6 +52,13 @@ public static class HubBotRoutes
         for (int i = 0; i < count; i++)
             into.Add(HubBots.Bot(root, i, names.GetNameRandom(), manager, ObbyLayers.Mask(ObbyLayers.Ground), onBike: i % BikeEvery == BikeEvery - 1));
         return manager;
+    }
+
+    private static bool Steep(Vector3 from, Vector3 to)
+    {
+        float rise = MathF.Abs(to.y - from.y);
+        float run = new Vector2(to.x - from.x, to.z - from.z).magnitude;
+        return rise > StepHeight && rise > RampSlope * run;
     }
 
     private static void AddLeg(List<TP_InforPoin> from, stateMove kind, Transform to)
