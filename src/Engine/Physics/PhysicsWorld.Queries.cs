@@ -1,0 +1,249 @@
+using System;
+using System.Collections.Generic;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Hubrush.Engine;
+
+/// <summary>Rays, sweeps and overlaps against the world, with the layer and trigger filters they ask for.</summary>
+internal sealed partial class PhysicsWorld
+{
+    private readonly SphereShape _querySphere = new(1f);
+    private readonly List<RaycastHit> _hits = new(16);
+    private readonly List<Collider> _found = new(16);
+    private int _queryStamp;
+
+    // The running query's filter, read by the cached filter delegates.
+    private int _queryMask;
+    private bool _queryTriggers;
+    private Collider? _queryIgnore;
+    private Collider? _queryOnly;
+    private bool _queryStaticOnly;
+    private readonly CapsuleShape _queryCapsule = new(0.5f, 1f);
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    // A query that starts inside a collider does not report it (Jitter gives those a zero normal).
+    private static readonly DynamicTree.RayCastFilterPost NotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
+    private static readonly DynamicTree.SweepCastFilterPost SweepNotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
+
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && _byShape.TryGetValue(s.ShapeId, out Collider? c) ? c : null;
+
+    private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null, bool staticOnly = false)
+    {
+        _queryStaticOnly = staticOnly;
+        _queryMask = mask;
+        _queryTriggers = q == QueryTriggerInteraction.Collide || q == QueryTriggerInteraction.UseGlobal && Physics.queriesHitTriggers;
+        _queryIgnore = ignore;
+        _queryOnly = only;
+    }
+
+    private bool AcceptQueryProxy(IDynamicTreeProxy proxy)
+    {
+        Collider? c = ColliderOf(proxy);
+        if (c is null || c == _queryIgnore) return false;
+        // A mover does not bump into colliders it carries below itself.
+        if (_queryIgnore is CharacterController mover && c.transform.IsChildOf(mover.transform)) return false;
+        if (_queryOnly is not null) return c == _queryOnly;
+        if (c.isTrigger && !_queryTriggers) return false;
+        if (_queryStaticOnly && !IsStatic(c)) return false;
+        return (_queryMask & (1 << c.gameObject.layer)) != 0;
+    }
+
+    private static bool IsStatic(Collider c) => c.owner is null && c is not CharacterController;
+
+    /// <summary>A ray against solid static colliders only (for baking the walkable grid).</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, int mask, out RaycastHit hit)
+    {
+        hit = default;
+        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
+        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = origin + direction.normalized * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
+        return true;
+    }
+
+    /// <summary>Whether an upright capsule (centre, radius, half the straight part) overlaps a solid static collider.</summary>
+    internal bool OverlapCapsuleStatic(Vector3 center, float radius, float halfLength, int mask)
+    {
+        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
+        _queryCapsule.Radius = radius;
+        _queryCapsule.Length = 2f * halfLength;
+        var extent = new Vector3(radius, halfLength + radius, radius);
+        List<IDynamicTreeProxy> proxies = QueryBox(new Bounds(center, extent * 2f));
+        JVector c = center.ToJ();
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            if (proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
+            RigidBody b = s.RigidBody;
+            if (NarrowPhase.Overlap(_queryCapsule, s, JQuaternion.Identity, b.Orientation, c, b.Position)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The box around every solid static collider in <paramref name="mask"/>; false when there is none.</summary>
+    internal bool StaticBounds(int mask, out Bounds bounds)
+    {
+        bounds = default;
+        bool any = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!IsStatic(c) || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0 || c.shapes.Count == 0) continue;
+            Bounds b = c.bounds;
+            if (!any) { bounds = b; any = true; }
+            else bounds.Encapsulate(b);
+        }
+        return any;
+    }
+
+    private static float Limit(float maxDistance) => float.IsNaN(maxDistance) || maxDistance > 1e30f ? 1e30f : maxDistance;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit, Collider? ignore = null)
+    {
+        hit = default;
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
+        SetFilter(mask, q, ignore);
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
+        return hit.hitCollider is not null;
+    }
+
+    internal bool RaycastCollider(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return false;
+        SetFilter(~0, QueryTriggerInteraction.Collide, null, c);
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out _, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, hitCollider = c };
+        return true;
+    }
+
+    /// <summary>Every hit along the ray, nearest first, into the shared buffer.</summary>
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
+    {
+        _hits.Clear();
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || maxDistance < 0f) return _hits;
+        SetFilter(mask, q);
+        _proxies.Clear();
+        JVector o = origin.ToJ(), d = dir.ToJ();
+        world.DynamicTree.Query(_proxies, o, d);
+        float limit = Limit(maxDistance);
+        _queryStamp++;
+        for (int i = 0; i < _proxies.Count; i++)
+        {
+            if (_proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
+            if (!s.RayCast(o, d, out JVector n, out float lambda) || lambda > limit || n.LengthSquared() < 0.25f) continue;
+            Collider c = ColliderOf(s)!;
+            int existing = -1;
+            if (c.queryStamp == _queryStamp)
+                for (int k = 0; k < _hits.Count; k++)
+                    if (_hits[k].hitCollider == c) { existing = k; break; }
+            var hit = new RaycastHit { point = origin + dir * lambda, normal = n.ToV(), distance = lambda, hitCollider = c };
+            if (existing < 0) { _hits.Add(hit); c.queryStamp = _queryStamp; }
+            else if (lambda < _hits[existing].distance) _hits[existing] = hit;
+        }
+        // Insertion sort: few hits, no comparer allocation.
+        for (int i = 1; i < _hits.Count; i++)
+        {
+            RaycastHit h = _hits[i];
+            int j = i - 1;
+            while (j >= 0 && _hits[j].distance > h.distance) { _hits[j + 1] = _hits[j]; j--; }
+            _hits[j + 1] = h;
+        }
+        return _hits;
+    }
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    {
+        hit = default;
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || radius <= 0f || maxDistance < 0f) return false;
+        SetFilter(mask, q);
+        if (!world.DynamicTree.SweepCastSphere(radius, origin.ToJ(), dir.ToJ(), Limit(maxDistance), _sweepFilter, SweepNotFromInside,
+                out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda))
+            return false;
+        hit = new RaycastHit { point = pointB.ToV(), normal = -normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
+        return hit.hitCollider is not null;
+    }
+
+    /// <summary>Sweeps the capsule of a mover, ignoring the mover itself and whatever its layer does not collide with.</summary>
+    internal bool SweepCapsule(CharacterController self, float radius, float halfLength, Vector3 position, Vector3 dir, float distance, out Vector3 point, out Vector3 normal, out float travelled, out Collider? other)
+    {
+        SetFilter(Physics.CollisionMaskOf(self.gameObject.layer), QueryTriggerInteraction.Ignore, self);
+        bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position.ToJ(), dir.ToJ(), distance, _sweepFilter, null,
+            out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector n, out float lambda);
+        point = pointB.ToV();
+        normal = -n.ToV();
+        travelled = lambda;
+        other = hit ? ColliderOf(proxy!) : null;
+        return hit && other is not null;
+    }
+
+    /// <summary>Solid colliders overlapping a box, filtered like a mover's sweep, into the shared proxy buffer.</summary>
+    internal List<IDynamicTreeProxy> QueryBox(Bounds b)
+    {
+        _proxies.Clear();
+        var box = new JBoundingBox(b.min.ToJ(), b.max.ToJ());
+        world.DynamicTree.Query(_proxies, box);
+        return _proxies;
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction q, Collider[]? into, bool stopAtFirst)
+    {
+        _found.Clear();
+        if (radius < 0f || !float.IsFinite(radius)) return 0;
+        SetFilter(mask, q);
+        _querySphere.Radius = MathF.Max(radius, 1e-5f);
+        var r = new Vector3(radius, radius, radius);
+        List<IDynamicTreeProxy> proxies = QueryBox(new Bounds(center, r * 2f));
+        JVector c = center.ToJ();
+        JQuaternion id = JQuaternion.Identity;
+        _queryStamp++;
+        int count = 0;
+        for (int i = 0; i < proxies.Count; i++)
+        {
+            if (proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
+            Collider col = ColliderOf(s)!;
+            if (col.queryStamp == _queryStamp) continue;
+            RigidBody b = s.RigidBody;
+            if (!NarrowPhase.Overlap(_querySphere, s, id, b.Orientation, c, b.Position)) continue;
+            col.queryStamp = _queryStamp;
+            if (stopAtFirst) return 1;
+            if (into is not null)
+            {
+                if (count < into.Length) into[count] = col;
+            }
+            else _found.Add(col);
+            count++;
+        }
+        return into is not null ? Math.Min(count, into.Length) : count;
+    }
+
+    public Collider[] FoundArray() => _found.ToArray();
+
+    internal Vector3 ClosestPoint(Collider c, Vector3 position)
+    {
+        SyncTransforms();
+        Vector3 best = position;
+        float bestDistance = float.PositiveInfinity;
+        _querySphere.Radius = 1e-4f;
+        JVector p = position.ToJ();
+        for (int i = 0; i < c.shapes.Count; i++)
+        {
+            RigidBodyShape s = c.shapes[i];
+            RigidBody b = s.RigidBody;
+            if (!NarrowPhase.Distance(_querySphere, s, JQuaternion.Identity, b.Orientation, p, b.Position, out _, out JVector pointB, out _, out float distance))
+                return position; // inside
+            if (distance < bestDistance) { bestDistance = distance; best = pointB.ToV(); }
+        }
+        return best;
+    }
+}

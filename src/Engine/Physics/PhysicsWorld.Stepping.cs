@@ -1,0 +1,160 @@
+using System;
+using System.Collections.Generic;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Hubrush.Engine;
+
+/// <summary>The fixed step: transforms in, the Jitter step, bodies back out to their transforms.</summary>
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>Colliders whose transform moved since the last sync (the others need no look).</summary>
+    private readonly List<Collider> _moved = new(64);
+    private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => Depth(a.transform).CompareTo(Depth(b.transform));
+    private bool _bodyOrderDirty;
+
+    /// <summary>Takes in every transform that moved since the world last saw it.</summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+        // Only colliders whose transform moved; one moved again by its own sync waits for the next.
+        int n = _moved.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Collider c = _moved[i];
+            c.syncQueued = false;
+            if (c.world == this) SyncCollider(c);
+        }
+        _moved.RemoveRange(0, n);
+    }
+
+    /// <summary>Called by a transform that moved, for each of its registered colliders.</summary>
+    internal void QueueSync(Collider c)
+    {
+        if (c.syncQueued) return;
+        c.syncQueued = true;
+        _moved.Add(c);
+    }
+
+    /// <summary>Teleports a body whose transform was moved from outside.</summary>
+    internal static void SyncBody(Rigidbody rb)
+    {
+        Transform t = rb.transform;
+        if (t.version == rb.seenVersion || rb.body is null) return;
+        rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
+        rb.body.Orientation = t.rotation.ToJ();
+        rb.body.SetActivationState(true);
+        rb.seenVersion = t.version;
+    }
+
+    /// <summary>Follows one collider's transform: moves its static body, or rebuilds it when its scale or place on a body changed.</summary>
+    internal void SyncCollider(Collider c)
+    {
+        Transform t = c.transform;
+        if (t.version == c.seenVersion) return;
+        c.seenVersion = t.version;
+        if (c is CharacterController cc)
+        {
+            cc.Teleported();
+            return;
+        }
+        Vector3 scale = t.lossyScale;
+        if (c.owner is { } rb)
+        {
+            RelativePlacement(rb, t, out Vector3 offset, out Quaternion rot);
+            if (scale == c.seenScale && offset == c.seenOffset && MathF.Abs(Quaternion.Dot(rot, c.seenRotation)) > 0.99999f) return;
+            Detach(c);
+            Attach(c);
+            return;
+        }
+        if (scale != c.seenScale)
+        {
+            Detach(c);
+            Attach(c);
+            return;
+        }
+        if (c.body is not { } b) return;
+        b.Position = t.position.ToJ();
+        b.Orientation = t.rotation.ToJ(); // Jitter wakes what rests on a moved body
+    }
+
+    public void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        SyncTransforms();
+        world.Gravity = Physics.gravity.ToJ();
+        for (int i = 0; i < _joints.Count; i++) _joints[i].Refresh(this);
+        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
+        world.Step(dt, false);
+        // Parents first: writing a body moves the transforms of bodies below it, which then write their own.
+        if (_bodyOrderDirty) { _bodies.Sort(ByDepth); _bodyOrderDirty = false; }
+        for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i]);
+        FindContacts();
+        Dispatch();
+    }
+
+    private static void BeforeStep(Rigidbody rb, float dt)
+    {
+        RigidBody? b = rb.body;
+        if (b is null || !rb.hasMoveTarget) return;
+        Vector3 to = rb.movePosition + rb.moveRotation * rb.centerOfMass;
+        if (rb.isKinematic)
+        {
+            b.Velocity = ((to - b.Position.ToV()) / dt).ToJ();
+            Quaternion delta = rb.moveRotation * Quaternion.Inverse(b.Orientation.ToQ());
+            b.AngularVelocity = (AngularOf(delta) / dt).ToJ();
+            b.SetActivationState(true);
+        }
+        else
+        {
+            b.Position = to.ToJ();
+            b.Orientation = rb.moveRotation.ToJ();
+            b.SetActivationState(true);
+        }
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (Transform? p = t.parent; p is not null; p = p.parent) d++;
+        return d;
+    }
+
+    private static Vector3 AngularOf(Quaternion q)
+    {
+        if (q.w < 0f) q = new Quaternion(-q.x, -q.y, -q.z, -q.w);
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - q.w * q.w));
+        if (s < 1e-6f) return Vector3.zero;
+        float angle = 2f * MathF.Acos(Math.Clamp(q.w, -1f, 1f));
+        return new Vector3(q.x / s, q.y / s, q.z / s) * angle;
+    }
+
+    private static void AfterStep(Rigidbody rb)
+    {
+        RigidBody? b = rb.body;
+        if (b is null) return;
+        if (rb.hasMoveTarget)
+        {
+            rb.hasMoveTarget = false;
+            if (rb.isKinematic)
+            {
+                b.Position = (rb.movePosition + rb.moveRotation * rb.centerOfMass).ToJ();
+                b.Orientation = rb.moveRotation.ToJ();
+                b.Velocity = default;
+                b.AngularVelocity = default;
+            }
+        }
+        else if (rb.isKinematic || !b.IsActive) return;
+        if (!rb.isKinematic)
+        {
+            JVector w = b.AngularVelocity;
+            float max = rb.maxAngularVelocity;
+            float len2 = w.LengthSquared();
+            if (len2 > max * max) b.AngularVelocity = w * (max / MathF.Sqrt(len2));
+        }
+        Quaternion rot = b.Orientation.ToQ();
+        Transform t = rb.transform;
+        t.SetPositionAndRotation(b.Position.ToV() - rot * rb.centerOfMass, rot);
+        rb.seenVersion = t.version;
+    }
+}
