@@ -42,10 +42,9 @@ internal sealed partial class PhysicsWorld
     {
         _stamp++;
         // Triggers: every collider that moves looks for triggers it overlaps (and a moving trigger for anything solid).
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _movers.Count; i++)
         {
-            Collider c = _colliders[i];
-            if (!c.IsMover) continue;
+            Collider c = _movers[i];
             for (int s = 0; s < c.shapes.Count; s++) FindTriggers(c, c.shapes[s]);
         }
         // Solid contacts: the pairs Jitter keeps with at least one contact point.
@@ -69,8 +68,8 @@ internal sealed partial class PhysicsWorld
         RigidBody cb = shape.RigidBody;
         for (int i = 0; i < _proxies.Count; i++)
         {
-            if (_proxies[i] is not RigidBodyShape os || !_byShape.TryGetValue(os.ShapeId, out Collider? o) || o == c) continue;
-            if (!c.isTrigger && !o.isTrigger) continue;
+            if (_proxies[i] is not RigidBodyShape os || ColliderOf(os) is not { } o) continue;
+            if (!c.isTrigger && !o.isTrigger || o == c) continue;
             if (c.owner is not null && c.owner == o.owner) continue;
             if (o.IsMover && o.id < c.id) continue; // the other mover's own scan reports this pair
             if (Physics.GetIgnoreLayerCollision(c.gameObject.layer, o.gameObject.layer)) continue;
@@ -259,7 +258,7 @@ internal sealed partial class PhysicsWorld
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return true;
-        if (!_byShape.TryGetValue(sa.ShapeId, out Collider? a) || !_byShape.TryGetValue(sb.ShapeId, out Collider? b)) return true;
+        if (ColliderOf(sa) is not { } a || ColliderOf(sb) is not { } b) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.owner is not null && !a.owner.detectCollisions || b.owner is not null && !b.owner.detectCollisions) return false;
         if (_joinedPairs.Count > 0 && a.body is { } ba && b.body is { } bb && _joinedPairs.Contains(Key(ba, bb))) return false;

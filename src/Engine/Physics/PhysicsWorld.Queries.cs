@@ -24,12 +24,45 @@ internal sealed partial class PhysicsWorld
     private readonly CapsuleShape _queryCapsule = new(0.5f, 1f);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+
+    // The running mover sweep: other movers' capsules are met exactly here, not by the tree's sweep.
+    private readonly DynamicTree.SweepCastFilterPre _moverSweepFilter;
+    private Vector3 _sweepFrom;
+    private Vector3 _sweepDir;
+    private float _sweepRadius;
+    private float _sweepHalf;
+    private float _sweepBest;
+    private Vector3 _sweepNormal;
+    private Collider? _sweepHit;
     // A query that starts inside a collider does not report it (Jitter gives those a zero normal).
     private static readonly DynamicTree.RayCastFilterPost NotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
     private static readonly DynamicTree.SweepCastFilterPost SweepNotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
 
-    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && _byShape.TryGetValue(s.ShapeId, out Collider? c) ? c : null;
+    /// <summary>
+    /// The collider a shape in the tree belongs to: its body's tag for a static collider or a capsule
+    /// mover (one collider a body), else the one of the body's colliders that holds the shape.
+    /// </summary>
+    internal static Collider? ColliderOf(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return null;
+        switch (s.RigidBody.Tag)
+        {
+            case Collider c:
+                return c.world is not null ? c : null;
+            case Rigidbody rb:
+                List<Collider> cs = rb.colliders;
+                if (cs.Count == 1) return cs[0];
+                for (int i = 0; i < cs.Count; i++)
+                {
+                    List<RigidBodyShape> shapes = cs[i].shapes;
+                    for (int k = 0; k < shapes.Count; k++)
+                        if (shapes[k] == s) return cs[i];
+                }
+                return null;
+            default:
+                return null;
+        }
+    }
 
     private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null, bool staticOnly = false)
     {
@@ -44,12 +77,12 @@ internal sealed partial class PhysicsWorld
     {
         Collider? c = ColliderOf(proxy);
         if (c is null || c == _queryIgnore) return false;
-        // A mover does not bump into colliders it carries below itself.
-        if (_queryIgnore is CharacterController mover && c.transform.IsChildOf(mover.transform)) return false;
         if (_queryOnly is not null) return c == _queryOnly;
         if (c.isTrigger && !_queryTriggers) return false;
         if (_queryStaticOnly && !IsStatic(c)) return false;
-        return (_queryMask & (1 << c.gameObject.layer)) != 0;
+        if ((_queryMask & (1 << c.gameObject.layer)) == 0) return false;
+        // A mover does not bump into colliders it carries below itself.
+        return _queryIgnore is not CharacterController mover || !c.transform.IsChildOf(mover.transform);
     }
 
     private static bool IsStatic(Collider c) => c.owner is null && c is not CharacterController;
@@ -178,13 +211,43 @@ internal sealed partial class PhysicsWorld
     internal bool SweepCapsule(CharacterController self, float radius, float halfLength, Vector3 position, Vector3 dir, float distance, out Vector3 point, out Vector3 normal, out float travelled, out Collider? other)
     {
         SetFilter(Physics.CollisionMaskOf(self.gameObject.layer), QueryTriggerInteraction.Ignore, self);
-        bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position.ToJ(), dir.ToJ(), distance, _sweepFilter, null,
+        _sweepFrom = position;
+        _sweepDir = dir;
+        _sweepRadius = radius;
+        _sweepHalf = halfLength;
+        _sweepBest = distance;
+        _sweepHit = null;
+        bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position.ToJ(), dir.ToJ(), distance, _moverSweepFilter, null,
             out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector n, out float lambda);
+        other = hit ? ColliderOf(proxy!) : null;
+        hit &= other is not null;
+        if (_sweepHit is not null && (!hit || _sweepBest < lambda))
+        {
+            travelled = _sweepBest;
+            normal = _sweepNormal;
+            point = position + dir * _sweepBest - _sweepNormal * radius;
+            other = _sweepHit;
+            return true;
+        }
         point = pointB.ToV();
         normal = -n.ToV();
         travelled = lambda;
-        other = hit ? ColliderOf(proxy!) : null;
-        return hit && other is not null;
+        return hit;
+    }
+
+    /// <summary>The mover sweep's filter: another mover's upright capsule is swept against here and left out of the tree's sweep.</summary>
+    private bool AcceptMoverSweepProxy(IDynamicTreeProxy proxy)
+    {
+        if (!AcceptQueryProxy(proxy)) return false;
+        if (proxy is not CapsuleShape { RigidBody: { Tag: CharacterController other } b } capsule) return true;
+        if (UprightCapsuleSweep.Cast(_sweepFrom - b.Position.ToV(), _sweepDir, _sweepBest, _sweepRadius + capsule.Radius, _sweepHalf + 0.5f * capsule.Length,
+                out float d, out Vector3 n) && (_sweepHit is null || d < _sweepBest))
+        {
+            _sweepBest = d;
+            _sweepNormal = n;
+            _sweepHit = other;
+        }
+        return false;
     }
 
     /// <summary>Solid colliders overlapping a box, filtered like a mover's sweep, into the shared proxy buffer.</summary>

@@ -16,7 +16,7 @@ internal sealed partial class PhysicsWorld
     {
         if (c.world is not null || c.destroyed) return;
         c.world = this;
-        _colliders.Add(c);
+        c.colliderSlot = Append(_colliders, c);
         c.transform.colliderCount++;
         if (BodyComingOn(c)) return;
         Attach(c);
@@ -27,7 +27,7 @@ internal sealed partial class PhysicsWorld
     {
         if (c.world is null) return;
         Detach(c, keepShapes);
-        _colliders.Remove(c);
+        RemoveAt(_colliders, ref c.colliderSlot, static (o, slot) => o.colliderSlot = slot);
         c.transform.colliderCount--;
         c.world = null;
     }
@@ -40,11 +40,13 @@ internal sealed partial class PhysicsWorld
             RigidBody kb = world.CreateRigidBody();
             kb.MotionType = MotionType.Kinematic;
             kb.AffectedByGravity = false;
+            kb.Tag = c;
             c.body = kb;
             cc.BuildCapsule(c.shapes);
             AddShapes(c, kb);
             kb.Position = cc.WorldCapsuleCenter().ToJ();
             c.seenVersion = t.version;
+            c.moverSlot = Append(_movers, c);
             return;
         }
         Rigidbody? rb = c is MeshCollider ? null : FindBody(t);
@@ -59,6 +61,7 @@ internal sealed partial class PhysicsWorld
             rb.colliders.Add(c);
             rb.ApplyMass();
             ApplyMaterial(c);
+            c.moverSlot = Append(_movers, c);
         }
         else
         {
@@ -66,6 +69,7 @@ internal sealed partial class PhysicsWorld
             {
                 RigidBody created = world.CreateRigidBody();
                 created.MotionType = MotionType.Static;
+                created.Tag = c;
                 c.body = created;
                 c.BuildShapes(c.shapes, Vector3.zero, Quaternion.identity, c.seenScale);
             }
@@ -126,6 +130,7 @@ internal sealed partial class PhysicsWorld
     private void Detach(Collider c, bool keepShapes = false)
     {
         RigidBody? b = c.body;
+        if (c.moverSlot >= 0) RemoveAt(_movers, ref c.moverSlot, static (o, slot) => o.moverSlot = slot);
         for (int i = 0; i < c.shapes.Count; i++) _byShape.Remove(c.shapes[i].ShapeId);
         // A switched-off collider keeps what it is built of: switching on again makes nothing new.
         bool keep = keepShapes && c is not CharacterController && !c.destroyed && b is { IsValid: true };
@@ -222,6 +227,7 @@ internal sealed partial class PhysicsWorld
         b.Orientation = t.rotation.ToJ();
         rb.ApplySettings();
         b.SetActivationState(true);
+        _stepWanted = true;
         rb.seenVersion = t.version;
     }
 
@@ -279,4 +285,27 @@ internal sealed partial class PhysicsWorld
         a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
 
     public void RemoveJoint(HingeJoint j) => _joints.Remove(j);
+
+    /// <summary>Adds to a list whose members know their place in it; returns that place.</summary>
+    private static int Append(List<Collider> list, Collider c)
+    {
+        list.Add(c);
+        return list.Count - 1;
+    }
+
+    /// <summary>Takes a member out in constant time: the last one moves into its place.</summary>
+    private static void RemoveAt(List<Collider> list, ref int slot, Action<Collider, int> setSlot)
+    {
+        int i = slot;
+        slot = -1;
+        if (i < 0 || i >= list.Count) return;
+        int last = list.Count - 1;
+        if (i != last)
+        {
+            Collider moved = list[last];
+            list[i] = moved;
+            setSlot(moved, i);
+        }
+        list.RemoveAt(last);
+    }
 }

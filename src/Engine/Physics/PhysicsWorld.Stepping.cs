@@ -13,6 +13,12 @@ internal sealed partial class PhysicsWorld
     private static readonly Comparison<Rigidbody> ByDepth = static (a, b) => Depth(a.transform).CompareTo(Depth(b.transform));
     private bool _bodyOrderDirty;
 
+    /// <summary>
+    /// Something since the last step wants Jitter's step although no body may be awake yet: a body
+    /// woken (Jitter wakes it in its step), or a static collider moved (what rested on it wakes).
+    /// </summary>
+    private bool _stepWanted;
+
     /// <summary>Takes in every transform that moved since the world last saw it.</summary>
     public void SyncTransforms()
     {
@@ -26,6 +32,15 @@ internal sealed partial class PhysicsWorld
             if (c.world == this) SyncCollider(c);
         }
         _moved.RemoveRange(0, n);
+    }
+
+    /// <summary>
+    /// Takes in what moved since the last sync, for a mover's move between steps. A body's transform
+    /// moved from outside queues its colliders, so nothing queued means nothing to take in.
+    /// </summary>
+    internal void SyncMoved()
+    {
+        if (_moved.Count > 0) SyncTransforms();
     }
 
     /// <summary>Called by a transform that moved, for each of its registered colliders.</summary>
@@ -44,6 +59,7 @@ internal sealed partial class PhysicsWorld
         rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
         rb.body.Orientation = t.rotation.ToJ();
         rb.body.SetActivationState(true);
+        rb.world?.StepNext();
         rb.seenVersion = t.version;
     }
 
@@ -75,7 +91,8 @@ internal sealed partial class PhysicsWorld
         }
         if (c.body is not { } b) return;
         b.Position = t.position.ToJ();
-        b.Orientation = t.rotation.ToJ(); // Jitter wakes what rests on a moved body
+        b.Orientation = t.rotation.ToJ(); // Jitter's step wakes what rests on a moved body
+        _stepWanted = true;
     }
 
     public void Step(float dt)
@@ -84,8 +101,11 @@ internal sealed partial class PhysicsWorld
         SyncTransforms();
         world.Gravity = Physics.gravity.ToJ();
         for (int i = 0; i < _joints.Count; i++) _joints[i].Refresh(this);
-        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
-        world.Step(dt, false);
+        for (int i = 0; i < _bodies.Count; i++)
+            if (BeforeStep(_bodies[i], dt)) _stepWanted = true;
+        // With every body asleep and no joint, Jitter's step would only rescan its pair set.
+        if (_joints.Count > 0 || _stepWanted || AnyAwake()) world.Step(dt, false);
+        _stepWanted = false;
         // Parents first: writing a body moves the transforms of bodies below it, which then write their own.
         if (_bodyOrderDirty) { _bodies.Sort(ByDepth); _bodyOrderDirty = false; }
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i]);
@@ -93,10 +113,21 @@ internal sealed partial class PhysicsWorld
         Dispatch();
     }
 
-    private static void BeforeStep(Rigidbody rb, float dt)
+    /// <summary>A body was woken (or pushed): the next step runs.</summary>
+    internal void StepNext() => _stepWanted = true;
+
+    private bool AnyAwake()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].body is { IsActive: true }) return true;
+        return false;
+    }
+
+    /// <summary>Sets a body moving towards its move target; true when it has one.</summary>
+    private static bool BeforeStep(Rigidbody rb, float dt)
     {
         RigidBody? b = rb.body;
-        if (b is null || !rb.hasMoveTarget) return;
+        if (b is null || !rb.hasMoveTarget) return false;
         Vector3 to = rb.movePosition + rb.moveRotation * rb.centerOfMass;
         if (rb.isKinematic)
         {
@@ -111,6 +142,7 @@ internal sealed partial class PhysicsWorld
             b.Orientation = rb.moveRotation.ToJ();
             b.SetActivationState(true);
         }
+        return true;
     }
 
     private static int Depth(Transform t)

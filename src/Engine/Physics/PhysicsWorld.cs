@@ -14,8 +14,12 @@ namespace Hubrush.Engine;
 internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
 {
     internal readonly World world;
+    /// <summary>Colliders by shape id, for the contact list (which names its shapes by id only).</summary>
     private readonly Dictionary<ulong, Collider> _byShape = new(1024);
     private readonly List<Collider> _colliders = new(512);
+
+    /// <summary>The colliders that move through the world (on bodies, and capsule movers): only they look for triggers.</summary>
+    private readonly List<Collider> _movers = new(64);
     private readonly List<Rigidbody> _bodies = new(64);
     private readonly List<IDynamicTreeProxy> _proxies = new(64);
 
@@ -27,11 +31,13 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         world.Gravity = Physics.gravity.ToJ();
         _rayFilter = AcceptQueryProxy;
         _sweepFilter = AcceptQueryProxy;
+        _moverSweepFilter = AcceptMoverSweepProxy;
     }
 
     public void Dispose()
     {
         _colliders.Clear();
+        _movers.Clear();
         _moved.Clear();
         _bodies.Clear();
         _joints.Clear();
