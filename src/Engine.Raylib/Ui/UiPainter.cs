@@ -36,7 +36,7 @@ public static class UiPainter
         if (host is null) return;
         UiFonts.EnsureLoaded();
         UiSystem ui = host.Ui;
-        ui.Rebuild(forPainting: true);
+        ui.PrepareForPainting();
         s_height = screenHeight;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
