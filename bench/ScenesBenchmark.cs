@@ -9,7 +9,9 @@ namespace Hubrush.Bench;
 /// Each obby map's real flow, as <c>--headless --autoplay --scene N --seconds 300</c> runs it:
 /// boot, the hub, the map, the built-in player on its route, the adverts it watches. Only running
 /// frames count towards the figures; frames frozen under a full-screen advert are cheap and would
-/// flatter every ratio, so their share is reported apart. Targets: each map at 600x real time or
+/// flatter every ratio, so their share is reported apart. One untimed minute of the Keyboard flow
+/// runs first, so every map is measured with the code compiled (the cold start is measured by the
+/// start-up figures of the game itself). Targets: each map at 600x real time or
 /// faster over the whole run (boot included), and 0 bytes a steady running frame (after the first
 /// simulated minute).
 /// </summary>
@@ -24,16 +26,16 @@ public sealed class ScenesBenchmark : IBenchmark
     public void Run()
     {
         bool allFast = true, allClean = true;
+        WithDataDir(dir => RunMap(GameScenes.Keyboard, dir, 60 * 60));
         foreach ((int scene, string name) in new[]
                  {
                      (GameScenes.Keyboard, "Keyboard"), (GameScenes.Butter, "Butter"),
                      (GameScenes.Squish, "Squish"), (GameScenes.OpenWorld, "OpenWorld"),
                  })
         {
-            string dir = Path.Combine(Path.GetTempPath(), "hubrush-bench-" + Guid.NewGuid().ToString("N"));
-            try
+            WithDataDir(dir =>
             {
-                Figures f = RunMap(scene, dir);
+                Figures f = RunMap(scene, dir, Frames);
                 double speed = f.runningFrames * FrameSeconds / f.runningSeconds;
                 double steadyBytes = (double)f.steadyBytes / Math.Max(1, f.steadyFrames);
                 allFast &= speed >= 600;
@@ -43,11 +45,8 @@ public sealed class ScenesBenchmark : IBenchmark
                                   $"{(double)f.runningBytes / f.runningFrames:F1} bytes a running frame, {steadyBytes:F1} steady, " +
                                   $"{100.0 * f.allocatingSteady / Math.Max(1, f.steadyFrames):F1}% of steady frames allocate; " +
                                   $"frozen under adverts {100.0 * f.frozenFrames / Frames:F1}% of frames; ends in scene {f.endScene}");
-            }
-            finally
-            {
-                try { Directory.Delete(dir, true); } catch (IOException) { }
-            }
+                return f;
+            });
         }
         Console.WriteLine($"scenes: targets {(allFast ? "met" : "MISSED")} (every map at 600x real time or faster), " +
                           $"{(allClean ? "met" : "MISSED")} (0 bytes a steady running frame)");
@@ -60,7 +59,20 @@ public sealed class ScenesBenchmark : IBenchmark
         public long runningBytes, steadyBytes;
     }
 
-    private static Figures RunMap(int scene, string dir)
+    private static void WithDataDir(Func<string, Figures> run)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "hubrush-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            run(dir);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static Figures RunMap(int scene, string dir, int frames)
     {
         var f = new Figures();
         using var host = new GameHost(new HostOptions { Seed = 12345, DataDir = dir, Headless = true });
@@ -69,7 +81,7 @@ public sealed class ScenesBenchmark : IBenchmark
         GameScenes.PlayAfterBoot(scene);
         host.LoadScene(GameScenes.Boot);
         double toSeconds = 1.0 / Stopwatch.Frequency;
-        for (int i = 0; i < Frames; i++)
+        for (int i = 0; i < frames; i++)
         {
             bool frozen = host.Frozen?.Invoke() == true;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
