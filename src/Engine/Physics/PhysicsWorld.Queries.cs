@@ -33,6 +33,7 @@ internal sealed partial class PhysicsWorld
     private float _sweepHalf;
     private float _sweepBest;
     private Vector3 _sweepNormal;
+    private Vector3 _sweepPoint;
     private Collider? _sweepHit;
     // A query that starts inside a collider does not report it (Jitter gives those a zero normal).
     private static readonly DynamicTree.RayCastFilterPost NotFromInside = static r => r.Normal.LengthSquared() > 0.25f;
@@ -225,7 +226,7 @@ internal sealed partial class PhysicsWorld
         {
             travelled = _sweepBest;
             normal = _sweepNormal;
-            point = position + dir * _sweepBest - _sweepNormal * radius;
+            point = _sweepPoint;
             other = _sweepHit;
             return true;
         }
@@ -235,19 +236,53 @@ internal sealed partial class PhysicsWorld
         return hit;
     }
 
-    /// <summary>The mover sweep's filter: another mover's upright capsule is swept against here and left out of the tree's sweep.</summary>
+    /// <summary>
+    /// The mover sweep's filter: another mover's upright capsule, and a box turned only about the
+    /// vertical, are swept against exactly here and left out of the tree's general sweep.
+    /// </summary>
     private bool AcceptMoverSweepProxy(IDynamicTreeProxy proxy)
     {
         if (!AcceptQueryProxy(proxy)) return false;
-        if (proxy is not CapsuleShape { RigidBody: { Tag: CharacterController other } b } capsule) return true;
-        if (UprightCapsuleSweep.Cast(_sweepFrom - b.Position.ToV(), _sweepDir, _sweepBest, _sweepRadius + capsule.Radius, _sweepHalf + 0.5f * capsule.Length,
-                out float d, out Vector3 n) && (_sweepHit is null || d < _sweepBest))
+        switch (proxy)
         {
-            _sweepBest = d;
-            _sweepNormal = n;
-            _sweepHit = other;
+            case CapsuleShape { RigidBody: { Tag: CharacterController } b } capsule:
+            {
+                Vector3 centre = b.Position.ToV();
+                float otherHalf = 0.5f * capsule.Length, half = _sweepHalf + otherHalf;
+                if (!UprightCapsuleSweep.Cast(_sweepFrom - centre, _sweepDir, _sweepBest, _sweepRadius + capsule.Radius, half, out float d, out Vector3 n)) return false;
+                // Where the two touch: on the other's axis as near the mover as it reaches, out by its radius.
+                Vector3 at = _sweepFrom + _sweepDir * d - centre;
+                float axisY = Math.Clamp(Math.Clamp(at.y, -half, half), -otherHalf, otherHalf);
+                Found(proxy, d, n, centre + new Vector3(0f, axisY, 0f) + n * capsule.Radius);
+                return false;
+            }
+            case BoxShape box:
+            {
+                RigidBody b = box.RigidBody;
+                Quaternion rotation = b.Orientation.ToQ();
+                Quaternion inverse = Quaternion.Inverse(rotation);
+                if (MathF.Abs((inverse * Vector3.up).y) < 0.99999f) return true;
+                Vector3 centre = b.Position.ToV();
+                Vector3 from = inverse * (_sweepFrom - centre), dir = inverse * _sweepDir;
+                Vector3 half = box.Size.ToV() * 0.5f;
+                Vector3 grown = new(half.x, half.y + _sweepHalf, half.z);
+                if (!UprightCapsuleSweep.CastRoundedBox(from, dir, _sweepBest, grown, _sweepRadius, out float d, out Vector3 n)) return false;
+                Vector3 touch = Vector3.Min(Vector3.Max(from + dir * d, -half), half);
+                Found(proxy, d, rotation * n, centre + rotation * touch);
+                return false;
+            }
+            default:
+                return true;
         }
-        return false;
+    }
+
+    private void Found(IDynamicTreeProxy proxy, float distance, Vector3 normal, Vector3 point)
+    {
+        if (_sweepHit is not null && distance >= _sweepBest) return;
+        _sweepBest = distance;
+        _sweepNormal = normal;
+        _sweepPoint = point;
+        _sweepHit = ColliderOf(proxy);
     }
 
     /// <summary>Solid colliders overlapping a box, filtered like a mover's sweep, into the shared proxy buffer.</summary>

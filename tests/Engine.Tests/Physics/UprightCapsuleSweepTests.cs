@@ -65,4 +65,54 @@ public class UprightCapsuleSweepTests
     }
 
     private static float R(System.Random rng) => (float)rng.NextDouble() * 2f - 1f;
+
+    /// <summary>The first distance along the ray where the point comes within the radius of the box, by small steps.</summary>
+    private static float MarchedBox(Vector3 from, Vector3 dir, float reach, Vector3 half, float radius)
+    {
+        for (float t = 0f; t <= reach; t += 1e-4f)
+        {
+            Vector3 p = from + dir * t;
+            if ((p - Vector3.Min(Vector3.Max(p, -half), half)).magnitude <= radius) return t;
+        }
+        return float.PositiveInfinity;
+    }
+
+    [Theory]
+    [InlineData(0.3f, 3f, 0.2f, 0f, -1f, 0f, 1.5f, 0f, 1f, 0f)] // down onto the top face
+    [InlineData(-4f, 0.1f, 0.4f, 1f, 0f, 0f, 2.5f, -1f, 0f, 0f)] // into a side face
+    [InlineData(-4f, 1.3f, 0f, 1f, 0f, 0f, 2.6f, -0.8f, 0.6f, 0f)] // across the top edge's round
+    [InlineData(-3f, 3f, -3f, 1f, -1f, 1f, 2.96f, -0.577f, 0.577f, -0.577f)] // at a corner
+    [InlineData(-4f, 3f, 0f, 1f, 0f, 0f, float.NaN, 0f, 0f, 0f)] // passes over it
+    public void MeetsTheRoundedBoxWhereSmallStepsDo(float x, float y, float z, float dx, float dy, float dz, float expected, float nx, float ny, float nz)
+    {
+        var from = new Vector3(x, y, z);
+        Vector3 dir = new Vector3(dx, dy, dz).normalized;
+        var half = new Vector3(1f, 1f, 1f);
+        bool hit = UprightCapsuleSweep.CastRoundedBox(from, dir, 6f, half, 0.5f, out float distance, out Vector3 normal);
+        float marched = MarchedBox(from, dir, 6f, half, 0.5f);
+        Assert.Equal(float.IsFinite(marched), hit);
+        Assert.Equal(!float.IsNaN(expected), hit);
+        if (!hit) return;
+        Assert.Equal(marched, distance, 2);
+        Assert.Equal(expected, distance, 1);
+        Assert.Equal(nx, normal.x, 2);
+        Assert.Equal(ny, normal.y, 2);
+        Assert.Equal(nz, normal.z, 2);
+    }
+
+    [Fact]
+    public void RandomRaysAgreeWithSmallStepsAgainstABox()
+    {
+        var rng = new System.Random(5);
+        var half = new Vector3(1.5f, 0.4f, 0.8f);
+        for (int i = 0; i < 200; i++)
+        {
+            var from = new Vector3(R(rng) * 4f, R(rng) * 3f, R(rng) * 4f);
+            Vector3 dir = new Vector3(R(rng), R(rng), R(rng)).normalized;
+            bool hit = UprightCapsuleSweep.CastRoundedBox(from, dir, 5f, half, 0.45f, out float distance, out _);
+            float marched = MarchedBox(from, dir, 5f, half, 0.45f);
+            Assert.Equal(float.IsFinite(marched), hit);
+            if (hit) Assert.Equal(marched, distance, 2);
+        }
+    }
 }
