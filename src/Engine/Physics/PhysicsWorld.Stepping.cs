@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -59,7 +60,7 @@ internal sealed partial class PhysicsWorld
         rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
         rb.body.Orientation = t.rotation.ToJ();
         rb.body.SetActivationState(true);
-        rb.world?.StepNext();
+        if (!rb.isKinematic) rb.world?.StepNext();
         rb.seenVersion = t.version;
     }
 
@@ -102,9 +103,8 @@ internal sealed partial class PhysicsWorld
         world.Gravity = Physics.gravity.ToJ();
         for (int i = 0; i < _joints.Count; i++) _joints[i].Refresh(this);
         for (int i = 0; i < _bodies.Count; i++)
-            if (BeforeStep(_bodies[i], dt)) _stepWanted = true;
-        // With every body asleep and no joint, Jitter's step would only rescan its pair set.
-        if (_joints.Count > 0 || _stepWanted || AnyAwake()) world.Step(dt, false);
+            if (BeforeStep(_bodies[i], dt) && !_bodies[i].isKinematic) _stepWanted = true;
+        if (StepNeeded()) world.Step(dt, false);
         _stepWanted = false;
         // Parents first: writing a body moves the transforms of bodies below it, which then write their own.
         if (_bodyOrderDirty) { _bodies.Sort(ByDepth); _bodyOrderDirty = false; }
@@ -116,10 +116,52 @@ internal sealed partial class PhysicsWorld
     /// <summary>A body was woken (or pushed): the next step runs.</summary>
     internal void StepNext() => _stepWanted = true;
 
-    private bool AnyAwake()
+    /// <summary>
+    /// Whether Jitter's step has work: a joint, a woken or awake body that is not kinematic, or a
+    /// kinematic body on the move near one that is not (it would push or wake it). Otherwise the
+    /// step would only rescan its pair set: kinematic bodies are placed by their transforms anyway.
+    /// </summary>
+    private bool StepNeeded()
     {
+        if (_joints.Count > 0 || _stepWanted) return true;
+        bool kinematicMoving = false;
         for (int i = 0; i < _bodies.Count; i++)
-            if (_bodies[i].body is { IsActive: true }) return true;
+        {
+            Rigidbody rb = _bodies[i];
+            if (rb.body is not { IsActive: true } && !rb.hasMoveTarget) continue;
+            if (!rb.isKinematic) return true;
+            kinematicMoving = true;
+        }
+        if (!kinematicMoving) return false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody k = _bodies[i];
+            if (!k.isKinematic || k.body is not { IsActive: true } && !k.hasMoveTarget) continue;
+            for (int j = 0; j < _bodies.Count; j++)
+                if (!_bodies[j].isKinematic && Near(k, _bodies[j])) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether two bodies' shapes come within a metre of each other (by their boxes).</summary>
+    private static bool Near(Rigidbody a, Rigidbody b)
+    {
+        for (int i = 0; i < a.colliders.Count; i++)
+        {
+            List<RigidBodyShape> sa = a.colliders[i].shapes;
+            for (int s = 0; s < sa.Count; s++)
+            {
+                JBoundingBox box = sa[s].WorldBoundingBox;
+                box.Min -= new JVector(1f, 1f, 1f);
+                box.Max += new JVector(1f, 1f, 1f);
+                for (int k = 0; k < b.colliders.Count; k++)
+                {
+                    List<RigidBodyShape> sb = b.colliders[k].shapes;
+                    for (int t = 0; t < sb.Count; t++)
+                        if (!JBoundingBox.Disjoint(box, sb[t].WorldBoundingBox)) return true;
+                }
+            }
+        }
         return false;
     }
 
