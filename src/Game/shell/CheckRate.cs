@@ -5,11 +5,9 @@ namespace Hubrush;
 /// each of the first three dismissals, once the player has stopped running. A player who rated
 /// is never asked again.
 /// </summary>
+/// <seealso cref="ObbyPopups"/>
 public sealed class CheckRate : MonoBehaviour
 {
-    /// <summary>Remote slot with the seconds between a dismissal and the next request.</summary>
-    public const int WaitSlot = 24;
-
     public static CheckRate? Ins;
 
     static CheckRate()
@@ -43,7 +41,7 @@ public sealed class CheckRate : MonoBehaviour
     /// <summary>Schedules the next request: after the remote wait, once the player is not running.</summary>
     public void StartCheck()
     {
-        wait ??= new WaitForSeconds(MathF.Max(0, RemoteSlots.Int(WaitSlot)));
+        wait ??= new WaitForSeconds(MathF.Max(0, RemoteSlots.Int(RemoteSlot.RatePromptWait)));
         if (_check is not null) StopCoroutine(_check);
         _check = StartCoroutine(Ie_Check());
     }

@@ -8,9 +8,9 @@ namespace Hubrush;
 /// rewarded advert opens it (the unlock flags are saved). Choosing a mode stores its scene as the
 /// mode being played, shows the loading cover and loads the scene two seconds later.
 /// </summary>
+/// <seealso cref="ModeListScreen"/>
 public sealed class ChooseMode : BaseUIMenu
 {
-    public const int ModeListSlot = 26;
     public const string UnlockPlacement = "showreward_unlock_mode";
     public const float LoadDelay = 2f;
 
@@ -40,7 +40,7 @@ public sealed class ChooseMode : BaseUIMenu
 
     protected override void Start()
     {
-        ModeNumber = RemoteSlots.IntList(ModeListSlot);
+        ModeNumber = RemoteSlots.IntList(RemoteSlot.ModeList);
         for (int i = 0; i < ModeNumber.Count; i++)
         {
             int row = ModeNumber[i];

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// frames per second and the frame time, green, yellow or red by the thresholds. Without a label
 /// of its own it draws a small one in the top left corner. F3 shows and hides it.
 /// </summary>
+/// <seealso cref="ObbyPopups"/>
 public sealed class ShowFps : MonoBehaviour
 {
     public const string Format = "{0:F1} FPS ({1:F1} ms)";
@@ -74,7 +75,13 @@ public sealed class ShowFps : MonoBehaviour
     {
         if (_corner != null) return _corner;
         var root = new GameObject("FpsCanvas", rect: true);
-        root.transform.SetParent(transform, false);
+        var area = (RectTransform)root.transform;
+        area.SetParent(transform, false);
+        // Under another canvas the corner canvas is laid out in it: it must cover it whole, or its
+        // top-left corner is the middle of the screen.
+        area.anchorMin = Vector2.zero;
+        area.anchorMax = Vector2.one;
+        area.offsetMin = area.offsetMax = Vector2.zero;
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = short.MaxValue;
         canvas.overrideSorting = true;

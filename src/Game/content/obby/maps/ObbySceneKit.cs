@@ -1,0 +1,59 @@
+namespace Hubrush;
+
+/// <summary>
+/// The pieces every obby scene has around its player: the mode manager, the sound manager and
+/// music, the progress HUD with the rebirth panel, the shops and the boosters, the scene clock,
+/// the run clock and the guide line. Map builders call <see cref="Build"/> once the player exists.
+/// </summary>
+/// <seealso cref="CheckTime"/>
+/// <seealso cref="HomeTut"/>
+/// <seealso cref="MC_GameManager"/>
+/// <seealso cref="PoolManager"/>
+/// <seealso cref="TimeManager"/>
+public static class ObbySceneKit
+{
+    public static readonly Color GuideColor = new(1f, 0.90f, 0.20f, 0.9f);
+
+    public static MC_GameManager Build(PlayerHandle player, Mode mode, GameObject? jumpButton = null)
+    {
+        var managers = new GameObject("ObbyManagers");
+        MC_GameManager manager = managers.AddComponent<MC_GameManager>();
+        manager.Mode = mode;
+        manager.PlayerHandle = player;
+        if (player.playerController == null) player.playerController = player.GetComponent<S_PlayerController>();
+        if (player.playerMoveController == null) player.playerMoveController = player.GetComponent<S_PlayerMoveController>();
+        manager.playerMove = player.playerMoveController;
+        ObbyAudioContent.Create(managers.transform, manager);
+
+        GameObject hud = ObbyHud.Create(player);
+        SkinPadPiece.Characters(managers.AddComponent<PoolManager>());
+        ObbyShops.Create(hud.transform, player);
+        BoosterHud.Create(manager, player, jumpButton);
+        TimeManager clock = managers.AddComponent<TimeManager>();
+        clock.isKeyBoard = mode == Mode.Keyboard;
+        clock.rebirth = player.rebirth?.bgRebirth;
+        new GameObject("CheckTime").AddComponent<CheckTime>();
+
+        manager.homeTut = Guide(player.transform);
+        return manager;
+    }
+
+    /// <summary>The guide line from the player to its next target, hidden until something points it.</summary>
+    private static HomeTut Guide(Transform player)
+    {
+        var go = new GameObject("HomeTut");
+        go.SetActive(false);
+        HomeTut tut = go.AddComponent<HomeTut>();
+        var line = new GameObject("Line");
+        line.transform.SetParent(go.transform, false);
+        LineRenderer renderer = line.AddComponent<LineRenderer>();
+        renderer.startWidth = 0.35f;
+        renderer.endWidth = 0.15f;
+        renderer.startColor = GuideColor;
+        renderer.endColor = GuideColor;
+        tut._Line = line;
+        tut._LineTutorial = renderer;
+        tut._StartPoint = player;
+        return tut;
+    }
+}

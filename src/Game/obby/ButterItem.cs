@@ -1,6 +1,0 @@
-namespace Hubrush;
-
-/// <summary>A butter block placed in the map (trigger tag "ItemButter"); its <see cref="WordId.IdWord"/> picks the deformable copy that replaces it under the player.</summary>
-public sealed class ButterItem : WordId
-{
-}
