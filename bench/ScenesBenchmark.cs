@@ -41,7 +41,7 @@ public sealed class ScenesBenchmark : IBenchmark
                 allFast &= speed >= 600;
                 allClean &= f.steadyBytes == 0;
                 Console.WriteLine($"scenes: {name}: {speed:F0}x real time over {f.runningFrames} running frames " +
-                                  $"(mean {f.runningSeconds * 1000 / f.runningFrames:F3} ms), " +
+                                  $"(mean {f.runningSeconds * 1000 / f.runningFrames:F3} ms; {f.steadyFrames * FrameSeconds / f.steadySeconds:F0}x after the first minute), " +
                                   $"{(double)f.runningBytes / f.runningFrames:F1} bytes a running frame, {steadyBytes:F1} steady, " +
                                   $"{100.0 * f.allocatingSteady / Math.Max(1, f.steadyFrames):F1}% of steady frames allocate; " +
                                   $"frozen under adverts {100.0 * f.frozenFrames / Frames:F1}% of frames; ends in scene {f.endScene}");
@@ -55,7 +55,7 @@ public sealed class ScenesBenchmark : IBenchmark
     private struct Figures
     {
         public int runningFrames, frozenFrames, steadyFrames, allocatingSteady, endScene;
-        public double runningSeconds;
+        public double runningSeconds, steadySeconds;
         public long runningBytes, steadyBytes;
     }
 
@@ -99,6 +99,7 @@ public sealed class ScenesBenchmark : IBenchmark
             f.runningBytes += bytes;
             if (i < SteadyFrom) continue;
             f.steadyFrames++;
+            f.steadySeconds += ticks * toSeconds;
             f.steadyBytes += bytes;
             if (bytes > 0) f.allocatingSteady++;
         }

@@ -246,31 +246,31 @@ internal sealed partial class PhysicsWorld
         switch (proxy)
         {
             case CapsuleShape { RigidBody: { Tag: CharacterController } b } capsule:
-            {
-                Vector3 centre = b.Position.ToV();
-                float otherHalf = 0.5f * capsule.Length, half = _sweepHalf + otherHalf;
-                if (!UprightCapsuleSweep.Cast(_sweepFrom - centre, _sweepDir, _sweepBest, _sweepRadius + capsule.Radius, half, out float d, out Vector3 n)) return false;
-                // Where the two touch: on the other's axis as near the mover as it reaches, out by its radius.
-                Vector3 at = _sweepFrom + _sweepDir * d - centre;
-                float axisY = Math.Clamp(Math.Clamp(at.y, -half, half), -otherHalf, otherHalf);
-                Found(proxy, d, n, centre + new Vector3(0f, axisY, 0f) + n * capsule.Radius);
-                return false;
-            }
+                {
+                    Vector3 centre = b.Position.ToV();
+                    float otherHalf = 0.5f * capsule.Length, half = _sweepHalf + otherHalf;
+                    if (!UprightCapsuleSweep.Cast(_sweepFrom - centre, _sweepDir, _sweepBest, _sweepRadius + capsule.Radius, half, out float d, out Vector3 n)) return false;
+                    // Where the two touch: on the other's axis as near the mover as it reaches, out by its radius.
+                    Vector3 at = _sweepFrom + _sweepDir * d - centre;
+                    float axisY = Math.Clamp(Math.Clamp(at.y, -half, half), -otherHalf, otherHalf);
+                    Found(proxy, d, n, centre + new Vector3(0f, axisY, 0f) + n * capsule.Radius);
+                    return false;
+                }
             case BoxShape box:
-            {
-                RigidBody b = box.RigidBody;
-                Quaternion rotation = b.Orientation.ToQ();
-                Quaternion inverse = Quaternion.Inverse(rotation);
-                if (MathF.Abs((inverse * Vector3.up).y) < 0.99999f) return true;
-                Vector3 centre = b.Position.ToV();
-                Vector3 from = inverse * (_sweepFrom - centre), dir = inverse * _sweepDir;
-                Vector3 half = box.Size.ToV() * 0.5f;
-                Vector3 grown = new(half.x, half.y + _sweepHalf, half.z);
-                if (!UprightCapsuleSweep.CastRoundedBox(from, dir, _sweepBest, grown, _sweepRadius, out float d, out Vector3 n)) return false;
-                Vector3 touch = Vector3.Min(Vector3.Max(from + dir * d, -half), half);
-                Found(proxy, d, rotation * n, centre + rotation * touch);
-                return false;
-            }
+                {
+                    RigidBody b = box.RigidBody;
+                    Quaternion rotation = b.Orientation.ToQ();
+                    Quaternion inverse = Quaternion.Inverse(rotation);
+                    if (MathF.Abs((inverse * Vector3.up).y) < 0.99999f) return true;
+                    Vector3 centre = b.Position.ToV();
+                    Vector3 from = inverse * (_sweepFrom - centre), dir = inverse * _sweepDir;
+                    Vector3 half = box.Size.ToV() * 0.5f;
+                    Vector3 grown = new(half.x, half.y + _sweepHalf, half.z);
+                    if (!UprightCapsuleSweep.CastRoundedBox(from, dir, _sweepBest, grown, _sweepRadius, out float d, out Vector3 n)) return false;
+                    Vector3 touch = Vector3.Min(Vector3.Max(from + dir * d, -half), half);
+                    Found(proxy, d, rotation * n, centre + rotation * touch);
+                    return false;
+                }
             default:
                 return true;
         }
