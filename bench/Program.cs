@@ -17,6 +17,8 @@ public static class Program
         new UiBenchmark(),
         new PlayerStepBenchmark(),
         new CourseBenchmark(),
+        new HubDataBenchmark(),
+        new HubBenchmark(),
     };
 
     public static int Main(string[] args)
