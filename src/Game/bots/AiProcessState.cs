@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// A hub bot's death: death zones (touched or walked into), crashes and falls of more than a
-/// second kill it; it shows its death pose for a second, goes away, and comes back 1 to 2 s later.
+/// second kill it; it bursts apart for a second, goes away, and comes back 1 to 2 s later.
 /// </summary>
 public sealed class AiProcessState : BotProcessState
 {
@@ -26,10 +26,12 @@ public sealed class AiProcessState : BotProcessState
     {
         anim?.SetInteger(S_ConstName.state, DeadState);
         controller?.DieEnemy();
+        Burst();
     }
 
     protected override void OnGone()
     {
+        Gather();
         gameObject.SetActive(false);
         controller?.InitAgain();
     }

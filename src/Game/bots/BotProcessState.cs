@@ -3,8 +3,9 @@ namespace Hubrush;
 /// <summary>
 /// Death of a bot of either family: a death zone, a crash (<see cref="DieCrashAi"/>), or falling
 /// after a jump for longer than the family allows. A dead bot shows its death for a moment
-/// (<see cref="DeadSeconds"/>), then goes; the families die and come back differently. Both
-/// waits are clocks in the frame, so a death makes nothing new.
+/// (<see cref="DeadSeconds"/>), bursting into its loose body pieces like the player does, then
+/// goes; the families come back differently. Both waits are clocks in the frame, so a death
+/// makes nothing new.
 /// </summary>
 public abstract class BotProcessState : MonoBehaviour
 {
@@ -13,6 +14,10 @@ public abstract class BotProcessState : MonoBehaviour
     public bool isDie;
     /// <summary>Seconds of falling, counted down from 0.</summary>
     public float deathY;
+    /// <summary>The loose body pieces shown while dead.</summary>
+    public GameObject[] listBody = Array.Empty<GameObject>();
+    /// <summary>The intact model.</summary>
+    public GameObject? mainCharactor;
 
     private float _deadClock;
 
@@ -70,7 +75,25 @@ public abstract class BotProcessState : MonoBehaviour
         OnDie();
     }
 
-    /// <summary>What this family's death looks like.</summary>
+    /// <summary>Hides the intact model and shows the body pieces, each from the bot's feet (they burst outward as they show).</summary>
+    protected void Burst()
+    {
+        mainCharactor?.SetActive(false);
+        foreach (GameObject piece in listBody)
+        {
+            piece.transform.localPosition = Vector3.zero;
+            piece.SetActive(true);
+        }
+    }
+
+    /// <summary>Puts the pieces away and the intact model back.</summary>
+    protected void Gather()
+    {
+        foreach (GameObject piece in listBody) piece.SetActive(false);
+        mainCharactor?.SetActive(true);
+    }
+
+    /// <summary>What this family's death does besides the burst.</summary>
     protected abstract void OnDie();
 
     /// <summary>The dead bot goes, and is brought back.</summary>

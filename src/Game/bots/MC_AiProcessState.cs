@@ -11,10 +11,6 @@ public sealed class MC_AiProcessState : BotProcessState
     public const float PiecesSeconds = 1.5f;
 
     public MC_AiController? controller;
-    /// <summary>The loose body pieces shown while dead.</summary>
-    public GameObject[] listBody = Array.Empty<GameObject>();
-    /// <summary>The intact model.</summary>
-    public GameObject? mainCharactor;
 
     protected override float FallLimit => FallSeconds;
 
@@ -35,19 +31,13 @@ public sealed class MC_AiProcessState : BotProcessState
     {
         controller?.DieEnemy();
         MapController.Instance?.ActiveBot(false, transform);
-        mainCharactor?.SetActive(false);
-        foreach (GameObject piece in listBody)
-        {
-            piece.transform.localPosition = Vector3.zero;
-            piece.SetActive(true);
-        }
+        Burst();
     }
 
     protected override void OnGone()
     {
-        foreach (GameObject piece in listBody) piece.SetActive(false);
+        Gather();
         gameObject.SetActive(false);
-        mainCharactor?.SetActive(true);
         controller?.InitAgain();
     }
 }

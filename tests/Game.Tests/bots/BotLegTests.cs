@@ -120,7 +120,7 @@ public sealed class BotLegTests : IDisposable
     [Theory]
     [InlineData(true, 1.5f)]
     [InlineData(false, 2f)]
-    public void A_bot_that_stands_still_dies_at_the_stuck_check_and_comes_back(bool hub, float seconds)
+    public void A_bot_that_stands_still_dies_at_the_stuck_check_bursts_apart_and_comes_back(bool hub, float seconds)
     {
         MC_PointManager spawner = _rig.ObbySpawner(1, BotRig.Mark("far", new Vector3(0f, 0f, 400f)));
         _rig.Map.maxBot = 0; // the spawner's own routine leaves this pool alone
@@ -131,11 +131,16 @@ public sealed class BotLegTests : IDisposable
         bot.gameObject.SetActive(true);
         new Steps(_rig.Host).Until("the stuck bot dies", () => bot.isDie, 200).Run();
         Assert.InRange(Time.time - start, seconds - 0.02f, seconds + 0.05f);
+        BotProcessState process = bot.GetComponent<BotProcessState>()!;
+        Assert.False(process.mainCharactor!.activeSelf);
+        Assert.All(process.listBody, piece => Assert.True(piece.activeSelf));
         new Steps(_rig.Host)
             .Until("it goes away", () => !bot.gameObject.activeSelf, 120)
             .Until("it comes back", () => bot.gameObject.activeSelf, 180)
             .Run();
         Assert.False(bot.isDie);
+        Assert.True(process.mainCharactor.activeSelf);
+        Assert.All(process.listBody, piece => Assert.False(piece.activeSelf));
         Assert.True(Vector3.Distance(bot.transform.position, (hub ? _rig.HubSpawn.transform : spawner.transform).position) < 16f);
     }
 

@@ -53,6 +53,8 @@ public static class HubBots
 
         process.controller = controller;
         process.anim = animator;
+        process.mainCharactor = model;
+        process.listBody = ObbyPlayer.BreakApart(go.transform);
         return controller;
     }
 }
