@@ -54,6 +54,30 @@ public class CharacterControllerTests
         Assert.Equal(CollisionFlags.None, cc.collisionFlags);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SwitchedOffAndOnItStillStopsAtWallsAndTakesASizeSetWhileOff(bool resizeWhileOff)
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Build.Box("wall", new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 0.5f));
+        CharacterController cc = Build.Mover(Vector3.zero);
+        Walk(host, cc, Vector3.zero, 0f, 0.2f);
+        for (int round = 0; round < 3; round++)
+        {
+            cc.gameObject.SetActive(false);
+            host.Frame(0.02f);
+            cc.transform.position = Vector3.zero;
+            if (resizeWhileOff && round == 2) cc.radius = 0.8f;
+            cc.gameObject.SetActive(true);
+            Walk(host, cc, Vector3.forward, 5f, 1f);
+            float face = 2.75f - cc.radius; // the wall's face, less the capsule's radius
+            Assert.InRange(cc.transform.position.z, face - 0.15f, face + 0.01f);
+            Assert.True(cc.isGrounded);
+        }
+    }
+
     [Fact]
     public void WalksUpAStepOfStepOffsetButNotAHigherOne()
     {
