@@ -57,7 +57,15 @@ public sealed class Texture2D : Object
     {
         if (colors.Length != width * height)
             throw new ArgumentException($"Expected {width * height} colours, got {colors.Length}.", nameof(colors));
-        for (int i = 0; i < colors.Length; i++) SetPixel(i % width, i / width, colors[i]);
+        byte[] rgba = _rgba;
+        for (int i = 0, o = 0; i < colors.Length; i++, o += 4)
+        {
+            Color c = colors[i];
+            rgba[o] = ToByte(c.r);
+            rgba[o + 1] = ToByte(c.g);
+            rgba[o + 2] = ToByte(c.b);
+            rgba[o + 3] = ToByte(c.a);
+        }
     }
 
     public Color[] GetPixels()
