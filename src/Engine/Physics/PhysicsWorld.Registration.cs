@@ -89,8 +89,7 @@ internal sealed partial class PhysicsWorld
             }
             RigidBody sb = c.body!;
             AddShapes(c, sb);
-            sb.Position = t.position.ToJ();
-            sb.Orientation = t.rotation.ToJ();
+            Place(sb, t.position.ToJ(), t.rotation.ToJ());
             ApplyMaterial(c);
         }
         c.seenVersion = t.version;
@@ -238,8 +237,7 @@ internal sealed partial class PhysicsWorld
         rb.spareBody = null;
         rb.body = b;
         b.Tag = rb;
-        b.Position = t.TransformPoint(rb.centerOfMass).ToJ();
-        b.Orientation = t.rotation.ToJ();
+        Place(b, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
         rb.ApplySettings();
         b.SetActivationState(true);
         _stepWanted = true;

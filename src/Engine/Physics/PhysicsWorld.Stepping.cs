@@ -57,8 +57,7 @@ internal sealed partial class PhysicsWorld
     {
         Transform t = rb.transform;
         if (t.version == rb.seenVersion || rb.body is null) return;
-        rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
-        rb.body.Orientation = t.rotation.ToJ();
+        Place(rb.body, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
         rb.body.SetActivationState(true);
         if (!rb.isKinematic) rb.world?.StepNext();
         rb.seenVersion = t.version;
@@ -91,9 +90,21 @@ internal sealed partial class PhysicsWorld
             return;
         }
         if (c.body is not { } b) return;
-        b.Position = t.position.ToJ();
-        b.Orientation = t.rotation.ToJ(); // Jitter's step wakes what rests on a moved body
+        Place(b, t.position.ToJ(), t.rotation.ToJ()); // Jitter's step wakes what rests on a moved body
         _stepWanted = true;
+    }
+
+    /// <summary>
+    /// Puts a Jitter body at a pose in one move: each of Jitter's position and orientation setters
+    /// files the body's shapes in its tree again, so setting both would do it twice. A body already
+    /// there is left alone (and keeps its contacts).
+    /// </summary>
+    internal static void Place(RigidBody b, JVector position, JQuaternion orientation)
+    {
+        ref RigidBodyData data = ref b.Data;
+        if (data.Position == position && data.Orientation == orientation) return;
+        data.Orientation = orientation;
+        b.Position = position;
     }
 
     public void Step(float dt)
@@ -180,8 +191,7 @@ internal sealed partial class PhysicsWorld
         }
         else
         {
-            b.Position = to.ToJ();
-            b.Orientation = rb.moveRotation.ToJ();
+            Place(b, to.ToJ(), rb.moveRotation.ToJ());
             b.SetActivationState(true);
         }
         return true;
@@ -212,8 +222,7 @@ internal sealed partial class PhysicsWorld
             rb.hasMoveTarget = false;
             if (rb.isKinematic)
             {
-                b.Position = (rb.movePosition + rb.moveRotation * rb.centerOfMass).ToJ();
-                b.Orientation = rb.moveRotation.ToJ();
+                Place(b, (rb.movePosition + rb.moveRotation * rb.centerOfMass).ToJ(), rb.moveRotation.ToJ());
                 b.Velocity = default;
                 b.AngularVelocity = default;
             }
