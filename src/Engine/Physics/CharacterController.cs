@@ -114,7 +114,7 @@ public sealed class CharacterController : Collider
         if (body is null) return;
         // Only when the capsule moved: a bot turning to face its way leaves it where it was.
         JVector centre = WorldCapsuleCenter().ToJ();
-        if (body.Position != centre) body.Position = centre;
+        world?.PlaceKinematic(body, centre, body.Orientation);
     }
 
     /// <summary>Moves by <paramref name="motion"/> (world units), sliding along what is in the way.</summary>
@@ -163,8 +163,7 @@ public sealed class CharacterController : Collider
         if (delta.sqrMagnitude < 1e-10f) delta = Vector3.zero;
         Transform t = transform;
         if (delta != Vector3.zero) t.position += delta;
-        JVector moved = (start + delta).ToJ();
-        if (body.Position != moved) body.Position = moved;
+        w.PlaceKinematic(body, (start + delta).ToJ(), body.Orientation);
         seenVersion = t.version;
         velocity = Time.deltaTime > 0f ? delta / Time.deltaTime : Vector3.zero;
         collisionFlags = _flags;

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -57,7 +59,8 @@ internal sealed partial class PhysicsWorld
     {
         Transform t = rb.transform;
         if (t.version == rb.seenVersion || rb.body is null) return;
-        Place(rb.body, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
+        if (rb.world is { } w) w.PlaceKinematic(rb.body, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
+        else Place(rb.body, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
         rb.body.SetActivationState(true);
         if (!rb.isKinematic) rb.world?.StepNext();
         rb.seenVersion = t.version;
@@ -105,6 +108,34 @@ internal sealed partial class PhysicsWorld
         if (data.Position == position && data.Orientation == orientation) return;
         data.Orientation = orientation;
         b.Position = position;
+    }
+
+    /// <summary>
+    /// Moves a kinematic body at rest (a mover's capsule, a body placed by its transform) the way
+    /// Jitter's own step moves bodies: its shapes are filed in the tree again only when they leave
+    /// the margin the tree keeps around them. Jitter's setters would re-file them on every move.
+    /// Its contacts are cleared and it is woken, as the setters do.
+    /// </summary>
+    internal void PlaceKinematic(RigidBody b, JVector position, JQuaternion orientation)
+    {
+        ref RigidBodyData data = ref b.Data;
+        if (data.Position == position && data.Orientation == orientation) return;
+        if (data.MotionType != MotionType.Kinematic || data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero)
+        {
+            Place(b, position, orientation);
+            return;
+        }
+        data.Position = position;
+        data.Orientation = orientation;
+        ReadOnlyList<RigidBodyShape> shapes = b.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            RigidBodyShape s = shapes[i];
+            s.UpdateWorldBoundingBox();
+            if (!world.DynamicTree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(s.WorldBoundingBox)) world.DynamicTree.Update(s);
+        }
+        b.ClearContactCache();
+        b.SetActivationState(true);
     }
 
     public void Step(float dt)

@@ -217,6 +217,31 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void PushedAlongByItsTransformInSmallStepsItIsFoundWhereItGot()
+    {
+        // As a computer player is carried by its move tweens: a little each frame, never by its own Move.
+        using var host = new GameHost();
+        Build.Floor();
+        BoxCollider zone = Build.Box("zone", new Vector3(0f, 1f, 6f), new Vector3(2f, 2f, 1f));
+        zone.isTrigger = true;
+        CharacterController carried = Build.Mover(Vector3.zero);
+        var log = carried.gameObject.AddComponent<HitLog>();
+        for (int i = 0; i < 100; i++)
+        {
+            carried.transform.position += new Vector3(0f, 0f, 0.01f * (i < 50 ? 1f : 11f));
+            host.Frame(0.02f);
+        }
+        Assert.Equal(6f, carried.transform.position.z, 3);
+        Assert.Equal(new[] { "zone" }, log.triggers);
+        Assert.True(Hubrush.Engine.Physics.Raycast(new Vector3(0f, 1f, 10f), Vector3.back, out RaycastHit hit, 20f, ~0, QueryTriggerInteraction.Ignore));
+        Assert.Equal(carried.gameObject, hit.collider.gameObject);
+        Assert.Equal(6.4f, hit.point.z, 2);
+        CharacterController walker = Build.Mover(new Vector3(0f, 0f, 2f));
+        Walk(host, walker, Vector3.forward, 4f, 1.5f);
+        Assert.InRange(walker.transform.position.z, 5f, 5.25f);
+    }
+
+    [Fact]
     public void BlockedByAnotherMoverAndByBodies()
     {
         using var host = new GameHost();
