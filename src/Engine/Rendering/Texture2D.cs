@@ -68,6 +68,18 @@ public sealed class Texture2D : Object
         }
     }
 
+    /// <summary>Sets every pixel from RGBA bytes, bottom row first (width * height * 4 of them).</summary>
+    public void LoadRawTextureData(byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (data.Length != _rgba.Length)
+            throw new ArgumentException($"Expected {_rgba.Length} bytes, got {data.Length}.", nameof(data));
+        Buffer.BlockCopy(data, 0, _rgba, 0, data.Length);
+    }
+
+    /// <summary>A copy of the pixels as RGBA bytes, bottom row first.</summary>
+    public byte[] GetRawTextureData() => (byte[])_rgba.Clone();
+
     public Color[] GetPixels()
     {
         var result = new Color[width * height];
