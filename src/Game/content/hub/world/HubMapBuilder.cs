@@ -360,11 +360,18 @@ public sealed class HubMapBuilder
         rail.transform.rotation = Quaternion.LookRotation(run.normalized, Vector3.up);
     }
 
+    /// <summary>A signboard on a post, turned to face the way from the spawn, so it reads to a player coming out from home.</summary>
     private void Sign(Vector3 foot, string text, Color board, float width = 3.6f)
     {
-        Block("SignPost", foot + new Vector3(0f, 0.9f, 0f), new Vector3(0.2f, 1.8f, 0.2f), HubPalette.Wood);
-        GameObject plate = Block("SignBoard", foot + new Vector3(0f, 2.1f, 0f), new Vector3(width, 0.9f, 0.15f), board);
-        WorldLabel.Create(plate.transform.parent, "SignText", foot + new Vector3(0f, 2.1f, -0.1f), new Vector2(width, 0.9f), 0.5f, Color.white, text);
+        var sign = new GameObject("Sign");
+        sign.transform.SetParent(root, false);
+        sign.transform.position = foot;
+        Vector3 away = foot - Spawn;
+        away.y = 0f;
+        if (away.sqrMagnitude > 1f) sign.transform.rotation = Quaternion.LookRotation(away.normalized, Vector3.up);
+        Shapes.Part(PrimitiveType.Cube, "SignPost", sign.transform, new Vector3(0f, 0.9f, 0f), new Vector3(0.2f, 1.8f, 0.2f), HubPalette.Wood);
+        Shapes.Part(PrimitiveType.Cube, "SignBoard", sign.transform, new Vector3(0f, 2.1f, 0f), new Vector3(width, 0.9f, 0.15f), board);
+        WorldLabel.Create(sign.transform, "SignText", new Vector3(0f, 2.1f, -0.1f), new Vector2(width, 0.9f), 0.5f, Color.white, text);
     }
 
     private void Path(Vector3 from, Vector3 to, float width)
