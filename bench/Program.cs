@@ -18,6 +18,7 @@ public static class Program
         new PlayerStepBenchmark(),
         new CourseBenchmark(),
         new HubBenchmark(),
+        new HubDataBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -8,9 +8,9 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class HubWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public HubWindowTests(WindowFixture fixture)
+    public HubWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Hub);

@@ -120,7 +120,7 @@ public sealed class HubMapBuilder
             var stand = new GameObject("RewardStand" + i);
             stand.transform.SetParent(root, false);
             stand.transform.position = at;
-            KeyboardPieces.Trigger(stand, BikeConst.ItemReward, new Vector3(0f, 1f, -1.4f), new Vector3(2.2f, 2f, 1.6f));
+            ObbyPieces.Trigger(stand, BikeConst.ItemReward, new Vector3(0f, 1f, -1.4f), new Vector3(2.2f, 2f, 1.6f));
             GameObject pedestal = Shapes.Part(PrimitiveType.Cylinder, "Pedestal", stand.transform, new Vector3(0f, 0.5f, 0.4f), new Vector3(1.5f, 1f, 1.5f), Color.white);
             Solid(pedestal);
             Shapes.Part(PrimitiveType.Cube, "Prize", stand.transform, new Vector3(0f, 1.5f, 0.4f), Vector3.one * 1f, tops[i]);
@@ -317,7 +317,7 @@ public sealed class HubMapBuilder
         var go = new GameObject(name) { layer = ObbyLayers.DeathZone };
         go.transform.SetParent(root, false);
         go.transform.position = centre;
-        KeyboardPieces.Trigger(go, BikeConst.DeathZone, Vector3.zero, size);
+        ObbyPieces.Trigger(go, BikeConst.DeathZone, Vector3.zero, size);
     }
 
     private void BoosterPad(string name, Vector3 at, Vector3 push)
@@ -333,7 +333,7 @@ public sealed class HubMapBuilder
         var go = new GameObject(name);
         go.transform.SetParent(root, false);
         go.transform.position = at;
-        KeyboardPieces.Trigger(go, tag, new Vector3(0f, 1f, 0f), new Vector3(size.x, 2f, size.y));
+        ObbyPieces.Trigger(go, tag, new Vector3(0f, 1f, 0f), new Vector3(size.x, 2f, size.y));
         Shapes.Part(PrimitiveType.Cube, "Pad", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(size.x, 0.1f, size.y), color);
         Shapes.Part(PrimitiveType.Cube, "Edge", go.transform, new Vector3(0f, 0.03f, 0f), new Vector3(size.x + 0.5f, 0.06f, size.y + 0.5f), Color.white);
         WorldLabel.Create(go.transform, "Label", new Vector3(0f, 2.6f, 0f), new Vector2(4f, 0.9f), 0.55f, Color.white, label);
