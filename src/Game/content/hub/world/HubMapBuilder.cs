@@ -33,6 +33,8 @@ public sealed class HubMapBuilder
     public static HubMap Build(BikeData ranks)
     {
         ObbyLayers.Register();
+        // Built in the same scene build as the rank table, whose own read waits for the build to end.
+        if (ranks.N == 0) ranks.ReadRanks();
         var go = new GameObject("HubMap");
         var b = new HubMapBuilder(go.transform, go.AddComponent<HubMap>(), ranks);
         b.Island();
