@@ -238,9 +238,10 @@ public sealed class HubMapBuilder
     private void Field(int index, Vector3 centre, float radius)
     {
         _ranks.GetDataRank(index, out string rankName, out Color c);
-        GameObject area = Block("Field" + index, centre + new Vector3(0f, 0.03f, 0f), new Vector3(radius * 2f, 0.06f, radius * 2f), c, PrimitiveType.Cylinder);
-        Block("FieldRim", centre + new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f + 1f, 0.04f, radius * 2f + 1f), Color.white, PrimitiveType.Cylinder).transform.SetParent(area.transform, true);
         Color deep = Color.Lerp(c, Palette.Ink, 0.25f);
+        GameObject area = Block("Field" + index, centre + new Vector3(0f, 0.03f, 0f), new Vector3(radius * 2f, 0.06f, radius * 2f), c, PrimitiveType.Cylinder);
+        // A rim in the rank's deeper shade outlines even the palest rank against the lawn.
+        Block("FieldRim", centre + new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f + 1.2f, 0.04f, radius * 2f + 1.2f), deep, PrimitiveType.Cylinder).transform.SetParent(area.transform, true);
         for (int i = 0; i < 8; i++)
         {
             float a = (i + 0.5f) * Mathf.PI / 4f;
