@@ -17,8 +17,10 @@ public static class Program
         new UiBenchmark(),
         new PlayerStepBenchmark(),
         new CourseBenchmark(),
-        new HubBenchmark(),
         new HubDataBenchmark(),
+        new HubBenchmark(),
+        new ScenesBenchmark(),
+        new PhysscaleBenchmark(),
     };
 
     public static int Main(string[] args)
