@@ -1,0 +1,122 @@
+namespace Hubrush;
+
+/// <summary>
+/// A small yard to ride in: a straight with a kerb across it and a speed pad, a ramp with a flat
+/// landing, a right-hand corner to the finish, a fan by the start, and a death zone under it
+/// all. It emits its own ride (<see cref="Route"/>) for the built-in rider.
+/// </summary>
+public static class BikeRideScene
+{
+    public static readonly Color Sky = new(0.55f, 0.80f, 1f, 1f);
+    private static readonly Color Tarmac = new(0.42f, 0.45f, 0.52f, 1f);
+    private static readonly Color Grass = new(0.45f, 0.82f, 0.38f, 1f);
+    private static readonly Color Kerb = new(1f, 0.95f, 0.92f, 1f);
+    private static readonly Color Ramp = new(1f, 0.62f, 0.25f, 1f);
+    private static readonly Color Pad = new(0.25f, 0.95f, 1f, 1f);
+    private static readonly Color Fan = new(0.75f, 0.55f, 1f, 1f);
+
+    public static readonly Vector3 Start = new(0f, 0.05f, 0f);
+    public const float KerbZ = 14f;
+    public const float KerbHeight = 0.12f;
+    public const float RampZ = 34f;
+    public const float RampLength = 6f;
+    public const float RampAngle = 14f;
+    public const float CornerZ = 66f;
+    public static readonly Vector3 Finish = new(24f, 0f, CornerZ);
+    public static readonly Vector3 FanAt = new(-8f, 0f, 6f);
+
+    /// <summary>Down the straight, over the kerb and the ramp, round the corner to the finish.</summary>
+    public static readonly Vector3[] Route =
+    [
+        new(0f, 0f, 58f),
+        new(6f, 0f, CornerZ),
+        Finish,
+    ];
+
+    public static BicycleController Build() => Build(BikeStyle.CityBike);
+
+    public static BicycleController Build(BikeStyle style)
+    {
+        ObbyLayers.Register();
+        int ground = ObbyLayers.Ground;
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().intensity = 0.95f;
+        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        RenderSettings.ambientLight = new Color(0.55f, 0.58f, 0.70f, 1f);
+
+        Block("Field", new Vector3(0f, -0.5f, 30f), new Vector3(160f, 1f, 160f), Grass, ground);
+        Block("Straight", new Vector3(0f, 0.01f, 30f), new Vector3(6f, 0.02f, 76f), Tarmac, -1);
+        Block("Across", new Vector3(12f, 0.01f, CornerZ), new Vector3(30f, 0.02f, 6f), Tarmac, -1);
+        Block("Kerb", new Vector3(0f, KerbHeight * 0.5f, KerbZ), new Vector3(6f, KerbHeight, 0.35f), Kerb, ground);
+        GameObject ramp = Block("Ramp", Vector3.zero, new Vector3(4f, 0.4f, RampLength), Ramp, ground);
+        float rise = MathF.Sin(RampAngle * Mathf.Deg2Rad) * RampLength * 0.5f;
+        ramp.transform.SetPositionAndRotation(new Vector3(0f, rise - 0.2f, RampZ), Quaternion.Euler(-RampAngle, 0f, 0f));
+
+        GameObject pad = Block("SpeedPad", new Vector3(0f, 0.03f, 6f), new Vector3(3f, 0.04f, 2f), Pad, -1);
+        BoxCollider padZone = pad.AddComponent<BoxCollider>();
+        padZone.isTrigger = true;
+        padZone.center = new Vector3(0f, 12f, 0f);
+        padZone.size = new Vector3(1f, 25f, 1f);
+        pad.AddComponent<SpeedPad>();
+
+        GameObject fan = Block("Fan", FanAt + new Vector3(0f, 0.1f, 0f), new Vector3(3f, 0.2f, 3f), Fan, ground);
+        BoxCollider current = fan.AddComponent<BoxCollider>();
+        current.isTrigger = true;
+        current.center = new Vector3(0f, 20f, 0f);
+        current.size = new Vector3(1f, 40f, 1f);
+        fan.AddComponent<AirFan>();
+
+        var deathZone = new GameObject("DeathZone") { tag = BikeConst.DeathZone };
+        deathZone.transform.position = new Vector3(0f, -30f, 30f);
+        BoxCollider dz = deathZone.AddComponent<BoxCollider>();
+        dz.isTrigger = true;
+        dz.size = new Vector3(400f, 10f, 400f);
+
+        Camera camera = CameraRig(out Transform follow, out Pim_CameraController look);
+        BicycleController bike = BicycleBuilder.Build(style, Start, 0f, ground, camera.transform);
+        follow.GetComponent<BikeCameraFollow>()!.target = bike.transform;
+        follow.GetComponent<BikeCameraFollow>()!.Snap();
+
+        var rider = bike.gameObject.AddComponent<Bike_PlayerProcessing>();
+        rider.bikeControl = bike;
+        rider.rb = bike.rb;
+        rider.camPlayer = look;
+        rider.playerGround = bike.playerGround;
+        rider.posStart = Shapes.Joint("RideStart", null, Start);
+        rider.playerSpawn = rider.posStart;
+        return bike;
+    }
+
+    /// <summary>The rider camera: a follower carrying the look pivot, the camera behind and above.</summary>
+    private static Camera CameraRig(out Transform follow, out Pim_CameraController look)
+    {
+        follow = new GameObject("RiderCameraFollow").transform;
+        follow.gameObject.AddComponent<BikeCameraFollow>();
+        Transform pivot = Shapes.Joint("RiderCameraPivot", follow, Vector3.zero);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.SetParent(pivot, false);
+        cam.transform.localPosition = new Vector3(0f, 1.6f, -5.2f);
+        cam.transform.localRotation = Quaternion.Euler(12f, 0f, 0f);
+        Camera camera = cam.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Sky;
+        camera.farClipPlane = 300f;
+        cam.AddComponent<AudioListener>();
+        look = follow.gameObject.AddComponent<Pim_CameraController>();
+        look.camFollowTarget = pivot;
+        look.camera = camera;
+        look.mainCamera = cam;
+        return camera;
+    }
+
+    private static GameObject Block(string name, Vector3 at, Vector3 size, Color color, int layer)
+    {
+        GameObject go = Shapes.Part(PrimitiveType.Cube, name, null, at, size, color);
+        if (layer >= 0)
+        {
+            go.layer = layer;
+            go.AddComponent<BoxCollider>();
+        }
+        return go;
+    }
+}
