@@ -16,6 +16,7 @@ public sealed partial class BicycleController
         if (isDie || isPause || rb == null || !_started) return;
         float dt = Time.fixedDeltaTime;
         if (!Safe()) return;
+        SweepAhead(dt);
 
         Vector3 v = rb.velocity;
         currentSpeedBike = v.magnitude;
@@ -71,6 +72,51 @@ public sealed partial class BicycleController
         return true;
     }
 
+    /// <summary>
+    /// Looks one step ahead along the horizontal velocity and slows to stop at whatever solid is
+    /// there: at top speed a step is longer than a thin wall is thick.
+    /// </summary>
+    private void SweepAhead(float dt)
+    {
+        Vector3 v = rb!.velocity;
+        float h = MathF.Sqrt(v.x * v.x + v.z * v.z);
+        if (h * dt < SweepRadius) return;
+        Vector3 dir = new(v.x / h, 0f, v.z / h);
+        float step = h * dt;
+        float room = float.PositiveInfinity;
+        // High: a sphere along the top of the frame, clear of the wheels.
+        if (boxCollider != null)
+        {
+            Vector3 c = boxCollider.center;
+            Vector3 origin = transform.TransformPoint(new Vector3(c.x, c.y + boxCollider.size.y * 0.5f - SweepRadius, c.z));
+            float reach = boxCollider.size.z * 0.5f;
+            if (Physics.SphereCast(origin, SweepRadius, dir, out RaycastHit hit, step + reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) && !Own(hit.collider))
+                room = hit.distance - reach;
+        }
+        // Low: a ray at the front axle, from inside the front wheel.
+        if (fPhysicsWheel != null && Physics.Raycast(fPhysicsWheel.position, dir, out RaycastHit low, step + WheelReach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) && !Own(low.collider))
+            room = MathF.Min(room, low.distance - WheelReach);
+        if (float.IsPositiveInfinity(room)) return;
+        float allowed = MathF.Max(0f, room) / dt;
+        if (allowed >= h) return;
+        float k = allowed / h;
+        Slow(rb, k);
+        Slow(fPhysicsWheel, k);
+        Slow(rPhysicsWheel, k);
+    }
+
+    private bool Own(Collider c) => c.attachedRigidbody is { } b && (b == rb || b == fPhysicsWheel || b == rPhysicsWheel);
+
+    private const float SweepRadius = 0.3f;
+    private const float WheelReach = 0.4f;
+
+    private static void Slow(Rigidbody? body, float k)
+    {
+        if (body == null) return;
+        Vector3 v = body.velocity;
+        body.velocity = new Vector3(v.x * k, v.y, v.z * k);
+    }
+
     private static bool Finite(Vector3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
 
     private static bool Finite(Quaternion q) => float.IsFinite(q.x) && float.IsFinite(q.y) && float.IsFinite(q.z) && float.IsFinite(q.w);
@@ -122,7 +168,7 @@ public sealed partial class BicycleController
     }
 
     /// <summary>A sharp upward stop of the front wheel after falling: a landing, held for 30 steps.</summary>
-    private void LandingImpact(float dt)
+    public void LandingImpact(float dt)
     {
         if (fPhysicsWheel == null) return;
         Vector3 fv = fPhysicsWheel.velocity;
