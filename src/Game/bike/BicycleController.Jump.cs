@@ -17,7 +17,8 @@ public sealed partial class BicycleController
         if (Ground && !isJumping) countJump--;
         else if (isX2Jump && countJump != 0)
         {
-            bool rolledOff = countJump == 2 && !Ground;
+            // Rolled off an edge (no hop under way): the two jumps left go in one.
+            bool rolledOff = countJump == 2 && !Ground && !isJumping;
             countJump--;
             if (rolledOff) countJump = 0;
         }
