@@ -220,6 +220,9 @@ public sealed partial class BicycleController
         Quaternion target = isAirborne ? Quaternion.Euler(0f, yaw, roll) : Quaternion.Euler(pitch, yaw, roll);
         float k = Mathf.Clamp01((isAirborne ? dt : 10f * dt) * airTimeSettings.groundSnapSensitivity);
         transform.rotation = Quaternion.Slerp(transform.rotation, target, k);
+        // The attitude owns pitch and roll: the spin a kerb or a landing gave about them goes as the rotation is eased.
+        Vector3 w = transform.InverseTransformDirection(rb!.angularVelocity);
+        rb.angularVelocity = transform.TransformDirection(new Vector3(w.x * (1f - k), w.y, w.z * (1f - k)));
     }
 
     /// <summary>Extra pull in the air (or under a fan), scaled down for light vehicles; none on the ground.</summary>

@@ -8,13 +8,16 @@ namespace Hubrush.Tests.Bike;
 /// <summary>Whole rides in the ride yard, through the headless host.</summary>
 public class RideTests
 {
-    public static TheoryData<int> Styles => new() { 0, 1 };
-
     [Theory]
-    [MemberData(nameof(Styles))]
-    public void RidesTheStraightOverTheKerbAndRampRoundTheCornerUprightAndArrives(int style)
+    [InlineData(0, 0, 25f)]    // the city bike at the start: only the lean into the corner
+    [InlineData(1, 0, 25f)]    // the BMX
+    [InlineData(0, 30, 40f)]   // faster: the ramp's own slope on top
+    [InlineData(1, 100, 45f)]  // flat out: over the kerb and the ramp without turning over
+    [InlineData(0, 100, 45f)]
+    public void RidesTheStraightOverTheKerbAndRampRoundTheCornerUprightAndArrives(int style, int level, float maxTilt)
     {
         using var rig = new BikeRig(BikeStyle.All[style]);
+        rig.Bike.UpdateSpeed(level);
         BikeAutoRider auto = rig.Ride(BikeRideScene.Route);
         float worstTilt = 0f, highest = 0f;
         new Steps(rig.Host).Until("arrived at the finish", () =>
@@ -22,10 +25,10 @@ public class RideTests
             worstTilt = MathF.Max(worstTilt, rig.Tilt);
             highest = MathF.Max(highest, rig.Position.y);
             return auto.Arrived;
-        }, 60 * 30).Run();
-        Assert.True(worstTilt < 35f, $"leaned or flipped {worstTilt:F0} degrees");
+        }, 60 * 30).Wait("stopped", 90).Run();
+        Assert.True(worstTilt < maxTilt, $"leaned or tipped {worstTilt:F0} degrees");
         Assert.True(highest > 0.8f, "the ramp lifted the bicycle off the ground");
-        Assert.True(Vector3.Distance(rig.Position, BikeRideScene.Finish) < 4f);
+        Assert.True(rig.Tilt < 3f, "stands upright at the finish");
         Assert.Equal(0, rig.Host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
     }
 

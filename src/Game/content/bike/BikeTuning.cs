@@ -19,7 +19,7 @@ public static class BikeTuning
     public const float RelaxedSpeed = 0.6f;
     public const float OscillationAmount = 1.5f;
     public const float OscillationAffectSteerRatio = 0.4f;
-    public const float GroundSnapSensitivity = 3f;
+    public const float GroundSnapSensitivity = 5f;
     /// <summary>Front tyre keeps a quarter of its sideways slide each step, the rear a third.</summary>
     public static readonly Vector2 FrontFriction = new(2f, 2f);
     public static readonly Vector2 RearFriction = new(1.5f, 1.5f);
