@@ -9,8 +9,8 @@ namespace Hubrush.Backend;
 /// <summary>
 /// The game's window: runs the host one frame per displayed frame (input, the frame, audio) and
 /// draws the world and then the screen canvases in the host's render hook. F11 switches to and
-/// from fullscreen, F12 saves a screenshot into the data folder's "screenshots", and Escape (or
-/// closing the window) ends the run. Raylib allows one window per process.
+/// from fullscreen, F12 saves a screenshot into the data folder's "screenshots", and closing the
+/// window ends the run at once (Esc is the game's). Raylib allows one window per process.
 /// </summary>
 public sealed class WindowRunner : IRunner, IDisposable
 {
@@ -44,7 +44,10 @@ public sealed class WindowRunner : IRunner, IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), "Hubrush");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game's window could not be opened: no usable OpenGL driver.");
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // Esc belongs to the game (it closes panels and asks before quitting); only the window's
+        // close button ends the run at once.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        GlfwEdges.Install();
         // The runner paces frames itself, so each frame's work can be timed apart from the wait.
         Raylib.SetTargetFPS(0);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();

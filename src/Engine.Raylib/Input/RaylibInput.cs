@@ -6,8 +6,11 @@ namespace Hubrush.Backend;
 /// <summary>
 /// Reads raylib's keyboard, mouse and first gamepad into the running host's
 /// <see cref="InputFeed"/>, once before each frame. Mouse positions are turned to the engine's
-/// y-up pixels. A press that came and went within one frame still counts as a press. The
-/// gamepad's d-pad also acts as the arrow keys; its buttons are the JoystickButton keys.
+/// y-up pixels. Key and mouse-button edges come first, in the order they happened (see
+/// <see cref="GlfwEdges"/>), so a press that came and went within one frame shows as a press
+/// on the next frame and as a release on the one after; without that queue raylib's list of keys
+/// pressed this frame still catches a quick key tap. The per-frame state then settles each key.
+/// The gamepad's d-pad also acts as the arrow keys; its buttons are the JoystickButton keys.
 /// Losing the window's focus is passed on (the engine then pauses and lets go of everything).
 /// </summary>
 public static class RaylibInput
@@ -16,6 +19,9 @@ public static class RaylibInput
 
     /// <summary>Engine key and raylib key (as raylib's key number), for every key the engine knows.</summary>
     private static readonly (KeyCode key, int raylib)[] Keys = BuildKeys();
+
+    /// <summary>Engine key by raylib key number (None where the engine has no such key).</summary>
+    private static readonly KeyCode[] ByRaylib = BuildByRaylib();
 
     private static readonly (KeyCode key, GamepadButton button)[] Pad =
     [
@@ -39,7 +45,12 @@ public static class RaylibInput
         InputFeed feed = host.InputFeed;
         bool focused = Raylib.IsWindowFocused();
         if (focused != feed.focused) feed.SetFocus(focused);
-        if (!focused) return;
+        if (!focused)
+        {
+            GlfwEdges.Clear();
+            return;
+        }
+        TakeEdges(feed);
 
         int height = Raylib.GetScreenHeight();
         System.Numerics.Vector2 m = Raylib.GetMousePosition();
@@ -79,6 +90,29 @@ public static class RaylibInput
             feed.SetLeftStick(Vector2.zero);
             feed.SetRightStick(Vector2.zero);
         }
+    }
+
+    private static void TakeEdges(InputFeed feed)
+    {
+        if (!GlfwEdges.Installed)
+        {
+            for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) feed.KeyDown(Key(k));
+            return;
+        }
+        while (GlfwEdges.TryTake(out GlfwEdges.Edge e))
+        {
+            if (e.mouse) feed.SetMouseButton(e.code, e.down);
+            else feed.SetKey(Key(e.code), e.down);
+        }
+    }
+
+    private static KeyCode Key(int raylib) => (uint)raylib < (uint)ByRaylib.Length ? ByRaylib[raylib] : KeyCode.None;
+
+    private static KeyCode[] BuildByRaylib()
+    {
+        var map = new KeyCode[512];
+        foreach ((KeyCode key, int raylib) in Keys) map[raylib] = key;
+        return map;
     }
 
     private static bool DPad(KeyCode key) => key switch

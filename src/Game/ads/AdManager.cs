@@ -44,6 +44,7 @@ public sealed class AdManager : MonoBehaviour
     private bool isAOALoaded;
 
     private Action<bool>? onInterstitialComplete;
+    private bool _bannerWanted;
     private string curInterstitialPos = "";
     private float lastShowInterstitialTime;
 
@@ -108,6 +109,8 @@ public sealed class AdManager : MonoBehaviour
     {
         InitializeAOA();
         InitializeBanner();
+        // A banner asked for before the network was ready shows now.
+        if (_bannerWanted) ShowBanner();
         if (_afterLoading) LoadAfterLoadingFormats();
         StartCoroutine(Ie_SetupFirebase());
         StartCoroutine(Ie_SetupAdjust());
@@ -234,10 +237,15 @@ public sealed class AdManager : MonoBehaviour
 
     public void ShowBanner()
     {
+        _bannerWanted = true;
         if (!IsOffBanner) _sdk.ShowAdView(AdFormat.Banner, "banner");
     }
 
-    public void HideBanner() => _sdk.HideAdView(AdFormat.Banner);
+    public void HideBanner()
+    {
+        _bannerWanted = false;
+        _sdk.HideAdView(AdFormat.Banner);
+    }
 
     /// <summary>Moves the banner to one of the network's position codes (0 top left ... 8 bottom right).</summary>
     public void MoveBanner(int bannerPos)
@@ -312,10 +320,14 @@ public sealed class AdManager : MonoBehaviour
             LoadInterstitial();
             StartCoroutine(Ie_InterstitialComplete());
         };
+        // A failed display still answers the caller, so a popup waiting on it moves on.
         e.OnAdDisplayFailedEvent += (_, _, _) =>
         {
             isAdsClick = false;
             RetryInterstitial();
+            Action<bool>? pending = onInterstitialComplete;
+            onInterstitialComplete = null;
+            pending?.Invoke(false);
         };
         e.OnAdRevenuePaidEvent += OnRevenuePaid;
     }

@@ -13,8 +13,6 @@ public static class S_SavePref
     public const string DefaultSkins = "1|0|0";
     public const string DefaultKeySets = "1|0|0|0";
 
-    /// <summary>Remote slot holding the default mode-unlock list.</summary>
-    public const int DataMapSlot = 23;
 
     static S_SavePref()
     {
@@ -85,7 +83,7 @@ public static class S_SavePref
     public static void SetCountRate() => PlayerPrefs.SetInt(S_ConstName.RateCount, GetCountRate() + 1);
 
     /// <summary>Mode-unlock flags; when nothing is stored, the list in remote slot 23.</summary>
-    public static List<int> GetListMap() => BikeSave.GetList(S_ConstName.DataMap, RemoteConfigManager.SlotText(DataMapSlot));
+    public static List<int> GetListMap() => BikeSave.GetList(S_ConstName.DataMap, RemoteSlots.Text(RemoteSlot.ModeUnlocks));
     public static void SetDataMap(List<int> flags) => BikeSave.SaveList(S_ConstName.DataMap, flags);
 
     public static void SetTimePlay() => lastTimePlay = Time.time;

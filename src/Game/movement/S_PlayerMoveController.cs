@@ -60,9 +60,9 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
     protected override void Start()
     {
         if (playerController != null) playerController.SetACtionClimb(SetClamb);
-        string slot = RemoteConfigManager.SlotText(25);
+        string slot = RemoteSlots.Text(RemoteSlot.JetpackOfferGap);
         if (int.TryParse(slot, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int gap) && gap >= 0) timeShowJetpack = gap;
-        else Debug.LogWarning($"[Player] remote slot 25 (jetpack offer gap) '{slot}' is not a whole number of seconds; keeping {timeShowJetpack} s.");
+        else Debug.LogWarning($"[Player] remote slot {RemoteSlot.JetpackOfferGap} (jetpack offer gap) '{slot}' is not a whole number of seconds; keeping {timeShowJetpack} s.");
     }
 
     public bool IsSpring => isSpring;
@@ -104,10 +104,13 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
             displacement = Unit(new Vector3(target.x, y, target.z)) * (k * dt);
         }
         charController.Move(displacement);
-        CheckJetpackOffer();
     }
 
-    /// <summary>Offers the jetpack while the runner falls fast toward a death zone, at most once per <see cref="timeShowJetpack"/> seconds.</summary>
+    /// <summary>
+    /// Offers the jetpack while the runner falls fast toward a death zone, at most once per
+    /// <see cref="timeShowJetpack"/> seconds. It runs after every fixed step, whichever step moved
+    /// the body: a runner falling after a jump is the usual one to offer it to.
+    /// </summary>
     private void CheckJetpackOffer()
     {
         if (isJetpack || Ground || gravity > OfferFallSpeed) return;
@@ -122,11 +125,17 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
     protected override void FixedUpdate()
     {
         if (isDie || charController == null) return;
+        JumpStep(charController);
+        CheckJetpackOffer();
+    }
+
+    private void JumpStep(CharacterController mover)
+    {
         bool g = isGround(false);
         if (g && !isOnGround)
         {
             if (!isClambing) SetBool(S_ConstName.IsGrounded, true);
-            EndJump();
+            Land();
             return;
         }
         if (isClambing)
@@ -145,7 +154,17 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         if (isJetpack) return;
         Vector3 d = Unit(curMoveVect);
         float k = K;
-        charController.Move(new Vector3(d.x * k, gravity, d.z * k) * Time.fixedDeltaTime);
+        mover.Move(new Vector3(d.x * k, gravity, d.z * k) * Time.fixedDeltaTime);
+    }
+
+    /// <summary>
+    /// The mover stands on ground with no take-off under way. Only this gives the jumps back: a
+    /// press that finds ground near a runner already in the air must not relaunch it.
+    /// </summary>
+    private void Land()
+    {
+        CountJump = isDoubleJump ? 2 : 1;
+        EndJump();
     }
 
     private void EndJump()
@@ -203,7 +222,7 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         return new Vector3(b.center.x, b.center.y - b.extents.y, b.center.z);
     }
 
-    /// <summary>The ground test: the sphere below the capsule, or the mover's own flag. A positive test refills the jumps.</summary>
+    /// <summary>The ground test: the sphere below the capsule, or the mover's own flag.</summary>
     public bool isGround(bool checkByRayCast)
     {
         if (charController == null) return false;
@@ -211,13 +230,15 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
         Ground = g;
         if (!g) return false;
         if (isJumpDown && charController.velocity.y < -4f) RunSfx("JumpDown", 0.5f);
-        CountJump = isDoubleJump ? 2 : 1;
         return true;
     }
 
     public void Jump()
     {
-        if (isClambing || isRunBooster) return;
+        // The jetpack carries the runner: a jump started under it would hold the body still.
+        if (isClambing || isRunBooster || isJetpack) return;
+        // A landing the jump step has not seen yet counts: a press on landing is a fresh jump.
+        if (charController != null && charController.isGrounded && !isOnGround) Land();
         bool accept = isClamb
             || (CountJump != 0 && isDoubleJump)
             || (!isJumping && PlayerAbleToMove() && isGround(true));
@@ -253,9 +274,11 @@ public class S_PlayerMoveController : S_BaseCharacterMoveController
             rotationPlayer.DOLocalRotateQuaternion(Quaternion.Euler(0f, agle - 180f - transform.localEulerAngles.y, 0f), 0.2f);
     }
 
+    /// <summary>Starts the jetpack; a jump in progress ends there, so the jetpack flies the runner from where it is.</summary>
     public void TurnJetpack()
     {
         if (isJetpack) return;
+        if (isJumping) EndJump();
         isJetpack = true;
         if (jetpackOb != null) jetpackOb.SetActive(true);
         SetBool(S_ConstName.Jetpack, true);

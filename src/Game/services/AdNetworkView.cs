@@ -100,7 +100,7 @@ public sealed class AdNetworkView : MonoBehaviour
     {
         Color theme = Themes[(ad.Product.Length + ad.Product[0]) % Themes.Length];
         _backTop.color = Color.Lerp(theme, Color.white, 0.25f);
-        _backBottom.color = Color.Lerp(theme, UiParts.Ink, 0.35f);
+        _backBottom.color = Color.Lerp(theme, Palette.Ink, 0.35f);
         _icon.color = theme;
         _iconLetter.text = ad.Product[..1];
         _product.text = ad.Product;
@@ -132,11 +132,11 @@ public sealed class AdNetworkView : MonoBehaviour
         _backBottom = UiParts.Panel(bottom, Color.white);
 
         RectTransform badge = UiParts.Rect(_full, "Badge", new Vector2(0f, 1f), new Vector2(34f, -24f), new Vector2(44f, 24f));
-        UiParts.Panel(badge, UiParts.Sun, 12f);
-        UiParts.Label(badge, "AD", 15f, UiParts.Ink);
+        UiParts.Panel(badge, Palette.Sun, 12f);
+        UiParts.Label(badge, "AD", 15f, Palette.Ink);
         _network = UiParts.Label(UiParts.Rect(_full, "Network", new Vector2(0f, 1f), new Vector2(166f, -24f), new Vector2(200f, 24f)), "", 15f, Color.white, TextAnchor.MiddleLeft);
 
-        RectTransform count = UiParts.Rect(_full, "Countdown", new Vector2(1f, 1f), new Vector2(-150f, -26f), new Vector2(170f, 32f));
+        RectTransform count = UiParts.Rect(_full, "Countdown", new Vector2(1f, 1f), new Vector2(-180f, -26f), new Vector2(230f, 32f));
         UiParts.Panel(count, new Color(0f, 0f, 0f, 0.35f), 16f);
         _countdown = UiParts.Label(count, "", 16f, Color.white);
         RectTransform close = UiParts.Rect(_full, "Close", new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(40f, 40f));
@@ -149,7 +149,7 @@ public sealed class AdNetworkView : MonoBehaviour
         RectTransform icon = UiParts.Rect(card, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(90f, 90f));
         _icon = UiParts.Panel(icon, Color.white, 22f);
         _iconLetter = UiParts.Label(icon, "", 56f, Color.white);
-        _product = UiParts.Label(UiParts.Rect(card, "Product", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(480f, 44f)), "", 32f, UiParts.Ink);
+        _product = UiParts.Label(UiParts.Rect(card, "Product", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(480f, 44f)), "", 32f, Palette.Ink);
         _tagline = UiParts.Label(UiParts.Rect(card, "Tagline", new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(480f, 30f)), "", 17f, new Color(0.35f, 0.33f, 0.45f, 1f), bold: false);
         RectTransform install = UiParts.Rect(card, "Install", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(220f, 54f));
         UiParts.Button(install, "Install", 24f, new Color(0.22f, 0.78f, 0.40f, 1f), static () => GameServices.Ads.ClickAd(), 27f);
@@ -163,12 +163,12 @@ public sealed class AdNetworkView : MonoBehaviour
         back.raycastTarget = true;
         _banner.gameObject.AddComponent<Button>().onClick.AddListener(static () => GameServices.Ads.ClickAdView(AdFormat.Banner));
         RectTransform badge = UiParts.Rect(_banner, "Badge", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(30f, 18f));
-        UiParts.Panel(badge, UiParts.Sun, 9f);
-        UiParts.Label(badge, "AD", 11f, UiParts.Ink);
+        UiParts.Panel(badge, Palette.Sun, 9f);
+        UiParts.Label(badge, "AD", 11f, Palette.Ink);
         RectTransform line = UiParts.Fill(_banner, "Line");
         line.offsetMin = new Vector2(44f, 0f);
         line.offsetMax = new Vector2(-8f, 0f);
-        _bannerText = UiParts.Label(line, BannerLines[0], 16f, UiParts.Ink, TextAnchor.MiddleLeft);
+        _bannerText = UiParts.Label(line, BannerLines[0], 16f, Palette.Ink, TextAnchor.MiddleLeft);
         _bannerText.enableWordWrapping = false;
         _banner.gameObject.SetActive(false);
     }
@@ -182,13 +182,13 @@ public sealed class AdNetworkView : MonoBehaviour
         RectTransform art = UiParts.Rect(_mrec, "Art", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(280f, 140f));
         UiParts.Gradient(art, "Sky", 16, Themes[1], Themes[0]);
         UiParts.Label(UiParts.Fill(art, "Name"), "Tiny Orchard", 30f, Color.white);
-        UiParts.Label(UiParts.Rect(_mrec, "Line", new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(280f, 26f)), "Grow a forest in your pocket", 15f, UiParts.Ink, bold: false);
+        UiParts.Label(UiParts.Rect(_mrec, "Line", new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(280f, 26f)), "Grow a forest in your pocket", 15f, Palette.Ink, bold: false);
         RectTransform play = UiParts.Rect(_mrec, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 38f));
         UiParts.Panel(play, new Color(0.22f, 0.78f, 0.40f, 1f), 19f);
         UiParts.Label(play, "Play now", 17f, Color.white);
         RectTransform badge = UiParts.Rect(_mrec, "Badge", new Vector2(0f, 1f), new Vector2(30f, -22f), new Vector2(32f, 18f));
-        UiParts.Panel(badge, UiParts.Sun, 9f);
-        UiParts.Label(badge, "AD", 11f, UiParts.Ink);
+        UiParts.Panel(badge, Palette.Sun, 9f);
+        UiParts.Label(badge, "AD", 11f, Palette.Ink);
         _mrec.gameObject.SetActive(false);
     }
 

@@ -2,8 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// The long-lived service objects of the boot scene: the ad manager, the analytics and remote
-/// configuration bridge with its accessors, the attribution bridge, the simulated advert screens
-/// and the services' per-frame pump. They are kept across scene loads.
+/// configuration bridge with its accessors, the attribution bridge, the simulated advert screens,
+/// the services' per-frame pump and the Esc key. They are kept across scene loads.
 /// </summary>
 public static class BootServices
 {
@@ -24,6 +24,7 @@ public static class BootServices
         var root = new GameObject("Services");
         root.AddComponent<ServicePump>();
         root.AddComponent<AdNetworkView>();
+        root.AddComponent<EscapeKey>();
 
         var firebaseObject = Child(root, "FirebaseManager");
         FirebaseManager firebase = firebaseObject.AddComponent<FirebaseManager>();

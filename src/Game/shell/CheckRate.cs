@@ -7,9 +7,6 @@ namespace Hubrush;
 /// </summary>
 public sealed class CheckRate : MonoBehaviour
 {
-    /// <summary>Remote slot with the seconds between a dismissal and the next request.</summary>
-    public const int WaitSlot = 24;
-
     public static CheckRate? Ins;
 
     static CheckRate()
@@ -43,7 +40,7 @@ public sealed class CheckRate : MonoBehaviour
     /// <summary>Schedules the next request: after the remote wait, once the player is not running.</summary>
     public void StartCheck()
     {
-        wait ??= new WaitForSeconds(MathF.Max(0, RemoteSlots.Int(WaitSlot)));
+        wait ??= new WaitForSeconds(MathF.Max(0, RemoteSlots.Int(RemoteSlot.RatePromptWait)));
         if (_check is not null) StopCoroutine(_check);
         _check = StartCoroutine(Ie_Check());
     }

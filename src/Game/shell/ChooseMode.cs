@@ -10,7 +10,6 @@ namespace Hubrush;
 /// </summary>
 public sealed class ChooseMode : BaseUIMenu
 {
-    public const int ModeListSlot = 26;
     public const string UnlockPlacement = "showreward_unlock_mode";
     public const float LoadDelay = 2f;
 
@@ -40,7 +39,7 @@ public sealed class ChooseMode : BaseUIMenu
 
     protected override void Start()
     {
-        ModeNumber = RemoteSlots.IntList(ModeListSlot);
+        ModeNumber = RemoteSlots.IntList(RemoteSlot.ModeList);
         for (int i = 0; i < ModeNumber.Count; i++)
         {
             int row = ModeNumber[i];

@@ -6,16 +6,13 @@ namespace Hubrush;
 /// </summary>
 public sealed class CircleAnim : MonoBehaviour
 {
-    /// <summary>Remote slot with the seconds a pad must be held.</summary>
-    public const int HoldSlot = 10;
-
     public Image? circle;
     public Tween? tw;
 
     private Action<float>? _setFill;
 
     /// <summary>Seconds of remote slot 10 (never below zero).</summary>
-    public static float HoldTime() => MathF.Max(0f, RemoteSlots.Float(HoldSlot));
+    public static float HoldTime() => MathF.Max(0f, RemoteSlots.Float(RemoteSlot.ObbyHoldSeconds));
 
     /// <summary>Fills the circle over <paramref name="time"/> seconds, then runs <paramref name="action"/> and hides it.</summary>
     public void StartRun(float time, Action? action)

@@ -74,7 +74,13 @@ public sealed class ShowFps : MonoBehaviour
     {
         if (_corner != null) return _corner;
         var root = new GameObject("FpsCanvas", rect: true);
-        root.transform.SetParent(transform, false);
+        var area = (RectTransform)root.transform;
+        area.SetParent(transform, false);
+        // Under another canvas the corner canvas is laid out in it: it must cover it whole, or its
+        // top-left corner is the middle of the screen.
+        area.anchorMin = Vector2.zero;
+        area.anchorMax = Vector2.one;
+        area.offsetMin = area.offsetMax = Vector2.zero;
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = short.MaxValue;
         canvas.overrideSorting = true;

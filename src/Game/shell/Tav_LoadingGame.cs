@@ -14,6 +14,12 @@ public sealed class Tav_LoadingGame : MonoBehaviour
     /// <summary>Seconds after which the boot goes on without the fetch when the analytics service is unavailable.</summary>
     public const float ContinueSeconds = 3f;
 
+    /// <summary>
+    /// Real seconds the boot waits for the ad network to start (it starts the analytics service
+    /// and so the fetch) before it goes on with the remote values it holds.
+    /// </summary>
+    public const float NetworkWaitSeconds = 8f;
+
     /// <summary>The loading bar (a filled image); it runs from 0 to 0.8.</summary>
     public Image? fillAmount;
 
@@ -41,13 +47,20 @@ public sealed class Tav_LoadingGame : MonoBehaviour
         yield return loadingTween.WaitForCompletion();
 
         // An unavailable analytics service never fetches: the boot then goes on with the defaults.
+        // An ad network that never starts never starts the fetch either: the same, after a wait.
         Task<DependencyStatus> check = GameServices.RemoteConfig.CheckAndFixDependenciesAsync();
+        float waitStart = Time.realtimeSinceStartup;
         while (!FetchComplete() && !isLoadComlete)
         {
             if (!_continueStarted && check.IsCompleted && (!check.IsCompletedSuccessfully || check.Result != DependencyStatus.Available))
             {
                 _continueStarted = true;
                 StartCoroutine(Ie_ContinueLoadGame());
+            }
+            if (!_continueStarted && !GameServices.Ads.IsInitialized && Time.realtimeSinceStartup - waitStart >= NetworkWaitSeconds)
+            {
+                Debug.LogWarning($"The ad network did not start within {NetworkWaitSeconds:0} s; the game goes on with the remote values it holds.");
+                isLoadComlete = true;
             }
             yield return null;
         }
@@ -95,7 +108,7 @@ public sealed class Tav_LoadingGame : MonoBehaviour
     /// <summary>Slot 0 as whole seconds; a negative value cannot serve and keeps the default.</summary>
     private static float LoadingSeconds()
     {
-        int seconds = RemoteSlots.Int(0);
+        int seconds = RemoteSlots.Int(RemoteSlot.LoadingTime);
         if (seconds >= 0) return seconds;
         Debug.LogWarning($"[Remote] slot 0 \"{RemoteDefaults.Key(0)}\": {seconds} is not a usable loading time; using the default '{RemoteDefaults.Text(0)}'.");
         return int.Parse(RemoteDefaults.Text(0), System.Globalization.CultureInfo.InvariantCulture);

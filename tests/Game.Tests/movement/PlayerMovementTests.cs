@@ -133,6 +133,48 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void PressesNearTheGroundDoNotRelaunchADoubleJump()
+    {
+        using var host = new GameHost();
+        var f = new Field(host);
+        f.mover.SetDoubleJump(true);
+        host.Step(2);
+        f.mover.Jump();
+        host.Step(2);
+        f.mover.Jump(); // the second jump, still within reach of the ground
+        Assert.Equal(0, f.mover.CountJump);
+        host.Step(2);
+        float falling = f.mover.gravity;
+        f.mover.Jump();
+        Assert.Equal(falling, f.mover.gravity); // refused: no third launch
+        Assert.Equal(0, f.mover.CountJump);
+        new Steps(host).Until("landed", () => !f.mover.isJumping, 200).Run();
+        Assert.Equal(2, f.mover.CountJump); // the landing gives both back
+    }
+
+    [Fact]
+    public void JetpackDuringAJumpEndsTheJumpAndFlies()
+    {
+        using var host = new GameHost();
+        var f = new Field(host);
+        f.mover.Jump();
+        host.Step(10); // rising
+        f.mover.TurnJetpack();
+        Assert.False(f.mover.isJumping);
+        Assert.False(f.controller.isJumping);
+        f.mover.FlyUp();
+        float before = f.Y;
+        host.Step(60);
+        Assert.True(f.Y > before + 2f, $"flew from {before} to {f.Y}");
+        f.mover.FlyDown();
+        float high = f.Y;
+        host.Step(30);
+        Assert.True(f.Y < high - 1f, $"came down from {high} to {f.Y} only");
+        f.mover.Jump(); // refused while the jetpack carries the runner
+        Assert.False(f.mover.isJumping);
+    }
+
+    [Fact]
     public void PushingForwardRunsAlongTheCameraAtTheLevelSpeed()
     {
         using var host = new GameHost();
@@ -273,6 +315,25 @@ public class PlayerMovementTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void JetpackIsOfferedOnAFallTowardADeathZone(bool jumped)
+    {
+        using var host = new GameHost();
+        var f = new Field(host, fieldSize: 4f);
+        Field.Block("Catcher", new Vector3(0f, -40f, 0f), new Vector3(200f, 1f, 200f), ObbyLayers.DeathZone, trigger: true).tag = S_ConstName.DeathZone;
+        f.mover.timeShowJetpack = 0;
+        if (jumped)
+        {
+            f.mover.Jump();
+            host.Step(5);
+        }
+        f.mover.Teleport(new Vector3(10f, f.Y, 0f)); // over the gap
+        new Steps(host).Until("offered", () => f.mover.timeCurShowJetpack != -10, 300).Run();
+        Assert.Equal(jumped, f.mover.isJumping); // a jump's fall is still the jump
+    }
+
+    [Theory]
     [InlineData("7", 7)]
     [InlineData("seven", 10)]
     [InlineData("", 10)]
@@ -284,7 +345,7 @@ public class PlayerMovementTests
         FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
         firebase.remoteData = RemoteDefaults.CreateList();
         remote.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[25].Data = text;
+        firebase.remoteData[RemoteSlot.JetpackOfferGap].Data = text;
         var f = new Field(host);
         Assert.Equal(expected, f.mover.timeShowJetpack);
     }

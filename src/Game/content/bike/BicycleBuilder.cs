@@ -11,8 +11,6 @@ public static class BicycleBuilder
     private static readonly Color Skin = new(1f, 0.80f, 0.62f, 1f);
     private static readonly Color Shirt = new(1f, 0.55f, 0.20f, 1f);
     private static readonly Color Shorts = new(0.25f, 0.35f, 0.85f, 1f);
-    private static readonly Color Helmet = new(0.98f, 0.95f, 0.30f, 1f);
-    private static readonly Color Seat = new(0.20f, 0.16f, 0.22f, 1f);
 
     /// <summary>A bicycle standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees.</summary>
     public static BicycleController Build(BikeStyle style, Vector3 position, float yaw, int groundLayer, Transform? camera)
@@ -85,7 +83,7 @@ public static class BicycleBuilder
         Tube("TopTube", frame, seatTop + new Vector3(0f, -0.05f, 0f), headTube + new Vector3(0f, 0.04f, 0f), 0.07f, style.frame);
         Tube("ChainStay", frame, bb, new Vector3(0f, r, -half), 0.06f, style.frame);
         Tube("SeatStay", frame, seatTop, new Vector3(0f, r, -half), 0.05f, style.frame);
-        Transform saddle = Shapes.Part(PrimitiveType.Cube, "Saddle", frame, seatTop + new Vector3(0f, 0.06f, -0.02f), new Vector3(0.2f, 0.07f, 0.3f), Seat).transform;
+        Transform saddle = Shapes.Part(PrimitiveType.Cube, "Saddle", frame, seatTop + new Vector3(0f, 0.06f, -0.02f), new Vector3(0.2f, 0.07f, 0.3f), Palette.Ink).transform;
         if (style.basket)
             Shapes.Part(PrimitiveType.Cube, "Mudguard", frame, new Vector3(0f, r * 2f + 0.04f, -half), new Vector3(0.14f, 0.03f, r * 1.6f), style.accent);
 
@@ -161,7 +159,7 @@ public static class BicycleBuilder
         Transform torso = Shapes.Part(PrimitiveType.Cube, "Torso", rider, (hips + shoulders) * 0.5f, new Vector3(0.34f, d.magnitude + 0.08f, 0.2f), Shirt).transform;
         torso.localRotation = Quaternion.FromToRotation(Vector3.up, d.normalized);
         Shapes.Part(PrimitiveType.Sphere, "Head", rider, shoulders + new Vector3(0f, 0.2f, 0.04f), Vector3.one * 0.26f, Skin);
-        Shapes.Part(PrimitiveType.Sphere, "Helmet", rider, shoulders + new Vector3(0f, 0.26f, 0.02f), new Vector3(0.29f, 0.2f, 0.32f), Helmet);
+        Shapes.Part(PrimitiveType.Sphere, "Helmet", rider, shoulders + new Vector3(0f, 0.26f, 0.02f), new Vector3(0.29f, 0.2f, 0.32f), Palette.Sun);
         Shapes.Part(PrimitiveType.Cube, "Shorts", rider, hips, new Vector3(0.34f, 0.14f, 0.26f), Shorts);
 
         Limb("LegLeft", rider, Shapes.Joint("HipLeft", rider, hips + new Vector3(-0.11f, 0f, 0f)), lPedal, 0.12f, Shorts);

@@ -7,13 +7,7 @@ namespace Hubrush;
 /// </summary>
 public static class BikeRideScene
 {
-    public static readonly Color Sky = new(0.55f, 0.80f, 1f, 1f);
     private static readonly Color Tarmac = new(0.42f, 0.45f, 0.52f, 1f);
-    private static readonly Color Grass = new(0.45f, 0.82f, 0.38f, 1f);
-    private static readonly Color Kerb = new(1f, 0.95f, 0.92f, 1f);
-    private static readonly Color Ramp = new(1f, 0.62f, 0.25f, 1f);
-    private static readonly Color Pad = new(0.25f, 0.95f, 1f, 1f);
-    private static readonly Color Fan = new(0.75f, 0.55f, 1f, 1f);
 
     public static readonly Vector3 Start = new(0f, 0.05f, 0f);
     public const float KerbZ = 14f;
@@ -44,22 +38,22 @@ public static class BikeRideScene
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.ambientLight = new Color(0.55f, 0.58f, 0.70f, 1f);
 
-        Block("Field", new Vector3(0f, -0.5f, 30f), new Vector3(160f, 1f, 160f), Grass, ground);
+        Block("Field", new Vector3(0f, -0.5f, 30f), new Vector3(160f, 1f, 160f), HubGroundScene.Grass, ground);
         Block("Straight", new Vector3(0f, 0.01f, 30f), new Vector3(6f, 0.02f, 76f), Tarmac, -1);
         Block("Across", new Vector3(12f, 0.01f, CornerZ), new Vector3(30f, 0.02f, 6f), Tarmac, -1);
-        Block("Kerb", new Vector3(0f, KerbHeight * 0.5f, KerbZ), new Vector3(6f, KerbHeight, 0.35f), Kerb, ground);
-        GameObject ramp = Block("Ramp", Vector3.zero, new Vector3(4f, 0.4f, RampLength), Ramp, ground);
+        Block("Kerb", new Vector3(0f, KerbHeight * 0.5f, KerbZ), new Vector3(6f, KerbHeight, 0.35f), Palette.Cream, ground);
+        GameObject ramp = Block("Ramp", Vector3.zero, new Vector3(4f, 0.4f, RampLength), Palette.Gold, ground);
         float rise = MathF.Sin(RampAngle * Mathf.Deg2Rad) * RampLength * 0.5f;
         ramp.transform.SetPositionAndRotation(new Vector3(0f, rise - 0.2f, RampZ), Quaternion.Euler(-RampAngle, 0f, 0f));
 
-        GameObject pad = Block("SpeedPad", new Vector3(0f, 0.03f, 6f), new Vector3(3f, 0.04f, 2f), Pad, -1);
+        GameObject pad = Block("SpeedPad", new Vector3(0f, 0.03f, 6f), new Vector3(3f, 0.04f, 2f), Palette.Sky, -1);
         BoxCollider padZone = pad.AddComponent<BoxCollider>();
         padZone.isTrigger = true;
         padZone.center = new Vector3(0f, 12f, 0f);
         padZone.size = new Vector3(1f, 25f, 1f);
         pad.AddComponent<SpeedPad>();
 
-        GameObject fan = Block("Fan", FanAt + new Vector3(0f, 0.1f, 0f), new Vector3(3f, 0.2f, 3f), Fan, ground);
+        GameObject fan = Block("Fan", FanAt + new Vector3(0f, 0.1f, 0f), new Vector3(3f, 0.2f, 3f), Palette.Violet, ground);
         BoxCollider current = fan.AddComponent<BoxCollider>();
         current.isTrigger = true;
         current.center = new Vector3(0f, 20f, 0f);
@@ -99,7 +93,7 @@ public static class BikeRideScene
         cam.transform.localRotation = Quaternion.Euler(12f, 0f, 0f);
         Camera camera = cam.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Sky;
+        camera.backgroundColor = HubGroundScene.Sky;
         camera.farClipPlane = 300f;
         cam.AddComponent<AudioListener>();
         look = follow.gameObject.AddComponent<Pim_CameraController>();

@@ -22,14 +22,14 @@ public sealed record BikeStyle(
 {
     public static readonly BikeStyle CityBike = new(
         name: "Breezer", wheelRadius: 0.36f, wheelBase: 1.12f, seatHeight: 1.02f, barHeight: 1.12f, barWidth: 0.62f,
-        crankRadius: 0.17f, frame: new Color(0.20f, 0.72f, 0.78f, 1f), accent: new Color(1f, 0.86f, 0.30f, 1f),
-        tyre: new Color(0.16f, 0.14f, 0.20f, 1f), rim: new Color(0.92f, 0.92f, 0.96f, 1f), basket: true,
+        crankRadius: 0.17f, frame: Palette.Teal, accent: Palette.Sun,
+        tyre: Palette.Ink, rim: Palette.Cream, basket: true,
         vehicleSpeed: 6, vehicleJump: 6f);
 
     public static readonly BikeStyle Bmx = new(
         name: "Gravelhop", wheelRadius: 0.30f, wheelBase: 0.96f, seatHeight: 0.80f, barHeight: 1.02f, barWidth: 0.70f,
-        crankRadius: 0.16f, frame: new Color(1f, 0.36f, 0.52f, 1f), accent: new Color(0.40f, 0.95f, 0.45f, 1f),
-        tyre: new Color(0.18f, 0.16f, 0.22f, 1f), rim: new Color(0.30f, 0.30f, 0.36f, 1f), basket: false,
+        crankRadius: 0.16f, frame: Palette.Coral, accent: Palette.Lime,
+        tyre: Palette.Ink, rim: Palette.Slate, basket: false,
         vehicleSpeed: 7, vehicleJump: 7f);
 
     public static readonly BikeStyle[] All = [CityBike, Bmx];

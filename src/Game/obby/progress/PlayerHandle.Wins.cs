@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Hubrush;
+
+/// <summary>The obby player's wins, win-requirement pads, win ports and skin pads.</summary>
+public sealed partial class PlayerHandle
+{
+    /// <summary>Spends <paramref name="count"/> wins; callers check that enough are owned.</summary>
+    public void UpdateCountWin(int count)
+    {
+        countWin -= count;
+        S_SavePref.SetCountWin(countWin);
+        ShowWins();
+    }
+
+    // Whole text, not a float format: win counts may pass what a float holds exactly.
+    private void ShowWins() => cupTxt?.SetText(countWin.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Entering a win-requirement pad: once its wins are owned, every gain is worth its experience.</summary>
+    public void WinRequired(Collider other)
+    {
+        if (!other.TryGetComponent(out WinRequired pad) || pad.dataSpeedWin is not { } record) return;
+        if (countWin < record.CountWin || record.Id == idWinRequired) return;
+        if (MapController.Instance is { } map) map.ResetWinRequired();
+        expMove = record.Exp;
+        idWinRequired = record.Id;
+        pad.UseRequired();
+        if (S_SavePref.GetTutorial() == 1 && record.CountWin > 0)
+        {
+            if (MC_GameManager.Instance is { homeTut: { } guide } && guide != null) guide.TurnOff();
+            S_SavePref.SetTutorial(2);
+        }
+    }
+
+    /// <summary>
+    /// Entering a win port: a plain port pays its wins and sends the player back to the start (the
+    /// last one then offers the next mode); a doubled port pays twice as much after the hold
+    /// circle and a rewarded advert.
+    /// </summary>
+    public void WinPort(Collider other)
+    {
+        if (!other.TryGetComponent(out WinPort port)) return;
+        if (port.IsRewardx2)
+        {
+            HoldForDoubleWin(port);
+            return;
+        }
+        PayWins(port.CountWin);
+        if (MapController.Instance is { } map)
+        {
+            map.CheckRequiredWin(countWin, idWinRequired);
+            if (map.CheckEnd(port.IdWin) && PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.NextMode);
+        }
+        ShowWins();
+        PlaySound(CongratSound);
+        LogWinPort(port.IdWin);
+    }
+
+    private void HoldForDoubleWin(WinPort port)
+    {
+        int count = port.CountWin, id = port.IdWin;
+        void Ask() => AdManager.Ins?.ShowRewardedVideo(DoubleWinPlacement, (_, rewarded) =>
+        {
+            if (!rewarded || this == null) return;
+            PayWins(2 * count);
+            if (MapController.Instance is { } map) map.CheckRequiredWin(countWin, idWinRequired);
+            ShowWins();
+            if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
+            PlaySound(CongratSound);
+            LogWinPort(id);
+        });
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        else Ask();
+    }
+
+    /// <summary>Adds and saves the wins, sends the player to the start and starts a new run; the first affordable pad gets the guide line.</summary>
+    private void PayWins(int wins)
+    {
+        countWin += wins;
+        S_SavePref.SetCountWin(countWin);
+        if (MapController.Instance is { } map) TelePlayer(map.PosSpawn);
+        lateStage = 0;
+        stageCur = 0;
+        if (S_SavePref.GetTutorial() != 0 || MapController.Instance is not { } controller) return;
+        WinRequired? pad = controller.CheckHaveWin(countWin);
+        if (pad == null) return;
+        if (MC_GameManager.Instance is { homeTut: { } guide } && guide != null) guide.ShowArrow(pad.transform);
+        S_SavePref.SetTutorial(1);
+    }
+
+    private void LogWinPort(int idWin) => LogEventManager.Ins?.LogFirebaseEvent("win_port", new[]
+    {
+        new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
+        new Parameter("idwin", idWin.ToString(CultureInfo.InvariantCulture)),
+        new Parameter("minute", MinuteParameter()),
+    });
+
+    /// <summary>Entering a skin pad: the hold circle, then an advert, unlock its skin.</summary>
+    public void EnterSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin pad)) pad.HoldForUnlock(HoldCircle);
+    }
+
+    public void ExitSkinItem(Collider other)
+    {
+        if (other.TryGetComponent(out ItemSkin _)) ItemSkin.StopHold(HoldCircle);
+    }
+
+    private static CircleAnim? HoldCircle => MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null ? circle : null;
+}
