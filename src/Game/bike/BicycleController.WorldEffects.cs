@@ -15,7 +15,8 @@ public sealed partial class BicycleController
         {
             _speedRamp?.Kill();
             runOffSpeed = true;
-            _speedRamp = DOTween.To(() => speedUp, SetSpeedFactor, 1f, SpeedRampDown).OnComplete(EndSpeedRamp);
+            _speedRamp = DOTween.To(_getSpeedFactor ??= GetSpeedFactor, _setSpeedFactor ??= SetSpeedFactor, 1f, SpeedRampDown)
+                .OnComplete(_endSpeedRamp ??= EndSpeedRamp);
         }
         else if (speed > 1f)
         {
@@ -26,6 +27,13 @@ public sealed partial class BicycleController
             speedUp = speed;
         }
     }
+
+    // Made once: riding over a pad makes no new delegates.
+    private Func<float>? _getSpeedFactor;
+    private Action<float>? _setSpeedFactor;
+    private Action? _endSpeedRamp;
+
+    private float GetSpeedFactor() => speedUp;
 
     private void SetSpeedFactor(float v) => speedUp = v;
 
