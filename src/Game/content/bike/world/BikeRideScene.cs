@@ -5,6 +5,8 @@ namespace Hubrush;
 /// landing, a right-hand corner to the finish, a fan by the start, and a death zone under it
 /// all. It emits its own ride (<see cref="Route"/>) for the built-in rider.
 /// </summary>
+/// <seealso cref="SpeedPad"/>
+/// <seealso cref="AirFan"/>
 public static class BikeRideScene
 {
     private static readonly Color Tarmac = new(0.42f, 0.45f, 0.52f, 1f);

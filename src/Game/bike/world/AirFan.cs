@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>A fan's air current: inside it the bicycle's extra gravity becomes the fan's push.</summary>
+/// <seealso cref="BikeRideScene"/>
 public sealed class AirFan : MonoBehaviour
 {
     /// <summary>The push (an acceleration) inside the current.</summary>

@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>A speed pad: riding over it multiplies the drive by <see cref="factor"/>, easing back to normal after leaving it.</summary>
+/// <seealso cref="BikeRideScene"/>
 public sealed class SpeedPad : MonoBehaviour
 {
     public float factor = 1.8f;
