@@ -184,9 +184,11 @@ public sealed class Bike_PlayerProcessing : ChangeType
         return true;
     }
 
+    /// <summary>Rides (<paramref name="status"/> true) from where the walker stands, or steps off; the rider camera goes with the rider.</summary>
     public override void ChangePlayer(bool status, Transform? pos, Vector3 dir, Vector3 camTarget)
     {
         gameObject.SetActive(status);
+        camPlayer?.gameObject.SetActive(status);
         if (!status)
         {
             refreshCarried?.Invoke();

@@ -50,6 +50,23 @@ public class RiderFlowTests
     }
 
     [Fact]
+    public void GettingOnRidesFromTwoUnitsLeftOfTheWalkerFacingItsWayWithTheRiderCamera()
+    {
+        using var rig = new BikeRig();
+        Bike_PlayerProcessing rider = rig.Rider;
+        rider.ChangePlayer(false, null, Vector3.forward, Vector3.zero);
+        Assert.False(rider.gameObject.activeSelf || rider.camPlayer!.gameObject.activeSelf);
+        Transform walker = new GameObject("walker").transform;
+        walker.position = new Vector3(10f, 0f, 5f);
+        rider.ChangePlayer(true, walker, Vector3.right, new Vector3(10f, 40f, 0f));
+        rig.Host.Step(2);
+        Assert.True(rider.gameObject.activeSelf && rider.camPlayer!.gameObject.activeSelf);
+        Assert.True(Vector3.Distance(new Vector3(8f, 0f, 5f), rig.Position) < 0.1f);
+        Assert.Equal(90f, rig.Bike.transform.eulerAngles.y, 0);
+        Assert.Equal(new Vector3(10f, 40f, 0f), rider.camPlayer.targetAngle);
+    }
+
+    [Fact]
     public void ARewardPickupIsOfferedThroughTheHoldCircleAndHiddenOnLeaving()
     {
         using var rig = new BikeRig();

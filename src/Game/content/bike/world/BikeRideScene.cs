@@ -7,6 +7,7 @@ namespace Hubrush;
 /// </summary>
 /// <seealso cref="SpeedPad"/>
 /// <seealso cref="AirFan"/>
+/// <seealso cref="RiderBuilder"/>
 public static class BikeRideScene
 {
     private static readonly Color Tarmac = new(0.42f, 0.45f, 0.52f, 1f);
@@ -68,41 +69,7 @@ public static class BikeRideScene
         dz.isTrigger = true;
         dz.size = new Vector3(400f, 10f, 400f);
 
-        Camera camera = CameraRig(out Transform follow, out Pim_CameraController look);
-        BicycleController bike = BicycleBuilder.Build(style, Start, 0f, ground, camera.transform);
-        follow.GetComponent<BikeCameraFollow>()!.target = bike.transform;
-        follow.GetComponent<BikeCameraFollow>()!.Snap();
-
-        var rider = bike.gameObject.AddComponent<Bike_PlayerProcessing>();
-        rider.bikeControl = bike;
-        rider.rb = bike.rb;
-        rider.camPlayer = look;
-        rider.playerGround = bike.playerGround;
-        rider.posStart = Shapes.Joint("RideStart", null, Start);
-        rider.playerSpawn = rider.posStart;
-        return bike;
-    }
-
-    /// <summary>The rider camera: a follower carrying the look pivot, the camera behind and above.</summary>
-    private static Camera CameraRig(out Transform follow, out Pim_CameraController look)
-    {
-        follow = new GameObject("RiderCameraFollow").transform;
-        follow.gameObject.AddComponent<BikeCameraFollow>();
-        Transform pivot = Shapes.Joint("RiderCameraPivot", follow, Vector3.zero);
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.SetParent(pivot, false);
-        cam.transform.localPosition = new Vector3(0f, 1.6f, -5.2f);
-        cam.transform.localRotation = Quaternion.Euler(12f, 0f, 0f);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = HubGroundScene.Sky;
-        camera.farClipPlane = 300f;
-        cam.AddComponent<AudioListener>();
-        look = follow.gameObject.AddComponent<Pim_CameraController>();
-        look.camFollowTarget = pivot;
-        look.camera = camera;
-        look.mainCamera = cam;
-        return camera;
+        return RiderBuilder.Build(style, Start, 0f, ground, HubGroundScene.Sky).bikeControl!;
     }
 
     private static GameObject Block(string name, Vector3 at, Vector3 size, Color color, int layer)
