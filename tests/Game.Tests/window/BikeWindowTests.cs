@@ -9,9 +9,9 @@ namespace Hubrush.Tests.Window;
 public class BikeWindowTests
 {
     private const int YardScene = 41;
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public BikeWindowTests(WindowFixture fixture)
+    public BikeWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.RequireWindow();

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// stage's start for wins (twice the matching win-port reward of remote slot 12) or for a
 /// growing number of rewarded adverts.
 /// </summary>
+/// <seealso cref="CourseHud"/>
 public sealed class TelePort : MonoBehaviour
 {
     public const string MrecPlacement = "teleport";

@@ -6,6 +6,7 @@ namespace Hubrush;
 /// while it works; the stage-skip button under them; the jetpack's up and down controls
 /// with their fuel gauges, shown in place of the jump button while it is worn.
 /// </summary>
+/// <seealso cref="PlayerBooster"/>
 public static class BoosterHud
 {
     private const float Margin = 24f;
@@ -15,21 +16,15 @@ public static class BoosterHud
 
     public static PlayerBooster Create(MC_GameManager manager, PlayerHandle player, GameObject? jumpButton)
     {
-        var root = new GameObject("BoosterHud", rect: true);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 12;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ObbyHud.Reference;
-        scaler.matchWidthOrHeight = 1f;
+        GameObject root = UiParts.Canvas("BoosterHud", sortingOrder: 12, matchHeight: 1f);
 
         PlayerBooster booster = root.AddComponent<PlayerBooster>();
         booster.PlayerHandle = player;
         booster.jumpBtn = jumpButton;
         const float step = ButtonSizeX + 20f, left = -1.5f * step;
         (booster.x2SpeedBtn, booster.x2SpeedImg, booster.iconAds) = BoosterButton(root.transform, "X2Speed", left, Palette.Teal, "x2\nSPEED");
-        (booster.expBtn, _, _) = BoosterButton(root.transform, "Palette.Go", left + step, Palette.Go, "+" + PlayerBooster.ExpLump + "\nEXP");
-        (booster.jetpackBtn, booster.jetpackFill, booster.jetpackAds) = BoosterButton(root.transform, "Palette.Violet", left + 2f * step, Palette.Violet, "JET\nPACK");
+        (booster.expBtn, _, _) = BoosterButton(root.transform, "Exp", left + step, Palette.Go, "+" + PlayerBooster.ExpLump + "\nEXP");
+        (booster.jetpackBtn, booster.jetpackFill, booster.jetpackAds) = BoosterButton(root.transform, "Jetpack", left + 2f * step, Palette.Violet, "JET\nPACK");
         (booster.shieldBtn, booster.shieldFill, booster.shieldAds) = BoosterButton(root.transform, "Shield", left + 3f * step, Shield, "SHIELD");
         SkipButton(root.transform, booster);
         booster.jetpackOb = JetpackControls(root.transform, player.playerMoveController, booster);

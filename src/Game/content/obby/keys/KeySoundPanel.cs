@@ -5,6 +5,8 @@ namespace Hubrush;
 /// with one row per set of key sounds (its badge, its name, and an advert unlock button, a select
 /// button or the selected badge), and a close button.
 /// </summary>
+/// <seealso cref="KeyAudio"/>
+/// <seealso cref="KeyItem"/>
 public static class KeySoundPanel
 {
     /// <summary>The sets' names, in set order.</summary>
@@ -19,7 +21,6 @@ public static class KeySoundPanel
     public static KeyAudio Create(Transform? parent = null)
     {
         GameObject canvas = UiParts.Canvas("KeySoundPanel", 12, parent);
-        canvas.GetComponent<CanvasScaler>()!.referenceResolution = ObbyHud.Reference;
         KeyAudio panel = canvas.AddComponent<KeyAudio>();
 
         RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(1f, 1f), new Vector2(-340f, -60f), new Vector2(72f, 72f));

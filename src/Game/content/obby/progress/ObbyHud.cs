@@ -6,9 +6,11 @@ namespace Hubrush;
 /// the wins counter at the top right, the rebirth button on the left edge, the rebirth panel in
 /// the middle, and the floating gain markers above the runner.
 /// </summary>
+/// <seealso cref="GainMarker"/>
+/// <seealso cref="PlayerHandle"/>
+/// <seealso cref="Rebirth"/>
 public static class ObbyHud
 {
-    public static readonly Vector2 Reference = new(1280f, 720f);
 
 
     private const float Margin = 24f;
@@ -16,13 +18,7 @@ public static class ObbyHud
     /// <summary>Builds the HUD and hands its labels, bar, markers and rebirth panel to <paramref name="player"/>.</summary>
     public static GameObject Create(PlayerHandle player, int markers = 4)
     {
-        var root = new GameObject("ObbyHud", rect: true);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 10;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = Reference;
-        scaler.matchWidthOrHeight = 1f;
+        GameObject root = UiParts.Canvas("ObbyHud", sortingOrder: 10, matchHeight: 1f);
 
         LevelBadge(root.transform, player);
         WinsCounter(root.transform, player);
@@ -134,7 +130,7 @@ public static class ObbyHud
         RectTransform next = UiParts.Box(card, "Next", anchor: new Vector2(0f, 1f), offset: new Vector2(330f, -142f), size: new Vector2(210f, 70f), color: Palette.Go, radius: 22f);
         panel.speedNew = UiParts.Label(next, "Value", offset: Vector2.zero, size: new Vector2(210f, 70f), fontSize: 30f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform track = UiParts.Box(card, "Palette.Track", anchor: new Vector2(0f, 1f), offset: new Vector2(40f, -236f), size: new Vector2(500f, 40f), color: new Color(0.80f, 0.78f, 0.88f, 1f), radius: 20f);
+        RectTransform track = UiParts.Box(card, "Track", anchor: new Vector2(0f, 1f), offset: new Vector2(40f, -236f), size: new Vector2(500f, 40f), color: new Color(0.80f, 0.78f, 0.88f, 1f), radius: 20f);
         Image fill = UiParts.Box(track, "Fill", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(500f, 40f), color: Palette.Violet, radius: 20f).GetComponent<Image>()!;
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;

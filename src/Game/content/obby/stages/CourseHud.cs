@@ -5,6 +5,10 @@ namespace Hubrush;
 /// button with its panel (a card of stage rows, each with a price in wins and an advert
 /// button), and the button that starts the treadmill event after an advert while it waits.
 /// </summary>
+/// <seealso cref="CircleAnim"/>
+/// <seealso cref="ItemTele"/>
+/// <seealso cref="SkipEventButton"/>
+/// <seealso cref="TelePort"/>
 public static class CourseHud
 {
     private const float Margin = 24f;
@@ -13,13 +17,7 @@ public static class CourseHud
     /// <summary>Builds the buttons and the teleport panel for <paramref name="map"/>, and the hold circle of <paramref name="manager"/>.</summary>
     public static TelePort Create(MapBase map, MC_GameManager manager)
     {
-        var root = new GameObject("CourseHud", rect: true);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 11;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ObbyHud.Reference;
-        scaler.matchWidthOrHeight = 1f;
+        GameObject root = UiParts.Canvas("CourseHud", sortingOrder: 11, matchHeight: 1f);
 
         TelePort panel = TeleportPanel(root.transform);
         RoundButton(root.transform, "TeleportButton", new Vector2(-Margin, -Margin - 88f), Palette.Teal, "TELEPORT", null).gameObject
