@@ -17,6 +17,9 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
 {
     /// <summary>The ride's safe speed and jump levels: the roster's table runs from 0 to 100.</summary>
     public const int MaxLevel = 100;
+    /// <summary>Vehicle kinds (<see cref="DataVehicle.TypeVehicle"/>): a bicycle with pedals, a motorbike.</summary>
+    public const int Bike = 0;
+    public const int MotoBike = 1;
 
     public CycleGeometry cycleGeometry = new();
     public Rigidbody? fPhysicsWheel;
@@ -246,7 +249,7 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
     }
 
     /// <summary>The vehicle in use has pedals (not a motorbike).</summary>
-    public bool HasPedals => dataVehicle == null || dataVehicle.HasPedals;
+    public bool HasPedals => dataVehicle == null || dataVehicle.TypeVehicle != MotoBike;
 
     // The engine rebuilds the body when its centre of mass changes: only on a real change.
     private void SetCenterOfMass(Vector3 c)

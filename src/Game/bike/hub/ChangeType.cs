@@ -1,16 +1,17 @@
 namespace Hubrush;
 
 /// <summary>
-/// Base of the hub's player kinds (the walker and the rider): the hub switches between them by
-/// telling one to become active where the other stands.
+/// A kind of hub player (the walker, the bike rider) that can take over from the other: the
+/// one becoming active stands where the other stood and takes over its heading and camera.
 /// </summary>
 public class ChangeType : MonoBehaviour
 {
     /// <summary>
-    /// Makes this kind the active one (<paramref name="status"/> true) or not; <paramref name="pos"/>,
-    /// <paramref name="dir"/> and <paramref name="camTarget"/> are where the other kind stands, faces and looks.
+    /// <paramref name="status"/> true makes this kind the active one, standing by
+    /// <paramref name="pos"/>, facing <paramref name="dir"/>, with the camera at
+    /// <paramref name="camTarget"/> (tilt, turn, roll); false puts it away.
     /// </summary>
-    public virtual void ChangePlayer(bool status, Transform? pos, Vector3 dir, Vector3 camTarget)
+    public virtual void ChangePlayer(bool status, Vector3 pos, Vector3 dir, Vector3 camTarget)
     {
     }
 }

@@ -1,20 +1,13 @@
 namespace Hubrush;
 
-/// <summary>One rideable vehicle: its kind, handlebar rotations, name, base speed and jump power.</summary>
+/// <summary>A rideable vehicle's data: its kind (0 a bicycle with pedals), handle rotations, name, base speed, jump and handling.</summary>
 public sealed class DataVehicle
 {
-    /// <summary>0 a bicycle with pedals, 1 a motorbike.</summary>
     public int TypeVehicle;
-    public Vector3[] RotationHandles = [];
+    public Vector3[] RotationHandles = Array.Empty<Vector3>();
     public string nameVehicle = "";
     public int speed;
     public float jumpPower;
     public float reduceWeight = 1f;
     public int star;
-
-    /// <summary>Whether the vehicle is ridden with pedals (anything but a motorbike).</summary>
-    public bool HasPedals => TypeVehicle != MotoBike;
-
-    public const int Bike = 0;
-    public const int MotoBike = 1;
 }

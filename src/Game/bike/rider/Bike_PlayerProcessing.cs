@@ -46,7 +46,7 @@ public sealed class Bike_PlayerProcessing : ChangeType
     public float TimePlay;
 
     /// <summary>The hub manager's switch between walking and riding.</summary>
-    public Action<bool, Transform?, Vector3, Vector3>? changePlayer;
+    public Action<bool, Vector3, Vector3, Vector3>? changePlayer;
     public Func<bool>? backpackFull;
     public Action? emptyCarried;
     public Action? refreshCarried;
@@ -92,21 +92,21 @@ public sealed class Bike_PlayerProcessing : ChangeType
 
     private void ActionBrainrotItem(Collider other)
     {
-        IRidePickup? item = other.GetComponent<IRidePickup>();
+        IHubPickup? item = other.GetComponent<IHubPickup>();
         if (item == null || (backpackFull != null && backpackFull())) return;
-        if (!item.IsReward) item.ShowPrompt(true);
-        else ActionCircle?.Invoke(item.ClickItem, true);
+        if (!item.IsReward) item.ShowInteractive(true);
+        else ActionCircle?.Invoke(item.OnClickItem, true);
     }
 
     private void ActionExitBrainrotItem(Collider other)
     {
-        other.GetComponent<IRidePickup>()?.ShowPrompt(false);
+        other.GetComponent<IHubPickup>()?.ShowInteractive(false);
         ActionCircle?.Invoke(null, false);
     }
 
     /// <summary>Home: back to walking, where the rider stands.</summary>
     private void ActionRespawn(Collider other) =>
-        changePlayer?.Invoke(true, transform, transform.forward, camPlayer != null ? camPlayer.targetAngle : Vector3.zero);
+        changePlayer?.Invoke(true, transform.position, transform.forward, camPlayer != null ? camPlayer.targetAngle : Vector3.zero);
 
     private void ActionExitRespawn(Collider other)
     {
@@ -185,7 +185,7 @@ public sealed class Bike_PlayerProcessing : ChangeType
     }
 
     /// <summary>Rides (<paramref name="status"/> true) from where the walker stands, or steps off; the rider camera goes with the rider.</summary>
-    public override void ChangePlayer(bool status, Transform? pos, Vector3 dir, Vector3 camTarget)
+    public override void ChangePlayer(bool status, Vector3 pos, Vector3 dir, Vector3 camTarget)
     {
         gameObject.SetActive(status);
         camPlayer?.gameObject.SetActive(status);
@@ -195,7 +195,7 @@ public sealed class Bike_PlayerProcessing : ChangeType
             return;
         }
         camPlayer?.SetCurrentCamera(camTarget);
-        Vector3 at = (pos != null ? pos.position : transform.position) + Vector3.left * 2f;
+        Vector3 at = pos + Vector3.left * 2f;
         Quaternion facing = dir.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(new Vector3(dir.x, 0f, dir.z).normalized) : transform.rotation;
         if (bikeControl != null) bikeControl.PlaceAt(at, facing);
         else transform.SetPositionAndRotation(at, facing);

@@ -102,9 +102,9 @@ public class BicycleControllerTests
     }
 
     [Theory]
-    [InlineData(10f, 12, DataVehicle.Bike)]
-    [InlineData(30f, 5, DataVehicle.Bike)]
-    [InlineData(30f, 0, DataVehicle.MotoBike)]
+    [InlineData(10f, 12, BicycleController.Bike)]
+    [InlineData(30f, 5, BicycleController.Bike)]
+    [InlineData(30f, 0, BicycleController.MotoBike)]
     public void PedallingSoundCadence(float speed, int period, int type)
     {
         using var rig = new BikeRig();

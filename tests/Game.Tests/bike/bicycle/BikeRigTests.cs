@@ -32,7 +32,7 @@ public class BikeRigTests
     public void AMotorbikeShowsNoPedalMotion()
     {
         using var rig = new BikeRig();
-        rig.Bike.dataVehicle = new DataVehicle { TypeVehicle = DataVehicle.MotoBike, speed = 6 };
+        rig.Bike.dataVehicle = new DataVehicle { TypeVehicle = BicycleController.MotoBike, speed = 6 };
         Vector3 before = rig.Bike.cycleGeometry.lPedal!.localPosition;
         rig.Bike.GetInput(Vector2.up);
         rig.Host.Step(60);

@@ -41,12 +41,12 @@ public class RiderFlowTests
     {
         using var rig = new BikeRig();
         Bike_PlayerProcessing rider = rig.Rider;
-        Transform? at = null;
+        Vector3? at = null;
         bool? walking = null;
         rider.changePlayer = (status, pos, dir, cam) => { walking = status; at = pos; };
         rider.ActionTrigger[BikeConst.Respawn](CheckPoint(0));
         Assert.True(walking);
-        Assert.Same(rider.transform, at);
+        Assert.Equal(rider.transform.position, at);
     }
 
     [Fact]
@@ -54,11 +54,11 @@ public class RiderFlowTests
     {
         using var rig = new BikeRig();
         Bike_PlayerProcessing rider = rig.Rider;
-        rider.ChangePlayer(false, null, Vector3.forward, Vector3.zero);
+        rider.ChangePlayer(false, Vector3.zero, Vector3.forward, Vector3.zero);
         Assert.False(rider.gameObject.activeSelf || rider.camPlayer!.gameObject.activeSelf);
         Transform walker = new GameObject("walker").transform;
         walker.position = new Vector3(10f, 0f, 5f);
-        rider.ChangePlayer(true, walker, Vector3.right, new Vector3(10f, 40f, 0f));
+        rider.ChangePlayer(true, walker.position, Vector3.right, new Vector3(10f, 40f, 0f));
         rig.Host.Step(2);
         Assert.True(rider.gameObject.activeSelf && rider.camPlayer!.gameObject.activeSelf);
         Assert.True(Vector3.Distance(new Vector3(8f, 0f, 5f), rig.Position) < 0.1f);
@@ -81,12 +81,12 @@ public class RiderFlowTests
         Assert.Equal(new[] { true, false }, shown);
     }
 
-    private sealed class Pickup : MonoBehaviour, IRidePickup
+    private sealed class Pickup : MonoBehaviour, IHubPickup
     {
         public bool reward;
         public bool IsReward => reward;
-        public void ShowPrompt(bool show) { }
-        public void ClickItem() { }
+        public void ShowInteractive(bool status) { }
+        public void OnClickItem() { }
     }
 
     [Fact]

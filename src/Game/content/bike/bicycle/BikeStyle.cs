@@ -37,6 +37,6 @@ public sealed record BikeStyle(
     /// <summary>The vehicle record this bicycle rides with.</summary>
     public DataVehicle Vehicle() => new()
     {
-        TypeVehicle = DataVehicle.Bike, nameVehicle = name, speed = vehicleSpeed, jumpPower = vehicleJump, star = 1,
+        TypeVehicle = BicycleController.Bike, nameVehicle = name, speed = vehicleSpeed, jumpPower = vehicleJump, star = 1,
     };
 }
