@@ -17,6 +17,8 @@ public static class Program
         new UiBenchmark(),
         new PlayerStepBenchmark(),
         new CourseBenchmark(),
+        new HubDataBenchmark(),
+        new HubBenchmark(),
         new BikeBenchmark(),
     };
 

@@ -28,7 +28,13 @@ public sealed record AppOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where to draw the hub economy's series from the report, if anywhere.</summary>
+    public string? ChartPath { get; init; }
+
     public bool Help { get; init; }
+
+    /// <summary>Echo every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Remote configuration source, ad network behaviour and analytics switch.</summary>
     public GameServicesOptions Services { get; init; } = new();

@@ -23,12 +23,20 @@ public static class CommandLine
           --window WxH        window size (default 1280x720)
           --fullscreen        start in full screen
           --screenshot FILE   with a window, save a PNG of the last frame
+          --chart FILE        with --report and --autoplay in the hub, save a PNG chart of the economy over time
           --remote-config SRC where the remote configuration is fetched from: a JSON file or an http(s) address
           --ads SETTINGS      ad network behaviour: off, or settings such as fill=0.9,latency=1.5,fail-display=0.02
           --analytics on|off  off: the analytics service reports itself unavailable
           --autoplay          a built-in player plays the scene and watches the adverts it is offered
+          --verbose           echo every log line on the console (by default: warnings, errors and the run's outcome)
           --help              show this text
         """;
+
+    /// <summary>The longest run: a simulated year (366 days).</summary>
+    public const double MaxSeconds = 366.0 * 24 * 3600;
+
+    /// <summary>The most frames: a simulated year at 60 frames a second.</summary>
+    public const int MaxFrames = (int)(MaxSeconds * 60);
 
     public const int MinWindowSide = 160;
     public const int MaxWindowSide = 16384;
@@ -38,6 +46,29 @@ public static class CommandLine
         TryParse(args, Environment.GetEnvironmentVariable, out options, out error);
 
     internal static bool TryParse(IReadOnlyList<string> args, Func<string, string?> env, out AppOptions options, out string error)
+    {
+        bool ok = TryParseLine(args, env, out options, out error);
+        error = OneLine(error);
+        return ok;
+    }
+
+    /// <summary><paramref name="text"/> with its control characters written as escapes, so it prints on one line.</summary>
+    public static string OneLine(string text)
+    {
+        if (!text.AsSpan().ContainsAnyInRange('\0', '\x1f') && !text.Contains('\x7f')) return text;
+        var line = new System.Text.StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            if (c == '\n') line.Append("\\n");
+            else if (c == '\r') line.Append("\\r");
+            else if (c == '\t') line.Append("\\t");
+            else if (char.IsControl(c)) line.Append("\\x").Append(((int)c).ToString("x2", CultureInfo.InvariantCulture));
+            else line.Append(c);
+        }
+        return line.ToString();
+    }
+
+    private static bool TryParseLine(IReadOnlyList<string> args, Func<string, string?> env, out AppOptions options, out string error)
     {
         options = new AppOptions { DataDir = DefaultDataDir(env) };
         error = "";
@@ -72,10 +103,15 @@ public static class CommandLine
                 return false;
             }
         }
+        if (options.ChartPath is not null && options.ReportPath is null)
+        {
+            error = "option --chart draws the run report's economy series: give --report FILE too";
+            return false;
+        }
         return true;
     }
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--scene" or "--frames" or "--seconds" or "--report" or "--window" or "--screenshot"
+    private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--scene" or "--frames" or "--seconds" or "--report" or "--window" or "--screenshot" or "--chart"
         or "--remote-config" or "--ads" or "--analytics";
 
     /// <summary>Applies one option; returns the error line, or null.</summary>
@@ -87,6 +123,7 @@ public static class CommandLine
             case "--fullscreen": o = o with { Fullscreen = true }; return null;
             case "--help": o = o with { Help = true }; return null;
             case "--autoplay": o = o with { Services = o.Services with { Autoplay = true } }; return null;
+            case "--verbose": o = o with { Verbose = true }; return null;
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) return "option --data-dir needs a folder name";
                 o = o with { DataDir = value };
@@ -94,6 +131,10 @@ public static class CommandLine
             case "--report":
                 if (string.IsNullOrWhiteSpace(value)) return "option --report needs a file name";
                 o = o with { ReportPath = value };
+                return null;
+            case "--chart":
+                if (string.IsNullOrWhiteSpace(value)) return "option --chart needs a file name";
+                o = o with { ChartPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value)) return "option --screenshot needs a file name";
@@ -110,13 +151,13 @@ public static class CommandLine
                 o = o with { Scene = scene };
                 return null;
             case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    return $"option --frames: '{value}' is not a whole number of frames above 0";
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxFrames)
+                    return $"option --frames: '{value}' is not a whole number of frames from 1 to {MaxFrames} (a simulated year)";
                 o = o with { Frames = frames };
                 return null;
             case "--seconds":
-                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds) || seconds <= 0 || seconds > 1e7)
-                    return $"option --seconds: '{value}' is not a number of seconds above 0 (for example 5 or 2.5)";
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds) || seconds <= 0 || seconds > MaxSeconds)
+                    return $"option --seconds: '{value}' is not a number of seconds above 0 and up to {MaxSeconds} (a simulated year; for example 5 or 2.5)";
                 o = o with { Seconds = seconds };
                 return null;
             case "--window":

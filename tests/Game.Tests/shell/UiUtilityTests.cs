@@ -19,7 +19,7 @@ public class UiUtilityTests
     [InlineData("{\"obby_hold_seconds\": 2.5}", 2.5f)]
     [InlineData("{}", 1.5f)]
     [InlineData("{\"obby_hold_seconds\": \"soon\"}", 1.5f)]
-    [InlineData("{\"obby_hold_seconds\": -4}", 0f)]
+    [InlineData("{\"obby_hold_seconds\": -4}", 1.5f)] // a negative time is refused: the default
     public void TheHoldTimeComesFromSlotTen(string remote, float expected)
     {
         using var rig = new ServiceRig(remote).Boot();

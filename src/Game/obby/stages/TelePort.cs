@@ -38,7 +38,7 @@ public sealed class TelePort : MonoBehaviour
         for (int i = 0; i < points - 1 && i < listCup.Count; i++)
         {
             ItemTele row = telePrefab.Instantiate<ItemTele>(content);
-            row.Setup(new DataTele { IdStage = i + 2, Cup = 2 * Math.Max(0, listCup[i]), RewardNeed = i + 1, RewardCur = 0 });
+            row.Setup(new DataTele { IdStage = i + 2, Cup = Saturating.Multiply(2, Math.Max(0, listCup[i])), RewardNeed = i + 1, RewardCur = 0 });
             ListTeleItem.Add(row);
         }
     }

@@ -110,6 +110,32 @@ public class MapFrameworkTests
     }
 
     [Fact]
+    public void WinsFromHugeRemotePortsStopAtTheMostAnIntHolds()
+    {
+        using var f = new MapRig(ports: "2147483647|2147483647", services: true);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Enter(f.Map.winPorts[0]);
+            f.Leave();
+        }
+        Assert.Equal(int.MaxValue, f.Player.countWin);
+        Assert.Equal(int.MaxValue, S_SavePref.GetCountWin());
+    }
+
+    [Fact]
+    public void ADoubledHugeRemotePortPaysTheMostAnIntHolds()
+    {
+        using var f = new MapRig(ports: "4|1500000000", services: true);
+        var circleObject = new GameObject("circle", rect: true);
+        f.Manager.CircleAnim = circleObject.AddComponent<CircleAnim>();
+        RemoteConfigManager.Ins!.RemoteData[RemoteSlot.ObbyHoldSeconds].Data = "1";
+        f.Enter(f.Map.winPortsX2[1]);
+        f.Host.Advance(1.1f);
+        f.WatchRewarded();
+        Assert.Equal(int.MaxValue, f.Player.countWin);
+    }
+
+    [Fact]
     public void ASkippedDoubleAdvertPaysNothing()
     {
         using var f = new MapRig(services: true);

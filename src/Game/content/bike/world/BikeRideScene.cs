@@ -41,7 +41,7 @@ public static class BikeRideScene
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.ambientLight = new Color(0.55f, 0.58f, 0.70f, 1f);
 
-        Block("Field", new Vector3(0f, -0.5f, 30f), new Vector3(160f, 1f, 160f), HubGroundScene.Grass, ground);
+        Block("Field", new Vector3(0f, -0.5f, 30f), new Vector3(160f, 1f, 160f), HubPalette.Grass, ground);
         Block("Straight", new Vector3(0f, 0.01f, 30f), new Vector3(6f, 0.02f, 76f), Tarmac, -1);
         Block("Across", new Vector3(12f, 0.01f, CornerZ), new Vector3(30f, 0.02f, 6f), Tarmac, -1);
         Block("Kerb", new Vector3(0f, KerbHeight * 0.5f, KerbZ), new Vector3(6f, KerbHeight, 0.35f), Palette.Cream, ground);
@@ -69,7 +69,7 @@ public static class BikeRideScene
         dz.isTrigger = true;
         dz.size = new Vector3(400f, 10f, 400f);
 
-        return RiderBuilder.Build(style, Start, 0f, ground, HubGroundScene.Sky).bikeControl!;
+        return RiderBuilder.Build(style, Start, 0f, ground, HubPalette.Sky).bikeControl!;
     }
 
     private static GameObject Block(string name, Vector3 at, Vector3 size, Color color, int layer)
