@@ -14,6 +14,22 @@ public sealed class BikeAutoRider : MonoBehaviour
 
     public bool Arrived => next >= route.Length;
 
+    private Bike_TouchPad[] _pads = [];
+
+    // The thumb is on the pad: the pad's own keyboard report would undo every push.
+    protected override void OnEnable()
+    {
+        _pads = FindObjectsOfType<Bike_TouchPad>();
+        foreach (Bike_TouchPad pad in _pads) pad.enabled = false;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (Bike_TouchPad pad in _pads)
+            if (pad != null) pad.enabled = true;
+        _pads = [];
+    }
+
     protected override void Update()
     {
         if (bike == null) return;

@@ -50,6 +50,10 @@ public sealed class Bike_PlayerProcessing : ChangeType
     public Func<bool>? backpackFull;
     public Action? emptyCarried;
     public Action? refreshCarried;
+    /// <summary>Told when the rider rides out of the home area.</summary>
+    public Action? leftHome;
+    /// <summary>The hub's own death path for a death zone, in place of the save-loot screen.</summary>
+    public Action<Collider>? deathZone;
     /// <summary>The hub map's spawn zone of an index (the player spawn point for one it does not have).</summary>
     public Func<int, Transform?>? getZone;
 
@@ -87,8 +91,12 @@ public sealed class Bike_PlayerProcessing : ChangeType
         if (ActionExitTrigger.TryGetValue(other.tag, out Action<Collider>? act)) act(other);
     }
 
-    /// <summary>Riding into a death zone opens the save-loot screen, which decides between dying and reviving.</summary>
-    private void ActionDeadZone(Collider other) => CanvasManager.Ins?.OpenUI(BikeConst.SaveLootGUID, null, 99);
+    /// <summary>Riding into a death zone opens the save-loot screen, which decides between dying and reviving (or takes the hub's death path).</summary>
+    private void ActionDeadZone(Collider other)
+    {
+        if (deathZone != null) deathZone(other);
+        else CanvasManager.Ins?.OpenUI(BikeConst.SaveLootGUID, null, 99);
+    }
 
     private void ActionBrainrotItem(Collider other)
     {
@@ -108,9 +116,7 @@ public sealed class Bike_PlayerProcessing : ChangeType
     private void ActionRespawn(Collider other) =>
         changePlayer?.Invoke(true, transform.position, transform.forward, camPlayer != null ? camPlayer.targetAngle : Vector3.zero);
 
-    private void ActionExitRespawn(Collider other)
-    {
-    }
+    private void ActionExitRespawn(Collider other) => leftHome?.Invoke();
 
     /// <summary>A check point counts once per distinct zone, logged with the minutes played.</summary>
     private void ActionCheckPoint(Collider other)

@@ -49,6 +49,7 @@ public static class HubScene
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-170f, -90f), new Vector2(280f, 120f));
         UiParts.Button(button, MapButtonText, 52f, Palette.Coral, OpenModeList, 36f);
+        BikeHubBuilder.Build(map, player, cam, canvas.transform);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
 
         if (!GameServices.Options.Autoplay) return;
