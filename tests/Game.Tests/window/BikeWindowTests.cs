@@ -43,5 +43,20 @@ public class BikeWindowTests
         Object.FindObjectOfType<Pim_CameraController>()!.SetCurrentCamera(Vector3.zero);
     }
 
+    [Fact]
+    public void Riding_in_the_hub_the_rider_camera_shows_the_bicycle()
+    {
+        _w.Show(GameScenes.Hub);
+        RideSwitch ride = Object.FindObjectOfType<RideSwitch>()!;
+        ride.Toggle();
+        ride.rider!.bikeControl!.GetInput(Vector2.up);
+        for (int i = 0; i < 90; i++) _w.Host!.Step();
+        ride.rider.bikeControl.GetInput(Vector2.zero);
+        _w.Capture();
+        File.Copy(_w.ShotPath, Path.Combine(Path.GetTempPath(), "hubrush-bike-hub.png"), true);
+        Vector3 screen = Camera.main!.WorldToScreenPoint(GameObject.Find("Helmet")!.transform.position);
+        Assert.Equal(Strongest(Palette.Sun), Strongest(_w.PixelAt(screen.x, screen.y)));
+    }
+
     private static int Strongest(Color c) => c.r >= c.g && c.r >= c.b ? 0 : c.g >= c.b ? 1 : 2;
 }

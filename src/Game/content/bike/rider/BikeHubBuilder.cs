@@ -45,6 +45,7 @@ public static class BikeHubBuilder
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
         RideButton(canvas, ride);
+        BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
         {
             BikeAutoRide auto = ride.gameObject.AddComponent<BikeAutoRide>();
@@ -52,6 +53,15 @@ public static class BikeHubBuilder
             auto.map = map;
         }
         return ride;
+    }
+
+    /// <summary>The bicycle's sounds through the hub's sound manager: the pedal strokes alternate its two pedalling clips.</summary>
+    private static void PlayOnHubSound(string name)
+    {
+        AudioManagerGame? audio = AudioManagerGame.Ins;
+        if (audio == null) return;
+        if (name == BikeAudio.BikeMove) audio.PlayOneShotBikeMove();
+        else audio.PlayOneShotInDictionary(name);
     }
 
     /// <summary>A rack of two hoops on the stand's mark, with the trigger the walker steps into.</summary>
