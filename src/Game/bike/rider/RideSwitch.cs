@@ -12,6 +12,8 @@ public sealed class RideSwitch : MonoBehaviour
     public const string WalkText = "Walk";
 
     public BikerMovement? walker;
+    /// <summary>One rider per bike of the shop; <see cref="rider"/> is the one in use.</summary>
+    public Bike_PlayerProcessing[] riders = [];
     public Bike_PlayerProcessing? rider;
     /// <summary>The hub's own camera, off while riding.</summary>
     public GameObject? hubCamera;
@@ -37,6 +39,30 @@ public sealed class RideSwitch : MonoBehaviour
         if (!isRiding || rider == null) return;
         Transform t = rider.transform;
         ChangePlayer(true, t.position, t.forward, rider.camPlayer != null ? rider.camPlayer.targetAngle : Vector3.zero);
+    }
+
+    /// <summary>
+    /// Rides bike <paramref name="id"/> from now on (the shop's choice); while riding, the new bike
+    /// takes over where the old one is. An id the shop does not have keeps bike 0, with one warning.
+    /// </summary>
+    public void SetBike(int id)
+    {
+        if (riders.Length == 0) return;
+        if (id < 0 || id >= riders.Length)
+        {
+            Debug.LogWarning($"[Ride] Bike {id} is not one of the {riders.Length} bikes; riding bike 0.");
+            id = 0;
+        }
+        Bike_PlayerProcessing next = riders[id];
+        if (next == rider) return;
+        Bike_PlayerProcessing? old = rider;
+        rider = next;
+        if (!isRiding || old == null) return;
+        Transform t = old.transform;
+        Vector3 cam = old.camPlayer != null ? old.camPlayer.targetAngle : Vector3.zero;
+        old.ChangePlayer(false, t.position, t.forward, cam);
+        // The rider stands two units to the left of where it is told: told two to the right, it takes the old one's place.
+        next.ChangePlayer(true, t.position + Vector3.right * 2f, t.forward, cam);
     }
 
     public void Toggle()

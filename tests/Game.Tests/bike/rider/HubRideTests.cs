@@ -59,6 +59,27 @@ public class HubRideTests
     }
 
     [Fact]
+    public void TheShopsBikeTakesOverWhereTheRiderIsAndAnUnknownBikeRidesTheFirst()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, _) = LoadHub(host);
+        Assert.Equal(2, ride.riders.Length);
+        ride.Toggle();
+        host.Step(2);
+        Bike_PlayerProcessing city = ride.rider!;
+        Vector3 at = city.transform.position;
+        ride.SetBike(1);
+        host.Step(2);
+        Assert.NotSame(city, ride.rider);
+        Assert.False(city.gameObject.activeSelf);
+        Assert.True(ride.rider!.gameObject.activeSelf && ride.isRiding);
+        Assert.True(Vector3.Distance(at, ride.rider.transform.position) < 0.3f);
+        ride.SetBike(7);
+        Assert.Same(city, ride.rider);
+        Assert.Equal(1, host.Log.Tail.Count(l => l.type == LogType.Warning && l.text.Contains("[Ride]")));
+    }
+
+    [Fact]
     public void TheAutoplayerRidesPartOfItsLoopAndWalksOnAfterwards()
     {
         using var host = new GameHost();

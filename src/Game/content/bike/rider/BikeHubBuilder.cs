@@ -14,34 +14,38 @@ public static class BikeHubBuilder
     public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera, Transform canvas)
     {
         Transform stand = map.bikeStand!;
-        Bike_PlayerProcessing rider = RiderBuilder.Build(BikeStyle.CityBike, stand.position + Vector3.up * 0.05f, stand.eulerAngles.y, ObbyLayers.Ground, HubPalette.Sky);
         var ride = new GameObject("RideSwitch").AddComponent<RideSwitch>();
         ride.walker = walker.bikerMovement;
-        ride.rider = rider;
         ride.hubCamera = hubCamera;
-
-        if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
-        rider.TimePlay = BikeSave.TimePlay;
         // Getting on inside the home area is not riding home: the switch back waits until the rider has left it.
         bool armed = true;
         Collider? homeArea = map.home != null ? map.home.GetComponent<Collider>() : null;
-        ride.RidingChanged += riding => { if (riding) armed = homeArea == null || !homeArea.bounds.Contains(rider.transform.position); };
-        rider.leftHome = () => armed = true;
-        rider.changePlayer = (walking, pos, dir, cam) =>
+        ride.RidingChanged += riding => { if (riding) armed = homeArea == null || !homeArea.bounds.Contains(ride.rider!.transform.position); };
+        ride.riders = new Bike_PlayerProcessing[BikeStyle.All.Length];
+        for (int i = 0; i < ride.riders.Length; i++)
         {
-            if (armed) ride.ChangePlayer(walking, pos, dir, cam);
-        };
-        rider.backpackFull = () => walker.playerHandleBrr != null && walker.playerHandleBrr.IsFull;
-        rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
-        rider.deathZone = other =>
-        {
-            ride.Walk();
-            walker.ActionDeathzone(other);
-        };
-        HoldToConfirm hold = rider.gameObject.AddComponent<HoldToConfirm>();
-        rider.ActionCircle = hold.OnCircle;
-        rider.gameObject.SetActive(false);
-        rider.camPlayer?.gameObject.SetActive(false);
+            Bike_PlayerProcessing rider = RiderBuilder.Build(BikeStyle.All[i], stand.position + Vector3.up * 0.05f, stand.eulerAngles.y, ObbyLayers.Ground, HubPalette.Sky);
+            ride.riders[i] = rider;
+            if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
+            rider.TimePlay = BikeSave.TimePlay;
+            rider.leftHome = () => armed = true;
+            rider.changePlayer = (walking, pos, dir, cam) =>
+            {
+                if (armed) ride.ChangePlayer(walking, pos, dir, cam);
+            };
+            rider.backpackFull = () => walker.playerHandleBrr != null && walker.playerHandleBrr.IsFull;
+            rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
+            rider.deathZone = other =>
+            {
+                ride.Walk();
+                walker.ActionDeathzone(other);
+            };
+            HoldToConfirm hold = rider.gameObject.AddComponent<HoldToConfirm>();
+            rider.ActionCircle = hold.OnCircle;
+            rider.gameObject.SetActive(false);
+            rider.camPlayer?.gameObject.SetActive(false);
+        }
+        ride.SetBike(BikeSave.GetBikeSelected());
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
         RideButton(canvas, ride);
