@@ -19,6 +19,8 @@ public static class Program
         new CourseBenchmark(),
         new HubDataBenchmark(),
         new HubBenchmark(),
+        new ScenesBenchmark(),
+        new PhysscaleBenchmark(),
         new BikeBenchmark(),
     };
 

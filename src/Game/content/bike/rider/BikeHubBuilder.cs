@@ -90,8 +90,8 @@ public static class BikeHubBuilder
     /// <summary>The HUD's "Ride"/"Walk" button under the map button, naming what it will do.</summary>
     private static void RideButton(Transform canvas, RideSwitch ride)
     {
-        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 1f), new Vector2(-170f, -230f), new Vector2(280f, 120f));
-        UiParts.Button(rt, RideSwitch.RideText, 52f, Palette.Teal, ride.Toggle, 36f);
+        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 1f), new Vector2(-113f, -155f), new Vector2(187f, 80f));
+        UiParts.Button(rt, RideSwitch.RideText, 35f, Palette.Teal, ride.Toggle, 24f);
         Text label = rt.GetComponentInChildren<Text>()!;
         ride.RidingChanged += riding => label.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
     }
