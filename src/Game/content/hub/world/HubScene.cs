@@ -60,6 +60,7 @@ public static class HubScene
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
         UiParts.Button(button, MapButtonText, 35f, Palette.Coral, OpenModeList, 24f);
+        BikeHubBuilder.Build(map, player, cam, canvas.transform);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
 
         if (!GameServices.Options.Autoplay) return;
