@@ -52,14 +52,12 @@ public static class HubGroundScene
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform play = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(760f, 170f));
-        UiParts.Button(play, MapButtonText, 64f, Palette.Coral, OpenModeList, 44f);
+        UiParts.Button(play, MapButtonText, 64f, Palette.Coral, ModeListScreen.Open, 44f);
         RectTransform title = UiParts.Rect(canvas.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
         UiParts.ShadowedLabel(title, "Brainrot Hub", 88f, Color.white, new Color(0.10f, 0.30f, 0.12f, 0.55f), 6f);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
     }
 
-    /// <summary>Opens the mode list, as the hub HUD's map button will.</summary>
-    public static void OpenModeList() => CanvasManager.Ins?.OpenUI(BikeConst.ChooseMode, null, CanvasManager.OnTop);
 
     /// <summary>A low coloured block on a soft shadow, where a base will stand.</summary>
     private static void Pad(Texture2D blob, string name, Vector3 at, Color color)

@@ -12,6 +12,25 @@ public static class UiParts
     /// <summary>Reference size of every canvas: a landscape phone.</summary>
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
+    /// <summary>
+    /// The HUD's layout size: the narrowest screen it is laid out for (4:3). Its canvases expand
+    /// from it, so a wider screen gives the HUD more width at the same height and a narrower one
+    /// keeps the whole 960 units across.
+    /// </summary>
+    public static readonly Vector2 HudReference = new(960f, 720f);
+
+    /// <summary>Drawing order of the HUD's groups (they take the few orders from here up).</summary>
+    public const int HudOrder = 10;
+
+    /// <summary>Drawing order of an open panel: over every HUD group, under the popups.</summary>
+    public const int PanelOrder = 40;
+
+    /// <summary>Drawing order of the popups, over every panel.</summary>
+    public const int PopupOrder = 50;
+
+    /// <summary>Drawing order of the short notices, over panels and popups.</summary>
+    public const int NoticeOrder = 60;
+
     /// <summary>A screen canvas scaled with the screen, drawn at <paramref name="sortingOrder"/>.</summary>
     public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null)
     {
@@ -24,6 +43,33 @@ public static class UiParts
         scaler.matchWidthOrHeight = 0.5f;
         return go;
     }
+
+    /// <summary>A HUD group's canvas at <paramref name="order"/>, laid out on <see cref="HudReference"/>.</summary>
+    public static GameObject HudCanvas(string name, int order, Transform? parent = null)
+    {
+        GameObject go = Canvas(name, order, parent);
+        CanvasScaler scaler = go.GetComponent<CanvasScaler>()!;
+        scaler.referenceResolution = HudReference;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        return go;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="backdrop"/> (a panel's or popup's full-screen dim) an open panel: drawn
+    /// at <paramref name="order"/> over every HUD group, taking every pointer event that would reach
+    /// what is under it, and counted in <see cref="PanelStack"/> while it is active.
+    /// </summary>
+    public static void PanelLayer(GameObject backdrop, int order = PanelOrder)
+    {
+        Canvas layer = backdrop.AddComponent<Canvas>();
+        layer.overrideSorting = true;
+        layer.sortingOrder = order;
+        if (backdrop.GetComponent<Image>() is { } dim) dim.raycastTarget = true;
+        backdrop.AddComponent<OpenPanel>();
+    }
+
+    /// <summary>Keeps <paramref name="card"/> in the screen's free area, beside the medium rectangle when its panel shows one (<see cref="CardFit"/>).</summary>
+    public static void FitCard(RectTransform card, bool besideMrec) => card.gameObject.AddComponent<CardFit>().besideMrec = besideMrec;
 
     /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, at <paramref name="position"/> with <paramref name="size"/>.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -130,6 +176,17 @@ public static class UiParts
         Button button = body.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A flat rounded button: the face, its label and the button on one object.</summary>
+    public static Button FlatButton(RectTransform rt, Color face, string text, float textSize, float radius)
+    {
+        Image image = Panel(rt, face, radius);
+        image.raycastTarget = true;
+        Label(Fill(rt, "Label"), text, textSize, Color.white).enableWordWrapping = false;
+        Button button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
         return button;
     }
 

@@ -12,7 +12,6 @@ public static class ObbyPopups
     public static readonly Vector2 Reference = new(1280f, 720f);
     public static readonly Vector2 CardSize = new(700f, 460f);
 
-    public const int SortingOrder = 50;
 
 
     private const float Radius = 44f;
@@ -22,7 +21,7 @@ public static class ObbyPopups
     {
         var root = new GameObject("ObbyPopups", rect: true);
         if (parent is not null) root.transform.SetParent(parent, false);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        root.AddComponent<Canvas>().sortingOrder = UiParts.PopupOrder;
         CanvasScaler scaler = root.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = Reference;
@@ -35,6 +34,7 @@ public static class ObbyPopups
 
         RectTransform bg = Stretch(root.transform, "Bg");
         bg.gameObject.AddComponent<Image>().color = Palette.Dim;
+        bg.gameObject.AddComponent<OpenPanel>();
         bg.gameObject.SetActive(false);
         manager.Bg = bg.gameObject;
 
@@ -153,8 +153,11 @@ public static class ObbyPopups
     /// </summary>
     private static RectTransform Card(Transform root, PopupName name, string title, Color color, Action close)
     {
-        RectTransform popup = Stretch(root, name.ToString());
+        RectTransform screen = Stretch(root, name.ToString());
         Vector2 size = CardSize;
+        // The card with what sticks out of it (ribbon, close button, main button), kept clear of the medium rectangle.
+        RectTransform popup = UiParts.Rect(screen, "Frame", new Vector2(0.5f, 0.5f), Vector2.zero, size + new Vector2(60f, 140f));
+        UiParts.FitCard(popup, besideMrec: true);
         Box(popup, "Lip", new Vector2(0f, -14f), size, Color.Lerp(color, Palette.Ink, 0.45f), Radius);
         RectTransform card = Box(popup, "Card", Vector2.zero, size, color, Radius);
         card.GetComponent<Image>()!.raycastTarget = true;
@@ -213,7 +216,7 @@ public static class ObbyPopups
         image.raycastTarget = false;
     }
 
-    private static GameObject Popup(RectTransform inner) => inner.parent!.parent!.gameObject;
+    private static GameObject Popup(RectTransform inner) => inner.parent!.parent!.parent!.gameObject;
 
     private static void Clickable(RectTransform rect, Action onClick)
     {

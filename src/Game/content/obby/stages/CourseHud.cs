@@ -13,17 +13,11 @@ public static class CourseHud
     /// <summary>Builds the buttons and the teleport panel for <paramref name="map"/>, and the hold circle of <paramref name="manager"/>.</summary>
     public static TelePort Create(MapBase map, MC_GameManager manager)
     {
-        var root = new GameObject("CourseHud", rect: true);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = 11;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ObbyHud.Reference;
-        scaler.matchWidthOrHeight = 1f;
+        GameObject root = UiParts.HudCanvas("CourseHud", UiParts.HudOrder + 1);
 
         TelePort panel = TeleportPanel(root.transform);
         RoundButton(root.transform, "TeleportButton", new Vector2(-Margin, -Margin - 88f), Palette.Teal, "TELEPORT", null).gameObject
-            .AddComponent<Button>().onClick.AddListener(panel.TurnOn);
+            .AddComponent<Button>().onClick.AddListener(PanelStack.Opener(panel.TurnOn));
 
         var skipHolder = new GameObject("SkipEvent", rect: true);
         skipHolder.transform.SetParent(root.transform, false);
@@ -91,9 +85,11 @@ public static class CourseHud
         bg.transform.SetParent(holder.transform, false);
         UiParts.Stretch((RectTransform)bg.transform);
         bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
+        UiParts.PanelLayer(bg);
         panel.uiParent = bg;
 
         RectTransform card = UiParts.Box(bg.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: new Vector2(680f, 600f), color: Palette.Cream, radius: 36f);
+        UiParts.FitCard(card, besideMrec: true);
         RectTransform header = UiParts.Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(680f, 84f), color: Palette.Teal, radius: 36f);
         UiParts.Label(header, "Title", offset: Vector2.zero, size: new Vector2(680f, 84f), fontSize: 44f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "TELEPORT";
         UiParts.Label(card, "Hint", offset: new Vector2(30f, -92f), size: new Vector2(620f, 30f), fontSize: 20f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter).text = "Jump ahead to any stage for wins or a few adverts";
