@@ -17,6 +17,7 @@ public static class Program
         new UiBenchmark(),
         new PlayerStepBenchmark(),
         new CourseBenchmark(),
+        new HubDataBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -30,6 +30,9 @@ public sealed record AppOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Echo every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Remote configuration source, ad network behaviour and analytics switch.</summary>
     public GameServicesOptions Services { get; init; } = new();
 }

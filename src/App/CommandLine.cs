@@ -27,8 +27,15 @@ public static class CommandLine
           --ads SETTINGS      ad network behaviour: off, or settings such as fill=0.9,latency=1.5,fail-display=0.02
           --analytics on|off  off: the analytics service reports itself unavailable
           --autoplay          a built-in player plays the scene and watches the adverts it is offered
+          --verbose           echo every log line on the console (by default: warnings, errors and the run's outcome)
           --help              show this text
         """;
+
+    /// <summary>The longest run: a simulated year (366 days).</summary>
+    public const double MaxSeconds = 366.0 * 24 * 3600;
+
+    /// <summary>The most frames: a simulated year at 60 frames a second.</summary>
+    public const int MaxFrames = (int)(MaxSeconds * 60);
 
     public const int MinWindowSide = 160;
     public const int MaxWindowSide = 16384;
@@ -38,6 +45,29 @@ public static class CommandLine
         TryParse(args, Environment.GetEnvironmentVariable, out options, out error);
 
     internal static bool TryParse(IReadOnlyList<string> args, Func<string, string?> env, out AppOptions options, out string error)
+    {
+        bool ok = TryParseLine(args, env, out options, out error);
+        error = OneLine(error);
+        return ok;
+    }
+
+    /// <summary><paramref name="text"/> with its control characters written as escapes, so it prints on one line.</summary>
+    public static string OneLine(string text)
+    {
+        if (!text.AsSpan().ContainsAnyInRange('\0', '\x1f') && !text.Contains('\x7f')) return text;
+        var line = new System.Text.StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            if (c == '\n') line.Append("\\n");
+            else if (c == '\r') line.Append("\\r");
+            else if (c == '\t') line.Append("\\t");
+            else if (char.IsControl(c)) line.Append("\\x").Append(((int)c).ToString("x2", CultureInfo.InvariantCulture));
+            else line.Append(c);
+        }
+        return line.ToString();
+    }
+
+    private static bool TryParseLine(IReadOnlyList<string> args, Func<string, string?> env, out AppOptions options, out string error)
     {
         options = new AppOptions { DataDir = DefaultDataDir(env) };
         error = "";
@@ -87,6 +117,7 @@ public static class CommandLine
             case "--fullscreen": o = o with { Fullscreen = true }; return null;
             case "--help": o = o with { Help = true }; return null;
             case "--autoplay": o = o with { Services = o.Services with { Autoplay = true } }; return null;
+            case "--verbose": o = o with { Verbose = true }; return null;
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) return "option --data-dir needs a folder name";
                 o = o with { DataDir = value };
@@ -110,13 +141,13 @@ public static class CommandLine
                 o = o with { Scene = scene };
                 return null;
             case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    return $"option --frames: '{value}' is not a whole number of frames above 0";
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxFrames)
+                    return $"option --frames: '{value}' is not a whole number of frames from 1 to {MaxFrames} (a simulated year)";
                 o = o with { Frames = frames };
                 return null;
             case "--seconds":
-                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds) || seconds <= 0 || seconds > 1e7)
-                    return $"option --seconds: '{value}' is not a number of seconds above 0 (for example 5 or 2.5)";
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds) || seconds <= 0 || seconds > MaxSeconds)
+                    return $"option --seconds: '{value}' is not a number of seconds above 0 and up to {MaxSeconds} (a simulated year; for example 5 or 2.5)";
                 o = o with { Seconds = seconds };
                 return null;
             case "--window":

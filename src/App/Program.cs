@@ -38,6 +38,13 @@ public static class Program
             stderr.WriteLine($"hubrush: cannot use the data folder '{options.DataDir}': {e.Message}");
             return 2;
         }
+        // A file the run is to write at its end is checked now, so a long run is not wasted on it.
+        foreach ((string option, string? path) in new[] { ("--report", options.ReportPath), ("--screenshot", options.Headless ? null : options.ScreenshotPath) })
+        {
+            if (path is null || OutputFile.Problem(path) is not { } problem) continue;
+            stderr.WriteLine($"hubrush: cannot write the {option[2..]} '{CommandLine.OneLine(path)}': {problem}");
+            return 2;
+        }
 
         runner ??= ChooseRunner(options);
 
@@ -46,7 +53,7 @@ public static class Program
         using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
-            return RunGame(options, runner, stderr);
+            return RunGame(options, runner, stdout, stderr);
         }
         catch (Exception e)
         {
@@ -72,14 +79,14 @@ public static class Program
                 DataDir = options.DataDir,
             });
 
-    private static int RunGame(AppOptions options, IRunner runner, TextWriter stderr)
+    private static int RunGame(AppOptions options, IRunner runner, TextWriter stdout, TextWriter stderr)
     {
         var hostOptions = new HostOptions
         {
             Seed = options.Seed ?? System.Random.Shared.Next(),
             DataDir = options.DataDir,
             Headless = options.Headless,
-            EchoLog = true,
+            EchoLog = options.Verbose ? LogEcho.Everything : LogEcho.Problems,
         };
         using var host = new GameHost(hostOptions);
         GameServices.Configure(options.Services);
@@ -93,6 +100,8 @@ public static class Program
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             runner.Run(host, new RunLimits(options.Frames, options.Seconds), times);
             wallSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+            stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"hubrush: scene {host.ActiveScene.buildIndex} after {host.Frames} frames ({times.SimulatedSeconds:0.###} s of game time in {wallSeconds:0.###} s); {host.Log.Warnings} warnings, {host.Log.Errors} errors, {host.Log.Exceptions} exceptions"));
         }
         catch (Exception e)
         {

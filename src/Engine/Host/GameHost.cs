@@ -11,7 +11,7 @@ namespace Hubrush.Engine;
 /// messages, fixed-step routines, starts); starts; Update; routines; delayed calls; tweens;
 /// LateUpdate; virtual cameras; trails and particles; playing sounds advanced; the render hook;
 /// then the end of frame (end-of-frame routines, destruction, scene loads and activation, prefs
-/// saved). While <see cref="Frozen"/> holds, a frame is only: real time, input, the UI,
+/// saved when due). While <see cref="Frozen"/> holds, a frame is only: real time, input, the UI,
 /// <see cref="FrozenTick"/>, the render hook, destruction and prefs saved.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -47,6 +47,9 @@ public sealed class GameHost : IDisposable
     public HostOptions Options { get; }
 
     public LogSink Log { get; }
+
+    /// <summary>Requests to the outside world the game waits on; a headless run holds game time while they are in flight.</summary>
+    public OutsideRequests OutsideRequests { get; } = new();
 
     /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
     public PrefStore Prefs { get; }
@@ -144,7 +147,18 @@ public sealed class GameHost : IDisposable
         Coroutines.StepEndOfFrame();
         Lifecycle.FlushDestroyed();
         Scenes.StepLoads();
-        Prefs.Flush();
+        EndFrameSave();
+    }
+
+    /// <summary>Prefs written when due; a new scene forces the write.</summary>
+    private void EndFrameSave()
+    {
+        if (!ReferenceEquals(Scenes.Active, _savedScene))
+        {
+            _savedScene = Scenes.Active;
+            Prefs.SaveAtEndOfFrame();
+        }
+        Prefs.EndFrame();
     }
 
     /// <summary>
@@ -169,9 +183,10 @@ public sealed class GameHost : IDisposable
         FrozenTick?.Invoke(realSeconds);
         RenderHook?.Invoke();
         Lifecycle.FlushDestroyed();
-        Prefs.Flush();
+        EndFrameSave();
     }
 
+    private Scene? _savedScene;
     private float _fixedAccumulator;
     private double _frozenClock;
     private double _gameClock;
@@ -200,13 +215,18 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Sends the application's pause message to every script.</summary>
-    public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+    public void SendApplicationPause(bool paused)
+    {
+        Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+        if (paused) Prefs.Save();
+    }
 
     /// <summary>Sends the application's focus message to every script.</summary>
     public void SendApplicationFocus(bool focused)
     {
         Application.RaiseFocusChanged(focused);
         Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+        if (!focused) Prefs.Save();
     }
 
     public void Dispose()
@@ -225,7 +245,7 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
-            Prefs.Flush();
+            Prefs.Save();
             HostStatics.ResetAll();
             Time.Reset();
             Log.Dispose();

@@ -12,8 +12,8 @@ public sealed record HostOptions
     /// <summary>No window and no audio: frames advance at a fixed rate.</summary>
     public bool Headless { get; init; } = true;
 
-    /// <summary>Copy log lines to standard output and error.</summary>
-    public bool EchoLog { get; init; }
+    /// <summary>Which log lines are copied to the console.</summary>
+    public LogEcho EchoLog { get; init; }
 
     /// <summary>Frame length of <see cref="GameHost.Step"/> and <see cref="GameHost.Advance"/>.</summary>
     public float FrameSeconds { get; init; } = 1f / 60f;

@@ -1,33 +1,32 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
+using System.Text;
 
 namespace Hubrush.Engine;
 
 /// <summary>
-/// Where the host's log lines go: standard output (when echoing), <c>game.log</c> in the data
-/// folder, and a short in-memory tail that tests read. Counts warnings, errors and exceptions.
+/// Where the host's log lines go: <c>game.log</c> in the data folder (every line, with the time
+/// and the frame; rotated at a size, see <see cref="AppendFile"/>), the console (warnings, errors
+/// and exceptions when echoing, every line when verbose), and a short in-memory tail that tests
+/// read. Counts warnings, errors and exceptions. A line is formatted into one reused buffer, and
+/// a file that cannot be written drops its lines instead of failing the game.
 /// </summary>
 public sealed class LogSink : IDisposable
 {
+    public const string FileName = "game.log";
+
     private const int TailSize = 2000;
     private readonly Queue<(LogType type, string text)> _tail = new();
-    private readonly StreamWriter? _file;
-    private readonly bool _echo;
+    private readonly AppendFile? _file;
+    private readonly LogEcho _echo;
+    private byte[] _line = new byte[1024];
 
-    internal LogSink(string? dataDir, bool echo)
+    internal LogSink(string? dataDir, LogEcho echo)
     {
         _echo = echo;
-        if (dataDir is null) return;
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            _file = new StreamWriter(new FileStream(Path.Combine(dataDir, "game.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Log file unavailable in {dataDir}: {e.Message}");
-        }
+        _file = AppendFile.In(dataDir, FileName);
     }
 
     public int Warnings { get; private set; }
@@ -39,6 +38,7 @@ public sealed class LogSink : IDisposable
 
     public void Write(LogType type, string text)
     {
+        text ??= "";
         switch (type)
         {
             case LogType.Warning: Warnings++; break;
@@ -47,20 +47,36 @@ public sealed class LogSink : IDisposable
         }
         if (_tail.Count >= TailSize) _tail.Dequeue();
         _tail.Enqueue((type, text));
-        string prefix = type switch
-        {
-            LogType.Warning => "[warning] ",
-            LogType.Error => "[error] ",
-            LogType.Exception => "[exception] ",
-            _ => "",
-        };
-        if (_echo)
-        {
-            if (type == LogType.Log) Console.Out.WriteLine(prefix + text);
-            else Console.Error.WriteLine(prefix + text);
-        }
-        _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} f{Time.frameCount} {prefix}{text}");
+        string prefix = Prefix(type);
+        if (_echo == LogEcho.Everything && type == LogType.Log) Console.Out.WriteLine(text);
+        else if (_echo != LogEcho.Nothing && type != LogType.Log) Console.Error.WriteLine(prefix + text);
+        if (_file is not null) _file.WriteLine(Format(prefix, text));
         LineWritten?.Invoke(type, text);
+    }
+
+    private static string Prefix(LogType type) => type switch
+    {
+        LogType.Warning => "[warning] ",
+        LogType.Error => "[error] ",
+        LogType.Exception => "[exception] ",
+        _ => "",
+    };
+
+    /// <summary>"time fFRAME [type] text" in the reused buffer.</summary>
+    private ReadOnlySpan<byte> Format(string prefix, string text)
+    {
+        int most = 48 + prefix.Length + Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (_line.Length < most) _line = new byte[Math.Max(most, _line.Length * 2)];
+        Span<byte> line = _line;
+        DateTime.UtcNow.TryFormat(line, out int n, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        line[n++] = (byte)' ';
+        line[n++] = (byte)'f';
+        Time.frameCount.TryFormat(line[n..], out int frame, default, CultureInfo.InvariantCulture);
+        n += frame;
+        line[n++] = (byte)' ';
+        n += Encoding.UTF8.GetBytes(prefix, line[n..]);
+        n += Encoding.UTF8.GetBytes(text, line[n..]);
+        return line[..n];
     }
 
     /// <summary>The most recent lines, oldest first.</summary>

@@ -6,7 +6,9 @@ namespace Hubrush.Engine;
 /// <summary>
 /// Runs the host with no window: fixed frames of <see cref="HostOptions.FrameSeconds"/> as fast as
 /// the machine allows, or paced to the wall clock when <paramref name="realTime"/> (a stand-in for a
-/// window, so an unlimited run does not spin a core).
+/// window, so an unlimited run does not spin a core). Unpaced, it holds game time while an outside
+/// request the game waits on is in flight (see <see cref="OutsideRequests"/>), so a run gives the
+/// same result however slow the network is.
 /// </summary>
 public sealed class HeadlessRunner(bool realTime = false) : IRunner
 {
@@ -16,6 +18,7 @@ public sealed class HeadlessRunner(bool realTime = false) : IRunner
         long start = Stopwatch.GetTimestamp();
         while (!limits.ReachedBy(times) && !Application.quitRequested)
         {
+            if (!realTime) host.OutsideRequests.WaitForAll();
             long before = Stopwatch.GetTimestamp();
             host.Frame((float)frameSeconds);
             times.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds, frameSeconds);

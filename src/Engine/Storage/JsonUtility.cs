@@ -64,7 +64,18 @@ public static class JsonUtility
         {
             throw new JsonParseException("Invalid JSON: " + e.Message, e);
         }
-        using (doc) return read(doc.RootElement);
+        using (doc)
+        {
+            try
+            {
+                return read(doc.RootElement);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A name or a text that is not text (an escaped lone surrogate) is bad JSON like any other.
+                throw new JsonParseException("Invalid JSON: " + e.Message, e);
+            }
+        }
     }
 
     private static void Write(Utf8JsonWriter w, object? value, JsonContract c)

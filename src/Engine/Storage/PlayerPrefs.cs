@@ -3,7 +3,8 @@ namespace Hubrush.Engine;
 /// <summary>
 /// The game's key-value save store: ints, floats and strings by key, in the running host's
 /// <see cref="PrefStore"/>. A key read with another type than it was written with gives the
-/// default. Changes are written to disk at the end of the frame they happen in.
+/// default, except numbers kept as text or whole reals read as ints. Changes are written to disk
+/// within about a second (see <see cref="PrefStore"/>).
 /// </summary>
 public static class PlayerPrefs
 {
@@ -19,6 +20,9 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
-    public static void Save() => Store.Flush();
+    /// <summary>Writes pending changes to the disk now.</summary>
+    public static void Save() => Store.Save();
+
+    /// <summary>Writes pending changes to the disk at the end of this frame (after a purchase or a reward).</summary>
+    public static void SaveAtEndOfFrame() => Store.SaveAtEndOfFrame();
 }

@@ -1,5 +1,7 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Globalization;
 using System.IO;
 using System.Text.Encodings.Web;
@@ -9,40 +11,69 @@ namespace Hubrush.Engine;
 
 /// <summary>
 /// The host's preference store: typed values by key, kept in <c>prefs.json</c> in the data folder
-/// (in memory only without one). Changes mark the store dirty; the host writes it once at the end
-/// of the frame and when it shuts down. A write goes to a temporary file that is flushed to disk
-/// and then renamed over the old file, so a crash at any moment leaves a whole file behind. A file
-/// that cannot be read is moved aside under a name with the time in it and the store starts from
-/// what could be salvaged (usually nothing); the damaged file itself is never written over.
+/// (in memory only without one). Changes mark the store dirty; the host writes it at the end of a
+/// frame at most once a real second while keys change, and at once when the game quits, pauses,
+/// loses the focus or changes scene, and after <see cref="Save"/> or <see cref="SaveAtEndOfFrame"/>
+/// (a purchase, an advert's reward). Those forced writes reach the disk before the store goes on;
+/// the others at least every ten seconds. So a killed process loses at most about a second of
+/// changes, and a power cut about ten, never the file: a write goes to a temporary file that is
+/// renamed over the old one (<see cref="AtomicFile"/>). Every write reuses one buffer. A file that
+/// cannot be read is moved aside under a name with the time in it and the store starts from what
+/// could be salvaged (usually nothing); the damaged file itself is never written over.
 /// </summary>
 public sealed class PrefStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>Least real time between two writes while keys keep changing.</summary>
+    public const double WriteIntervalSeconds = 1.0;
+
+    /// <summary>Most real time a write that was not forced may stay off the disk.</summary>
+    public const double SyncIntervalSeconds = 10.0;
+
+    private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal; // made once: a sort by comparer makes a delegate each time
+
     private static readonly JsonWriterOptions FileWriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly List<string> _sortedKeys = new();
+    private readonly HashSet<string> _mistypedWarned = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    private readonly Utf8JsonWriter _writer;
     private readonly string? _path;
+    private readonly string? _tempPath;
     private bool _dirty;
+    private bool _forced;
     private bool _writeBlocked;
-    private bool _writeFailing;
+    private bool _failureReported;
+    private bool _damagedCopyKept;
+    private double _lastAttempt = double.NegativeInfinity;
+    private double _lastSync = double.NegativeInfinity;
 
     internal PrefStore(string? dataDir)
     {
+        _writer = new Utf8JsonWriter(_buffer, FileWriterOptions);
         if (dataDir is null) return;
         _path = Path.Combine(dataDir, FileName);
+        _tempPath = AtomicFile.TempPathOf(_path);
         Load();
     }
 
     /// <summary>Test seam: runs after the temporary file is on disk and before the rename.</summary>
     internal Action? FaultBeforeRename { get; set; }
 
-    internal string? TempPath => _path is null ? null : _path + ".tmp";
+    /// <summary>Test seam: real seconds (a steady clock).</summary>
+    internal Func<double> Clock { get; set; } = static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>Writes so far that flushed the file to disk.</summary>
+    public int SyncedWrites { get; private set; }
+
+    /// <summary>Writes so far.</summary>
+    public int Writes { get; private set; }
 
     public int Count => _values.Count;
 
-    /// <summary>True when a change waits for the end-of-frame write.</summary>
+    /// <summary>True when a change waits for a write.</summary>
     public bool IsDirty => _dirty;
 
     public bool HasKey(string key) => key is not null && _values.ContainsKey(key);
@@ -54,14 +85,74 @@ public sealed class PrefStore
         return false;
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, out PrefValue v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+    /// <summary>The int of <paramref name="key"/>; a whole number kept as text or as a real reads as its value.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!TryGet(key, out PrefValue v)) return defaultValue;
+        switch (v.Kind)
+        {
+            case PrefKind.Int: return v.Int;
+            case PrefKind.Float when v.Float == MathF.Round(v.Float) && v.Float >= int.MinValue && v.Float < 2147483648f: return (int)v.Float;
+            case PrefKind.String when int.TryParse(v.String, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int parsed): return parsed;
+            default: return Mistyped(key, v, "a whole number", defaultValue);
+        }
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, out PrefValue v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+    /// <summary>The float of <paramref name="key"/>; an int, or a number kept as text, reads as its value.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!TryGet(key, out PrefValue v)) return defaultValue;
+        switch (v.Kind)
+        {
+            case PrefKind.Float: return v.Float;
+            case PrefKind.Int: return v.Int;
+            case PrefKind.String when float.TryParse(v.String, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed) && float.IsFinite(parsed): return parsed;
+            default: return Mistyped(key, v, "a number", defaultValue);
+        }
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, out PrefValue v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!TryGet(key, out PrefValue v)) return defaultValue;
+        return v.Kind == PrefKind.String ? v.String! : Mistyped(key, v, "a text", defaultValue);
+    }
+
+    /// <summary>
+    /// A key whose value cannot be read as the type asked for gives the default, with one warning
+    /// per key; the first time in a run the file as it stands is copied aside, so the original
+    /// value survives the game writing over it.
+    /// </summary>
+    private T Mistyped<T>(string key, PrefValue v, string wanted, T defaultValue)
+    {
+        if (!_mistypedWarned.Add(key)) return defaultValue;
+        string kept = "";
+        if (!_damagedCopyKept && _path is not null && File.Exists(_path))
+        {
+            _damagedCopyKept = true;
+            string copy = AsideName();
+            try
+            {
+                File.Copy(_path, copy);
+                kept = $"; the file as it was is kept as {Path.GetFileName(copy)}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept = $"; could not keep a copy ({e.Message})";
+            }
+        }
+        Debug.LogWarning($"PlayerPrefs: '{Clip(key)}' holds {Describe(v)}, not {wanted}; using the default {defaultValue}{kept}.");
+        return defaultValue;
+    }
+
+    private static string Describe(PrefValue v) => v.Kind switch
+    {
+        PrefKind.Int => "the whole number " + v.Int.ToString(CultureInfo.InvariantCulture),
+        PrefKind.Float => "the number " + v.Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => $"the text '{Clip(v.String!)}'",
+    };
+
+    /// <summary>A text cut to a short prefix for a log line.</summary>
+    private static string Clip(string text) => text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 40), "...");
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
@@ -106,8 +197,9 @@ public sealed class PrefStore
     {
         _sortedKeys.Clear();
         _sortedKeys.AddRange(_values.Keys);
-        _sortedKeys.Sort(StringComparer.Ordinal);
+        _sortedKeys.Sort(OrdinalOrder);
         writer.WriteStartObject();
+        Span<char> number = stackalloc char[32];
         foreach (string key in _sortedKeys)
         {
             PrefValue v = _values[key];
@@ -115,7 +207,7 @@ public sealed class PrefStore
             switch (v.Kind)
             {
                 case PrefKind.Int: writer.WriteNumberValue(v.Int); break;
-                case PrefKind.Float: writer.WriteRawValue(FormatFloat(v.Float), skipInputValidation: true); break;
+                case PrefKind.Float: writer.WriteRawValue(FormatFloat(v.Float, number), skipInputValidation: true); break;
                 default: writer.WriteStringValue(v.String); break;
             }
         }
@@ -123,45 +215,85 @@ public sealed class PrefStore
     }
 
     /// <summary>A float as shortest round-trip text that always reads back as a float (never as an int).</summary>
-    private static string FormatFloat(float f)
+    private static ReadOnlySpan<char> FormatFloat(float f, Span<char> into)
     {
-        string text = f.ToString("R", CultureInfo.InvariantCulture);
-        return text.AsSpan().IndexOfAny('.', 'E') >= 0 ? text : text + ".0";
+        f.TryFormat(into, out int length, "R", CultureInfo.InvariantCulture);
+        if (into[..length].IndexOfAny('.', 'E') >= 0) return into[..length];
+        into[length] = '.';
+        into[length + 1] = '0';
+        return into[..(length + 2)];
     }
 
-    /// <summary>Writes the file when something changed since the last write.</summary>
-    public void Flush()
+    /// <summary>Writes pending changes now, to the disk (the game's explicit save, quitting, pausing, losing the focus).</summary>
+    public void Save()
     {
-        if (!_dirty || _path is null || _writeBlocked) return;
-        string temp = TempPath!;
+        _forced = true;
+        WriteIfDue();
+    }
+
+    /// <summary>Makes the end of this frame write pending changes, to the disk (a purchase, an advert's reward, a scene change).</summary>
+    public void SaveAtEndOfFrame() => _forced = true;
+
+    /// <summary>The host's end of frame: writes when a write was asked for or a second has passed since the last one.</summary>
+    internal void EndFrame() => WriteIfDue();
+
+    private void WriteIfDue()
+    {
+        if (!_dirty || _path is null || _writeBlocked)
+        {
+            _forced = false;
+            return;
+        }
+        double now = Clock();
+        if (!_forced && now - _lastAttempt < WriteIntervalSeconds) return;
+        bool sync = _forced || now - _lastSync >= SyncIntervalSeconds;
+        _forced = false;
+        _lastAttempt = now;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, FileWriterOptions)) WriteEntries(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            FaultBeforeRename?.Invoke();
-            File.Move(temp, _path, overwrite: true);
+            _buffer.ResetWrittenCount();
+            _writer.Reset(_buffer);
+            WriteEntries(_writer);
+            _writer.Flush();
+            AtomicFile.Write(_path, _buffer.WrittenSpan, sync, _tempPath, FaultBeforeRename);
             _dirty = false;
-            _writeFailing = false;
+            Writes++;
+            if (sync)
+            {
+                _lastSync = now;
+                SyncedWrites++;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Stays dirty: the next frame tries again. One line per run of failures.
-            if (!_writeFailing) Debug.LogError($"PlayerPrefs: could not write {_path}: {e.Message}");
-            _writeFailing = true;
+            // Stays dirty: tried again a second later. Said once a run, where the player sees it.
+            if (_failureReported) return;
+            _failureReported = true;
+            string line = $"PlayerPrefs: PROGRESS IS NOT BEING SAVED: could not write {_path}: {e.Message}";
+            Debug.LogError(line);
+            if ((GameHost.Current?.Options.EchoLog ?? LogEcho.Nothing) == LogEcho.Nothing) Console.Error.WriteLine(line);
         }
     }
 
     private void Load()
     {
         string path = _path!;
-        TryDelete(TempPath!); // an unfinished write from a crashed run; the real file is intact
+        try
+        {
+            AtomicFile.RemoveStale(_tempPath!); // an unfinished write from a crashed run; the real file is intact
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: could not remove the unfinished write {_tempPath}: {e.Message}");
+        }
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path))
+            {
+                MoveAside("it is a folder, not a file");
+                return;
+            }
             if (!File.Exists(path)) return;
             bytes = File.ReadAllBytes(path);
         }
@@ -198,9 +330,11 @@ public sealed class PrefStore
                 _dirty = _values.Count > 0;
             }
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
+            // Whatever the reader throws (bad JSON, an escaped lone surrogate in a key or a text...), the game still starts.
             _values.Clear();
+            _dirty = false;
             MoveAside(e.Message);
         }
     }
@@ -229,35 +363,30 @@ public sealed class PrefStore
         }
     }
 
+    private string AsideName()
+    {
+        string dir = Path.GetDirectoryName(_path!)!;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = Path.Combine(dir, $"prefs.damaged-{stamp}.json");
+        for (int n = 1; Path.Exists(aside); n++) aside = Path.Combine(dir, $"prefs.damaged-{stamp}-{n}.json");
+        return aside;
+    }
+
     /// <summary>Moves the unreadable file to a name with the time in it; without that, nothing is ever written over it.</summary>
     private void MoveAside(string reason)
     {
         string path = _path!;
-        string dir = Path.GetDirectoryName(path)!;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = Path.Combine(dir, $"prefs.damaged-{stamp}.json");
-        for (int n = 1; File.Exists(aside); n++) aside = Path.Combine(dir, $"prefs.damaged-{stamp}-{n}.json");
+        string aside = AsideName();
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Debug.LogError($"PlayerPrefs: {path} could not be read ({reason}); moved it to {Path.GetFileName(aside)} and started with {(_values.Count == 0 ? "empty prefs" : "the readable keys")}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _writeBlocked = true;
             Debug.LogError($"PlayerPrefs: {path} could not be read ({reason}) nor moved aside ({e.Message}); prefs stay in memory this run and the file is left as it is.");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"PlayerPrefs: could not remove the unfinished write {path}: {e.Message}");
         }
     }
 }

@@ -422,6 +422,7 @@ public sealed class AdManager : MonoBehaviour
         yield return null;
         isAdsClick = false;
         onRewardedComplete?.Invoke(true, true);
+        PlayerPrefs.SaveAtEndOfFrame(); // a reward the player watched for is never lost to a crash
     }
 
     /// <summary>Rewarded advert; <paramref name="onComplete"/> gets true when the reward is earned, false when none is ready.</summary>

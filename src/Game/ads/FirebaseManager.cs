@@ -105,7 +105,7 @@ public sealed class FirebaseManager : MonoBehaviour
         OnRemoteConfigFetchComplete?.Invoke();
     }
 
-    /// <summary>Copies the service's value of every slot into the list (and its mirror key), read as the slot's type.</summary>
+    /// <summary>Copies the service's value of every slot into the list (and its mirror key), read as the slot's type; a value that fails is neither copied nor mirrored.</summary>
     private void FillRemoteData(RemoteConfigService service)
     {
         for (int i = 0; i < remoteData.Count; i++)
@@ -119,12 +119,12 @@ public sealed class FirebaseManager : MonoBehaviour
                     d.Data = b ? "True" : "False";
                     PlayerPrefs.SetInt(mirror, b ? 1 : 0);
                     break;
-                case RemoteDataType.Int when value.TryGetLong(out long l):
-                    int n = unchecked((int)l);
+                case RemoteDataType.Int when value.TryGetLong(out long l) && l is >= 0 and <= int.MaxValue:
+                    int n = (int)l;
                     d.Data = n.ToString(CultureInfo.InvariantCulture);
                     PlayerPrefs.SetInt(mirror, n);
                     break;
-                case RemoteDataType.Float when value.TryGetDouble(out double x):
+                case RemoteDataType.Float when value.TryGetDouble(out double x) && x is >= 0 and <= float.MaxValue:
                     float f = (float)x;
                     d.Data = f.ToString(CultureInfo.InvariantCulture);
                     PlayerPrefs.SetFloat(mirror, f);
@@ -134,7 +134,8 @@ public sealed class FirebaseManager : MonoBehaviour
                     PlayerPrefs.SetString(mirror, d.Data);
                     break;
                 default:
-                    Debug.LogWarning($"[Remote] slot {i} \"{d.RemoteKey}\": '{value.StringValue}' is not a {d.Type.ToString().ToLowerInvariant()} value; keeping '{d.Data}'.");
+                    // Every number slot is a count, a length of time or a price: a negative one or one past the type's range is refused.
+                    Debug.LogWarning($"[Remote] slot {i} \"{d.RemoteKey}\": '{RemoteConfigService.Clip(value.StringValue)}' is not a {d.Type.ToString().ToLowerInvariant()} value from 0 up; keeping '{RemoteConfigService.Clip(d.Data)}'.");
                     break;
             }
         }
@@ -180,9 +181,13 @@ public sealed class FirebaseManager : MonoBehaviour
         _sendingHeld = false;
     }
 
+    /// <summary>The log line of each event name, made once.</summary>
+    private static readonly Dictionary<string, string> SendLines = new(StringComparer.Ordinal);
+
     private static void Send(string eventName, Parameter[] param)
     {
-        Debug.Log("LogFirebaseEvent " + eventName);
+        if (!SendLines.TryGetValue(eventName, out string? line)) SendLines[eventName] = line = "LogFirebaseEvent " + eventName;
+        Debug.Log(line);
         GameServices.Analytics.LogEvent(eventName, param);
     }
 

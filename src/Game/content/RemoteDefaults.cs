@@ -36,7 +36,7 @@ public static class RemoteDefaults
     {
         using Stream stream = typeof(RemoteDefaults).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException(ResourceName + " is not embedded in the game.");
-        using JsonDocument doc = JsonDocument.Parse(stream);
+        using JsonDocument doc = JsonDocument.Parse(stream, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         var slots = new List<RemoteData>();
         foreach (JsonElement e in doc.RootElement.GetProperty("slots").EnumerateArray())
         {

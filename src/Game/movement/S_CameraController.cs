@@ -4,6 +4,7 @@ namespace Hubrush;
 /// Turns the camera rig's pivot from the look area, keeps its pitch inside the limits, and,
 /// when enabled, swings it behind the runner while the player steers sideways.
 /// </summary>
+/// <seealso cref="ObbyPlayer"/>
 public class S_CameraController : MonoBehaviour
 {
     /// <summary>Degrees of turn per unit of look input; also the per-frame smoothing fraction.</summary>

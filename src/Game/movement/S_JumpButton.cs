@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The jump control: pressing its graphic, Space or the gamepad's A button makes the runner
 /// jump. It jumps on the press, not the release, so a jump lands where the thumb meant it.
 /// </summary>
+/// <seealso cref="TouchControls"/>
 public class S_JumpButton : MonoBehaviour, IPointerDownHandler
 {
     public S_PlayerMoveController? mover;

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// It also swaps the skin model (and its animator) and carries the jetpack to the new model.
 /// Layers by number: 1 rocket, 2 fly (and crouch), 3 take/carry, 4 attack.
 /// </summary>
+/// <seealso cref="ObbyPlayer"/>
 public class S_PlayerAnimationHandler : MonoBehaviour
 {
     public const string Climb = "Climb";

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// camera, turns the model toward it, probes for climbable walls ahead, and offers the advert
 /// that skips the map's current event when the player taps an interactive object.
 /// </summary>
+/// <seealso cref="ObbyPlayer"/>
 public class S_PlayerController : S_BaseCharacterController
 {
     public static S_PlayerController? Ins;

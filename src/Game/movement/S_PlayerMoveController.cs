@@ -7,6 +7,7 @@ namespace Hubrush;
 /// climbing, the jetpack, landing, the jetpack offer when falling toward a death zone, and the
 /// animator parameters that show all of it. Every displacement is made in the fixed step.
 /// </summary>
+/// <seealso cref="ObbyPlayer"/>
 public class S_PlayerMoveController : S_BaseCharacterMoveController
 {
     private const float MinLength = 1e-5f;

@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>The look area: reports how far the finger moved since its last report.</summary>
+/// <seealso cref="TouchControls"/>
 public class S_RotateInput : S_input
 {
     public override void OnBeginTouch(Vector2 pos)

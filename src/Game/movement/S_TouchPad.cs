@@ -6,6 +6,7 @@ namespace Hubrush;
 /// and pointer events on its own graphic, and WASD, the arrows and the left stick while no
 /// finger holds it.
 /// </summary>
+/// <seealso cref="TouchControls"/>
 public class S_TouchPad : S_input, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public TouchPadType type;

@@ -7,6 +7,7 @@ namespace Hubrush;
 /// as <typeparamref name="TFamily"/>, which gives the family its own static events. The areas
 /// are wired to the events when the hub wakes, so set them before its object becomes active.
 /// </summary>
+/// <seealso cref="TouchControls"/>
 public abstract class TouchRouter<TFamily> : MonoBehaviour where TFamily : TouchRouter<TFamily>
 {
     /// <summary>The pad's direction: a unit vector (x right, y forward) or zero.</summary>

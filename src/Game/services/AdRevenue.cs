@@ -1,4 +1,4 @@
 namespace Hubrush;
 
 /// <summary>An ad-revenue record for the attribution service.</summary>
-public sealed record AdRevenue(string Source, double Amount, string Currency, string Network, string AdUnit, string Placement);
+public readonly record struct AdRevenue(string Source, double Amount, string Currency, string Network, string AdUnit, string Placement);

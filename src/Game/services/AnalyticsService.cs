@@ -1,11 +1,11 @@
-using System.IO;
+using System.Text.Json;
 
 namespace Hubrush;
 
 /// <summary>
 /// Our analytics service: receives events and writes each one as a JSON line to
 /// <c>events.jsonl</c> in the data folder: game time, wall time, name and the parameters in
-/// order. It counts the events by name and keeps the latest ones for tests.
+/// order (see <see cref="JsonLineFile"/>). It counts the events by name and keeps the latest ones for tests.
 /// </summary>
 public sealed class AnalyticsService : IDisposable
 {
@@ -13,14 +13,14 @@ public sealed class AnalyticsService : IDisposable
 
     private const int RecentSize = 512;
 
-    private readonly StreamWriter? _file;
+    private readonly JsonLineFile _file;
     private readonly SortedDictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly Queue<SentEvent> _recent = new();
     private readonly Dictionary<string, string> _userProperties = new();
 
     public AnalyticsService(string? dataDir)
     {
-        _file = DataFile.OpenAppend(dataDir, FileName);
+        _file = new JsonLineFile(dataDir, FileName);
     }
 
     public bool CollectionEnabled { get; private set; }
@@ -47,20 +47,17 @@ public sealed class AnalyticsService : IDisposable
         _counts[name] = _counts.TryGetValue(name, out int n) ? n + 1 : 1;
         if (_recent.Count >= RecentSize) _recent.Dequeue();
         _recent.Enqueue(sent);
-        _file?.WriteLine(ToJsonLine(sent));
-    }
-
-    public static string ToJsonLine(SentEvent e) => DataFile.JsonLine(e.GameTime, e.WallTime, w =>
-    {
-        w.WriteString("name", e.Name);
+        Utf8JsonWriter w = _file.Begin(sent.GameTime, sent.WallTime);
+        w.WriteString("name", sent.Name);
         w.WriteStartObject("parameters");
-        foreach (Parameter p in e.Parameters)
+        foreach (Parameter p in sent.Parameters)
         {
             if (p.Text is { } text) w.WriteString(p.Name, text);
             else w.WriteNumber(p.Name, p.Number);
         }
         w.WriteEndObject();
-    });
+        _file.End();
+    }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => _file.Dispose();
 }

@@ -1,4 +1,3 @@
-using System.IO;
 using System.Text.Json;
 
 namespace Hubrush;
@@ -12,12 +11,12 @@ public sealed class AttributionService : IDisposable
 {
     public const string FileName = "attribution.jsonl";
 
-    private readonly StreamWriter? _file;
+    private readonly JsonLineFile _file;
     private readonly List<AdRevenue> _received = new();
 
     public AttributionService(string? dataDir)
     {
-        _file = DataFile.OpenAppend(dataDir, FileName);
+        _file = new JsonLineFile(dataDir, FileName);
     }
 
     public AttributionConfig? Config { get; private set; }
@@ -30,31 +29,27 @@ public sealed class AttributionService : IDisposable
     {
         if (Config is not null) return;
         Config = config;
-        Write(w =>
-        {
-            w.WriteString("record", "start");
-            w.WriteString("environment", config.Environment);
-            w.WriteString("logLevel", config.LogLevel);
-            w.WriteBoolean("tokenSet", config.AppToken.Length > 0);
-        });
+        Utf8JsonWriter w = _file.Begin(Time.time, DateTime.UtcNow);
+        w.WriteString("record", "start");
+        w.WriteString("environment", config.Environment);
+        w.WriteString("logLevel", config.LogLevel);
+        w.WriteBoolean("tokenSet", config.AppToken.Length > 0);
+        _file.End();
     }
 
     public void TrackAdRevenue(AdRevenue revenue)
     {
         if (_received.Count < 4096) _received.Add(revenue);
-        Write(w =>
-        {
-            w.WriteString("record", "ad_revenue");
-            w.WriteString("source", revenue.Source);
-            w.WriteNumber("amount", revenue.Amount);
-            w.WriteString("currency", revenue.Currency);
-            w.WriteString("network", revenue.Network);
-            w.WriteString("unit", revenue.AdUnit);
-            w.WriteString("placement", revenue.Placement);
-        });
+        Utf8JsonWriter w = _file.Begin(Time.time, DateTime.UtcNow);
+        w.WriteString("record", "ad_revenue");
+        w.WriteString("source", revenue.Source);
+        w.WriteNumber("amount", revenue.Amount);
+        w.WriteString("currency", revenue.Currency);
+        w.WriteString("network", revenue.Network);
+        w.WriteString("unit", revenue.AdUnit);
+        w.WriteString("placement", revenue.Placement);
+        _file.End();
     }
 
-    private void Write(Action<Utf8JsonWriter> members) => _file?.WriteLine(DataFile.JsonLine(Time.time, DateTime.UtcNow, members));
-
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => _file.Dispose();
 }

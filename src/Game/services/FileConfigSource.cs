@@ -13,5 +13,9 @@ public sealed class FileConfigSource : IRemoteConfigSource
 
     public string Name => _path;
 
-    public Task<string> ReadAsync(CancellationToken cancel) => File.ReadAllTextAsync(_path, cancel);
+    public async Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel)
+    {
+        await using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0, useAsync: true);
+        return await CappedRead.ReadAsync(stream, maxBytes, cancel).ConfigureAwait(false);
+    }
 }

@@ -9,6 +9,6 @@ public interface IRemoteConfigSource
     /// <summary>A short name for messages (a path or an address).</summary>
     string Name { get; }
 
-    /// <summary>Reads the whole document; may run off the main thread.</summary>
-    Task<string> ReadAsync(CancellationToken cancel);
+    /// <summary>Reads the whole document, reading no more than <paramref name="maxBytes"/> bytes (a longer one fails); may run off the main thread.</summary>
+    Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
 using System.Threading;
@@ -11,7 +12,11 @@ namespace Hubrush;
 /// activation makes the fetched values current and caches them in <c>remote-cache.json</c>, so a
 /// later launch whose fetch fails still has them. Calls are made on the main thread; the
 /// reading runs in the background and is finished by <see cref="Tick"/>, once per frame, on the
-/// main thread. Without a source a fetch succeeds with nothing new.
+/// main thread. Without a source a fetch succeeds with nothing new. A document is at most
+/// <see cref="MaxDocumentBytes"/> of UTF-8 and a value at most <see cref="MaxValueChars"/>
+/// characters: a larger document, or one that cannot be read at all, fails the fetch; a larger or
+/// unreadable value is left out (its slot keeps what it had) with one warning. While the reading
+/// is in flight the headless host holds the game's time (see <see cref="OutsideRequests"/>).
 /// </summary>
 public sealed class RemoteConfigService
 {
@@ -19,13 +24,21 @@ public sealed class RemoteConfigService
 
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(5);
 
+    /// <summary>Largest document fetched: every real table fits many times over.</summary>
+    public const int MaxDocumentBytes = 1024 * 1024;
+
+    /// <summary>Longest single value.</summary>
+    public const int MaxValueChars = 64 * 1024;
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly IRemoteConfigSource? _source;
     private readonly string? _cachePath;
     private readonly bool _available;
     private readonly Dictionary<string, string> _defaults = new();
     private Dictionary<string, string> _activated = new();
     private Dictionary<string, string>? _fetched;
-    private Task<string>? _reading;
+    private Task<byte[]>? _reading;
     private CancellationTokenSource? _timeout;
     private TaskCompletionSource? _fetchDone;
 
@@ -68,12 +81,13 @@ public sealed class RemoteConfigService
         _timeout = new CancellationTokenSource(FetchTimeout);
         try
         {
-            _reading = _source.ReadAsync(_timeout.Token);
+            _reading = _source.ReadAsync(MaxDocumentBytes, _timeout.Token);
         }
         catch (Exception e)
         {
-            _reading = Task.FromException<string>(e);
+            _reading = Task.FromException<byte[]>(e);
         }
+        GameHost.Current?.OutsideRequests.Track(_reading, FetchTimeout);
         return _fetchDone.Task;
     }
 
@@ -116,19 +130,52 @@ public sealed class RemoteConfigService
             Finish(LastFetchStatus.Failure, $"{_source!.Name} could not be read: {cause}");
             return;
         }
-        if (!TryReadDocument(reading.Result, out Dictionary<string, string> values, out string error))
+        if (!TryDecode(reading.Result, out string text, out string error) || !TryReadDocument(text, out Dictionary<string, string> values, out error, out List<string> leftOut))
         {
             Finish(LastFetchStatus.Failure, $"{_source!.Name}: {error}");
             return;
         }
+        foreach (string line in leftOut) Debug.LogWarning($"[Remote] {line}; the slot keeps the value it had.");
         _fetched = values;
         Finish(LastFetchStatus.Success, "");
     }
 
-    /// <summary>Reads a document: one JSON object whose members are texts, numbers or booleans.</summary>
+    /// <summary>The document's bytes as text; strict UTF-8 (a leading byte-order mark is skipped).</summary>
+    public static bool TryDecode(byte[] bytes, out string text, out string error)
+    {
+        ReadOnlySpan<byte> body = bytes;
+        if (body.StartsWith("\uFEFF"u8)) body = body[3..];
+        try
+        {
+            text = StrictUtf8.GetString(body);
+            error = "";
+            return true;
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            text = "";
+            error = "the document is not UTF-8 text";
+            return false;
+        }
+    }
+
+    /// <summary>Reads a document (see the other overload); values that are left out fail.</summary>
     public static bool TryReadDocument(string text, out Dictionary<string, string> values, out string error)
     {
+        if (!TryReadDocument(text, out values, out error, out List<string> leftOut)) return false;
+        if (leftOut.Count == 0) return true;
+        error = leftOut[0];
+        return false;
+    }
+
+    /// <summary>
+    /// Reads a document: one JSON object whose members are texts, numbers or booleans. A member
+    /// that is too long or cannot be read is left out, described in <paramref name="leftOut"/>.
+    /// </summary>
+    public static bool TryReadDocument(string text, out Dictionary<string, string> values, out string error, out List<string> leftOut)
+    {
         values = new Dictionary<string, string>();
+        leftOut = new List<string>();
         error = "";
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -143,27 +190,76 @@ public sealed class RemoteConfigService
                 error = "the document is not a JSON object";
                 return false;
             }
+            int index = 0;
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
+                index++;
+                if (!TryReadName(p, out string name))
+                {
+                    leftOut.Add($"member {index} of the document has a name that is not text (a lone surrogate escape)");
+                    continue;
+                }
                 switch (p.Value.ValueKind)
                 {
-                    case JsonValueKind.String: values[p.Name] = p.Value.GetString()!; break;
-                    case JsonValueKind.Number: values[p.Name] = p.Value.GetRawText(); break;
-                    case JsonValueKind.True: values[p.Name] = "true"; break;
-                    case JsonValueKind.False: values[p.Name] = "false"; break;
+                    case JsonValueKind.String:
+                        if (p.Value.GetRawText().Length > MaxValueChars + 2)
+                            leftOut.Add($"\"{Clip(name)}\" is longer than {MaxValueChars} characters");
+                        else if (!TryReadText(p.Value, out string value))
+                            leftOut.Add($"\"{Clip(name)}\" is not text (a lone surrogate escape)");
+                        else
+                            values[name] = value;
+                        break;
+                    case JsonValueKind.Number:
+                        string number = p.Value.GetRawText();
+                        if (number.Length > MaxValueChars) leftOut.Add($"\"{Clip(name)}\" is longer than {MaxValueChars} characters");
+                        else values[name] = number;
+                        break;
+                    case JsonValueKind.True: values[name] = "true"; break;
+                    case JsonValueKind.False: values[name] = "false"; break;
                     default:
-                        error = $"the value of \"{p.Name}\" is {p.Value.ValueKind.ToString().ToLowerInvariant()}, not a text, number or boolean";
+                        error = $"the value of \"{Clip(name)}\" is {p.Value.ValueKind.ToString().ToLowerInvariant()}, not a text, number or boolean";
                         return false;
                 }
             }
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            error = "the document is not JSON (" + e.Message + ")";
+            error = "the document is not JSON (" + Clip(e.Message, 120) + ")";
             return false;
         }
     }
+
+    private static bool TryReadName(JsonProperty p, out string name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryReadText(JsonElement e, out string text)
+    {
+        try
+        {
+            text = e.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>A text cut to a short prefix for a log line.</summary>
+    public static string Clip(string text, int most = 40) => text.Length <= most ? text : string.Concat(text.AsSpan(0, most), "...");
 
     private void Finish(LastFetchStatus status, string error)
     {
@@ -179,7 +275,7 @@ public sealed class RemoteConfigService
         if (_cachePath is null || !File.Exists(_cachePath)) return;
         try
         {
-            if (TryReadDocument(File.ReadAllText(_cachePath), out Dictionary<string, string> values, out string error)) _activated = values;
+            if (TryDecode(File.ReadAllBytes(_cachePath), out string text, out string error) && TryReadDocument(text, out Dictionary<string, string> values, out error)) _activated = values;
             else Debug.LogWarning($"{CacheFileName} ignored: {error}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -194,7 +290,7 @@ public sealed class RemoteConfigService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_cachePath)!);
-            DataFile.WriteAtomic(_cachePath, JsonSerializer.Serialize(_activated));
+            AtomicFile.Write(_cachePath, JsonSerializer.SerializeToUtf8Bytes(_activated), flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

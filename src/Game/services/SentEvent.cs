@@ -1,4 +1,4 @@
 namespace Hubrush;
 
 /// <summary>An analytics event as the service received it.</summary>
-public sealed record SentEvent(float GameTime, DateTime WallTime, string Name, Parameter[] Parameters);
+public readonly record struct SentEvent(float GameTime, DateTime WallTime, string Name, Parameter[] Parameters);

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// each of the first three dismissals, once the player has stopped running. A player who rated
 /// is never asked again.
 /// </summary>
+/// <seealso cref="ObbyPopups"/>
 public sealed class CheckRate : MonoBehaviour
 {
     public static CheckRate? Ins;

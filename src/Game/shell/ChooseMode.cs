@@ -8,6 +8,7 @@ namespace Hubrush;
 /// rewarded advert opens it (the unlock flags are saved). Choosing a mode stores its scene as the
 /// mode being played, shows the loading cover and loads the scene two seconds later.
 /// </summary>
+/// <seealso cref="ModeListScreen"/>
 public sealed class ChooseMode : BaseUIMenu
 {
     public const string UnlockPlacement = "showreward_unlock_mode";

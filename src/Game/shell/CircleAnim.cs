@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The hold circle over an advert pad: a radial fill that runs while the player stands on the
 /// pad and asks for the pad's advert when it is full. Stepping off stops it.
 /// </summary>
+/// <seealso cref="CourseHud"/>
 public sealed class CircleAnim : MonoBehaviour
 {
     public Image? circle;

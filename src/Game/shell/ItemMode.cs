@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>One generated entry of the mode list: a mode's icon, decoration and lock; a locked entry opens after a rewarded advert.</summary>
+/// <seealso cref="ModeListScreen"/>
 public sealed class ItemMode : MonoBehaviour
 {
     public Image? avatarMode;

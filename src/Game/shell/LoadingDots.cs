@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>The "Loading" caption under the bar, its dots counting up in real time.</summary>
+/// <seealso cref="BootScene"/>
 public sealed class LoadingDots : MonoBehaviour
 {
     private static readonly string[] Captions = { "Loading", "Loading.", "Loading..", "Loading..." };

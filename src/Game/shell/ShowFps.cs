@@ -5,6 +5,7 @@ namespace Hubrush;
 /// frames per second and the frame time, green, yellow or red by the thresholds. Without a label
 /// of its own it draws a small one in the top left corner. F3 shows and hides it.
 /// </summary>
+/// <seealso cref="ObbyPopups"/>
 public sealed class ShowFps : MonoBehaviour
 {
     public const string Format = "{0:F1} FPS ({1:F1} ms)";

@@ -7,6 +7,7 @@ namespace Hubrush;
 /// become active only when the remote configuration has been fetched, the bar has run its two
 /// stretches (the app-open advert may show during the second) and half a second has passed.
 /// </summary>
+/// <seealso cref="BootScene"/>
 public sealed class Tav_LoadingGame : MonoBehaviour
 {
     public const string AOAPlacement = "showaoa_loading";

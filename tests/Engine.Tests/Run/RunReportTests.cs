@@ -20,11 +20,43 @@ public class RunReportTests
         var times = new FrameTimes();
         Assert.Equal((0.0, 0.0, 0.0), (times.Mean, times.Percentile(99), times.Max));
         for (int ms = 100; ms >= 1; ms--) times.Add(ms, 0.5);
-        Assert.Equal(50.5, times.Mean);
-        Assert.Equal(50, times.Percentile(50));
-        Assert.Equal(99, times.Percentile(99));
+        Assert.Equal(50.5, times.Mean, 9);
+        Assert.InRange(times.Percentile(50), 50, 50 * (1 + FrameTimes.Resolution));
+        Assert.InRange(times.Percentile(99), 99, 99 * (1 + FrameTimes.Resolution));
         Assert.Equal(100, times.Max);
         Assert.Equal(50.0, times.SimulatedSeconds);
+    }
+
+    public static TheoryData<string, double[], double, double> Spreads => new()
+    {
+        // frames (ms), then the true p50 and p99
+        { "all alike", [4.2, 4.2, 4.2, 4.2], 4.2, 4.2 },
+        { "one long frame in a hundred", [.. System.Linq.Enumerable.Repeat(0.3, 99), 250.0], 0.3, 0.3 },
+        { "two long frames in a hundred", [.. System.Linq.Enumerable.Repeat(0.3, 98), 250.0, 260.0], 0.3, 250.0 },
+        { "tiny and huge", [0.0001, 0.0002, 200_000.0], 0.0002, 200_000.0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spreads))]
+    public void PercentilesAreExactToTheResolution(string name, double[] frames, double p50, double p99)
+    {
+        _ = name;
+        var times = new FrameTimes();
+        foreach (double ms in frames) times.Add(ms, 1 / 60.0);
+        Assert.InRange(times.Percentile(50), p50 <= FrameTimes.SmallestMs ? 0 : p50, System.Math.Max(p50 * (1 + FrameTimes.Resolution), FrameTimes.SmallestMs));
+        Assert.InRange(times.Percentile(99), p99 <= FrameTimes.SmallestMs ? 0 : p99, System.Math.Max(p99 * (1 + FrameTimes.Resolution), FrameTimes.SmallestMs));
+        Assert.Equal(System.Linq.Enumerable.Max(frames), times.Max);
+    }
+
+    [Fact]
+    public void AWeekOfFramesTakesNoMoreStorageThanAFrame()
+    {
+        var times = new FrameTimes();
+        times.Add(1, 1 / 60.0);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1_000_000; i++) times.Add(0.5 + (i % 1000) * 0.01, 1 / 60.0);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1_000_001, times.Count);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class PlayerPrefsTests
         {
             Assert.Equal(int.MinValue, PlayerPrefs.GetInt("Money"));
             Assert.Equal(2f, PlayerPrefs.GetFloat("Whole"));
-            Assert.Equal(-1, PlayerPrefs.GetInt("Whole", -1)); // "2.0" stays a float
+            Assert.Equal(2, PlayerPrefs.GetInt("Whole", -1)); // a whole real reads as its int
             Assert.Equal(1e-7f, PlayerPrefs.GetFloat("Tiny"));
             Assert.Equal(1f / 3f, PlayerPrefs.GetFloat("Third"));
             Assert.Equal(Fancy, PlayerPrefs.GetString("Text"));
@@ -67,22 +67,48 @@ public class PlayerPrefsTests
         Assert.Equal(2, writes);
     }
 
-    [Theory]
-    [InlineData("int")]
-    [InlineData("float")]
-    [InlineData("string")]
-    public void AKeyReadWithAnotherTypeGivesTheDefault(string written)
+    public static TheoryData<string, string, int, float, string> Conversions => new()
     {
-        using var host = new GameHost();
-        switch (written)
+        // stored as JSON, read as int, as float, as string ("none": the default)
+        { "5", "5", 5, 5f, "none" },
+        { "float 5", "5.0", 5, 5f, "none" },
+        { "real 1E+1", "1E+1", 10, 10f, "none" },
+        { "text 68", "\"68\"", 68, 68f, "68" },
+        { "text -3", "\"-3\"", -3, -3f, "-3" },
+        { "text 2.5", "\"2.5\"", -1, 2.5f, "2.5" },
+        { "real 2.5", "2.5", -1, 2.5f, "none" },
+        { "text", "\"Kiko\"", -1, -1f, "Kiko" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conversions))]
+    public void ANumberKeptAsTextOrAsAWholeRealReadsAsItsValue(string name, string json, int asInt, float asFloat, string asString)
+    {
+        _ = name;
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), "{\"k\":" + json + "}");
+        using var host = Host(dir);
+        Assert.Equal(asInt, PlayerPrefs.GetInt("k", -1));
+        Assert.Equal(asFloat, PlayerPrefs.GetFloat("k", -1f));
+        Assert.Equal(asString, PlayerPrefs.GetString("k", "none"));
+    }
+
+    [Fact]
+    public void AValueThatCannotBeReadAsItsTypeWarnsOnceAndKeepsTheFileAside()
+    {
+        using var dir = new TempDir();
+        const string text = "{\"WinCup_Key3\":\"lots\"}";
+        File.WriteAllText(dir.File("prefs.json"), text);
+        using (var host = Host(dir))
         {
-            case "int": PlayerPrefs.SetInt("k", 5); break;
-            case "float": PlayerPrefs.SetFloat("k", 5f); break;
-            default: PlayerPrefs.SetString("k", "5"); break;
+            Assert.Equal(0, PlayerPrefs.GetInt("WinCup_Key3"));
+            Assert.Equal(0, PlayerPrefs.GetInt("WinCup_Key3"));
+            Assert.Equal(1, host.Log.Warnings);
+            Assert.Contains(host.Log.Tail, l => l.text.Contains("'WinCup_Key3' holds the text 'lots'"));
+            PlayerPrefs.SetInt("WinCup_Key3", 4);
         }
-        Assert.Equal(written == "int" ? 5 : -1, PlayerPrefs.GetInt("k", -1));
-        Assert.Equal(written == "float" ? 5f : -1f, PlayerPrefs.GetFloat("k", -1f));
-        Assert.Equal(written == "string" ? "5" : "none", PlayerPrefs.GetString("k", "none"));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, "prefs.damaged-*.json"))));
+        Assert.Equal(4, new PrefStore(dir.Path).GetInt("WinCup_Key3"));
     }
 
     [Fact]
@@ -103,6 +129,9 @@ public class PlayerPrefsTests
         Array.Empty<byte>(),
         "[1,2,3]"u8.ToArray(),
         new byte[] { 0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D }, // {"<bad utf-8>":1}
+        "{\"AdsSetting\":\"\\ud800\"}"u8.ToArray(), // an escaped lone surrogate in a text
+        "{\"Money\":3,\"\\udc00x\":1}"u8.ToArray(), // ... and in a key
+        "{\"Name\":\"\\ud83d\\u0041\"}"u8.ToArray(), // a high surrogate without its low half
     };
 
     [Theory]
@@ -174,18 +203,145 @@ public class PlayerPrefsTests
     }
 
     [Fact]
-    public void AWriteThatFailsIsLoggedOnceAndRetried()
+    public void AFolderInPlaceOfTheFileIsMovedAsideAndTheGameSaves()
     {
         using var dir = new TempDir();
-        Directory.CreateDirectory(dir.File("prefs.json")); // a folder where the file should go
+        Directory.CreateDirectory(dir.File("prefs.json"));
+        using (var host = Host(dir))
+        {
+            Assert.Equal(1, host.Log.Errors);
+            PlayerPrefs.SetInt("A", 1);
+        }
+        Assert.Single(Directory.GetDirectories(dir.Path, "prefs.damaged-*.json"));
+        Assert.Equal(1, new PrefStore(dir.Path).GetInt("A"));
+    }
+
+    [Fact]
+    public void AWriteThatFailsIsReportedOnceARunAndRetriedASecondLater()
+    {
+        using var dir = new TempDir();
         using var host = Host(dir);
+        double now = 100;
+        host.Prefs.Clock = () => now;
+        host.Prefs.FaultBeforeRename = () => throw new IOException("disk full");
         PlayerPrefs.SetInt("A", 1);
-        host.Step(3);
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            now += 1.0 / 60;
+        }
         Assert.Equal(1, host.Log.Errors);
+        Assert.Contains(host.Log.Tail, l => l.text.Contains("PROGRESS IS NOT BEING SAVED"));
         Assert.True(host.Prefs.IsDirty);
-        Directory.Delete(dir.File("prefs.json"));
+        host.Prefs.FaultBeforeRename = null;
+        now += 1;
         host.Step();
         Assert.False(host.Prefs.IsDirty);
         Assert.Equal(1, new PrefStore(dir.Path).GetInt("A"));
+    }
+
+    private static void Link(string link, string target) => File.CreateSymbolicLink(link, target);
+
+    public static TheoryData<string> StaleTemporaries => new() { "file", "folder", "link", "dangling link" };
+
+    [Theory]
+    [MemberData(nameof(StaleTemporaries))]
+    public void AStaleTemporaryIsReplacedAndNeverWrittenThrough(string kind)
+    {
+        using var dir = new TempDir();
+        using var outside = new TempDir();
+        string temp = dir.File("prefs.json.tmp");
+        string target = outside.File("target.txt");
+        using var host = Host(dir);
+        switch (kind) // made after the start, as by a run that stopped mid-write or by someone else
+        {
+            case "file": File.WriteAllText(temp, "half"); break;
+            case "folder": Directory.CreateDirectory(System.IO.Path.Combine(temp, "inner")); break;
+            case "link": File.WriteAllText(target, "keep me"); Link(temp, target); break;
+            default: Link(temp, outside.File("nothing-here")); break;
+        }
+        PlayerPrefs.SetInt("Wins", 81);
+        PlayerPrefs.Save();
+        Assert.Equal(0, host.Log.Errors);
+        Assert.Equal(81, new PrefStore(dir.Path).GetInt("Wins"));
+        Assert.Null(new FileInfo(dir.File("prefs.json")).LinkTarget);
+        if (kind == "link") Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.False(File.Exists(outside.File("nothing-here")));
+    }
+
+    /// <summary>A host whose store reads <paramref name="now"/> as the real clock, and counts the writes.</summary>
+    private static GameHost ClockedHost(TempDir dir, Func<double> now)
+    {
+        GameHost host = Host(dir);
+        host.Prefs.Clock = now;
+        return host;
+    }
+
+    [Fact]
+    public void KeysThatChangeEveryFrameAreWrittenAtMostOnceARealSecond()
+    {
+        using var dir = new TempDir();
+        double now = 0;
+        using var host = ClockedHost(dir, () => now);
+        host.Step(); // the boot scene's first frame
+        int before = host.Prefs.Writes;
+        for (int frame = 0; frame < 600; frame++) // ten seconds at 60 frames a second
+        {
+            PlayerPrefs.SetInt("Coins", frame);
+            host.Step();
+            now += 1.0 / 60;
+        }
+        int writes = host.Prefs.Writes - before;
+        Assert.InRange(writes, 9, 11);
+        Assert.InRange(host.Prefs.SyncedWrites, 1, 2); // on the disk at least every ten seconds, not every write
+        Assert.InRange(new PrefStore(dir.Path).GetInt("Coins"), 599 - 61, 599); // at most about a second behind
+    }
+
+    public static TheoryData<string> ForcedWrites => new() { "Save", "SaveAtEndOfFrame", "pause", "focus lost", "scene change", "quit" };
+
+    [Theory]
+    [MemberData(nameof(ForcedWrites))]
+    public void AForcedWriteGoesToTheDiskAtOnce(string cause)
+    {
+        using var dir = new TempDir();
+        double now = 0;
+        var host = ClockedHost(dir, () => now);
+        host.RegisterScene(0, "a", () => { });
+        host.RegisterScene(1, "b", () => { });
+        host.LoadScene(0);
+        PlayerPrefs.SetInt("Coins", 1);
+        host.Step(); // the first write
+        now += 0.1;
+        PlayerPrefs.SetInt("Coins", 2);
+        int synced = host.Prefs.SyncedWrites;
+        switch (cause)
+        {
+            case "Save": PlayerPrefs.Save(); break;
+            case "SaveAtEndOfFrame": PlayerPrefs.SaveAtEndOfFrame(); host.Step(); break;
+            case "pause": host.SendApplicationPause(true); break;
+            case "focus lost": host.SendApplicationFocus(false); break;
+            case "scene change": SceneManager.LoadScene(1); host.Step(3); break;
+            default: host.Dispose(); break;
+        }
+        Assert.Equal(2, new PrefStore(dir.Path).GetInt("Coins"));
+        if (cause != "quit") Assert.Equal(synced + 1, host.Prefs.SyncedWrites);
+        host.Dispose();
+    }
+
+    [Fact]
+    public void WithoutAForcedWriteAChangeWaitsForTheSecondToPass()
+    {
+        using var dir = new TempDir();
+        double now = 0;
+        using var host = ClockedHost(dir, () => now);
+        PlayerPrefs.SetInt("Coins", 1);
+        host.Step();
+        PlayerPrefs.SetInt("Coins", 2);
+        now += 0.5;
+        host.Step();
+        Assert.Equal(1, new PrefStore(dir.Path).GetInt("Coins"));
+        now += 0.5;
+        host.Step();
+        Assert.Equal(2, new PrefStore(dir.Path).GetInt("Coins"));
     }
 }

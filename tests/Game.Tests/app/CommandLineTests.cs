@@ -60,9 +60,12 @@ public class CommandLineTests
     [InlineData("--window 1280x", "option --window: '1280x'")]
     [InlineData("--headless --headless", "option --headless is given twice")]
     [InlineData("--autoplay yes", "unexpected argument 'yes'")]
+    [InlineData("--frames 2000000000", "option --frames: '2000000000' is not a whole number of frames from 1 to")]
+    [InlineData("--seconds 40000000", "option --seconds: '40000000' is not a number of seconds above 0 and up to")]
+    [InlineData("--sce\nne 1", "unknown option '--sce\\nne'")]
     public void ABadCommandLineGivesOneLineNamingTheOption(string line, string start)
     {
-        Assert.False(CommandLine.TryParse(line.Split(' '), k => Env.GetValueOrDefault(k), out _, out string error));
+        Assert.False(CommandLine.TryParse(line.Replace("\\n", "\n").Split(' '), k => Env.GetValueOrDefault(k), out _, out string error));
         Assert.StartsWith(start, error);
         Assert.DoesNotContain('\n', error);
     }

@@ -55,12 +55,54 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void TheRunsOutcomeIsOneLineOnStandardOutput()
+    {
+        using var dir = new TempDir();
+        var stdout = new StringWriter();
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "30", "--data-dir", dir.Path], stdout, TextWriter.Null));
+        Assert.Equal("hubrush: scene 0 after 30 frames (0.5 s of game time in ", stdout.ToString()[..56]);
+        Assert.Single(stdout.ToString().TrimEnd().Split('\n'));
+    }
+
+    [Fact]
     public void AnUnusableReportFileExitsWithTwo()
     {
         using var dir = new TempDir();
         Directory.CreateDirectory(dir.File("taken"));
         Assert.Equal(2, Run("--headless", "--frames", "1", "--data-dir", dir.Path, "--report", dir.File("taken")));
         Assert.Null(GameHost.Current);
+    }
+
+    private sealed class CountingRunner : IRunner
+    {
+        public int Runs;
+
+        public void Run(GameHost host, RunLimits limits, FrameTimes times) => Runs++;
+    }
+
+    [Theory]
+    [InlineData("--report")]
+    [InlineData("--screenshot")]
+    public void AFileTheRunCannotWriteAtItsEndStopsItBeforeItStarts(string option)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File("taken"));
+        var runner = new CountingRunner();
+        var stderr = new StringWriter();
+        Assert.Equal(2, Program.Run(["--frames", "1", "--data-dir", dir.Path, option, dir.File("taken")], TextWriter.Null, stderr, runner));
+        Assert.Equal(0, runner.Runs);
+        Assert.StartsWith($"hubrush: cannot write the {option[2..]} ", stderr.ToString());
+        Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void AReportPathThatIsFineLeavesNoFileBeforeTheRun()
+    {
+        using var dir = new TempDir();
+        var runner = new CountingRunner();
+        Assert.Equal(0, Program.Run(["--headless", "--data-dir", dir.Path, "--report", dir.File("new/r.json")], TextWriter.Null, TextWriter.Null, runner));
+        Assert.Equal(1, runner.Runs);
+        Assert.True(File.Exists(dir.File("new/r.json"))); // written at the end
     }
 
     private sealed class BrokenRunner : IRunner

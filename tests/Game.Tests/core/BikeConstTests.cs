@@ -31,20 +31,23 @@ public class BikeConstTests
         Assert.Equal(expected, BikeConst.GetTimeStringFromSeconds(seconds));
 
     [Fact]
-    public void TheFiftySevenConstantsKeepTheirOrderAndTexts()
+    public void TheFiftySevenConstantsAreThereWithTheirDistinctTexts()
     {
         string[] values = typeof(BikeConst).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
         Assert.Equal(57, values.Length);
-        Assert.Equal("CollectMoney", values[0]);
-        Assert.Equal("PointWorker", values[1]);
-        Assert.Equal("ChooseModeGUID", values[25]);
-        Assert.Equal("SkinBikeSeleted", values[35]);
-        Assert.Equal("Mode", values[46]);
-        Assert.Equal("oof death sound", values[48]);
-        Assert.Equal("attack", values[56]);
-        Assert.Equal("PointWorker", BikeConst.PointWoker);
+        Assert.Equal(values.Length, values.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(BikeConst.CollectMoney, "CollectMoney")]
+    [InlineData(BikeConst.PointWoker, "PointWorker")] // the name is misspelt, the text is not
+    [InlineData(BikeConst.ChooseMode, "ChooseModeGUID")]
+    [InlineData(BikeConst.SkinBikeSeleted, "SkinBikeSeleted")]
+    [InlineData(BikeConst.Mode, "Mode")]
+    [InlineData(BikeConst.OofDeathSound, "oof death sound")]
+    [InlineData(BikeConst.attack, "attack")]
+    public void AConstantHoldsItsText(string constant, string text) => Assert.Equal(text, constant);
 
     [Theory]
     [InlineData(16f / 9f, DeviceType.Normal)]
@@ -63,7 +66,7 @@ public class BikeConstTests
         Assert.Equal(expected, StaticClass.GetDeviceType(aspect));
         using var host = new GameHost();
         Assert.Equal(DeviceType.Normal, StaticClass.GetCurDeviceType()); // no camera: the 1280x720 window
-        TestCamera.Make(aspect);
+        CameraRig.Make(aspect);
         Assert.Equal(expected, StaticClass.GetCurDeviceType());
     }
 

@@ -168,11 +168,8 @@ public class SaveStoreTests
         using var host = new GameHost();
         Assert.Equal(BikeSave.Getdata(RemoteDefaults.Text(RemoteSlot.ModeUnlocks)), S_SavePref.GetListMap());
 
-        var go = new GameObject("remote");
-        FirebaseManager firebase = go.AddComponent<FirebaseManager>();
-        firebase.remoteData = RemoteDefaults.CreateList();
-        go.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[RemoteSlot.ModeUnlocks].Data = "1|0|0|0|0";
+        var remote = RemoteRig.Defaults();
+        remote[RemoteSlot.ModeUnlocks].Data = "1|0|0|0|0";
         Assert.Equal(new[] { 1, 0, 0, 0, 0 }, S_SavePref.GetListMap());
     }
 }

@@ -341,11 +341,8 @@ public class PlayerMovementTests
     public void JetpackIntervalComesFromSlot25(string text, int expected)
     {
         using var host = new GameHost();
-        var remote = new GameObject("remote");
-        FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
-        firebase.remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[RemoteSlot.JetpackOfferGap].Data = text;
+        var remote = RemoteRig.Defaults();
+        remote[RemoteSlot.JetpackOfferGap].Data = text;
         var f = new Field(host);
         Assert.Equal(expected, f.mover.timeShowJetpack);
     }

@@ -11,8 +11,8 @@ public class PracticeCourseTests
     public void RunnerClearsTheCourseWithKeysAlone(bool doubleJump)
     {
         using var host = new GameHost();
-        host.RegisterScene(ObbyTestScene.SceneId, "Practice", ObbyTestScene.Build);
-        host.LoadScene(ObbyTestScene.SceneId);
+        host.RegisterScene(ObbySceneRig.SceneId, "Practice", ObbySceneRig.Build);
+        host.LoadScene(ObbySceneRig.SceneId);
         host.Step(10);
         S_PlayerController player = S_PlayerController.Ins!;
         var mover = (S_PlayerMoveController)player.moveController!;
@@ -22,16 +22,16 @@ public class PracticeCourseTests
         var run = new Steps(host)
             .Add("hold W", () => host.InputFeed.KeyDown(KeyCode.W))
             .Until("up the steps and onto the wall", () => player.isClamb, 400)
-            .Until("over the top of the wall", () => !player.isClamb && body.position.y > TestCourse.UpperHeight - 0.1f, 200)
+            .Until("over the top of the wall", () => !player.isClamb && body.position.y > CourseRig.UpperHeight - 0.1f, 200)
             .Until("at the edge of the gap", () => body.position.z > edge - 0.6f, 300)
             .Add("jump", () => host.InputFeed.TapKey(KeyCode.Space))
             .Until("near the top of the jump", () => mover.isJumping && mover.gravity < 1f, 60);
         if (doubleJump)
         {
             run.Add("jump again in the air", () => host.InputFeed.TapKey(KeyCode.Space))
-                .Until("landed across the gap", () => !mover.isJumping && body.position.z > edge + TestCourse.GapLength, 200)
+                .Until("landed across the gap", () => !mover.isJumping && body.position.z > edge + CourseRig.GapLength, 200)
                 .Run();
-            Assert.InRange(body.position.y, TestCourse.UpperHeight - 0.1f, TestCourse.UpperHeight + 0.2f);
+            Assert.InRange(body.position.y, CourseRig.UpperHeight - 0.1f, CourseRig.UpperHeight + 0.2f);
         }
         else
         {
@@ -43,13 +43,13 @@ public class PracticeCourseTests
     public void FallingIntoTheCatcherPutsTheRunnerBackAtTheStart()
     {
         using var host = new GameHost();
-        host.RegisterScene(ObbyTestScene.SceneId, "Practice", ObbyTestScene.Build);
-        host.LoadScene(ObbyTestScene.SceneId);
+        host.RegisterScene(ObbySceneRig.SceneId, "Practice", ObbySceneRig.Build);
+        host.LoadScene(ObbySceneRig.SceneId);
         host.Step(10);
         S_PlayerController player = S_PlayerController.Ins!;
         player.moveController!.Teleport(new Vector3(20f, 0f, 0f)); // off the side of the start field
         new Steps(host)
-            .Until("caught", () => Vector3.Distance(player.transform.position, TestCourse.Spawn) < 0.5f, 300)
+            .Until("caught", () => Vector3.Distance(player.transform.position, CourseRig.Spawn) < 0.5f, 300)
             .Wait("settle", 60)
             .Run();
         Assert.InRange(player.transform.position.y, -0.05f, 0.2f);

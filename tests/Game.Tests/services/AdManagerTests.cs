@@ -293,7 +293,7 @@ public class AdManagerTests
     [InlineData(4f / 3f, 800f)]
     public void TheBannerSitsAtTheBottomCentre(float aspect, float width)
     {
-        using var rig = new ServiceRig(before: () => Hubrush.Tests.Core.TestCamera.Make(aspect)).Boot();
+        using var rig = new ServiceRig(before: () => Hubrush.Tests.Core.CameraRig.Make(aspect)).Boot();
         Assert.Equal(AdViewPosition.BottomCenter, rig.Ads.AdViewPositionOf(AdFormat.Banner));
         Assert.Equal(width, rig.Ads.AdViewWidth(AdFormat.Banner));
         rig.Ads.Fill(AdFormat.Banner);

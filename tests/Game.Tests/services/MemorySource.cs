@@ -12,6 +12,6 @@ public sealed class MemorySource : IRemoteConfigSource
 
     public string Name => "memory";
 
-    public Task<string> ReadAsync(CancellationToken cancel) =>
-        _text is null ? Task.FromException<string>(new System.IO.IOException("nobody answers")) : Task.FromResult(_text);
+    public Task<byte[]> ReadAsync(int maxBytes, CancellationToken cancel) =>
+        _text is null ? Task.FromException<byte[]>(new System.IO.IOException("nobody answers")) : Task.FromResult(System.Text.Encoding.UTF8.GetBytes(_text));
 }

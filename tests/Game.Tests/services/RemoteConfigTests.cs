@@ -40,12 +40,14 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void AnIntegerAbove32BitsKeepsItsLowBits()
+    public void AnIntegerPastItsRangeOrNegativeKeepsTheDefaultAndIsNotMirrored()
     {
         using var rig = new ServiceRig("""{"loading_time": 4294967298, "stage_popup_every": "-4294967295"}""");
         rig.Boot();
-        Assert.Equal("2", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
-        Assert.Equal("1", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.StagePopupEvery].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.LoadingTime), RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
+        Assert.Equal(RemoteDefaults.Text(RemoteSlot.StagePopupEvery), RemoteConfigManager.Ins!.RemoteData[RemoteSlot.StagePopupEvery].Data);
+        Assert.Equal(2, rig.Warnings("from 0 up"));
+        Assert.False(PlayerPrefs.HasKey("RemoteConfigData_loading_time"));
     }
 
     [Theory]
@@ -112,6 +114,19 @@ public class RemoteConfigTests
         second.Boot();
         Assert.Equal("8", RemoteConfigManager.Ins!.RemoteData[RemoteSlot.LoadingTime].Data);
         Assert.Equal(1, second.Warnings("could not be read"));
+    }
+
+    [Fact]
+    public void AStaleLinkInPlaceOfTheCachesTemporaryIsNeverWrittenThrough()
+    {
+        using var dir = new TempDir();
+        using var outside = new TempDir();
+        File.WriteAllText(outside.File("precious.txt"), "keep me");
+        File.CreateSymbolicLink(dir.File(RemoteConfigService.CacheFileName + ".tmp"), outside.File("precious.txt"));
+        using (var rig = new ServiceRig("""{"loading_time": 8}""", dataDir: dir.Path)) rig.Boot();
+        Assert.Equal("keep me", File.ReadAllText(outside.File("precious.txt")));
+        Assert.Null(new FileInfo(dir.File(RemoteConfigService.CacheFileName)).LinkTarget);
+        Assert.Contains("\"loading_time\":\"8\"", File.ReadAllText(dir.File(RemoteConfigService.CacheFileName)));
     }
 
     [Fact]

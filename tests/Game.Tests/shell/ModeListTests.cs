@@ -33,7 +33,7 @@ public sealed class ModeListTests : IDisposable
     private static void Press(Button? button) => button!.onClick.Invoke();
 
     [Fact]
-    public void Butter_from_the_hub_logs_its_scene_stores_it_and_loads_it_two_seconds_later()
+    public void ButterFromTheHubLogsItsSceneStoresItAndLoadsItTwoSecondsLater()
     {
         ChooseMode screen = OpenFromHub();
         Press(screen.modeButter);
@@ -49,7 +49,7 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void The_same_mode_pressed_twice_loads_once_and_the_mode_being_played_loads_nothing()
+    public void TheSameModePressedTwiceLoadsOnceAndTheModeBeingPlayedLoadsNothing()
     {
         ChooseMode screen = OpenFromHub();
         Press(screen.modeSquish);
@@ -64,7 +64,7 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_mode_opens_after_a_watched_advert_and_logs_play_before_unlock()
+    public void ALockedModeOpensAfterAWatchedAdvertAndLogsPlayBeforeUnlock()
     {
         ChooseMode screen = OpenFromHub("0|0|0|1|0");
         Assert.True(screen.LockUi[2]!.activeSelf);
@@ -80,7 +80,7 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_mode_whose_advert_is_closed_early_stays_locked()
+    public void ALockedModeWhoseAdvertIsClosedEarlyStaysLocked()
     {
         ChooseMode screen = OpenFromHub("0|0|0|1|0");
         Press(screen.modeKeyboard);
@@ -91,7 +91,7 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_install_leaves_only_the_brainrot_button_open()
+    public void AFreshInstallLeavesOnlyTheBrainrotButtonOpen()
     {
         Assert.Equal("0|0|0|1|0", RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
         ChooseMode screen = OpenFromHub(RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
@@ -101,7 +101,7 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void Remote_rows_make_entries_and_skip_a_row_index_at_the_table_size()
+    public void RemoteRowsMakeEntriesAndSkipARowIndexAtTheTableSize()
     {
         ChooseMode screen = OpenFromHub("1|0", "1|4|5|2");
         int rows = screen.DataMap.ListMap.Count;
@@ -114,7 +114,7 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_entry_unlocks_its_index_after_the_advert_and_logs_no_unlock_event()
+    public void ALockedEntryUnlocksItsIndexAfterTheAdvertAndLogsNoUnlockEvent()
     {
         ChooseMode screen = OpenFromHub("1|0", "1|4|5|2");
         ItemMode squish = screen.listMode[2];
@@ -127,7 +127,7 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void Close_hides_the_list_at_once()
+    public void CloseHidesTheListAtOnce()
     {
         ChooseMode screen = OpenFromHub();
         Press(screen.close);

@@ -19,15 +19,15 @@ public class UiUtilityTests
     [InlineData("{\"obby_hold_seconds\": 2.5}", 2.5f)]
     [InlineData("{}", 1.5f)]
     [InlineData("{\"obby_hold_seconds\": \"soon\"}", 1.5f)]
-    [InlineData("{\"obby_hold_seconds\": -4}", 0f)]
-    public void The_hold_time_comes_from_slot_ten(string remote, float expected)
+    [InlineData("{\"obby_hold_seconds\": -4}", 1.5f)] // a negative time is refused: the default
+    public void TheHoldTimeComesFromSlotTen(string remote, float expected)
     {
         using var rig = new ServiceRig(remote).Boot();
         Assert.Equal(expected, CircleAnim.HoldTime());
     }
 
     [Fact]
-    public void The_hold_circle_fills_for_the_slot_ten_seconds_then_asks_for_the_advert()
+    public void TheHoldCircleFillsForTheSlotTenSecondsThenAsksForTheAdvert()
     {
         using var rig = new ServiceRig("{\"obby_hold_seconds\": 2.5}").Boot();
         (CircleAnim anim, Image circle) = HoldCircle();
@@ -51,7 +51,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void Stepping_off_stops_the_hold_circle_and_a_new_run_starts_from_empty()
+    public void SteppingOffStopsTheHoldCircleAndANewRunStartsFromEmpty()
     {
         using var rig = new ServiceRig().Boot();
         (CircleAnim anim, Image circle) = HoldCircle();
@@ -71,7 +71,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void A_notice_hides_itself_three_seconds_after_each_showing()
+    public void ANoticeHidesItselfThreeSecondsAfterEachShowing()
     {
         using var host = new GameHost();
         var go = new GameObject("Notice");
@@ -92,7 +92,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void A_ui_off_object_switches_itself_off_three_seconds_after_it_is_switched_on()
+    public void AUiOffObjectSwitchesItselfOffThreeSecondsAfterItIsSwitchedOn()
     {
         using var host = new GameHost();
         var go = new GameObject("Flash");
@@ -113,7 +113,7 @@ public class UiUtilityTests
     [InlineData(30f, true, "warn")]
     [InlineData(29.9f, true, "bad")]
     [InlineData(10f, false, "white")]
-    public void The_frame_rate_colour_follows_the_thresholds(float fps, bool colorize, string expected)
+    public void TheFrameRateColourFollowsTheThresholds(float fps, bool colorize, string expected)
     {
         using var host = new GameHost();
         ShowFps show = new GameObject("Fps").AddComponent<ShowFps>();
@@ -129,7 +129,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void The_frame_rate_label_shows_the_reading_every_half_second_and_f3_hides_it()
+    public void TheFrameRateLabelShowsTheReadingEveryHalfSecondAndF3HidesIt()
     {
         using var host = new GameHost();
         var go = new GameObject("Fps", rect: true);
@@ -148,7 +148,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void A_hold_button_reports_its_direction_only_while_pressed()
+    public void AHoldButtonReportsItsDirectionOnlyWhilePressed()
     {
         using var host = new GameHost();
         MobileButtonHandler b = new GameObject("Left", rect: true).AddComponent<MobileButtonHandler>();
@@ -160,7 +160,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void Without_a_label_the_frame_rate_shows_in_a_small_corner_label()
+    public void WithoutALabelTheFrameRateShowsInASmallCornerLabel()
     {
         using var host = new GameHost();
         ShowFps show = new GameObject("Fps").AddComponent<ShowFps>();
@@ -186,7 +186,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void The_countdown_circle_empties_over_its_seconds_showing_the_seconds_left()
+    public void TheCountdownCircleEmptiesOverItsSecondsShowingTheSecondsLeft()
     {
         using var host = new GameHost();
         var go = new GameObject("Countdown", rect: true);
@@ -211,7 +211,7 @@ public class UiUtilityTests
     }
 
     [Fact]
-    public void The_screenshot_folder_is_the_one_the_window_writes_f12_pictures_to()
+    public void TheScreenshotFolderIsTheOneTheWindowWritesF12PicturesTo()
     {
         using var dir = new TempDir();
         using var host = new GameHost(new HostOptions { DataDir = dir.Path });
@@ -224,7 +224,7 @@ public class UiUtilityTests
     [InlineData(1680, 720, 1f)]  // 21:9 long phone
     [InlineData(1024, 768, 0f)]  // 4:3 tablet
     [InlineData(720, 1280, 0f)]  // portrait phone
-    public void A_canvas_matches_width_or_height_by_the_screen_shape(int width, int height, float match)
+    public void ACanvasMatchesWidthOrHeightByTheScreenShape(int width, int height, float match)
     {
         using var host = new GameHost();
         try

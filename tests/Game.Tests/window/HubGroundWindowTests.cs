@@ -8,16 +8,16 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class HubGroundWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public HubGroundWindowTests(WindowFixture fixture)
+    public HubGroundWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Hub);
     }
 
     [Fact]
-    public void The_sky_shows_the_clear_colour_and_the_ground_in_front_is_green_and_lit_by_the_sun()
+    public void TheSkyShowsTheClearColourAndTheGroundInFrontIsGreenAndLitByTheSun()
     {
         AssertClose(HubGroundScene.Sky, _w.PixelAt(10, _w.ShotHeight - 10), 0.03f, "sky at the top left");
         Color ground = _w.PixelAt(60f, 60f);
@@ -37,7 +37,7 @@ public class HubGroundWindowTests
 
     [Theory]
     [MemberData(nameof(Pads))]
-    public void Each_pad_is_drawn_in_its_colour_where_the_camera_projects_it(string name, int strongest)
+    public void EachPadIsDrawnInItsColourWhereTheCameraProjectsIt(string name, int strongest)
     {
         GameObject go = GameObject.Find(name)!;
         Vector3 top = go.transform.position + new Vector3(0f, go.transform.localScale.y / 2f, 0f);
@@ -48,7 +48,7 @@ public class HubGroundWindowTests
     }
 
     [Fact]
-    public void A_layer_left_out_of_the_camera_mask_is_not_drawn()
+    public void ALayerLeftOutOfTheCameraMaskIsNotDrawn()
     {
         GameObject pad = GameObject.Find("Base Sky")!;
         Camera cam = Camera.main!;
@@ -72,7 +72,7 @@ public class HubGroundWindowTests
     }
 
     [Fact]
-    public void The_play_button_is_drawn_where_its_rect_is()
+    public void ThePlayButtonIsDrawnWhereItsRectIs()
     {
         GameObject face = GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.gameObject;
         Rect r = ((RectTransform)face.transform).canvasRect;

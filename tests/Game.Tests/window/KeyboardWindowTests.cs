@@ -8,22 +8,22 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class KeyboardWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public KeyboardWindowTests(WindowFixture fixture)
+    public KeyboardWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Keyboard);
     }
 
     [Fact]
-    public void The_sky_shows_above_the_course()
+    public void TheSkyShowsAboveTheCourse()
     {
         AssertClose(KeyboardCourse.Sky, _w.PixelAt(_w.ShotWidth / 2f, _w.ShotHeight - 6f), 0.06f, "sky at the top middle");
     }
 
     [Fact]
-    public void The_keys_in_front_of_the_runner_are_bright_colours()
+    public void TheKeysInFrontOfTheRunnerAreBrightColours()
     {
         Camera cam = Camera.main!;
         int bright = 0;
@@ -38,7 +38,7 @@ public class KeyboardWindowTests
     }
 
     [Fact]
-    public void The_teleport_button_is_drawn_at_the_right_edge()
+    public void TheTeleportButtonIsDrawnAtTheRightEdge()
     {
         // 112 x 112 at 24 from the right and 112 from the top of the 1280 x 720 reference, which this
         // window is; its rim, 4 pixels in from its right side, halfway down.

@@ -7,9 +7,9 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class LoadingScreenWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public LoadingScreenWindowTests(WindowFixture fixture)
+    public LoadingScreenWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Boot);
@@ -24,23 +24,23 @@ public class LoadingScreenWindowTests
     internal static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
 
     [Fact]
-    public void The_screenshot_is_the_window_size_and_the_top_shows_the_bright_sky()
+    public void TheScreenshotIsTheWindowSizeAndTheTopShowsTheBrightSky()
     {
-        Assert.Equal(WindowFixture.Width, _w.ShotWidth);
-        Assert.Equal(WindowFixture.Height, _w.ShotHeight);
+        Assert.Equal(WindowRig.Width, _w.ShotWidth);
+        Assert.Equal(WindowRig.Height, _w.ShotHeight);
         AssertClose(BootScene.SkyTop, _w.PixelAt(_w.ShotWidth / 2f, _w.ShotHeight - 3), 0.04f, "sky at the top");
         AssertClose(BootScene.SkyTop, _w.PixelAt(4, _w.ShotHeight - 3), 0.04f, "sky at the top left");
     }
 
     [Fact]
-    public void The_hills_at_the_bottom_are_green()
+    public void TheHillsAtTheBottomAreGreen()
     {
         Color hill = _w.PixelAt(_w.ShotWidth / 2f, 8f);
         Assert.True(hill.g > hill.r + 0.2f && hill.g > hill.b + 0.2f, $"hill is green: {hill}");
     }
 
     [Fact]
-    public void The_bar_is_filled_in_its_colour_up_to_its_fill_and_dark_after_it()
+    public void TheBarIsFilledInItsColourUpToItsFillAndDarkAfterIt()
     {
         Image fill = GameObject.Find("BarFill")!.GetComponent<Image>()!;
         Rect r = ((RectTransform)fill.transform).canvasRect;

@@ -8,9 +8,9 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class ModeListWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public ModeListWindowTests(WindowFixture fixture)
+    public ModeListWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Hub);
@@ -27,7 +27,7 @@ public class ModeListWindowTests
     }
 
     [Fact]
-    public void The_open_brainrot_card_shows_its_colour_and_a_locked_card_is_darkened()
+    public void TheOpenBrainrotCardShowsItsColourAndALockedCardIsDarkened()
     {
         GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
         BaseUIMenu list = CanvasManager.Ins!.LoadedUI[BikeConst.ChooseMode];

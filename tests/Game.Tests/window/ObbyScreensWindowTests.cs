@@ -18,10 +18,10 @@ public class ObbyScreensWindowTests
     private static readonly (int w, int h)[] Shapes = { (1280, 720), (1680, 720), (1024, 768), (800, 600) };
     private static readonly string[] HudCanvases = { "ObbyHud", "BoosterHud", "CourseHud", "KeySoundPanel", "TouchControls" };
 
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hubrush-screens");
 
-    public ObbyScreensWindowTests(WindowFixture fixture)
+    public ObbyScreensWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Keyboard);
@@ -89,7 +89,7 @@ public class ObbyScreensWindowTests
         {
             skip.SetActive(false);
             eventNow.SetActive(false);
-            Size(WindowFixture.Width, WindowFixture.Height);
+            Size(WindowRig.Width, WindowRig.Height);
         }
     }
 
@@ -117,7 +117,7 @@ public class ObbyScreensWindowTests
         }
         finally
         {
-            Size(WindowFixture.Width, WindowFixture.Height);
+            Size(WindowRig.Width, WindowRig.Height);
         }
     }
 
@@ -193,7 +193,7 @@ public class ObbyScreensWindowTests
         }
         finally
         {
-            Size(WindowFixture.Width, WindowFixture.Height);
+            Size(WindowRig.Width, WindowRig.Height);
         }
     }
 

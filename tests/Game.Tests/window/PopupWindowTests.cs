@@ -13,16 +13,16 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class PopupWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public PopupWindowTests(WindowFixture fixture)
+    public PopupWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Hub);
     }
 
     [Fact]
-    public void Each_popup_draws_its_card_dims_the_game_and_fits_every_screen_shape()
+    public void EachPopupDrawsItsCardDimsTheGameAndFitsEveryScreenShape()
     {
         string folder = Path.Combine(Path.GetTempPath(), "hubrush-popups");
         Directory.CreateDirectory(folder);
@@ -58,7 +58,7 @@ public class PopupWindowTests
         finally
         {
             Object.Destroy(manager.gameObject);
-            Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+            Raylib.SetWindowSize(WindowRig.Width, WindowRig.Height);
             _w.Capture();
             _w.Capture();
         }

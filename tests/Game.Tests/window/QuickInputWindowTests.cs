@@ -13,9 +13,9 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class QuickInputWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public QuickInputWindowTests(WindowFixture fixture)
+    public QuickInputWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Hub);

@@ -13,22 +13,20 @@ namespace Hubrush.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class ShopWindowTests
 {
-    private readonly WindowFixture _w;
+    private readonly WindowRig _w;
 
-    public ShopWindowTests(WindowFixture fixture)
+    public ShopWindowTests(WindowRig fixture)
     {
         _w = fixture;
         _w.Show(GameScenes.Hub);
     }
 
     [Fact]
-    public void Each_shop_panel_fits_every_screen_shape_with_its_card_showing()
+    public void EachShopPanelFitsEveryScreenShapeWithItsCardShowing()
     {
         string folder = Path.Combine(Path.GetTempPath(), "hubrush-shops");
         Directory.CreateDirectory(folder);
-        var remote = new GameObject("remote");
-        remote.AddComponent<FirebaseManager>().remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
+        RemoteRig.Defaults();
         // A player part of the way in: two skins and two trails unlocked, the second of each worn.
         S_SavePref.SaveSkin(new System.Collections.Generic.List<int> { 1, 0, 1 });
         S_SavePref.SaveSkin(2);
@@ -74,14 +72,14 @@ public class ShopWindowTests
             foreach (string key in new[] { S_ConstName.ShopSkin, S_ConstName.SkinSelected, S_ConstName.TrailData, S_ConstName.TrailSelected })
                 PlayerPrefs.DeleteKey(S_SavePref.ModeKey(key));
             Object.Destroy(manager.gameObject);
-            Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+            Raylib.SetWindowSize(WindowRig.Width, WindowRig.Height);
             _w.Capture();
             _w.Capture();
         }
     }
 
     [Fact]
-    public void A_skin_pad_shows_its_skin_on_a_violet_stage_under_its_sign()
+    public void ASkinPadShowsItsSkinOnAVioletStageUnderItsSign()
     {
         string folder = Path.Combine(Path.GetTempPath(), "hubrush-shops");
         Directory.CreateDirectory(folder);
@@ -111,7 +109,7 @@ public class ShopWindowTests
     }
 
     [Fact]
-    public void An_equipped_trail_streams_a_ribbon_of_its_colours_behind_the_runner()
+    public void AnEquippedTrailStreamsARibbonOfItsColoursBehindTheRunner()
     {
         string folder = Path.Combine(Path.GetTempPath(), "hubrush-shops");
         Directory.CreateDirectory(folder);

@@ -8,7 +8,7 @@ namespace Hubrush.Tests.Window;
 internal static class XTest
 {
     /// <summary>Moves the real pointer to a point of the game's window (engine coordinates, y up from the bottom) and clicks there, press and release.</summary>
-    public static void Click(WindowFixture w, float x, float y)
+    public static void Click(WindowRig w, float x, float y)
     {
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to click on");

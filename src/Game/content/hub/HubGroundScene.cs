@@ -4,6 +4,7 @@ namespace Hubrush;
 /// Scene 1 until the hub is built: the hub's sunny ground with a few bright blocks where the
 /// bases will stand, seen from above, its name, and one big button that opens the mode list.
 /// </summary>
+/// <seealso cref="CanvasManager"/>
 public static class HubGroundScene
 {
     public static readonly Color Sky = new(0.55f, 0.80f, 1.00f, 1f);
@@ -51,10 +52,10 @@ public static class HubGroundScene
         Pad(blob, "Base Sky", new Vector3(6f, 0f, 5f), new Color(0.35f, 0.62f, 1f, 1f));
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
-        RectTransform play = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(760f, 170f));
-        UiParts.Button(play, MapButtonText, 64f, Palette.Coral, ModeListScreen.Open, 44f);
-        RectTransform title = UiParts.Rect(canvas.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
-        UiParts.ShadowedLabel(title, "Brainrot Hub", 88f, Color.white, new Color(0.10f, 0.30f, 0.12f, 0.55f), 6f);
+        RectTransform play = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(507f, 113f));
+        UiParts.Button(play, MapButtonText, 43f, Palette.Coral, ModeListScreen.Open, 29f);
+        RectTransform title = UiParts.Rect(canvas.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 73f));
+        UiParts.ShadowedLabel(title, "Brainrot Hub", 59f, Color.white, new Color(0.10f, 0.30f, 0.12f, 0.55f), 4f);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
     }
 

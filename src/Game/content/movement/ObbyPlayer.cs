@@ -5,6 +5,12 @@ namespace Hubrush;
 /// skin models with their animators and the jetpack, the probes, and the camera rig (a pivot
 /// that follows the runner's head, turned by the look area, watched by a virtual camera).
 /// </summary>
+/// <seealso cref="MoveCamera"/>
+/// <seealso cref="PlayerHandle"/>
+/// <seealso cref="S_CameraController"/>
+/// <seealso cref="S_PlayerAnimationHandler"/>
+/// <seealso cref="S_PlayerController"/>
+/// <seealso cref="S_PlayerMoveController"/>
 public static class ObbyPlayer
 {
     public const float Height = 1.8f;

@@ -38,11 +38,11 @@ public static class RunnerModel
         for (int side = -1; side <= 1; side += 2)
         {
             Shapes.Part(PrimitiveType.Sphere, "Eye", head, new Vector3(0.11f * side, 0.29f, 0.25f), new Vector3(0.15f, 0.18f, 0.08f), Color.white);
-            Shapes.Part(PrimitiveType.Sphere, "Palette.Pupil", head, new Vector3(0.11f * side, 0.28f, 0.29f), new Vector3(0.08f, 0.10f, 0.04f), Palette.Pupil);
+            Shapes.Part(PrimitiveType.Sphere, "Pupil", head, new Vector3(0.11f * side, 0.28f, 0.29f), new Vector3(0.08f, 0.10f, 0.04f), Palette.Pupil);
             Shapes.Part(PrimitiveType.Sphere, "Shine", head, new Vector3(0.11f * side + 0.02f, 0.31f, 0.305f), new Vector3(0.03f, 0.03f, 0.01f), Color.white);
             Shapes.Part(PrimitiveType.Cube, "Brow", head, new Vector3(0.11f * side, 0.40f, 0.25f), new Vector3(0.12f, 0.025f, 0.03f), skin.Hair)
                 .transform.localRotation = Quaternion.Euler(0f, 0f, -8f * side);
-            Shapes.Part(PrimitiveType.Sphere, "Palette.Cheek", head, new Vector3(0.19f * side, 0.18f, 0.21f), new Vector3(0.09f, 0.06f, 0.04f), Palette.Cheek);
+            Shapes.Part(PrimitiveType.Sphere, "Cheek", head, new Vector3(0.19f * side, 0.18f, 0.21f), new Vector3(0.09f, 0.06f, 0.04f), Palette.Cheek);
         }
         // A wide smile: a torus half sunk into the chin.
         GameObject smile = Shapes.Part(PrimitiveType.Torus, "Smile", head, new Vector3(0f, 0.16f, 0.25f), new Vector3(0.18f, 0.18f, 0.06f), Palette.Mouth);

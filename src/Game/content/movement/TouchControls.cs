@@ -6,6 +6,10 @@ namespace Hubrush;
 /// <typeparamref name="THub"/> that routes fingers to them. The pad's ring and thumb are soft
 /// white discs that appear where the thumb lands.
 /// </summary>
+/// <seealso cref="S_JumpButton"/>
+/// <seealso cref="S_RotateInput"/>
+/// <seealso cref="S_TouchPad"/>
+/// <seealso cref="TouchRouter{TFamily}"/>
 public static class TouchControls
 {
     private static readonly Color Ring = new(1f, 1f, 1f, 0.28f);
@@ -17,7 +21,7 @@ public static class TouchControls
     public static THub Build<THub, TPad, TLook>(string name, out TPad pad, out TLook look)
         where THub : TouchRouter<THub>, new() where TPad : S_TouchPad, new() where TLook : S_RotateInput, new()
     {
-        GameObject canvas = Canvas(name);
+        GameObject canvas = UiParts.Canvas(name, sortingOrder: 0);
         RectTransform padArea = Stretch("PadArea", canvas.transform, Vector2.zero, new Vector2(0.5f, 1f));
         RectTransform lookArea = Stretch("LookArea", canvas.transform, new Vector2(0.5f, 0f), Vector2.one);
 
@@ -67,17 +71,6 @@ public static class TouchControls
         return button;
     }
 
-    /// <summary>A screen canvas laid out for 1280x720 and scaled to the window, halfway between width and height.</summary>
-    public static GameObject Canvas(string name)
-    {
-        var canvas = new GameObject(name, rect: true);
-        canvas.AddComponent<Canvas>();
-        CanvasScaler scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1280f, 720f);
-        scaler.matchWidthOrHeight = 0.5f;
-        return canvas;
-    }
 
     /// <summary>An invisible rectangle over the part of its parent between the two anchors.</summary>
     public static RectTransform Stretch(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)

@@ -9,8 +9,8 @@ namespace Hubrush;
 public static class UiParts
 {
 
-    /// <summary>Reference size of every canvas: a landscape phone.</summary>
-    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+    /// <summary>Reference size of every canvas, a landscape phone: every size and offset of the kit is in these units.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>
     /// The HUD's layout size: the narrowest screen it is laid out for (4:3). Its canvases expand
@@ -31,8 +31,13 @@ public static class UiParts
     /// <summary>Drawing order of the short notices, over panels and popups.</summary>
     public const int NoticeOrder = 60;
 
-    /// <summary>A screen canvas scaled with the screen, drawn at <paramref name="sortingOrder"/>.</summary>
-    public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null)
+    /// <summary>
+    /// A screen canvas scaled with the screen, drawn at <paramref name="sortingOrder"/>;
+    /// <paramref name="matchHeight"/> 1 follows the screen's height alone (a HUD that must read
+    /// from 4:3 to 21:9), 0.5 goes halfway between width and height:
+    /// <c>UiParts.Canvas("ObbyHud", sortingOrder: 10, matchHeight: 1f)</c>.
+    /// </summary>
+    public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null, float matchHeight = 0.5f)
     {
         var go = new GameObject(name, rect: true);
         if (parent is not null) go.transform.SetParent(parent, false);
@@ -40,7 +45,7 @@ public static class UiParts
         CanvasScaler scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
+        scaler.matchWidthOrHeight = matchHeight;
         return go;
     }
 
@@ -157,16 +162,16 @@ public static class UiParts
     }
 
     /// <summary>A rounded button with a darker lip under it and a label; <paramref name="onClick"/> runs when it is clicked.</summary>
-    public static Button Button(RectTransform rt, string text, float textSize, Color face, Action onClick, float cornerRadius = 28f)
+    public static Button Button(RectTransform rt, string text, float textSize, Color face, Action onClick, float cornerRadius = 19f)
     {
         RectTransform lip = Fill(rt, "Lip");
-        lip.offsetMin = new Vector2(0f, -10f);
-        lip.offsetMax = new Vector2(0f, -10f);
+        lip.offsetMin = new Vector2(0f, -7f);
+        lip.offsetMax = new Vector2(0f, -7f);
         Panel(lip, Color.Lerp(face, Palette.Ink, 0.45f), cornerRadius);
         RectTransform body = Fill(rt, "Face");
         Image image = Panel(body, face, cornerRadius);
         image.raycastTarget = true;
-        RectTransform shine = Rect(body, "Shine", new Vector2(0.5f, 1f), new Vector2(0f, -18f), Vector2.zero);
+        RectTransform shine = Rect(body, "Shine", new Vector2(0.5f, 1f), Vector2.zero, Vector2.zero);
         shine.anchorMin = new Vector2(0.06f, 0.62f);
         shine.anchorMax = new Vector2(0.94f, 0.9f);
         shine.sizeDelta = Vector2.zero;
@@ -192,10 +197,11 @@ public static class UiParts
 
     /// <summary>
     /// A rounded box anchored at <paramref name="anchor"/> of its parent, its matching corner
-    /// (the pivot) <paramref name="offset"/> away from it:
+    /// (the pivot) <paramref name="offset"/> away from it; with <paramref name="raycastTarget"/> false
+    /// touches pass through it:
     /// <c>UiParts.Box(hud, "Wins", anchor: new Vector2(1f, 1f), offset: new Vector2(-24f, -24f), size: new Vector2(190f, 72f), color: Palette.Navy, radius: 24f)</c>.
     /// </summary>
-    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius)
+    public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius, bool raycastTarget = true)
     {
         var go = new GameObject(name, rect: true);
         go.transform.SetParent(parent, false);
@@ -207,6 +213,7 @@ public static class UiParts
         Image image = go.AddComponent<Image>();
         image.color = color;
         image.cornerRadius = radius;
+        image.raycastTarget = raycastTarget;
         return rect;
     }
 

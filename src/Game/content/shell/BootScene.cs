@@ -4,6 +4,8 @@ namespace Hubrush;
 /// Scene 0: the long-lived service objects and the loading screen: a sunny sky over rolling
 /// hills, the game's title in its colours, and the loading bar.
 /// </summary>
+/// <seealso cref="LoadingDots"/>
+/// <seealso cref="Tav_LoadingGame"/>
 public static class BootScene
 {
     public static readonly Color SkyTop = new(0.28f, 0.66f, 1f, 1f);
@@ -16,8 +18,8 @@ public static class BootScene
     public static readonly Color BarFill = new(1f, 0.80f, 0.16f, 1f);
 
     /// <summary>Where the bar sits on the reference screen (centre, size).</summary>
-    public static readonly Vector2 BarPosition = new(0f, -250f);
-    public static readonly Vector2 BarSize = new(960f, 64f);
+    public static readonly Vector2 BarPosition = new(0f, -167f);
+    public static readonly Vector2 BarSize = new(640f, 43f);
 
     public const string Title = "Hubrush";
 
@@ -39,41 +41,41 @@ public static class BootScene
         GameObject canvas = UiParts.Canvas("LoadingCanvas", 0);
         Transform root = canvas.transform;
         UiParts.Gradient(root, "Sky", 64, SkyTop, SkyMiddle, SkyBottom);
-        Glow(root, new Vector2(660f, 300f), 250f, new Color(1f, 0.96f, 0.70f, 0.35f));
-        Glow(root, new Vector2(660f, 300f), 190f, new Color(1f, 0.94f, 0.62f, 0.55f));
-        Glow(root, new Vector2(660f, 300f), 140f, new Color(1f, 0.86f, 0.30f, 1f));
-        Glow(root, new Vector2(-700f, 330f), 120f, new Color(1f, 1f, 1f, 0.20f));
-        Glow(root, new Vector2(-560f, 190f), 64f, new Color(1f, 1f, 1f, 0.18f));
-        Glow(root, new Vector2(-820f, 120f), 42f, new Color(1f, 1f, 1f, 0.16f));
-        Cloud(root, new Vector2(-520f, 380f), 1.0f);
-        Cloud(root, new Vector2(260f, 440f), 0.7f);
-        Cloud(root, new Vector2(820f, 150f), 0.8f);
-        Hill(root, new Vector2(-450f, -760f), new Vector2(1600f, 1100f), HillFar);
-        Hill(root, new Vector2(450f, -800f), new Vector2(1600f, 1100f), HillFar);
-        Hill(root, new Vector2(0f, -1000f), new Vector2(2600f, 1100f), HillNear);
+        Glow(root, new Vector2(440f, 200f), 167f, new Color(1f, 0.96f, 0.70f, 0.35f));
+        Glow(root, new Vector2(440f, 200f), 127f, new Color(1f, 0.94f, 0.62f, 0.55f));
+        Glow(root, new Vector2(440f, 200f), 93f, new Color(1f, 0.86f, 0.30f, 1f));
+        Glow(root, new Vector2(-467f, 220f), 80f, new Color(1f, 1f, 1f, 0.20f));
+        Glow(root, new Vector2(-373f, 127f), 43f, new Color(1f, 1f, 1f, 0.18f));
+        Glow(root, new Vector2(-547f, 80f), 28f, new Color(1f, 1f, 1f, 0.16f));
+        Cloud(root, new Vector2(-347f, 253f), 1.0f);
+        Cloud(root, new Vector2(173f, 293f), 0.7f);
+        Cloud(root, new Vector2(547f, 100f), 0.8f);
+        Hill(root, new Vector2(-300f, -507f), new Vector2(1067f, 733f), HillFar);
+        Hill(root, new Vector2(300f, -533f), new Vector2(1067f, 733f), HillFar);
+        Hill(root, new Vector2(0f, -667f), new Vector2(1733f, 733f), HillNear);
 
-        RectTransform title = UiParts.Rect(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(1400f, 300f));
-        Text face = UiParts.ShadowedLabel(title, Title, 230f, Color.white, new Color(0.16f, 0.12f, 0.32f, 0.55f), 14f);
+        RectTransform title = UiParts.Rect(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(933f, 200f));
+        Text face = UiParts.ShadowedLabel(title, Title, 153f, Color.white, new Color(0.16f, 0.12f, 0.32f, 0.55f), 9.5f);
         face.ForceMeshUpdate();
         for (int i = 0; i < face.characterCount; i++) face.SetCharacterColor(i, TitleColors[i % TitleColors.Length]);
 
-        RectTransform tagline = UiParts.Rect(root, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(1400f, 90f));
-        UiParts.ShadowedLabel(tagline, "Collect. Ride. Rush!", 64f, Color.white, new Color(0.16f, 0.12f, 0.32f, 0.35f), 5f);
+        RectTransform tagline = UiParts.Rect(root, "Tagline", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(933f, 60f));
+        UiParts.ShadowedLabel(tagline, "Collect. Ride. Rush!", 43f, Color.white, new Color(0.16f, 0.12f, 0.32f, 0.35f), 3.5f);
 
-        RectTransform frame = UiParts.Rect(root, "BarFrame", new Vector2(0.5f, 0.5f), BarPosition, BarSize + new Vector2(16f, 16f));
-        UiParts.Panel(frame, BarFrame, (BarSize.y + 16f) / 2f);
+        RectTransform frame = UiParts.Rect(root, "BarFrame", new Vector2(0.5f, 0.5f), BarPosition, BarSize + new Vector2(11f, 11f));
+        UiParts.Panel(frame, BarFrame, (BarSize.y + 11f) / 2f);
         RectTransform track = UiParts.Rect(frame, "BarTrack", new Vector2(0.5f, 0.5f), Vector2.zero, BarSize);
         UiParts.Panel(track, BarTrack, BarSize.y / 2f);
-        RectTransform fillRect = UiParts.Fill(track, "BarFill", 9f);
-        Image fill = UiParts.Panel(fillRect, BarFill, (BarSize.y - 18f) / 2f);
+        RectTransform fillRect = UiParts.Fill(track, "BarFill", 6f);
+        Image fill = UiParts.Panel(fillRect, BarFill, (BarSize.y - 12f) / 2f);
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillOrigin = (int)Image.OriginHorizontal.Left;
         fill.fillAmount = 0f;
 
-        RectTransform caption = UiParts.Rect(root, "Caption", new Vector2(0.5f, 0.5f), BarPosition + new Vector2(0f, -80f), new Vector2(600f, 70f));
+        RectTransform caption = UiParts.Rect(root, "Caption", new Vector2(0.5f, 0.5f), BarPosition + new Vector2(0f, -53f), new Vector2(400f, 47f));
         LoadingDots dots = caption.gameObject.AddComponent<LoadingDots>();
-        dots.label = UiParts.ShadowedLabel(caption, "Loading", 46f, Color.white, new Color(0.10f, 0.35f, 0.12f, 0.6f), 4f);
+        dots.label = UiParts.ShadowedLabel(caption, "Loading", 31f, Color.white, new Color(0.10f, 0.35f, 0.12f, 0.6f), 2.5f);
         dots.shadow = caption.Find("Shadow")!.GetComponent<Text>();
 
         canvas.AddComponent<Tav_LoadingGame>().fillAmount = fill;
@@ -89,9 +91,9 @@ public static class BootScene
     private static void Cloud(Transform parent, Vector2 at, float scale)
     {
         var white = new Color(1f, 1f, 1f, 0.92f);
-        RectTransform cloud = UiParts.Rect(parent, "Cloud", new Vector2(0.5f, 0.5f), at, new Vector2(300f, 120f) * scale);
-        UiParts.Panel(UiParts.Rect(cloud, "Base", new Vector2(0.5f, 0.5f), new Vector2(0f, -25f) * scale, new Vector2(300f, 70f) * scale), white, 35f * scale);
-        UiParts.Panel(UiParts.Rect(cloud, "Puff", new Vector2(0.5f, 0.5f), new Vector2(-60f, 5f) * scale, new Vector2(110f, 110f) * scale), white, 55f * scale);
-        UiParts.Panel(UiParts.Rect(cloud, "Puff", new Vector2(0.5f, 0.5f), new Vector2(30f, 20f) * scale, new Vector2(150f, 150f) * scale), white, 75f * scale);
+        RectTransform cloud = UiParts.Rect(parent, "Cloud", new Vector2(0.5f, 0.5f), at, new Vector2(200f, 80f) * scale);
+        UiParts.Panel(UiParts.Rect(cloud, "Base", new Vector2(0.5f, 0.5f), new Vector2(0f, -17f) * scale, new Vector2(200f, 47f) * scale), white, 23.5f * scale);
+        UiParts.Panel(UiParts.Rect(cloud, "Puff", new Vector2(0.5f, 0.5f), new Vector2(-40f, 3.5f) * scale, new Vector2(73f, 73f) * scale), white, 36.5f * scale);
+        UiParts.Panel(UiParts.Rect(cloud, "Puff", new Vector2(0.5f, 0.5f), new Vector2(20f, 13f) * scale, new Vector2(100f, 100f) * scale), white, 50f * scale);
     }
 }

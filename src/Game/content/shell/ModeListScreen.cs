@@ -6,6 +6,8 @@ namespace Hubrush;
 /// button, and the loading cover shown once a mode is chosen. Entries added by remote slot 26
 /// are cards of the same look, placed after the five.
 /// </summary>
+/// <seealso cref="ChooseMode"/>
+/// <seealso cref="ItemMode"/>
 public static class ModeListScreen
 {
     public const string Path = "UI/" + BikeConst.ChooseMode;
@@ -13,7 +15,7 @@ public static class ModeListScreen
     public const string LoadingText = "Loading...";
     public const string UnlockText = "Watch to unlock";
     public const string PlayText = "PLAY";
-    public static readonly Vector2 CardSize = new(320f, 500f);
+    public static readonly Vector2 CardSize = new(213f, 333f);
 
     /// <summary>Table rows of the five fixed buttons, in unlock-index order (Keyboard, Butter, Squish, Brainrot, Open World).</summary>
     private static readonly int[] FixedRows = { 0, 1, 2, 4, 3 };
@@ -32,15 +34,15 @@ public static class ModeListScreen
         CanvasManager.Stretch(root);
         UiParts.Panel(UiParts.Fill(root, "Dim"), new Color(0.10f, 0.07f, 0.22f, 0.78f)).raycastTarget = true;
         go.AddComponent<OpenPanel>();
-        RectTransform title = UiParts.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1200f, 130f));
-        UiParts.ShadowedLabel(title, Title, 96f, Color.white, new Color(0f, 0f, 0f, 0.45f), 7f);
+        RectTransform title = UiParts.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(800f, 87f));
+        UiParts.ShadowedLabel(title, Title, 64f, Color.white, new Color(0f, 0f, 0f, 0.45f), 4.5f);
 
         ChooseMode screen = go.AddComponent<ChooseMode>();
         screen.UILayer = UILayer.Popup;
         screen.DataMap = ModeTable.Create();
-        RectTransform row = UiParts.Rect(root, "Cards", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(1860f, CardSize.y + 40f));
+        RectTransform row = UiParts.Rect(root, "Cards", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1240f, CardSize.y + 27f));
         HorizontalLayoutGroup layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 36f;
+        layout.spacing = 24f;
         layout.childAlignment = TextAnchor.MiddleCenter;
         layout.childControlWidth = layout.childControlHeight = false;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
@@ -58,8 +60,8 @@ public static class ModeListScreen
         (screen.modeKeyboard, screen.modeButter, screen.modeSquish, screen.modeBrr, screen.modeOpenWorld) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         screen.modePrefab = new Prefab("ItemMode", p => Entry(p, screen.DataMap));
 
-        RectTransform close = UiParts.Rect(root, "Close", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(120f, 120f));
-        screen.close = UiParts.Button(close, "X", 64f, Palette.Coral, static () => { }, 60f);
+        RectTransform close = UiParts.Rect(root, "Close", new Vector2(1f, 1f), new Vector2(-73f, -73f), new Vector2(80f, 80f));
+        screen.close = UiParts.Button(close, "X", 43f, Palette.Coral, static () => { }, 40f);
         screen.loading = Loading(root);
         // Built hidden so the list reads its locks once its overlays exist.
         go.SetActive(true);
@@ -88,23 +90,23 @@ public static class ModeListScreen
         Color face = info is null ? Palette.Sky : ModeTable.CardColors[mode];
         RectTransform rt = info is null ? UiParts.Fill(parent, "Card") : UiParts.Rect(parent, ModeTable.Names[mode], new Vector2(0.5f, 0.5f), Vector2.zero, CardSize);
         if (info is not null) rt.sizeDelta = CardSize;
-        Button button = UiParts.Button(rt, "", 1f, face, static () => { }, 36f);
+        Button button = UiParts.Button(rt, "", 1f, face, static () => { }, 24f);
         Transform body = button.transform;
 
-        RectTransform frame = UiParts.Rect(body, "Frame", new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(276f, 276f));
-        UiParts.Panel(frame, Color.white, 30f);
-        Image picture = UiParts.Panel(UiParts.Fill(frame, "Picture", 10f), Color.white, 22f);
+        RectTransform frame = UiParts.Rect(body, "Frame", new Vector2(0.5f, 1f), new Vector2(0f, -107f), new Vector2(184f, 184f));
+        UiParts.Panel(frame, Color.white, 20f);
+        Image picture = UiParts.Panel(UiParts.Fill(frame, "Picture", 6.5f), Color.white, 15f);
         picture.sprite = info?.AvatarMode;
-        RectTransform sparkle = UiParts.Rect(frame, "Decol", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(90f, 90f));
+        RectTransform sparkle = UiParts.Rect(frame, "Decol", new Vector2(1f, 1f), new Vector2(-6.5f, -6.5f), new Vector2(60f, 60f));
         Image decoration = UiParts.Panel(sparkle, Color.white);
         decoration.sprite = info?.Decol;
         sparkle.gameObject.SetActive(info?.Decol is not null);
 
-        RectTransform name = UiParts.Rect(body, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 70f));
-        UiParts.ShadowedLabel(name, info is null ? "" : ModeTable.Names[mode], 40f, Color.white, new Color(0f, 0f, 0f, 0.35f), 4f).enableWordWrapping = false;
-        RectTransform play = UiParts.Rect(body, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(220f, 72f));
-        UiParts.Panel(play, Color.Lerp(face, Palette.Ink, 0.35f), 36f);
-        UiParts.Label(UiParts.Fill(play, "Label"), PlayText, 40f, Color.white);
+        RectTransform name = UiParts.Rect(body, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 47f));
+        UiParts.ShadowedLabel(name, info is null ? "" : ModeTable.Names[mode], 27f, Color.white, new Color(0f, 0f, 0f, 0.35f), 2.5f).enableWordWrapping = false;
+        RectTransform play = UiParts.Rect(body, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(147f, 48f));
+        UiParts.Panel(play, Color.Lerp(face, Palette.Ink, 0.35f), 24f);
+        UiParts.Label(UiParts.Fill(play, "Label"), PlayText, 27f, Color.white);
 
         return (button, Lock(body), picture, decoration);
     }
@@ -113,21 +115,21 @@ public static class ModeListScreen
     private static GameObject Lock(Transform card)
     {
         RectTransform cover = UiParts.Fill(card, "Lock");
-        UiParts.Panel(cover, new Color(0.08f, 0.06f, 0.18f, 0.62f), 36f);
-        RectTransform shackle = UiParts.Rect(cover, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0f, 112f), new Vector2(96f, 112f));
-        UiParts.Panel(shackle, new Color(0.85f, 0.86f, 0.92f, 1f), 55f);
-        UiParts.Panel(UiParts.Fill(shackle, "Hole", 18f), new Color(0.30f, 0.26f, 0.45f, 1f), 30f);
-        RectTransform body = UiParts.Rect(cover, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 104f));
-        UiParts.Panel(body, Palette.Sun, 24f);
-        UiParts.Panel(UiParts.Rect(body, "Keyhole", new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(28f, 50f)), Palette.Ink, 14f);
+        UiParts.Panel(cover, new Color(0.08f, 0.06f, 0.18f, 0.62f), 24f);
+        RectTransform shackle = UiParts.Rect(cover, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0f, 75f), new Vector2(64f, 75f));
+        UiParts.Panel(shackle, new Color(0.85f, 0.86f, 0.92f, 1f), 37f);
+        UiParts.Panel(UiParts.Fill(shackle, "Hole", 12f), new Color(0.30f, 0.26f, 0.45f, 1f), 20f);
+        RectTransform body = UiParts.Rect(cover, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, 33f), new Vector2(93f, 69f));
+        UiParts.Panel(body, Palette.Sun, 16f);
+        UiParts.Panel(UiParts.Rect(body, "Keyhole", new Vector2(0.5f, 0.5f), new Vector2(0f, 2.5f), new Vector2(19f, 33f)), Palette.Ink, 9.5f);
 
-        RectTransform badge = UiParts.Rect(cover, "AdBadge", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(280f, 80f));
-        UiParts.Panel(badge, Palette.Lime, 40f);
-        RectTransform ad = UiParts.Rect(badge, "Ad", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(64f, 48f));
-        UiParts.Panel(ad, Palette.Ink, 12f);
-        UiParts.Label(UiParts.Fill(ad, "Label"), "AD", 26f, Color.white);
-        RectTransform text = UiParts.Rect(badge, "Label", new Vector2(0.5f, 0.5f), new Vector2(34f, 0f), new Vector2(196f, 70f));
-        Text label = UiParts.Label(text, UnlockText, 28f, Palette.Ink);
+        RectTransform badge = UiParts.Rect(cover, "AdBadge", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(187f, 53f));
+        UiParts.Panel(badge, Palette.Lime, 27f);
+        RectTransform ad = UiParts.Rect(badge, "Ad", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(43f, 32f));
+        UiParts.Panel(ad, Palette.Ink, 8f);
+        UiParts.Label(UiParts.Fill(ad, "Label"), "AD", 17f, Color.white);
+        RectTransform text = UiParts.Rect(badge, "Label", new Vector2(0.5f, 0.5f), new Vector2(23f, 0f), new Vector2(131f, 47f));
+        Text label = UiParts.Label(text, UnlockText, 19f, Palette.Ink);
         label.enableWordWrapping = true;
         return cover.gameObject;
     }
@@ -136,8 +138,8 @@ public static class ModeListScreen
     {
         RectTransform cover = UiParts.Fill(root, "Loading");
         UiParts.Gradient(cover, "Backdrop", 24, new Color(0.36f, 0.30f, 0.85f, 1f), new Color(0.95f, 0.45f, 0.70f, 1f));
-        RectTransform label = UiParts.Rect(cover, "Label", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1000f, 140f));
-        UiParts.ShadowedLabel(label, LoadingText, 100f, Color.white, new Color(0f, 0f, 0f, 0.4f), 7f);
+        RectTransform label = UiParts.Rect(cover, "Label", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(667f, 93f));
+        UiParts.ShadowedLabel(label, LoadingText, 67f, Color.white, new Color(0f, 0f, 0f, 0.4f), 4.5f);
         cover.gameObject.SetActive(false);
         return cover.gameObject;
     }

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// bright keys, a butter block on a plate, a squishy jelly, a goofy brainrot face, and green
 /// hills under the sun), plus the sparkle that decorates the newer modes' entries.
 /// </summary>
+/// <seealso cref="DataMap"/>
 public static class ModeTable
 {
     public const int PictureSize = 192;

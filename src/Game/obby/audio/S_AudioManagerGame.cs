@@ -6,6 +6,7 @@ namespace Hubrush;
 /// and effect switches of the obby store. After a full-screen advert <see cref="ResetAllAudio"/>
 /// brings everything back.
 /// </summary>
+/// <seealso cref="ObbyAudioContent"/>
 public sealed class S_AudioManagerGame : MonoBehaviour
 {
     public static S_AudioManagerGame? Instance;

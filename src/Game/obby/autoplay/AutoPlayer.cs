@@ -8,6 +8,7 @@ namespace Hubrush;
 /// seconds on a treadmill every third run, and answers the popups as a player keen on rewards
 /// would: it watches the offered adverts and closes the rest.
 /// </summary>
+/// <seealso cref="ObbyMapScene"/>
 public sealed class AutoPlayer : MonoBehaviour
 {
     /// <summary>The order the runs pick the route's port branches in (wrapping round).</summary>

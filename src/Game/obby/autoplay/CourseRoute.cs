@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The way through a course for the built-in player: the main route from the start point, with
 /// its take-off points, and the branches that lead from it to each win port.
 /// </summary>
+/// <seealso cref="CourseBuilder"/>
 public sealed class CourseRoute : MonoBehaviour
 {
     public List<RouteStep> steps = new();

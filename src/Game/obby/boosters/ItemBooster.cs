@@ -4,6 +4,7 @@ namespace Hubrush;
 /// A booster pad: standing on it fills the hold circle, then a rewarded advert grants double
 /// speed, or counts toward the experience it grants (bigger lumps need more adverts).
 /// </summary>
+/// <seealso cref="HazardPieces"/>
 public sealed class ItemBooster : MonoBehaviour
 {
     public const string CountFormat = "{0}/{1}";

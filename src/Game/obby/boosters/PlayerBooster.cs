@@ -8,6 +8,7 @@ namespace Hubrush;
 /// shield for 15 seconds each (their fills run down), and a jump to the next stage when a stage
 /// marker offers one.
 /// </summary>
+/// <seealso cref="BoosterHud"/>
 public sealed class PlayerBooster : MonoBehaviour
 {
     public const string X2SpeedPlacement = "showreward_booster_x2speed";

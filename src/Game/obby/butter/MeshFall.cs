@@ -6,6 +6,7 @@ namespace Hubrush;
 /// <see cref="deformRadius"/>); when the player leaves, the dent eases out for half a second,
 /// the mesh goes back to its rest shape and the block it replaced shows again.
 /// </summary>
+/// <seealso cref="ButterPieces"/>
 public sealed class MeshFall : WordId
 {
     public const float HideDelay = 0.5f;

@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>A hazard that starts over from where it was placed each time it is shown (a ball that rolls again).</summary>
+/// <seealso cref="CourseBuilder"/>
 public sealed class BallStart : MonoBehaviour
 {
     private Vector3 _start;

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// that came first; otherwise it roams to random points within its roaming renderer's bounds.
 /// Touching it kills, or first offers the shield when its kind is set to <see cref="typeDeathZone.Bot"/>.
 /// </summary>
+/// <seealso cref="HazardPieces"/>
 public sealed class BotLabubuController : DeathZoneType
 {
     /// <summary>How far a roaming point may be moved to reach the walkable grid.</summary>

@@ -6,6 +6,7 @@ namespace Hubrush;
 /// killing seconds; it starts over each time the object is enabled. The fades write the lava's
 /// opacity into the alpha of its material's colour (the colour itself stays white).
 /// </summary>
+/// <seealso cref="HazardPieces"/>
 public sealed class ItemLava : MonoBehaviour
 {
     public Material? matLava;

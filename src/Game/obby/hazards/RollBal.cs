@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>A rolling ball: a death zone that rolls at a constant velocity and, by default, hides itself a moment after it is shown.</summary>
+/// <seealso cref="HazardPieces"/>
 public sealed class RollBal : DeathZoneType
 {
     public Rigidbody? body;

@@ -6,6 +6,7 @@ namespace Hubrush;
 /// (Keyboard) or squashes it (Squish) in 0.3 s with a key sound; released, it springs back and
 /// hands the place to the placed key again. Copies are pooled: free ones are inactive and unbound.
 /// </summary>
+/// <seealso cref="KeyCapPieces"/>
 public sealed class ItemWordAnim : WordId
 {
     public const float AnimTime = 0.3f;

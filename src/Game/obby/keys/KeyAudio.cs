@@ -7,6 +7,7 @@ namespace Hubrush;
 /// selected per mode (saved in the obby store); the selected set is what every key and butter
 /// press plays.
 /// </summary>
+/// <seealso cref="KeySoundPanel"/>
 public sealed class KeyAudio : MonoBehaviour
 {
     public const string UnlockPlacement = "showreward_unlock_key";

@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>One row of the key-sound panel: a set's picture, and its unlock button, select button or selected badge.</summary>
+/// <seealso cref="KeySoundPanel"/>
 public sealed class KeyItem : MonoBehaviour
 {
     public int idKey;

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// keys, squish keys) and the deformable butter copies, each by id, cloned from their templates
 /// only when every pooled copy of that id is in use; and the display characters of the skins.
 /// </summary>
+/// <seealso cref="ObbySceneKit"/>
 public sealed class PoolManager : MonoBehaviour
 {
     public static PoolManager? Instance { get; private set; }

@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The hub of an obby scene: the references the other obby parts reach through it, and the
 /// switch to the next mode of the mode table.
 /// </summary>
+/// <seealso cref="ObbySceneKit"/>
 public sealed class MC_GameManager : MonoBehaviour
 {
     public static MC_GameManager? Instance { get; private set; }

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// clock: <see cref="trap3"/> every 3 seconds, <see cref="trap"/> and <see cref="trap2"/> every
 /// 8 (each hides itself again).
 /// </summary>
+/// <seealso cref="ButterCourse"/>
 public sealed class MapButter : MapBase
 {
     public GameObject? trap;

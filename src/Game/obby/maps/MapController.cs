@@ -5,6 +5,7 @@ namespace Hubrush;
 /// treadmills, slot 14), sets the map's pads and ports up when the scene starts, and answers
 /// for the map component of this scene.
 /// </summary>
+/// <seealso cref="ObbyMapScene"/>
 public sealed class MapController : MonoBehaviour
 {
     public const int TargetFrameRate = 61;

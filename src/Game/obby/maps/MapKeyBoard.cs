@@ -6,6 +6,7 @@ namespace Hubrush;
 /// with the countdown on <see cref="warningTxt"/>; its chasing bot shows unless the review switch
 /// (remote slot 18) is on.
 /// </summary>
+/// <seealso cref="KeyboardCourse"/>
 public sealed class MapKeyBoard : MapBase
 {
     public const string CountdownFormat = "{0}";

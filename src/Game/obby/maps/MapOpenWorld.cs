@@ -5,6 +5,7 @@ namespace Hubrush;
 /// <c>TrapBall[0]</c> comes every <see cref="timeSpawnBall"/> seconds of the scene clock (the
 /// first at once), with its countdown on <see cref="warningTxt"/>.
 /// </summary>
+/// <seealso cref="OpenWorldCourse"/>
 public sealed class MapOpenWorld : MapBase
 {
     public const string CountdownFormat = "{0}";

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// <see cref="posSpawnBall"/> for 5 seconds with <see cref="trap2"/>, rests a second, and rolls
 /// again; its chasing bot shows unless the review switch (remote slot 18) is on.
 /// </summary>
+/// <seealso cref="SquishCourse"/>
 public sealed class MapSquish : MapBase
 {
     public WaitForSeconds wait3 = new(5f);

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// A doubled port pays twice as much after a rewarded advert; its label shows the doubled amount
 /// while <see cref="CountWin"/> keeps the plain one.
 /// </summary>
+/// <seealso cref="ObbyPieces"/>
 public sealed class WinPort : MonoBehaviour
 {
     public const string LabelFormat = " <color=yellow>Return</color>\n<size=10>+{0} Win</size>";

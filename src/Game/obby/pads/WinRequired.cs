@@ -5,6 +5,7 @@ namespace Hubrush;
 /// gain worth its <c>Exp</c>. Red while out of reach, green when affordable, yellow while in use;
 /// the colour goes through a property block so the pads can share one material.
 /// </summary>
+/// <seealso cref="ObbyPieces"/>
 public sealed class WinRequired : MonoBehaviour
 {
     public const string LabelFormat = "+{0}/step \n <color=yellow>{1} wins required</color>";

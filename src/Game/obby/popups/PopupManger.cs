@@ -8,6 +8,7 @@ namespace Hubrush;
 /// open at a time and the game stands still while it is; opening one shows a medium-rectangle
 /// advert, its main button asks for a rewarded advert, and closing may show an interstitial.
 /// </summary>
+/// <seealso cref="ObbyPopups"/>
 public sealed class PopupManger : MonoBehaviour
 {
     public const string PopupSound = S_ConstName.popupscreen;

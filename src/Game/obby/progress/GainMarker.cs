@@ -4,6 +4,7 @@ namespace Hubrush;
 /// A floating "+ gain" marker: each time it is shown it rises from where it was placed and
 /// fades out, then hides itself, ready for its next turn.
 /// </summary>
+/// <seealso cref="ObbyHud"/>
 public sealed class GainMarker : MonoBehaviour
 {
     public float duration = 0.9f;

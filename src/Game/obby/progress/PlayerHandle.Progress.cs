@@ -41,7 +41,7 @@ public sealed partial class PlayerHandle
         {
             // The multipliers add their excess over 1; they do not multiply each other.
             float gain = expMove + expMove * ((multiSpeed - 1f) + (multiGym - 1f) + (multiTrail - 1f));
-            expCurrent += gain;
+            expCurrent = Saturating.Add(expCurrent, gain);
             if (indexSpawn < spawnTxt.Length && spawnTxt[indexSpawn] != null) spawnTxt[indexSpawn].SetText(GainFormat, gain);
             if (levelSpeed < LastLevel && expCurrent >= Level(levelSpeed + 1).expLevel) LevelUp();
             RefreshExp();
@@ -85,7 +85,7 @@ public sealed partial class PlayerHandle
     /// <summary>Grants <paramref name="exp"/> experience; unlike running, the surplus carries into the next levels.</summary>
     public void BuyExpBooster(int exp)
     {
-        expBooster = expCurrent + exp;
+        expBooster = Saturating.Add(expCurrent, exp);
         while (levelSpeed < LastLevel && expBooster >= Level(levelSpeed + 1).expLevel)
         {
             expBooster -= Level(levelSpeed + 1).expLevel;
@@ -178,7 +178,7 @@ public sealed partial class PlayerHandle
 
     private void SaveExp()
     {
-        int exp = (int)expCurrent;
+        int exp = Saturating.ToInt(expCurrent);
         if (exp == _savedExp) return;
         _savedExp = exp;
         S_SavePref.SetExpSpeed(exp);

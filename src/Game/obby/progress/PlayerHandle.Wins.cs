@@ -5,11 +5,12 @@ namespace Hubrush;
 /// <summary>The obby player's wins, win-requirement pads, win ports and skin pads.</summary>
 public sealed partial class PlayerHandle
 {
-    /// <summary>Spends <paramref name="count"/> wins; callers check that enough are owned.</summary>
+    /// <summary>Spends <paramref name="count"/> wins on a purchase (saved at the end of the frame); callers check that enough are owned.</summary>
     public void UpdateCountWin(int count)
     {
         countWin -= count;
         S_SavePref.SetCountWin(countWin);
+        PlayerPrefs.SaveAtEndOfFrame();
         ShowWins();
     }
 
@@ -62,7 +63,7 @@ public sealed partial class PlayerHandle
         void Ask() => AdManager.Ins?.ShowRewardedVideo(DoubleWinPlacement, (_, rewarded) =>
         {
             if (!rewarded || this == null) return;
-            PayWins(2 * count);
+            PayWins(Saturating.Multiply(2, count));
             if (MapController.Instance is { } map) map.CheckRequiredWin(countWin, idWinRequired);
             ShowWins();
             if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
@@ -76,7 +77,7 @@ public sealed partial class PlayerHandle
     /// <summary>Adds and saves the wins, sends the player to the start and starts a new run; the first affordable pad gets the guide line.</summary>
     private void PayWins(int wins)
     {
-        countWin += wins;
+        countWin = Saturating.Add(countWin, wins);
         S_SavePref.SetCountWin(countWin);
         if (MapController.Instance is { } map) TelePlayer(map.PosSpawn);
         lateStage = 0;

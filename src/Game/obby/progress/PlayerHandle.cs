@@ -10,6 +10,8 @@ namespace Hubrush;
 /// trigger tables and the fixed step; each other part (<c>PlayerHandle.Concern.cs</c>) holds one
 /// concern whole: progress, wins and pads, stages, treadmill, death, boosters, keys.
 /// </summary>
+/// <seealso cref="ObbyPlayer"/>
+/// <seealso cref="ObbyHud"/>
 public sealed partial class PlayerHandle : MonoBehaviour
 {
     public const string LevelFormat = "Level {0}";

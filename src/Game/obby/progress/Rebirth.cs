@@ -7,6 +7,7 @@ namespace Hubrush;
 /// that rebirth needs, the rebirth button (once the level is reached) and the advert button
 /// (at any level). Its warning badge lights up while a rebirth is available.
 /// </summary>
+/// <seealso cref="ObbyHud"/>
 public sealed class Rebirth : MonoBehaviour
 {
     public const string SpeedFormat = "{0}x Speed";

@@ -4,6 +4,7 @@ namespace Hubrush;
 /// A skin pad in the map (trigger tag "ItemSkin"): a locked skin stands on it, and holding still
 /// on it until the hold circle fills, then watching an advert, unlocks and equips that skin.
 /// </summary>
+/// <seealso cref="SkinPadPiece"/>
 public sealed class ItemSkin : MonoBehaviour
 {
     public const string RewardPlacement = "showreward_itemskin";

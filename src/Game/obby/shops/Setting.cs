@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The obby settings panel: the music and sound-effect switches of the obby store, applied to
 /// the scene's sound manager as they flip.
 /// </summary>
+/// <seealso cref="ObbyShops"/>
 public sealed class Setting : MonoBehaviour
 {
     public const string MrecPlacement = "setting_popup";

@@ -4,6 +4,7 @@ namespace Hubrush;
 /// One card of the skin shop: its picture (tapping it previews the skin), the advert button of a
 /// locked skin, the equip button of an unlocked one, the equipped badge and the highlight.
 /// </summary>
+/// <seealso cref="ObbyShops"/>
 public sealed class ShopItemUi : MonoBehaviour
 {
     public Image? avatar;

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// Tapping a card's picture previews the skin without equipping it. The unlock flags and the
 /// equipped skin are saved per mode; the map's skin pads show the skins still locked.
 /// </summary>
+/// <seealso cref="ObbyShops"/>
 public sealed class ShopUi : MonoBehaviour
 {
     public const string RewardPlacement = "showreward_skin";

@@ -6,6 +6,7 @@ namespace Hubrush;
 /// One row of the trail shop: the wins button buys the trail, the second button watches adverts
 /// toward it while it is locked and equips it once it is unlocked. The tick marks the equipped one.
 /// </summary>
+/// <seealso cref="ObbyShops"/>
 public sealed class TrailItem : MonoBehaviour
 {
     public const string SpeedFormat = "{0}x Speed";

@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The trail shop: one row per trail of the table, unlocked with wins or adverts and equipped for
 /// its experience multiplier. Unlock flags and the equipped trail are saved per mode.
 /// </summary>
+/// <seealso cref="ObbyShops"/>
 public sealed class TrailManager : MonoBehaviour
 {
     public const string MrecPlacement = "trail";

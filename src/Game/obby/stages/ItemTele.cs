@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Hubrush;
 
 /// <summary>One row of the teleport panel: its stage, its price in wins and its advert progress.</summary>
+/// <seealso cref="CourseHud"/>
 public sealed class ItemTele : MonoBehaviour
 {
     public const string NameFormat = "Stage {0}";

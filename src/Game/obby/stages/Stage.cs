@@ -1,6 +1,7 @@
 namespace Hubrush;
 
 /// <summary>A stage marker: entering it tells the player how far the run got.</summary>
+/// <seealso cref="ObbyPieces"/>
 public sealed class Stage : MonoBehaviour
 {
     /// <summary>Stage number, 1 for the first stage.</summary>

@@ -5,6 +5,7 @@ namespace Hubrush;
 /// stage's start for wins (twice the matching win-port reward of remote slot 12) or for a
 /// growing number of rewarded adverts.
 /// </summary>
+/// <seealso cref="CourseHud"/>
 public sealed class TelePort : MonoBehaviour
 {
     public const string MrecPlacement = "teleport";
@@ -37,7 +38,7 @@ public sealed class TelePort : MonoBehaviour
         for (int i = 0; i < points - 1 && i < listCup.Count; i++)
         {
             ItemTele row = telePrefab.Instantiate<ItemTele>(content);
-            row.Setup(new DataTele { IdStage = i + 2, Cup = 2 * Math.Max(0, listCup[i]), RewardNeed = i + 1, RewardCur = 0 });
+            row.Setup(new DataTele { IdStage = i + 2, Cup = Saturating.Multiply(2, Math.Max(0, listCup[i])), RewardNeed = i + 1, RewardCur = 0 });
             ListTeleItem.Add(row);
         }
     }

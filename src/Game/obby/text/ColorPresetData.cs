@@ -6,6 +6,7 @@ namespace Hubrush;
 /// Colour presets of labels: one colour code per band of 50 levels, and a gradient preset per
 /// brainrot rarity and per style, with white defaults for whatever is missing.
 /// </summary>
+/// <seealso cref="ColorPresets"/>
 public sealed class ColorPresetData
 {
     public const int LevelsPerBand = 50;

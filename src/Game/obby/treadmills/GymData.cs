@@ -6,6 +6,7 @@ namespace Hubrush;
 /// <see cref="timeRun"/> seconds, counted on the scene's one-second tick, and locks again with
 /// its advert progress cleared, telling the player to step off.
 /// </summary>
+/// <seealso cref="ObbyPieces"/>
 public sealed class GymData : MonoBehaviour
 {
     public const string StepsFormat = "{0}x Steps";

@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The HUD's shortcut to the treadmill event's skip button: shown while the map offers the skip,
 /// it asks for the same rewarded advert and starts the event when it was watched.
 /// </summary>
+/// <seealso cref="CourseHud"/>
 public sealed class SkipEventButton : MonoBehaviour
 {
     public const string Placement = "showreward_skip_event";

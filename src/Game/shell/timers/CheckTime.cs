@@ -6,6 +6,7 @@ namespace Hubrush;
 /// Counts the minutes of the whole run and logs "timeplay" once a minute (the first at once).
 /// It outlives scene loads; any scene may carry one, and only the first of the run stays.
 /// </summary>
+/// <seealso cref="ObbySceneKit"/>
 public sealed class CheckTime : MonoBehaviour
 {
     private static CheckTime? _running;

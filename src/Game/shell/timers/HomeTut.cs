@@ -5,6 +5,7 @@ namespace Hubrush;
 /// pickup, the first worker point, a win port), kept up to date every fixed step while a
 /// target is set.
 /// </summary>
+/// <seealso cref="ObbySceneKit"/>
 public sealed class HomeTut : MonoBehaviour
 {
     public GameObject? _Line;

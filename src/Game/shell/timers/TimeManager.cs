@@ -9,6 +9,7 @@ namespace Hubrush;
 /// (<see cref="isKeyBoard"/>) opens the level-up popup as a timed break whenever no panel is
 /// in the way.
 /// </summary>
+/// <seealso cref="ObbySceneKit"/>
 public sealed class TimeManager : MonoBehaviour
 {
     /// <summary>Experience offered by the timed level-up popup.</summary>

@@ -10,7 +10,7 @@ namespace Hubrush.Tests.Obby;
 /// </summary>
 public sealed class BoosterRig : IDisposable
 {
-    public readonly MapFixture Fixture;
+    public readonly MapRig Fixture;
     public readonly PlayerBooster Booster;
     public readonly PopupManger Popups;
     public readonly S_PlayerController Controller;
@@ -18,7 +18,7 @@ public sealed class BoosterRig : IDisposable
 
     public BoosterRig(string shieldCapping = "10")
     {
-        Fixture = new MapFixture(services: true, stages: 6);
+        Fixture = new MapRig(services: true, stages: 6);
         RemoteConfigManager.Ins!.RemoteData[RemoteSlot.ShieldOfferCapping].Data = shieldCapping;
         PlayerHandle player = Fixture.Player;
         player.cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);

@@ -18,7 +18,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void Double_speed_doubles_the_controller_for_sixty_half_seconds_and_hides_the_speed_pads()
+    public void DoubleSpeedDoublesTheControllerForSixtyHalfSecondsAndHidesTheSpeedPads()
     {
         ItemBooster speedPad = Pad("speedPad", TypeBooster.speed, 0f);
         _rig.Map.itemBoosterX2Speed = new[] { speedPad };
@@ -42,7 +42,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void A_booster_whose_advert_is_closed_early_stays_idle()
+    public void ABoosterWhoseAdvertIsClosedEarlyStaysIdle()
     {
         _rig.Booster.ClickX2Speed();
         _rig.CloseEarly();
@@ -54,7 +54,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void Shield_and_jetpack_run_fifteen_seconds_with_their_fills()
+    public void ShieldAndJetpackRunFifteenSecondsWithTheirFills()
     {
         _rig.Booster.TurnShield();
         _rig.Watch();
@@ -81,7 +81,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void The_experience_button_grants_a_lump_that_carries_over_levels()
+    public void TheExperienceButtonGrantsALumpThatCarriesOverLevels()
     {
         _rig.Booster.ClickExp();
         _rig.Watch();
@@ -96,14 +96,14 @@ public sealed class BoosterTests : IDisposable
     [InlineData(5000, 2)]
     [InlineData(20000, 3)]
     [InlineData(50000, 4)]
-    public void Experience_pads_need_more_adverts_for_bigger_lumps(int data, int adverts)
+    public void ExperiencePadsNeedMoreAdvertsForBiggerLumps(int data, int adverts)
     {
         _rig.Map.rewardSpeed = new[] { 2000, 8000, 20000 };
         Assert.Equal(adverts, _rig.Map.GetRewardUnlock(data));
     }
 
     [Fact]
-    public void An_experience_pad_grants_on_its_last_advert_only_and_counts_again()
+    public void AnExperiencePadGrantsOnItsLastAdvertOnlyAndCountsAgain()
     {
         ItemBooster pad = Pad("expPad", TypeBooster.expSpeed, 0f);
         pad.countRewardTxt = new GameObject("count", rect: true).AddComponent<Text>();
@@ -121,7 +121,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void A_speed_pad_starts_double_speed_and_is_ignored_while_it_runs()
+    public void ASpeedPadStartsDoubleSpeedAndIsIgnoredWhileItRuns()
     {
         ItemBooster pad = Pad("speedPad", TypeBooster.speed, 0f);
         _rig.Fixture.Enter(pad);
@@ -135,7 +135,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void The_skip_offered_for_stage_five_takes_the_player_to_its_start()
+    public void TheSkipOfferedForStageFiveTakesThePlayerToItsStart()
     {
         _rig.Player.stageCur = 4;
         _rig.Booster.TurnNextStage(5);
@@ -150,7 +150,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void Reaching_a_new_stage_offers_the_skip_to_the_next_and_the_last_stage_withdraws_it()
+    public void ReachingANewStageOffersTheSkipToTheNextAndTheLastStageWithdrawsIt()
     {
         _rig.Fixture.Enter(GameObject.Find("stage2")!.transform);
         Assert.True(_rig.Booster.skipStageBtn!.gameObject.activeSelf);

@@ -28,10 +28,10 @@ public class ButterTests
     [InlineData(1.75f, 0f)]
     public void VerticesSagByTheirDistanceFromThePlayer(float distance, float sink)
     {
-        using var f = new PressKeyFixture(Mode.Buuter, 4);
+        using var f = new PressKeyRig(Mode.Buuter, 4);
         ButterItem block = f.Butter(new Vector3(0f, 2f, 0f), id: 1);
         f.Player.transform.position = new Vector3(0f, 2f, 0f); // right on the top centre
-        f.Player.HandleButter(PressKeyFixture.TriggerOf(block));
+        f.Player.HandleButter(PressKeyRig.TriggerOf(block));
         MeshFall soft = f.Pools.listButter[1].Mesh.Single();
         f.Host.Step();
 
@@ -45,11 +45,11 @@ public class ButterTests
     [Fact]
     public void TheBlockGivesWayToItsSoftCopyWithTheButterSound()
     {
-        using var f = new PressKeyFixture(Mode.Buuter, 4);
+        using var f = new PressKeyRig(Mode.Buuter, 4);
         f.Audio.idKey = 1;
         ButterItem block = f.Butter(new Vector3(3f, 1f, 4f));
         block.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
-        f.Player.HandleButter(PressKeyFixture.TriggerOf(block));
+        f.Player.HandleButter(PressKeyRig.TriggerOf(block));
         MeshFall soft = f.Pools.listButter[0].Mesh.Single();
 
         Assert.Single(OneShotProbe.Clips(f.Host), n => n.StartsWith("key_Butter_1_"));
@@ -64,19 +64,19 @@ public class ButterTests
     [Fact]
     public void LeavingTheButterRestoresItsShapeAndItsBlock()
     {
-        using var f = new PressKeyFixture(Mode.Buuter, 4);
+        using var f = new PressKeyRig(Mode.Buuter, 4);
         ButterItem block = f.Butter(new Vector3(0f, 1f, 0f));
         for (int round = 0; round < 3; round++)
         {
             f.Player.transform.position = new Vector3(0.3f * round, 1f, 0.2f);
-            f.Player.HandleButter(PressKeyFixture.TriggerOf(block));
+            f.Player.HandleButter(PressKeyRig.TriggerOf(block));
             MeshFall soft = f.Pools.listButter[0].Mesh.Single(); // one copy serves every visit
             f.Host.Step();
             f.Player.transform.position += new Vector3(0.5f, 0f, 0f); // walking across it
             f.Host.Step();
             Assert.True(soft.mesh!.vertices.Min(v => v.y) < -0.5f);
 
-            f.Player.ExitButter(PressKeyFixture.TriggerOf(soft));
+            f.Player.ExitButter(PressKeyRig.TriggerOf(soft));
             Assert.Null(soft.target);
             f.Host.Advance(0.2f);
             Assert.True(soft.gameObject.activeSelf); // easing back
@@ -93,10 +93,10 @@ public class ButterTests
     [Fact]
     public void TwoBlocksOfOneSizeUseTwoCopies()
     {
-        using var f = new PressKeyFixture(Mode.Buuter, 4);
+        using var f = new PressKeyRig(Mode.Buuter, 4);
         ButterItem a = f.Butter(new Vector3(0f, 1f, 0f)), b = f.Butter(new Vector3(6f, 1f, 0f));
-        f.Player.HandleButter(PressKeyFixture.TriggerOf(a));
-        f.Player.HandleButter(PressKeyFixture.TriggerOf(b));
+        f.Player.HandleButter(PressKeyRig.TriggerOf(a));
+        f.Player.HandleButter(PressKeyRig.TriggerOf(b));
         Assert.Equal(2, f.Pools.listButter[0].Mesh.Count);
         Assert.False(a.gameObject.activeSelf || b.gameObject.activeSelf);
     }
@@ -104,7 +104,7 @@ public class ButterTests
     [Fact]
     public void ACopyWithoutAMeshHidesTheBlockWithoutDeformingAndGivesItBack()
     {
-        using var f = new PressKeyFixture(Mode.Buuter, 4);
+        using var f = new PressKeyRig(Mode.Buuter, 4);
         ButterItem block = f.Butter(new Vector3(0f, 1f, 0f));
         f.Pools.butter[0] = new Prefab("bare", parent =>
         {
@@ -114,7 +114,7 @@ public class ButterTests
             go.AddComponent<MeshFall>();
             return go;
         });
-        f.Player.HandleButter(PressKeyFixture.TriggerOf(block));
+        f.Player.HandleButter(PressKeyRig.TriggerOf(block));
         MeshFall soft = f.Pools.listButter[0].Mesh.Single();
         f.Host.Step();
         Assert.False(soft.isGetData);

@@ -42,7 +42,7 @@ public sealed class ChasingBotTests : System.IDisposable
     }
 
     [Fact]
-    public void Without_a_target_it_roams_to_points_of_its_area_one_after_another()
+    public void WithoutATargetItRoamsToPointsOfItsAreaOneAfterAnother()
     {
         var seen = new HashSet<(int, int)>();
         for (int i = 0; i < 40; i++)
@@ -59,7 +59,7 @@ public sealed class ChasingBotTests : System.IDisposable
     }
 
     [Fact]
-    public void A_target_in_its_zone_is_chased_and_caught_up_with()
+    public void ATargetInItsZoneIsChasedAndCaughtUpWith()
     {
         var zone = new GameObject("zone").AddComponent<ZoneBot>();
         zone.listBot.Add(_bot);
@@ -77,7 +77,7 @@ public sealed class ChasingBotTests : System.IDisposable
     }
 
     [Fact]
-    public void When_the_first_target_leaves_the_bot_turns_to_the_next_in_arrival_order()
+    public void WhenTheFirstTargetLeavesTheBotTurnsToTheNextInArrivalOrder()
     {
         Transform first = Target("first", new Vector3(-5f, 0f, 0f));
         Transform second = Target("second", new Vector3(0f, 0f, -5f));

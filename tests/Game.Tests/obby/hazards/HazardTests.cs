@@ -24,7 +24,7 @@ public sealed class HazardTests : IDisposable
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.x - b.x, a.z - b.z).magnitude;
 
     [Fact]
-    public void A_death_zone_breaks_the_body_apart_then_respawns_at_the_start()
+    public void ADeathZoneBreaksTheBodyApartThenRespawnsAtTheStart()
     {
         GameObject lava = Zone("lava", typeDeathZone.Lava, 0f);
         Player.stageCur = 2;
@@ -50,7 +50,7 @@ public sealed class HazardTests : IDisposable
     [InlineData("lava", typeDeathZone.Lava, true, false)]
     [InlineData("bot", typeDeathZone.Bot, true, false)]
     [InlineData("lava", typeDeathZone.Lava, false, true)]
-    public void A_shield_keeps_off_everything_but_falling(string name, typeDeathZone kind, bool shielded, bool dies)
+    public void AShieldKeepsOffEverythingButFalling(string name, typeDeathZone kind, bool shielded, bool dies)
     {
         if (shielded) Player.TurnShield();
         Touch(Zone(name, kind, 0f));
@@ -59,7 +59,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_zones_kill_once()
+    public void OverlappingZonesKillOnce()
     {
         Touch(Zone("lava", typeDeathZone.Lava, 0f));
         Player.DeathZone(Zone("fall", typeDeathZone.Lava, 20f).GetComponent<Collider>()!);
@@ -68,7 +68,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void The_revive_returns_to_the_last_stage_only_after_a_watched_advert()
+    public void TheReviveReturnsToTheLastStageOnlyAfterAWatchedAdvert()
     {
         Player.lateStage = 3;
         Touch(Zone("lava", typeDeathZone.Lava, 0f));
@@ -91,7 +91,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_revive_forgets_the_stage()
+    public void ClosingTheReviveForgetsTheStage()
     {
         Player.lateStage = 2;
         Touch(Zone("lava", typeDeathZone.Lava, 0f));
@@ -102,7 +102,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void A_bot_offers_the_shield_once_per_capping_interval_and_a_declined_offer_kills()
+    public void ABotOffersTheShieldOncePerCappingIntervalAndADeclinedOfferKills()
     {
         GameObject bot = Zone("bot", typeDeathZone.Bot, 0f);
         Touch(bot);
@@ -132,7 +132,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void The_capping_wait_stands_still_while_the_game_is_paused()
+    public void TheCappingWaitStandsStillWhileTheGameIsPaused()
     {
         Touch(Zone("bot", typeDeathZone.Bot, 0f));
         _rig.Host.Advance(20f);
@@ -140,7 +140,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void The_shield_popup_bought_with_an_advert_shields_and_resumes()
+    public void TheShieldPopupBoughtWithAnAdvertShieldsAndResumes()
     {
         Touch(Zone("bot", typeDeathZone.Bot, 0f));
         _rig.Popups.TurnShield();
@@ -152,7 +152,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void Lava_kills_only_in_the_two_seconds_at_full_opacity()
+    public void LavaKillsOnlyInTheTwoSecondsAtFullOpacity()
     {
         var lavaObject = new GameObject("lava");
         ItemLava lava = lavaObject.AddComponent<ItemLava>();
@@ -175,7 +175,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void A_rolling_ball_rolls_at_its_velocity_and_hides_after_its_wait()
+    public void ARollingBallRollsAtItsVelocityAndHidesAfterItsWait()
     {
         var ballObject = new GameObject("ball");
         ballObject.SetActive(false);
@@ -195,7 +195,7 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void Entering_a_bot_zone_makes_the_player_its_bots_target_until_it_leaves_or_dies()
+    public void EnteringABotZoneMakesThePlayerItsBotsTargetUntilItLeavesOrDies()
     {
         var botObject = new GameObject("bot");
         BotLabubuController bot = botObject.AddComponent<BotLabubuController>();

@@ -8,13 +8,13 @@ public class KeyAudioTests
 {
     private sealed class Rig : System.IDisposable
     {
-        public readonly ObbyProgressFixture Progress;
+        public readonly ObbyProgressRig Progress;
         public readonly S_AudioManagerGame Audio;
         public readonly KeyAudio Panel;
 
         public Rig(int mode = 3, System.Action? before = null, int extraRows = 0)
         {
-            Progress = new ObbyProgressFixture(mode: mode, services: true, beforeStart: before);
+            Progress = new ObbyProgressRig(mode: mode, services: true, beforeStart: before);
             var manager = new GameObject("manager").AddComponent<MC_GameManager>();
             manager.PlayerHandle = Progress.Player;
             Audio = ObbyAudioContent.Create(null, manager);

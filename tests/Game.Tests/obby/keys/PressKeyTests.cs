@@ -9,11 +9,11 @@ public class PressKeyTests
     [Fact]
     public void AKeyPressesDownWithItsSoundAndComesBackWhenThePlayerLeaves()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         f.Audio.idKey = 2;
         ItemWordBase key = f.Key(0);
         key.transform.localRotation = Quaternion.Euler(0f, 30f, 0f);
-        f.Player.HandleWordBase(PressKeyFixture.TriggerOf(key));
+        f.Player.HandleWordBase(PressKeyRig.TriggerOf(key));
 
         ItemWordAnim anim = Assert.Single(f.Player.listItemKey);
         Assert.Equal(new[] { "key_Keyboard_2_" }, OneShotProbe.Clips(f.Host).Select(n => n[..^1]).ToArray());
@@ -28,7 +28,7 @@ public class PressKeyTests
         Assert.Equal(ItemWordAnim.PressDepth, anim.wordButton!.localPosition.y, 4);
         Assert.Null(anim.twOn);
 
-        f.Player.ExitHandleWordAnim(PressKeyFixture.TriggerOf(anim));
+        f.Player.ExitHandleWordAnim(PressKeyRig.TriggerOf(anim));
         Assert.Empty(f.Player.listItemKey);
         f.Host.Advance(0.35f);
         Assert.False(anim.gameObject.activeSelf);
@@ -40,7 +40,7 @@ public class PressKeyTests
     [Fact]
     public void FivePressesInARowLeaveTheFourLatestDown()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         ItemWordBase[] keys = Enumerable.Range(0, 5).Select(i => f.Key(i)).ToArray();
         ItemWordAnim[] anims = keys.Select(f.Press).ToArray();
         f.Host.Advance(0.4f);
@@ -59,7 +59,7 @@ public class PressKeyTests
     [Fact]
     public void APooledCopyStillShownIsNotHandedOutAgain()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         ItemWordBase key = f.Key(0);
         ItemWordAnim first = f.Press(key);
         ItemWordAnim? second = f.Pools.SpawnItem(key);
@@ -73,7 +73,7 @@ public class PressKeyTests
     [Fact]
     public void PinkKeysComeFromThePinkPool()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         ItemWordBase key = f.Key(1, TypeWord.Pink, letter: 4);
         ItemWordAnim anim = f.Press(key);
         Assert.Contains(anim, f.Pools.listWordPrink[key.IdWord].PrefabPool);
@@ -83,15 +83,15 @@ public class PressKeyTests
     [Fact]
     public void AKeySpringingBackGoesDownAgainWithoutANewCopy()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         ItemWordBase key = f.Key(0);
         ItemWordAnim anim = f.Press(key);
         f.Host.Advance(0.35f);
-        f.Player.ExitHandleWordAnim(PressKeyFixture.TriggerOf(anim));
+        f.Player.ExitHandleWordAnim(PressKeyRig.TriggerOf(anim));
         f.Host.Advance(0.1f); // part way back up
         Assert.NotNull(anim.twOff);
 
-        f.Player.EnterHandleWordAnim(PressKeyFixture.TriggerOf(anim));
+        f.Player.EnterHandleWordAnim(PressKeyRig.TriggerOf(anim));
         Assert.Null(anim.twOff);
         Assert.Single(f.Player.listItemKey);
         f.Host.Advance(0.5f);
@@ -104,7 +104,7 @@ public class PressKeyTests
     [Fact]
     public void ReleasingTheKeysLetsEveryPressedKeyGo()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         ItemWordAnim[] anims = Enumerable.Range(0, 3).Select(i => f.Press(f.Key(i))).ToArray();
         f.Player.ReleaseKeys();
         f.Host.Advance(0.4f);
@@ -115,7 +115,7 @@ public class PressKeyTests
     [Fact]
     public void ASquishKeyFlattensAndSwellsBack()
     {
-        using var f = new PressKeyFixture(Mode.Squish, 5);
+        using var f = new PressKeyRig(Mode.Squish, 5);
         ItemWordBase key = f.Squish(0);
         ItemWordAnim anim = f.Press(key);
         Assert.Single(OneShotProbe.Clips(f.Host), n => n.StartsWith("key_Squish_0_"));
@@ -129,7 +129,7 @@ public class PressKeyTests
         Assert.Equal(rest.y, anim.wordButton.localScale.y, 4);
         Assert.Equal(rest.x, anim.wordButton.localScale.x, 4);
 
-        f.Player.ExitHandleWordAnim(PressKeyFixture.TriggerOf(anim));
+        f.Player.ExitHandleWordAnim(PressKeyRig.TriggerOf(anim));
         f.Host.Advance(0.35f);
         Assert.Equal(1f, anim.wordButton.localScale.z, 4);
         Assert.False(anim.gameObject.activeSelf);
@@ -139,10 +139,10 @@ public class PressKeyTests
     [Fact]
     public void AKeyOfNoKnownKindSpawnsNothing()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         ItemWordBase key = f.Key(0);
         key.Type = (TypeSpawn)7;
-        f.Player.HandleWordBase(PressKeyFixture.TriggerOf(key));
+        f.Player.HandleWordBase(PressKeyRig.TriggerOf(key));
         Assert.Empty(f.Player.listItemKey);
         Assert.True(key.gameObject.activeSelf);
         Assert.Empty(OneShotProbe.Clips(f.Host));
@@ -151,7 +151,7 @@ public class PressKeyTests
     [Fact]
     public void TheRunnerStandingOnAKeyPressesItThroughItsTriggerAndReleasesItWhenItLeaves()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         CharacterController body = f.Player.gameObject.AddComponent<CharacterController>();
         body.height = 1.8f;
         body.radius = 0.4f;
@@ -173,7 +173,7 @@ public class PressKeyTests
     [Fact]
     public void ButterUnderTheRunnerSagsThroughItsTriggerAndComesBackWhenItLeaves()
     {
-        using var f = new PressKeyFixture(Mode.Buuter, 4);
+        using var f = new PressKeyRig(Mode.Buuter, 4);
         CharacterController body = f.Player.gameObject.AddComponent<CharacterController>();
         body.height = 1.8f;
         body.radius = 0.4f;
@@ -195,7 +195,7 @@ public class PressKeyTests
     [Fact]
     public void ATeleportOfThePlayerLetsItsKeysGo()
     {
-        using var f = new PressKeyFixture();
+        using var f = new PressKeyRig();
         ItemWordAnim anim = f.Press(f.Key(0));
         f.Player.TelePlayer(new Vector3(0f, 0f, 40f));
         f.Host.Advance(0.4f);

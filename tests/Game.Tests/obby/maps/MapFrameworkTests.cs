@@ -8,7 +8,7 @@ public class MapFrameworkTests
     [Fact]
     public void TriggersDispatchByTagAndSkipCollidersWithoutTheirComponent()
     {
-        using var f = new MapFixture();
+        using var f = new MapRig();
         var stranger = new GameObject("stranger") { tag = "Untagged" };
         stranger.transform.position = new Vector3(50f, 0f, 50f);
         BoxCollider box = stranger.AddComponent<BoxCollider>();
@@ -34,7 +34,7 @@ public class MapFrameworkTests
     [InlineData(S_ConstName.Stage)]
     public void ATaggedColliderWithoutItsComponentIsIgnoredOnEnterAndExit(string tag)
     {
-        using var f = new MapFixture(ports: "5|9");
+        using var f = new MapRig(ports: "5|9");
         f.Player.UpdateCountWin(-10);
         var bare = new GameObject("bare") { tag = tag };
         bare.transform.position = new Vector3(70f, 0f, 70f);
@@ -48,7 +48,7 @@ public class MapFrameworkTests
     [Fact]
     public void PadsChangeStateAndColourAsWinsChange()
     {
-        using var f = new MapFixture(ports: "5|9");
+        using var f = new MapRig(ports: "5|9");
         WinRequired first = f.Map.winRequireds[0], second = f.Map.winRequireds[1];
         Assert.Equal(WinRequired.InUseColor, first.CurrentColor);
         Assert.Equal(WinRequired.LockedColor, second.CurrentColor);
@@ -76,7 +76,7 @@ public class MapFrameworkTests
     [Fact]
     public void APortPaysItsRewardSavesLogsAndSendsThePlayerToTheStart()
     {
-        using var f = new MapFixture(services: true);
+        using var f = new MapRig(services: true);
         f.Player.stageCur = 2;
         f.Player.lateStage = 2;
         f.Enter(f.Map.winPorts[0]);
@@ -91,7 +91,7 @@ public class MapFrameworkTests
     [Fact]
     public void TheDoubledTwinPaysTwiceAfterTheHoldCircleAndAnAdvert()
     {
-        using var f = new MapFixture(services: true);
+        using var f = new MapRig(services: true);
         var circleObject = new GameObject("circle", rect: true);
         f.Manager.CircleAnim = circleObject.AddComponent<CircleAnim>();
         RemoteConfigManager.Ins!.RemoteData[RemoteSlot.ObbyHoldSeconds].Data = "1";
@@ -110,9 +110,35 @@ public class MapFrameworkTests
     }
 
     [Fact]
+    public void WinsFromHugeRemotePortsStopAtTheMostAnIntHolds()
+    {
+        using var f = new MapRig(ports: "2147483647|2147483647", services: true);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Enter(f.Map.winPorts[0]);
+            f.Leave();
+        }
+        Assert.Equal(int.MaxValue, f.Player.countWin);
+        Assert.Equal(int.MaxValue, S_SavePref.GetCountWin());
+    }
+
+    [Fact]
+    public void ADoubledHugeRemotePortPaysTheMostAnIntHolds()
+    {
+        using var f = new MapRig(ports: "4|1500000000", services: true);
+        var circleObject = new GameObject("circle", rect: true);
+        f.Manager.CircleAnim = circleObject.AddComponent<CircleAnim>();
+        RemoteConfigManager.Ins!.RemoteData[RemoteSlot.ObbyHoldSeconds].Data = "1";
+        f.Enter(f.Map.winPortsX2[1]);
+        f.Host.Advance(1.1f);
+        f.WatchRewarded();
+        Assert.Equal(int.MaxValue, f.Player.countWin);
+    }
+
+    [Fact]
     public void ASkippedDoubleAdvertPaysNothing()
     {
-        using var f = new MapFixture(services: true);
+        using var f = new MapRig(services: true);
         f.Enter(f.Map.winPortsX2[0]);
         f.Progress.Rig!.Ads.CloseAd();
         f.Host.Step(2);
@@ -123,7 +149,7 @@ public class MapFrameworkTests
     [Fact]
     public void OnlyTheLastPlainPortOffersTheNextMode()
     {
-        using var f = new MapFixture();
+        using var f = new MapRig();
         PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
         f.Host.Step();
         f.Enter(f.Map.winPorts[0]);
@@ -136,7 +162,7 @@ public class MapFrameworkTests
     [Fact]
     public void PortsBeyondTheRewardListAreHiddenWithTheirTwins()
     {
-        using var f = new MapFixture(ports: "4");
+        using var f = new MapRig(ports: "4");
         Assert.True(f.Map.winPorts[0].gameObject.activeSelf);
         Assert.Equal(" <color=yellow>Return</color>\n<size=10>+4 Win</size>", f.Map.winPorts[0].inforText!.text);
         Assert.Equal(" <color=yellow>Return</color>\n<size=10>+8 Win</size>", f.Map.winPortsX2[0].inforText!.text);
@@ -147,7 +173,7 @@ public class MapFrameworkTests
     [Fact]
     public void PadsWithoutARecordAreHidden()
     {
-        using var f = new MapFixture(padCount: 3);
+        using var f = new MapRig(padCount: 3);
         Assert.True(f.Map.winRequireds[1].gameObject.activeSelf);
         Assert.False(f.Map.winRequireds[2].gameObject.activeSelf);
     }

@@ -49,11 +49,8 @@ public class MapScheduleTests
     private static GameHost Host(string review = "false")
     {
         var host = new GameHost();
-        var remote = new GameObject("remote");
-        FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
-        firebase.remoteData = RemoteDefaults.CreateList();
-        firebase.remoteData[RemoteSlot.IsFake].Data = review;
-        remote.AddComponent<RemoteConfigManager>();
+        var remote = RemoteRig.Defaults();
+        remote[RemoteSlot.IsFake].Data = review;
         new GameObject("clock").AddComponent<TimeManager>();
         return host;
     }

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Hubrush.Tests.Content;
 
-/// <summary>The three mode maps built on the shared course builder: their pieces, their floors, their route and the way on to the next mode.</summary>
+/// <summary>The four mode maps built on the shared course builder: their pieces, their floors, their route and the way on to the next mode.</summary>
 public class ModeMapTests
 {
     private static GameHost Load(int scene)
@@ -19,6 +19,7 @@ public class ModeMapTests
 
     public static TheoryData<int, System.Type> Maps => new()
     {
+        { GameScenes.Keyboard, typeof(MapKeyBoard) },
         { GameScenes.Butter, typeof(MapButter) },
         { GameScenes.Squish, typeof(MapSquish) },
         { GameScenes.OpenWorld, typeof(MapOpenWorld) },
@@ -35,10 +36,16 @@ public class ModeMapTests
         Assert.Equal(map.CountPosTele, Object.FindObjectsOfType<Stage>().Length);
         Assert.Equal(map.winPorts.Length, map.winPortsX2.Length);
         Assert.True(map.winPorts.Length >= 3);
+        Assert.All(map.winPorts, p => Assert.False(p.IsRewardx2));
         Assert.All(map.winPortsX2, p => Assert.True(p.IsRewardx2));
+        Assert.True(map.winPorts.All(p => p.gameObject.activeSelf)); // the default list pays every port
         Assert.Equal(6, map.winRequireds.Length);
+        Assert.Equal(WinRequired.InUseColor, map.winRequireds[0].CurrentColor);
         Assert.Equal(4, map.gymRun.Length);
+        Assert.Contains(map.gymRun, g => !g.IsLock);
+        Assert.Contains(map.gymRun, g => g.IsLock);
         Assert.NotNull(map.gymData);
+        Assert.Equal(map.CountPosTele - 1, Object.FindObjectOfType<TelePort>()!.ListTeleItem.Count);
         Assert.NotNull(PoolManager.Instance);
         Assert.NotNull(Object.FindObjectOfType<KeyAudio>());
         Assert.Equal(0, host.Log.Warnings);

@@ -9,10 +9,7 @@ public class ObbySceneKitTests
     public void AMinuteOfRunningClimbsTheDefaultTable()
     {
         using var host = new GameHost();
-        var remote = new GameObject("remote");
-        FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
-        firebase.remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
+        RemoteRig.Defaults();
         BikeSave.SetMode(3);
         PlayerHandle player = new GameObject("player").AddComponent<PlayerHandle>();
         MC_GameManager manager = ObbySceneKit.Build(player, Mode.Keyboard);

@@ -19,7 +19,7 @@ public class PopupButtonTests
 
     [Theory]
     [MemberData(nameof(MainButtons))]
-    public void The_main_button_asks_for_the_popups_advert(PopupName name, string? placement)
+    public void TheMainButtonAsksForThePopupsAdvert(PopupName name, string? placement)
     {
         using var rig = new PopupRig();
         rig.Services.Manager.remoteSetting.TimeShowInterstitial = 1000f;
@@ -44,7 +44,7 @@ public class PopupButtonTests
     [InlineData(PopupName.Revive)]
     [InlineData(PopupName.Jetpack)]
     [InlineData(PopupName.NextMode)]
-    public void The_close_button_shows_the_interstitial_then_closes(PopupName name)
+    public void TheCloseButtonShowsTheInterstitialThenCloses(PopupName name)
     {
         using var rig = new PopupRig();
         rig.Services.Manager.remoteSetting.TimeShowInterstitial = 0f;
@@ -57,7 +57,7 @@ public class PopupButtonTests
     }
 
     [Fact]
-    public void The_rating_popups_stars_and_close_button_work_on_screen()
+    public void TheRatingPopupsStarsAndCloseButtonWorkOnScreen()
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.Rate);
@@ -71,7 +71,7 @@ public class PopupButtonTests
     }
 
     [Fact]
-    public void The_dimmed_background_keeps_clicks_off_the_game_behind()
+    public void TheDimmedBackgroundKeepsClicksOffTheGameBehind()
     {
         using var rig = new PopupRig();
         var hud = new GameObject("Hud", rect: true);

@@ -15,7 +15,7 @@ public class PopupLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_popup_fits_the_screen_with_readable_text(int width, int height)
+    public void EveryPopupFitsTheScreenWithReadableText(int width, int height)
     {
         using var rig = new PopupRig();
         try

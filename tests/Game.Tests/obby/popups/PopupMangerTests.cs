@@ -41,7 +41,7 @@ public class PopupMangerTests
 
     [Theory]
     [MemberData(nameof(Mrecs))]
-    public void Each_popup_opens_alone_pauses_the_game_and_shows_its_medium_rectangle(PopupName name, string? mrec)
+    public void EachPopupOpensAlonePausesTheGameAndShowsItsMediumRectangle(PopupName name, string? mrec)
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(name, 3, false);
@@ -61,7 +61,7 @@ public class PopupMangerTests
     }
 
     [Fact]
-    public void A_second_popup_replaces_the_first_and_the_game_stays_paused_until_it_closes()
+    public void ASecondPopupReplacesTheFirstAndTheGameStaysPausedUntilItCloses()
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.Stage, 2);
@@ -73,7 +73,7 @@ public class PopupMangerTests
     }
 
     [Fact]
-    public void Showing_none_changes_nothing()
+    public void ShowingNoneChangesNothing()
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.none, 5);
@@ -90,7 +90,7 @@ public class PopupMangerTests
     [InlineData(1, "0", "1", "2")]
     [InlineData(2, "1", "2", "3")]
     [InlineData(7, "6", "7", "8")]
-    public void The_stage_popup_shows_the_previous_current_and_next_stage(int stage, string previous, string current, string next)
+    public void TheStagePopupShowsThePreviousCurrentAndNextStage(int stage, string previous, string current, string next)
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.Stage, stage);
@@ -103,7 +103,7 @@ public class PopupMangerTests
     }
 
     [Fact]
-    public void The_experience_gift_shows_its_amount()
+    public void TheExperienceGiftShowsItsAmount()
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.levelUp, 2000);
@@ -121,7 +121,7 @@ public class PopupMangerTests
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void A_watched_advert_closes_the_popup_resumes_the_game_and_logs_its_event(PopupName name, string placement, string eventName, string own)
+    public void AWatchedAdvertClosesThePopupResumesTheGameAndLogsItsEvent(PopupName name, string placement, string eventName, string own)
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(name, 2000);
@@ -141,7 +141,7 @@ public class PopupMangerTests
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void A_refused_or_missing_advert_leaves_the_popup_open_and_grants_nothing(PopupName name, string placement, string eventName, string own)
+    public void ARefusedOrMissingAdvertLeavesThePopupOpenAndGrantsNothing(PopupName name, string placement, string eventName, string own)
     {
         _ = placement;
         _ = own;
@@ -164,7 +164,7 @@ public class PopupMangerTests
     }
 
     [Fact]
-    public void Popups_without_an_advert_action_ignore_the_advert_button()
+    public void PopupsWithoutAnAdvertActionIgnoreTheAdvertButton()
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.Stage, 4);
@@ -174,7 +174,7 @@ public class PopupMangerTests
     }
 
     [Fact]
-    public void Closing_shows_the_interstitial_of_the_popup_first_then_closes()
+    public void ClosingShowsTheInterstitialOfThePopupFirstThenCloses()
     {
         using var rig = new PopupRig();
         rig.Services.Manager.remoteSetting.TimeShowInterstitial = 0f;
@@ -190,7 +190,7 @@ public class PopupMangerTests
     }
 
     [Fact]
-    public void Closing_without_an_interstitial_ready_closes_at_once()
+    public void ClosingWithoutAnInterstitialReadyClosesAtOnce()
     {
         using var rig = new PopupRig();
         rig.Services.Manager.remoteSetting.TimeShowInterstitial = 1000f; // capped
@@ -201,7 +201,7 @@ public class PopupMangerTests
     }
 
     [Fact]
-    public void The_next_mode_popup_has_no_advert_and_closes_on_accept()
+    public void TheNextModePopupHasNoAdvertAndClosesOnAccept()
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.NextMode);
@@ -215,7 +215,7 @@ public class PopupMangerTests
     [InlineData(2, 3, true)]
     [InlineData(3, 4, false)]
     [InlineData(4, 5, false)]
-    public void Stars_fill_up_to_the_one_clicked_and_four_or_five_go_to_the_store(int index, int saved, bool staysOpen)
+    public void StarsFillUpToTheOneClickedAndFourOrFiveGoToTheStore(int index, int saved, bool staysOpen)
     {
         using var rig = new PopupRig();
         rig.Manager.ShowPopup(PopupName.Rate);

@@ -6,7 +6,7 @@ namespace Hubrush.Tests.Obby;
 public class PopupWiringTests
 {
     [Fact]
-    public void The_experience_gift_grants_its_experience_and_logs_the_players_progress()
+    public void TheExperienceGiftGrantsItsExperienceAndLogsThePlayersProgress()
     {
         using var rig = new PopupRig();
         rig.Player.stageCur = 4;
@@ -20,7 +20,7 @@ public class PopupWiringTests
     }
 
     [Fact]
-    public void Sound_comes_back_after_a_rewarded_advert_and_after_a_shown_interstitial_only()
+    public void SoundComesBackAfterARewardedAdvertAndAfterAShownInterstitialOnly()
     {
         using var rig = new PopupRig();
         rig.Services.Manager.remoteSetting.TimeShowInterstitial = 0f;
@@ -47,7 +47,7 @@ public class PopupWiringTests
     }
 
     [Fact]
-    public void Closing_the_revive_without_its_advert_forgets_the_late_stage_and_the_advert_returns_to_it()
+    public void ClosingTheReviveWithoutItsAdvertForgetsTheLateStageAndTheAdvertReturnsToIt()
     {
         using var rig = new PopupRig();
         rig.Player.stageCur = 2;

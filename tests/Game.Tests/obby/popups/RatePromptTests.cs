@@ -20,7 +20,7 @@ public class RatePromptTests
     }
 
     [Fact]
-    public void A_player_who_never_rates_is_asked_at_stage_one_and_after_each_of_the_first_three_dismissals()
+    public void APlayerWhoNeverRatesIsAskedAtStageOneAndAfterEachOfTheFirstThreeDismissals()
     {
         using var rig = new PopupRig(Remote);
         Assert.True(rig.Check.ShowFirst());
@@ -47,7 +47,7 @@ public class RatePromptTests
     }
 
     [Fact]
-    public void A_player_who_rated_is_never_asked_again()
+    public void APlayerWhoRatedIsNeverAskedAgain()
     {
         using var rig = new PopupRig(Remote);
         Assert.True(rig.Check.ShowFirst());
@@ -58,7 +58,7 @@ public class RatePromptTests
     }
 
     [Fact]
-    public void A_later_session_with_dismissals_left_schedules_the_request_when_it_starts()
+    public void ALaterSessionWithDismissalsLeftSchedulesTheRequestWhenItStarts()
     {
         using var rig = new PopupRig(Remote);
         S_SavePref.SetCountRate();
@@ -69,7 +69,7 @@ public class RatePromptTests
     }
 
     [Fact]
-    public void The_request_waits_for_another_popup_to_close()
+    public void TheRequestWaitsForAnotherPopupToClose()
     {
         using var rig = new PopupRig(Remote);
         Assert.True(rig.Check.ShowFirst());
@@ -84,7 +84,7 @@ public class RatePromptTests
     }
 
     [Fact]
-    public void The_request_waits_until_the_player_stops_running()
+    public void TheRequestWaitsUntilThePlayerStopsRunning()
     {
         using var rig = new PopupRig(Remote);
         var runner = new GameObject("Runner");

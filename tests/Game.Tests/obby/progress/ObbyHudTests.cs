@@ -7,10 +7,7 @@ public class ObbyHudTests
 {
     private static PlayerHandle Player(GameHost host)
     {
-        var remote = new GameObject("remote");
-        FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
-        firebase.remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
+        RemoteRig.Defaults();
         var player = new GameObject("player").AddComponent<PlayerHandle>();
         ObbyHud.Create(player);
         host.Step();

@@ -8,7 +8,7 @@ public class PlayerHandleTests
     [Fact]
     public void AFreshStartShowsLevelZeroAndTheFirstNeed()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         Assert.Equal("Level 0", f.Player.levelSpeedTxt!.text);
         Assert.Equal("0.0/3", f.Player.expTxt!.text);
         Assert.Equal("1x Multi", f.Player.multiRebirth!.text);
@@ -23,7 +23,7 @@ public class PlayerHandleTests
     [Fact]
     public void RunningOneSecondAndABitGainsExactlyOnce()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.isMove = true;
         f.Host.Advance(1.1f);
         Assert.Equal(1f, f.Player.expCurrent);
@@ -37,7 +37,7 @@ public class PlayerHandleTests
     [Fact]
     public void StandingStillGainsNothing()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Host.Advance(3f);
         Assert.Equal(0f, f.Player.expCurrent);
         Assert.Equal(0, f.ActiveMarkers());
@@ -46,7 +46,7 @@ public class PlayerHandleTests
     [Fact]
     public void ATreadmillCountsAsRunning()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.isMoveGym = true;
         f.Host.Advance(2.1f);
         Assert.Equal(2f, f.Player.expCurrent);
@@ -55,7 +55,7 @@ public class PlayerHandleTests
     [Fact]
     public void RunningClimbsALevelAtTheTablesNeedAndSavesIt()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.isMove = true;
         f.Host.Advance(3.1f);
         Assert.Equal(1, f.Player.levelSpeed);
@@ -73,7 +73,7 @@ public class PlayerHandleTests
     public void ALevelUpByRunningDropsTheSurplus()
     {
         // Rebirth 1 doubles every gain: 2, then 4 against a need of 3.
-        using var f = new ObbyProgressFixture(beforeStart: () => S_SavePref.SetRebirth(1));
+        using var f = new ObbyProgressRig(beforeStart: () => S_SavePref.SetRebirth(1));
         f.Player.isMove = true;
         f.Host.Advance(2.1f);
         Assert.Equal(1, f.Player.levelSpeed);
@@ -89,7 +89,7 @@ public class PlayerHandleTests
     [InlineData(1f, 1f, 3f, 3f)]
     public void MultipliersAddTheirExcessOverOne(float rebirth, float gym, float trail, float perGain)
     {
-        using var f = new ObbyProgressFixture(levels:
+        using var f = new ObbyProgressRig(levels:
             "{\"listLevelSpeed\":[{\"SpeedLevel\":5,\"expLevel\":0},{\"SpeedLevel\":6,\"expLevel\":1000}]}");
         f.Player.multiSpeed = rebirth;
         f.Player.multiGym = gym;
@@ -103,7 +103,7 @@ public class PlayerHandleTests
     [Fact]
     public void AHitchOfTwoAndAHalfGainsPaysTwiceAndCarriesTheRest()
     {
-        using var f = new ObbyProgressFixture(levels:
+        using var f = new ObbyProgressRig(levels:
             "{\"listLevelSpeed\":[{\"SpeedLevel\":5,\"expLevel\":0},{\"SpeedLevel\":6,\"expLevel\":1000}]}");
         f.Player.timeSpawn = 1f;
         f.Player.timeCurrent = 2.5f - Time.fixedDeltaTime;
@@ -116,7 +116,7 @@ public class PlayerHandleTests
     [Fact]
     public void TheLastLevelShowsMaxAndStopsTheTick()
     {
-        using var f = new ObbyProgressFixture(beforeStart: () => { S_SavePref.SetSpeedLevel(2); S_SavePref.SetExpSpeed(99); });
+        using var f = new ObbyProgressRig(beforeStart: () => { S_SavePref.SetSpeedLevel(2); S_SavePref.SetExpSpeed(99); });
         f.Player.isMove = true;
         f.Host.Advance(1.1f);
         Assert.Equal(3, f.Player.levelSpeed);
@@ -134,7 +134,7 @@ public class PlayerHandleTests
     [Fact]
     public void BoosterExperienceCarriesOverSeveralLevels()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.expCurrent = 1f;
         f.Player.BuyExpBooster(9); // 10: level 1 takes 3, level 2 takes 5, 2 remain
         Assert.Equal(2, f.Player.levelSpeed);
@@ -150,7 +150,7 @@ public class PlayerHandleTests
     [Fact]
     public void BoosterExperienceBeyondTheLastLevelStaysInTheBar()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.BuyExpBooster(250);
         Assert.Equal(3, f.Player.levelSpeed);
         Assert.Equal(142f, f.Player.expCurrent);
@@ -163,7 +163,7 @@ public class PlayerHandleTests
     [InlineData(300000, 1000000)]
     public void TheBoosterAmountIsFourLevelsWithinBounds(int need, int amount)
     {
-        using var f = new ObbyProgressFixture(levels:
+        using var f = new ObbyProgressRig(levels:
             "{\"listLevelSpeed\":[{\"SpeedLevel\":5,\"expLevel\":" + need + "},{\"SpeedLevel\":6,\"expLevel\":1}]}");
         Assert.Equal(amount, f.Player.dataBoosterSpeed);
     }
@@ -171,7 +171,7 @@ public class PlayerHandleTests
     [Fact]
     public void RebirthNeedsTheLevelOnTheButtonButNotAfterAnAdvert()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Panel.RebirthPlayer();
         Assert.Equal(0, f.Player.idRebirth);
 
@@ -183,7 +183,7 @@ public class PlayerHandleTests
     [Fact]
     public void RebirthResetsLevelSpeedAndExperienceAndKeepsWins()
     {
-        using var f = new ObbyProgressFixture(beforeStart: () => S_SavePref.SetCountWin(12));
+        using var f = new ObbyProgressRig(beforeStart: () => S_SavePref.SetCountWin(12));
         f.Player.BuyExpBooster(9);
         f.Player.Rebirth();
         Assert.Equal(1, f.Player.idRebirth);
@@ -203,7 +203,7 @@ public class PlayerHandleTests
     [Fact]
     public void RebirthAtTheLastIndexDoesNothing()
     {
-        using var f = new ObbyProgressFixture(beforeStart: () => { S_SavePref.SetRebirth(2); S_SavePref.SetSpeedLevel(1); });
+        using var f = new ObbyProgressRig(beforeStart: () => { S_SavePref.SetRebirth(2); S_SavePref.SetSpeedLevel(1); });
         f.Player.Rebirth();
         Assert.Equal(2, f.Player.idRebirth);
         Assert.Equal(1, f.Player.levelSpeed);
@@ -213,7 +213,7 @@ public class PlayerHandleTests
     [Fact]
     public void AfterARebirthAMapReloadStartsAtZeroWithTheNewMultiplier()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.BuyExpBooster(4);
         f.Player.Rebirth();
         Object.Destroy(f.Player.gameObject);
@@ -226,7 +226,7 @@ public class PlayerHandleTests
     [Fact]
     public void ProgressIsSavedAndKeptApartPerMode()
     {
-        using var f = new ObbyProgressFixture(mode: 3);
+        using var f = new ObbyProgressRig(mode: 3);
         f.Player.Rebirth();
         f.Player.BuyExpBooster(3);
         f.Player.expCurrent = 2.9f;
@@ -252,7 +252,7 @@ public class PlayerHandleTests
     [Fact]
     public void ExperienceIsStoredTruncated()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.expCurrent = 2.9f;
         f.Player.BuyExpBooster(0);
         Assert.Equal(2, S_SavePref.GetExpSpeed());
@@ -264,7 +264,7 @@ public class PlayerHandleTests
     [Fact]
     public void SpendingWinsSavesAndShowsTheRest()
     {
-        using var f = new ObbyProgressFixture(beforeStart: () => S_SavePref.SetCountWin(12));
+        using var f = new ObbyProgressRig(beforeStart: () => S_SavePref.SetCountWin(12));
         f.Player.UpdateCountWin(5);
         Assert.Equal(7, f.Player.countWin);
         Assert.Equal(7, S_SavePref.GetCountWin());
@@ -274,7 +274,7 @@ public class PlayerHandleTests
     [Fact]
     public void ATrailSetsItsMultiplierAndShowsOnlyItsVisual()
     {
-        using var f = new ObbyProgressFixture();
+        using var f = new ObbyProgressRig();
         f.Player.trail = new[] { new GameObject("t0"), new GameObject("t1") };
         f.Player.UpdateMultiTrail(1.5f, 1);
         Assert.Equal("1.5x Multi", f.Player.multiTrailTxt!.text);
@@ -289,7 +289,7 @@ public class PlayerHandleTests
     [InlineData("{\"listLevelSpeed\":[]}")]
     public void ABadLevelTableFallsBackToTheDefaultTable(string levels)
     {
-        using var f = new ObbyProgressFixture(levels: levels);
+        using var f = new ObbyProgressRig(levels: levels);
         var defaults = JsonUtility.FromJson<ListLevelSpeed>(RemoteDefaults.Text(RemoteSlot.SpeedLevels));
         Assert.Equal(defaults.listLevelSpeed.Count, f.Player.ListLevelSpeed.listLevelSpeed.Count);
     }
@@ -297,7 +297,7 @@ public class PlayerHandleTests
     [Fact]
     public void ASavedLevelBeyondAShrunkTableCountsAsTheLast()
     {
-        using var f = new ObbyProgressFixture(beforeStart: () => { S_SavePref.SetSpeedLevel(40); S_SavePref.SetRebirth(9); });
+        using var f = new ObbyProgressRig(beforeStart: () => { S_SavePref.SetSpeedLevel(40); S_SavePref.SetRebirth(9); });
         Assert.Equal(3, f.Player.levelSpeed);
         Assert.Equal(2, f.Player.idRebirth);
         Assert.Equal("MAX", f.Player.expTxt!.text);
@@ -306,7 +306,7 @@ public class PlayerHandleTests
     [Fact]
     public void AWatchedRebirthAdvertRebirthsAtAnyLevelAndIsLogged()
     {
-        using var f = new ObbyProgressFixture(services: true);
+        using var f = new ObbyProgressRig(services: true);
         f.Player.UpdateCountWin(-4);
         f.Player.stageCur = 2;
         f.Panel.RebirthReward();
@@ -320,7 +320,7 @@ public class PlayerHandleTests
     [Fact]
     public void ASkippedRebirthAdvertChangesNothing()
     {
-        using var f = new ObbyProgressFixture(services: true);
+        using var f = new ObbyProgressRig(services: true);
         f.Player.BuyExpBooster(3);
         f.Panel.RebirthReward();
         f.Rig!.Ads.CloseAd();

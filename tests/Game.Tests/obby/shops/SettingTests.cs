@@ -6,9 +6,9 @@ namespace Hubrush.Tests.Obby;
 public class SettingTests
 {
     [Fact]
-    public void The_switches_save_flip_the_sound_and_show_their_state()
+    public void TheSwitchesSaveFlipTheSoundAndShowTheirState()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         Setting s = f.Settings;
         S_AudioManagerGame audio = S_AudioManagerGame.Instance!;
         AudioSource music = f.MapRig.Manager.backgroundMusic!;
@@ -35,9 +35,9 @@ public class SettingTests
     }
 
     [Fact]
-    public void Saved_switches_are_shown_as_saved_when_the_panel_starts()
+    public void SavedSwitchesAreShownAsSavedWhenThePanelStarts()
     {
-        using var f = new ShopFixture(beforeShops: () =>
+        using var f = new ShopRig(beforeShops: () =>
         {
             S_SavePref.SetMusic(0);
             S_SavePref.SetSfx(1);
@@ -49,9 +49,9 @@ public class SettingTests
     }
 
     [Fact]
-    public void The_panel_opens_with_its_medium_rectangle_and_closes_with_it()
+    public void ThePanelOpensWithItsMediumRectangleAndClosesWithIt()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         f.Settings.Open();
         Assert.True(f.Settings.panel!.activeSelf);
         Assert.Equal(new[] { "placement=setting_popup" }, f.Sent("show_mrec_ads"));

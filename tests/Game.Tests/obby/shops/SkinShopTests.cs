@@ -13,9 +13,9 @@ public class SkinShopTests
     [InlineData("False", new[] { 1, 2, 3 })]
     [InlineData("True", new int[0])]
     [InlineData("not a switch", new[] { 1, 2, 3 })]
-    public void A_fresh_install_wears_skin_zero_and_the_pads_show_the_first_locked_skins_unless_slot_18_is_set(string isFake, int[] onPads)
+    public void AFreshInstallWearsSkinZeroAndThePadsShowTheFirstLockedSkinsUnlessSlot18IsSet(string isFake, int[] onPads)
     {
-        using var f = new ShopFixture(isFake);
+        using var f = new ShopRig(isFake);
         Assert.Equal(0, f.Skins.idSkinSeleted);
         Assert.Equal(0, f.Worn());
         Assert.Equal(RunnerSkins.All.Length, f.Skins.items.Count);
@@ -40,9 +40,9 @@ public class SkinShopTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_locked_card_unlocks_and_equips_only_after_a_watched_advert(bool watched)
+    public void ALockedCardUnlocksAndEquipsOnlyAfterAWatchedAdvert(bool watched)
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         f.Skins.items[2].btnClick!.onClick.Invoke();
         Assert.NotNull(f.Ads.Showing);
         f.EndAdvert(watched);
@@ -59,9 +59,9 @@ public class SkinShopTests
     }
 
     [Fact]
-    public void An_unlocked_skin_is_equipped_again_without_an_advert_and_each_mode_keeps_its_own()
+    public void AnUnlockedSkinIsEquippedAgainWithoutAnAdvertAndEachModeKeepsItsOwn()
     {
-        using var f = new ShopFixture(beforeShops: () =>
+        using var f = new ShopRig(beforeShops: () =>
         {
             S_SavePref.SaveSkin(new System.Collections.Generic.List<int> { 1, 1, 0, 1 });
             S_SavePref.SaveSkin(3);
@@ -82,9 +82,9 @@ public class SkinShopTests
     }
 
     [Fact]
-    public void Previewing_a_skin_and_closing_the_shop_leaves_the_equipped_skin_and_the_look()
+    public void PreviewingASkinAndClosingTheShopLeavesTheEquippedSkinAndTheLook()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         f.Skins.TurnOn();
         Assert.True(f.Skins.popupSkin!.activeSelf);
         f.Skins.items[4].btnSelecte!.onClick.Invoke();
@@ -101,18 +101,18 @@ public class SkinShopTests
     }
 
     [Fact]
-    public void A_saved_skin_the_shop_does_not_have_is_worn_as_skin_zero()
+    public void ASavedSkinTheShopDoesNotHaveIsWornAsSkinZero()
     {
-        using var f = new ShopFixture(beforeShops: () => S_SavePref.SaveSkin(42));
+        using var f = new ShopRig(beforeShops: () => S_SavePref.SaveSkin(42));
         Assert.Equal(0, f.Skins.idSkinSeleted);
         Assert.Equal(0, f.Worn());
         Assert.True(f.Host.Log.Contains("saved skin 42"));
     }
 
     [Fact]
-    public void A_skin_pad_unlocks_its_skin_after_the_hold_circle_and_a_watched_advert_only()
+    public void ASkinPadUnlocksItsSkinAfterTheHoldCircleAndAWatchedAdvertOnly()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         ItemSkin pad = f.PadList[1];
         Assert.Equal(2, pad.IdSkin);
 
@@ -149,9 +149,9 @@ public class SkinShopTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_skin_pad_goes_by_the_rewarded_flag_of_its_advert_not_by_the_shown_flag(bool completed)
+    public void ASkinPadGoesByTheRewardedFlagOfItsAdvertNotByTheShownFlag(bool completed)
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         AdManager.Ins!.FakeAd = true;
         f.MapRig.Enter(f.PadList[0]);
         f.Host.Advance(1.1f);
@@ -163,9 +163,9 @@ public class SkinShopTests
     }
 
     [Fact]
-    public void With_every_advert_off_a_skin_pad_unlocks_at_once_after_the_hold()
+    public void WithEveryAdvertOffASkinPadUnlocksAtOnceAfterTheHold()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         AdManager.Ins!.remoteSetting.IsOffAllAds = true;
         f.MapRig.Enter(f.PadList[0]);
         f.Host.Advance(1.1f);
@@ -174,7 +174,7 @@ public class SkinShopTests
     }
 
     [Fact]
-    public void The_Keyboard_map_shows_the_first_locked_skins_on_pads_that_stand_on_its_start_island()
+    public void TheKeyboardMapShowsTheFirstLockedSkinsOnPadsThatStandOnItsStartIsland()
     {
         using var host = new GameHost();
         GameScenes.Register(host);

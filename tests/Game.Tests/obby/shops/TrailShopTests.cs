@@ -12,9 +12,9 @@ public class TrailShopTests
     [InlineData(45, true, 15)]
     [InlineData(30, true, 0)]
     [InlineData(29, false, 29)]
-    public void A_trail_is_bought_with_wins_only_when_enough_are_owned_and_is_not_equipped_by_buying(int wins, bool bought, int left)
+    public void ATrailIsBoughtWithWinsOnlyWhenEnoughAreOwnedAndIsNotEquippedByBuying(int wins, bool bought, int left)
     {
-        using var f = new ShopFixture(beforeShops: () => S_SavePref.SetCountWin(wins));
+        using var f = new ShopRig(beforeShops: () => S_SavePref.SetCountWin(wins));
         f.Player.countWin = wins;
         TrailItem row = f.Trails.trailItems[1];
         Assert.Equal("30", row.cupTxt!.text);
@@ -33,9 +33,9 @@ public class TrailShopTests
     }
 
     [Fact]
-    public void Locked_rows_show_their_advert_progress_and_a_trail_not_for_wins_has_no_wins_button()
+    public void LockedRowsShowTheirAdvertProgressAndATrailNotForWinsHasNoWinsButton()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         List<TrailData> table = f.Trails.trailData.trailDataList;
         for (int i = 0; i < table.Count; i++)
         {
@@ -51,9 +51,9 @@ public class TrailShopTests
     }
 
     [Fact]
-    public void Adverts_count_toward_the_unlock_and_a_skipped_one_counts_nothing()
+    public void AdvertsCountTowardTheUnlockAndASkippedOneCountsNothing()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         TrailItem row = f.Trails.trailItems[1];
         row.btn2!.onClick.Invoke();
         f.EndAdvert(watched: true);
@@ -76,9 +76,9 @@ public class TrailShopTests
     }
 
     [Fact]
-    public void The_equipped_trail_shows_its_ribbon_and_its_multiplier_reaches_every_experience_gain()
+    public void TheEquippedTrailShowsItsRibbonAndItsMultiplierReachesEveryExperienceGain()
     {
-        using var f = new ShopFixture(beforeShops: () => S_SavePref.SaveTrail(new List<int> { 1, 1 }));
+        using var f = new ShopRig(beforeShops: () => S_SavePref.SaveTrail(new List<int> { 1, 1 }));
         TrailItem first = f.Trails.trailItems[0], second = f.Trails.trailItems[1];
         second.btn2!.onClick.Invoke();
         Assert.Equal(2f, f.Player.multiTrail);
@@ -103,9 +103,9 @@ public class TrailShopTests
     [Theory]
     [InlineData(2, 3f, 2)]
     [InlineData(99, 1f, -1)]
-    public void The_saved_trail_is_put_back_on_at_load(int saved, float multi, int shown)
+    public void TheSavedTrailIsPutBackOnAtLoad(int saved, float multi, int shown)
     {
-        using var f = new ShopFixture(beforeShops: () =>
+        using var f = new ShopRig(beforeShops: () =>
         {
             S_SavePref.SaveTrail(new List<int> { 0, 0, 1 });
             S_SavePref.SaveTrailSelected(saved);
@@ -117,9 +117,9 @@ public class TrailShopTests
     }
 
     [Fact]
-    public void The_trail_shop_opens_with_its_medium_rectangle()
+    public void TheTrailShopOpensWithItsMediumRectangle()
     {
-        using var f = new ShopFixture();
+        using var f = new ShopRig();
         f.Trails.Open();
         Assert.True(f.Trails.TrailGroup!.activeSelf);
         Assert.True(f.Ads.IsAdViewVisible(AdFormat.Mrec));

@@ -11,7 +11,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void StagesAreCountedAndThePopupComesEverySpacingStagesOnce()
     {
-        using var f = new MapFixture(services: true, stages: 6, stageSpacing: "3");
+        using var f = new MapRig(services: true, stages: 6, stageSpacing: "3");
         PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
         f.Host.Step();
         var shown = new List<int>();
@@ -38,7 +38,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void ASpacingOfZeroNeverShowsTheStagePopup()
     {
-        using var f = new MapFixture(stages: 3, stageSpacing: "0");
+        using var f = new MapRig(stages: 3, stageSpacing: "0");
         PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
         f.Host.Step();
         for (int id = 1; id <= 3; id++) f.Enter(Marker(id));
@@ -49,7 +49,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void StageTeleportsMoveToTheStartPoints()
     {
-        using var f = new MapFixture(stages: 5);
+        using var f = new MapRig(stages: 5);
         f.Player.TeleToStage(3);
         Assert.Equal((3, f.Map.posTeleStage[2]), (f.Player.stageCur, f.Player.transform.position));
         f.Player.TeleNextStage();
@@ -90,7 +90,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void TeleportRowsArePricedAtTwiceThePortRewardsAndNeedMoreAdvertsFurtherOn()
     {
-        using var f = new MapFixture(ports: "1|2|4|7|12", stages: 5);
+        using var f = new MapRig(ports: "1|2|4|7|12", stages: 5);
         TelePort tele = Panel();
         f.Host.Step();
         Assert.Equal(4, tele.ListTeleItem.Count);
@@ -111,7 +111,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void ATeleportByAdvertsNeedsAllOfThem()
     {
-        using var f = new MapFixture(ports: "1|2|4|7|12", stages: 5, services: true);
+        using var f = new MapRig(ports: "1|2|4|7|12", stages: 5, services: true);
         TelePort tele = Panel();
         f.Host.Step();
         ItemTele row = tele.ListTeleItem[1];
@@ -126,7 +126,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void AMapWithOneStagePointHasNoTeleportRows()
     {
-        using var f = new MapFixture(stages: 1);
+        using var f = new MapRig(stages: 1);
         TelePort tele = Panel();
         f.Host.Step();
         Assert.Empty(tele.ListTeleItem);
@@ -135,7 +135,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void ATreadmillsMultiplierCountsInTheGain()
     {
-        using var f = new MapFixture();
+        using var f = new MapRig();
         GymData open = f.Map.gymRun[0];
         Assert.Equal("2x Steps", open.inforText!.text);
         f.Enter(open);
@@ -152,7 +152,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void AnAdvertTreadmillUnlocksAfterItsAdvertsAndLocksAgainAfterItsCountdown()
     {
-        using var f = new MapFixture(services: true);
+        using var f = new MapRig(services: true);
         GymData gated = f.Map.gymRun[1];
         Assert.True(gated.IsLock);
         Assert.Equal("4x Steps\n0/2", gated.inforText!.text);
@@ -189,7 +189,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void TheTreadmillEventWaitsRunsAndWaitsAgain()
     {
-        using var f = new MapFixture(eventWait: "90", eventLength: "30");
+        using var f = new MapRig(eventWait: "90", eventLength: "30");
         GymData pad = f.Map.gymData!;
         Assert.False(pad.gameObject.activeSelf);
         Assert.True(f.Map.buttonSkip!.activeSelf);
@@ -212,7 +212,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void SkippingStartsTheEventAtOnce()
     {
-        using var f = new MapFixture(eventWait: "90", eventLength: "30");
+        using var f = new MapRig(eventWait: "90", eventLength: "30");
         f.Host.Advance(10f);
         f.Controller.SkipEvent();
         Assert.True(f.Map.gymData!.gameObject.activeSelf);
@@ -222,7 +222,7 @@ public class StageAndTreadmillTests
     [Fact]
     public void AWaitOfZeroSwitchesTheEventOff()
     {
-        using var f = new MapFixture(eventWait: "0");
+        using var f = new MapRig(eventWait: "0");
         f.Host.Advance(200f);
         Assert.False(f.Map.buttonSkip!.activeSelf);
         Assert.False(f.Map.gymData!.gameObject.activeSelf);

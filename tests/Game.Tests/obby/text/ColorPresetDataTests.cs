@@ -12,14 +12,14 @@ public class ColorPresetDataTests
     [InlineData(149, "#333333")]
     [InlineData(5000, "#333333")]
     [InlineData(-20, "#111111")]
-    public void Levels_pick_their_band_of_fifty_and_stop_at_the_last(int level, string code)
+    public void LevelsPickTheirBandOfFiftyAndStopAtTheLast(int level, string code)
     {
         var data = new ColorPresetData { levelColorCodes = { "#111111", "#222222", "#333333" } };
         Assert.Equal(code, data.GetColorCodeForLevel(level));
     }
 
     [Fact]
-    public void Without_level_codes_the_default_code_serves_and_a_bad_code_falls_back()
+    public void WithoutLevelCodesTheDefaultCodeServesAndABadCodeFallsBack()
     {
         var data = new ColorPresetData { defaultLevelColorCode = "00FF00" };
         Assert.Equal("00FF00", data.GetColorCodeForLevel(12));
@@ -37,11 +37,11 @@ public class ColorPresetDataTests
     [InlineData(null, 0.5f, 0.5f, 0.5f)]
     [InlineData("#12345", 0.5f, 0.5f, 0.5f)]
     [InlineData("purple", 0.5f, 0.5f, 0.5f)]
-    public void Colour_codes_parse_with_or_without_their_hash(string? code, float r, float g, float b) =>
+    public void ColourCodesParseWithOrWithoutTheirHash(string? code, float r, float g, float b) =>
         Assert.Equal(new Color(r, g, b), ColorPresetData.ParseColor(code, Color.gray));
 
     [Fact]
-    public void Rarities_and_styles_without_entries_get_the_defaults_and_auto_fill_adds_the_missing_ones()
+    public void RaritiesAndStylesWithoutEntriesGetTheDefaultsAndAutoFillAddsTheMissingOnes()
     {
         var data = new ColorPresetData { defaultStyleColorCode = "#FF0000" };
         GradientPreset epic = GradientPreset.FromColors(GradientTextMode.HorGradient, Color.magenta, Color.blue);
@@ -64,7 +64,7 @@ public class ColorPresetDataTests
     }
 
     [Fact]
-    public void Validation_mends_missing_presets_and_gradients()
+    public void ValidationMendsMissingPresetsAndGradients()
     {
         var data = new ColorPresetData { defaultGradientPreset = null };
         data.rarityGradients.Add(new RarityGradientEntry { rarity = B_Rare.Common, preset = new GradientPreset { mode = GradientTextMode.Rainbow, gradient = null } });
@@ -76,7 +76,7 @@ public class ColorPresetDataTests
     }
 
     [Fact]
-    public void The_games_presets_cover_every_rarity_style_and_level_band_with_readable_codes()
+    public void TheGamesPresetsCoverEveryRarityStyleAndLevelBandWithReadableCodes()
     {
         ColorPresetData data = ColorPresets.Create();
         Assert.Equal("7 / 7 rarities assigned", data.RarityStatus);

@@ -36,7 +36,7 @@ public class GradientTextTests
     private const int BottomLeft = 0, TopLeft = 1, TopRight = 2, BottomRight = 3;
 
     [Fact]
-    public void A_horizontal_gradient_runs_from_the_first_character_to_the_last()
+    public void AHorizontalGradientRunsFromTheFirstCharacterToTheLast()
     {
         using var host = new GameHost();
         Text label = Label("OOOOO");
@@ -53,7 +53,7 @@ public class GradientTextTests
     }
 
     [Fact]
-    public void A_vertical_gradient_runs_from_the_bottom_of_the_glyphs_to_their_top()
+    public void AVerticalGradientRunsFromTheBottomOfTheGlyphsToTheirTop()
     {
         using var host = new GameHost();
         Text label = Label("HHH");
@@ -67,7 +67,7 @@ public class GradientTextTests
     }
 
     [Fact]
-    public void Rainbow_mode_ignores_the_stored_gradient_and_runs_blue_to_orange()
+    public void RainbowModeIgnoresTheStoredGradientAndRunsBlueToOrange()
     {
         using var host = new GameHost();
         Text label = Label("RAINBOW");
@@ -82,7 +82,7 @@ public class GradientTextTests
     }
 
     [Fact]
-    public void A_solid_colour_gives_every_visible_character_that_colour_and_spaces_are_skipped()
+    public void ASolidColourGivesEveryVisibleCharacterThatColourAndSpacesAreSkipped()
     {
         using var host = new GameHost();
         Text label = Label("A B  C");
@@ -101,7 +101,7 @@ public class GradientTextTests
     }
 
     [Fact]
-    public void Glyphs_spanning_less_than_a_thousandth_keep_their_colours()
+    public void GlyphsSpanningLessThanAThousandthKeepTheirColours()
     {
         using var host = new GameHost();
         Text label = Label("Tiny", fontSize: 0.0005f);
@@ -111,7 +111,7 @@ public class GradientTextTests
     }
 
     [Fact]
-    public void Set_text_colours_the_new_text_and_an_empty_label_is_left_alone()
+    public void SetTextColoursTheNewTextAndAnEmptyLabelIsLeftAlone()
     {
         using var host = new GameHost();
         Text label = Label("");
@@ -123,7 +123,7 @@ public class GradientTextTests
     }
 
     [Fact]
-    public void Apply_to_goes_through_the_labels_own_gradient_component_when_it_has_one()
+    public void ApplyToGoesThroughTheLabelsOwnGradientComponentWhenItHasOne()
     {
         using var host = new GameHost();
         Text plain = Label("AB");
@@ -137,7 +137,7 @@ public class GradientTextTests
     }
 
     [Fact]
-    public void Presets_copy_their_gradients_and_fill_in_missing_ones()
+    public void PresetsCopyTheirGradientsAndFillInMissingOnes()
     {
         GradientPreset p = GradientPreset.FromColors(GradientTextMode.HorGradient, Color.red, Color.blue);
         GradientPreset copy = p.Clone();

@@ -70,11 +70,8 @@ public class TimeManagerTests
     public void TheTimedPopupWaitsItsPeriodAndForOpenPanels()
     {
         using var host = new GameHost();
-        var remote = new GameObject("remote");
-        FirebaseManager firebase = remote.AddComponent<FirebaseManager>();
-        firebase.remoteData = RemoteDefaults.CreateList();
-        remote.AddComponent<RemoteConfigManager>();
-        firebase.remoteData[RemoteSlot.KeyboardLevelupPeriod].Data = "10";
+        var remote = RemoteRig.Defaults();
+        remote[RemoteSlot.KeyboardLevelupPeriod].Data = "10";
         PopupManger popups = new GameObject("popups").AddComponent<PopupManger>();
         var settings = new GameObject("settings");
         settings.SetActive(false);

@@ -4,6 +4,7 @@ namespace Hubrush;
 /// Builds an obby scene's sound: the sound manager with the synthesised effects and key-press
 /// sets, and the looping background music, which becomes the mode manager's music source.
 /// </summary>
+/// <seealso cref="S_AudioManagerGame"/>
 public static class ObbyAudioContent
 {
     /// <summary>Makes the sound manager under <paramref name="parent"/> for the mode of <paramref name="manager"/>.</summary>

@@ -6,6 +6,7 @@ namespace Hubrush;
 /// while it works; the stage-skip button under them; the jetpack's up and down controls
 /// with their fuel gauges, shown in place of the jump button while it is worn.
 /// </summary>
+/// <seealso cref="PlayerBooster"/>
 public static class BoosterHud
 {
     private const float Margin = 24f;

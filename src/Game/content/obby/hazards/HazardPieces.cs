@@ -5,6 +5,12 @@ namespace Hubrush;
 /// of rolling balls, a bot zone with its Bonkbloom chasers, and glowing booster pads with their
 /// floating labels.
 /// </summary>
+/// <seealso cref="BotLabubuController"/>
+/// <seealso cref="DeathZoneType"/>
+/// <seealso cref="ItemBooster"/>
+/// <seealso cref="ItemLava"/>
+/// <seealso cref="RollBal"/>
+/// <seealso cref="ZoneBot"/>
 public static class HazardPieces
 {
     public static readonly Color Lava = new(1f, 0.42f, 0.08f, 1f);

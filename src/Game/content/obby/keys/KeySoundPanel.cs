@@ -5,6 +5,8 @@ namespace Hubrush;
 /// with one row per set of key sounds (its badge, its name, and an advert unlock button, a select
 /// button or the selected badge), and a close button.
 /// </summary>
+/// <seealso cref="KeyAudio"/>
+/// <seealso cref="KeyItem"/>
 public static class KeySoundPanel
 {
     /// <summary>The sets' names, in set order.</summary>

@@ -8,6 +8,8 @@ namespace Hubrush;
 /// jumps to make, and the branch from the main route to each port. <see cref="Finish"/> hands
 /// the stage points and the ports to the map.
 /// </summary>
+/// <seealso cref="BallStart"/>
+/// <seealso cref="CourseRoute"/>
 public sealed class CourseBuilder
 {
     /// <summary>Draws platform <paramref name="p"/> (its top at p.y, where the player stands) under <paramref name="root"/> and gives it its collider.</summary>
@@ -76,7 +78,7 @@ public sealed class CourseBuilder
     /// <summary>A stage gate at the near edge of the last platform; its start point just past it.</summary>
     public void Stage(int id)
     {
-        KeyboardPieces.StageGate(root, id, new Vector3(last.x, last.y, last.z0 + 0.9f), last.width);
+        ObbyPieces.StageGate(root, id, new Vector3(last.x, last.y, last.z0 + 0.9f), last.width);
         stagePoints.Add(new Vector3(last.x, last.y + 0.05f, last.z0 + 2.2f));
     }
 
@@ -88,8 +90,8 @@ public sealed class CourseBuilder
         float x = from.x + side * (from.halfWidth + gap + size / 2f);
         _maker(root, "PortPlatform" + plain.Count, new CoursePlatform(x, from.y, zMid - size / 2f, zMid + size / 2f, size / 2f), PlatformKind.Ports);
         _platforms++;
-        WinPort single = KeyboardPieces.Port(root, "WinPort" + plain.Count, new Vector3(x, from.y, zMid - 1.6f), false);
-        WinPort twin = KeyboardPieces.Port(root, "WinPortX2_" + doubled.Count, new Vector3(x, from.y, zMid + 1.6f), true);
+        WinPort single = ObbyPieces.Port(root, "WinPort" + plain.Count, new Vector3(x, from.y, zMid - 1.6f), false);
+        WinPort twin = ObbyPieces.Port(root, "WinPortX2_" + doubled.Count, new Vector3(x, from.y, zMid + 1.6f), true);
         plain.Add(single);
         doubled.Add(twin);
         float takeoff = from.x + side * (from.halfWidth - 0.7f);
@@ -104,8 +106,8 @@ public sealed class CourseBuilder
     public void FinalPorts()
     {
         float z = last.z1 - 2.2f;
-        WinPort single = KeyboardPieces.Port(root, "WinPort" + plain.Count, new Vector3(last.x - 3f, last.y, z), false);
-        WinPort twin = KeyboardPieces.Port(root, "WinPortX2_" + doubled.Count, new Vector3(last.x + 3f, last.y, z), true);
+        WinPort single = ObbyPieces.Port(root, "WinPort" + plain.Count, new Vector3(last.x - 3f, last.y, z), false);
+        WinPort twin = ObbyPieces.Port(root, "WinPortX2_" + doubled.Count, new Vector3(last.x + 3f, last.y, z), true);
         plain.Add(single);
         doubled.Add(twin);
         int fromStep = route.steps.Count - 1;
@@ -142,14 +144,14 @@ public sealed class CourseBuilder
         map.winRequireds = new WinRequired[pads];
         float padStep = Math.Min(2.9f, (start.depth - 3f) / pads);
         for (int i = 0; i < pads; i++)
-            map.winRequireds[i] = KeyboardPieces.WinRequiredPad(root, i, new Vector3(left, start.y, start.z0 + 1.6f + i * padStep));
+            map.winRequireds[i] = ObbyPieces.WinRequiredPad(root, i, new Vector3(left, start.y, start.z0 + 1.6f + i * padStep));
         map.gymRun = new GymData[treadmills];
         float gymStep = Math.Min(3.9f, (start.depth - 6f) / treadmills);
         for (int i = 0; i < treadmills; i++)
-            map.gymRun[i] = KeyboardPieces.Treadmill(root, "Treadmill" + i, new Vector3(right, start.y, start.z0 + 2.2f + i * gymStep), 90f);
+            map.gymRun[i] = ObbyPieces.Treadmill(root, "Treadmill" + i, new Vector3(right, start.y, start.z0 + 2.2f + i * gymStep), 90f);
         Vector3 corner = new(right - 4.4f, start.y, start.z1 - 2.6f);
-        map.gymData = KeyboardPieces.Treadmill(root, "EventTreadmill", corner, 0f);
-        map.buttonSkip = KeyboardPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
+        map.gymData = ObbyPieces.Treadmill(root, "EventTreadmill", corner, 0f);
+        map.buttonSkip = ObbyPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
         map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, Palette.Gold);
         // The skin pads stand either side of the way ahead, out of the camera's line at the start.
         map.itemSkins = new[]

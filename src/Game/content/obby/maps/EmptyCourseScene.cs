@@ -25,10 +25,10 @@ public static class EmptyCourseScene
         Shapes.Part(PrimitiveType.Cube, "Start", null, new Vector3(0f, 0.05f, -4f), new Vector3(6f, 0.1f, 2f), Palette.Lime);
 
         GameObject canvas = UiParts.Canvas("EmptyCourseCanvas", 0);
-        RectTransform notice = UiParts.Rect(canvas.transform, "Notice", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1600f, 120f));
-        UiParts.Panel(notice, new Color(0.16f, 0.12f, 0.32f, 0.75f), 40f);
-        UiParts.Label(UiParts.Fill(notice, "Label"), string.Format(NoticeFormat, modeName), 64f, Color.white);
-        RectTransform back = UiParts.Rect(canvas.transform, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(620f, 150f));
-        UiParts.Button(back, BackText, 56f, Palette.Sky, static () => SceneManager.LoadScene(GameScenes.Hub), 44f);
+        RectTransform notice = UiParts.Rect(canvas.transform, "Notice", new Vector2(0.5f, 1f), new Vector2(0f, -87f), new Vector2(1067f, 80f));
+        UiParts.Panel(notice, new Color(0.16f, 0.12f, 0.32f, 0.75f), 27f);
+        UiParts.Label(UiParts.Fill(notice, "Label"), string.Format(NoticeFormat, modeName), 43f, Color.white);
+        RectTransform back = UiParts.Rect(canvas.transform, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 133f), new Vector2(413f, 100f));
+        UiParts.Button(back, BackText, 37f, Palette.Sky, static () => SceneManager.LoadScene(GameScenes.Hub), 29f);
     }
 }

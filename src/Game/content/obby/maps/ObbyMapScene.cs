@@ -6,6 +6,8 @@ namespace Hubrush;
 /// controls, the obby managers, HUD, pools, key-sound panel and popups with the course buttons
 /// and, with <c>--autoplay</c>, the built-in player on the map's route.
 /// </summary>
+/// <seealso cref="AutoPlayer"/>
+/// <seealso cref="MapController"/>
 public static class ObbyMapScene
 {
     public static PlayerHandle Build(MapBase map, Mode mode, Color sky, Color ambient)

@@ -5,6 +5,11 @@ namespace Hubrush;
 /// music, the progress HUD with the rebirth panel, the shops and the boosters, the scene clock,
 /// the run clock and the guide line. Map builders call <see cref="Build"/> once the player exists.
 /// </summary>
+/// <seealso cref="CheckTime"/>
+/// <seealso cref="HomeTut"/>
+/// <seealso cref="MC_GameManager"/>
+/// <seealso cref="PoolManager"/>
+/// <seealso cref="TimeManager"/>
 public static class ObbySceneKit
 {
     public static readonly Color GuideColor = new(1f, 0.90f, 0.20f, 0.9f);

@@ -7,9 +7,13 @@ namespace Hubrush;
 /// screen from 4:3 to 21:9. <see cref="Create"/> builds them all under one canvas with the popup
 /// manager, the rating prompt and the frame-rate display, wired to their buttons.
 /// </summary>
+/// <seealso cref="BS_SetScaleCanvas"/>
+/// <seealso cref="CheckRate"/>
+/// <seealso cref="PopupManger"/>
+/// <seealso cref="ShowFps"/>
 public static class ObbyPopups
 {
-    public static readonly Vector2 Reference = new(1280f, 720f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 CardSize = new(700f, 460f);
 
 
@@ -19,12 +23,8 @@ public static class ObbyPopups
     /// <summary>Builds the popups and their manager under <paramref name="parent"/>; the manager is returned.</summary>
     public static PopupManger Create(Transform? parent = null)
     {
-        var root = new GameObject("ObbyPopups", rect: true);
-        if (parent is not null) root.transform.SetParent(parent, false);
-        root.AddComponent<Canvas>().sortingOrder = UiParts.PopupOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = Reference;
+        // The match follows the screen's shape once the popups wake (BS_SetScaleCanvas).
+        GameObject root = UiParts.Canvas("ObbyPopups", UiParts.PopupOrder, parent);
         root.AddComponent<BS_SetScaleCanvas>();
 
         PopupManger manager = root.AddComponent<PopupManger>();
@@ -32,7 +32,7 @@ public static class ObbyPopups
         // The frame-rate display waits for F3.
         root.AddComponent<ShowFps>().visible = false;
 
-        RectTransform bg = Stretch(root.transform, "Bg");
+        RectTransform bg = UiParts.Fill(root.transform, "Bg");
         bg.gameObject.AddComponent<Image>().color = Palette.Dim;
         bg.gameObject.AddComponent<OpenPanel>();
         bg.gameObject.SetActive(false);
@@ -64,7 +64,7 @@ public static class ObbyPopups
     private static GameObject Stage(Transform root, PopupManger m)
     {
         RectTransform inner = Card(root, PopupName.Stage, "STAGE CLEAR!", Palette.Violet, m.TurnOffPopupInter);
-        RectTransform track = Box(inner, "Track", new Vector2(0f, 62f), new Vector2(420f, 22f), Palette.Slate, 11f);
+        RectTransform track = UiParts.Box(inner, "Track", anchor: Centre, offset: new Vector2(0f, 62f), size: new Vector2(420f, 22f), color: Palette.Slate, radius: 11f, raycastTarget: false);
         track.GetComponent<Image>()!.raycastTarget = false;
         m.stagesTxt = new Text?[]
         {
@@ -114,7 +114,7 @@ public static class ObbyPopups
         var stars = new Image?[5];
         for (int i = 0; i < stars.Length; i++)
         {
-            RectTransform r = Place(inner, "Star" + i, new Vector2((i - 2) * 116f, 62f), new Vector2(108f, 108f));
+            RectTransform r = UiParts.Rect(inner, "Star" + i, anchor: Centre, position: new Vector2((i - 2) * 116f, 62f), size: new Vector2(108f, 108f));
             Image star = r.gameObject.AddComponent<Image>();
             star.sprite = empty;
             star.preserveAspect = true;
@@ -132,9 +132,9 @@ public static class ObbyPopups
     private static GameObject NextMode(Transform root, PopupManger m)
     {
         RectTransform inner = Card(root, PopupName.NextMode, "NEW MODE!", Palette.Violet, m.TurnOffPopupInter);
-        RectTransform frame = Box(inner, "Frame", new Vector2(0f, 62f), new Vector2(320f, 184f), Palette.Ink, 26f);
-        Box(frame, "Palette.Sky", Vector2.zero, new Vector2(296f, 160f), Palette.Sky, 18f);
-        RectTransform map = Place(frame, "Map", Vector2.zero, new Vector2(296f, 160f));
+        RectTransform frame = UiParts.Box(inner, "Frame", anchor: Centre, offset: new Vector2(0f, 62f), size: new Vector2(320f, 184f), color: Palette.Ink, radius: 26f, raycastTarget: false);
+        UiParts.Box(frame, "Sky", anchor: Centre, offset: Vector2.zero, size: new Vector2(296f, 160f), color: Palette.Sky, radius: 18f, raycastTarget: false);
+        RectTransform map = UiParts.Rect(frame, "Map", anchor: Centre, position: Vector2.zero, size: new Vector2(296f, 160f));
         Image picture = map.gameObject.AddComponent<Image>();
         picture.color = Color.white;
         picture.sprite = PopupIcons.Flag(Palette.Alarm);
@@ -153,24 +153,24 @@ public static class ObbyPopups
     /// </summary>
     private static RectTransform Card(Transform root, PopupName name, string title, Color color, Action close)
     {
-        RectTransform screen = Stretch(root, name.ToString());
+        RectTransform screen = UiParts.Fill(root, name.ToString());
         Vector2 size = CardSize;
         // The card with what sticks out of it (ribbon, close button, main button), kept clear of the medium rectangle.
-        RectTransform popup = UiParts.Rect(screen, "Frame", new Vector2(0.5f, 0.5f), Vector2.zero, size + new Vector2(60f, 140f));
+        RectTransform popup = UiParts.Rect(screen, "Frame", Centre, Vector2.zero, size + new Vector2(60f, 140f));
         UiParts.FitCard(popup, besideMrec: true);
-        Box(popup, "Lip", new Vector2(0f, -14f), size, Color.Lerp(color, Palette.Ink, 0.45f), Radius);
-        RectTransform card = Box(popup, "Card", Vector2.zero, size, color, Radius);
+        UiParts.Box(popup, "Lip", anchor: Centre, offset: new Vector2(0f, -14f), size: size, color: Color.Lerp(color, Palette.Ink, 0.45f), radius: Radius, raycastTarget: false);
+        RectTransform card = UiParts.Box(popup, "Card", anchor: Centre, offset: Vector2.zero, size: size, color: color, radius: Radius, raycastTarget: false);
         card.GetComponent<Image>()!.raycastTarget = true;
-        Box(card, "Shine", new Vector2(0f, size.y * 0.25f), new Vector2(size.x - 20f, size.y * 0.5f - 10f), Color.Lerp(color, Color.white, 0.16f), Radius - 8f);
-        RectTransform inner = Box(card, "Inner", new Vector2(0f, -16f), new Vector2(size.x - 48f, size.y - 120f), Palette.Cream, 30f);
+        UiParts.Box(card, "Shine", anchor: Centre, offset: new Vector2(0f, size.y * 0.25f), size: new Vector2(size.x - 20f, size.y * 0.5f - 10f), color: Color.Lerp(color, Color.white, 0.16f), radius: Radius - 8f, raycastTarget: false);
+        RectTransform inner = UiParts.Box(card, "Inner", anchor: Centre, offset: new Vector2(0f, -16f), size: new Vector2(size.x - 48f, size.y - 120f), color: Palette.Cream, radius: 30f, raycastTarget: false);
 
         Vector2 ribbon = new(size.x * 0.72f, 96f);
-        Box(card, "RibbonLip", new Vector2(0f, size.y * 0.5f - 8f), ribbon, Color.Lerp(color, Palette.Ink, 0.6f), 30f);
-        RectTransform face = Box(card, "Ribbon", new Vector2(0f, size.y * 0.5f), ribbon, Palette.Ink, 30f);
+        UiParts.Box(card, "RibbonLip", anchor: Centre, offset: new Vector2(0f, size.y * 0.5f - 8f), size: ribbon, color: Color.Lerp(color, Palette.Ink, 0.6f), radius: 30f, raycastTarget: false);
+        RectTransform face = UiParts.Box(card, "Ribbon", anchor: Centre, offset: new Vector2(0f, size.y * 0.5f), size: ribbon, color: Palette.Ink, radius: 30f, raycastTarget: false);
         Label(face, "Title", title, Vector2.zero, ribbon, 54f, Color.white, shadow: true);
 
-        RectTransform x = Box(card, "Close", new Vector2(size.x * 0.5f - 14f, size.y * 0.5f - 14f), new Vector2(78f, 78f), Palette.Alarm, 39f);
-        Box(x, "Ring", Vector2.zero, new Vector2(62f, 62f), Color.Lerp(Palette.Alarm, Color.white, 0.18f), 31f).GetComponent<Image>()!.raycastTarget = false;
+        RectTransform x = UiParts.Box(card, "Close", anchor: Centre, offset: new Vector2(size.x * 0.5f - 14f, size.y * 0.5f - 14f), size: new Vector2(78f, 78f), color: Palette.Alarm, radius: 39f, raycastTarget: false);
+        UiParts.Box(x, "Ring", anchor: Centre, offset: Vector2.zero, size: new Vector2(62f, 62f), color: Color.Lerp(Palette.Alarm, Color.white, 0.18f), radius: 31f, raycastTarget: false).GetComponent<Image>()!.raycastTarget = false;
         Label(x, "X", "X", Vector2.zero, new Vector2(78f, 78f), 42f, Color.white);
         Clickable(x, close);
         return inner;
@@ -181,12 +181,12 @@ public static class ObbyPopups
     {
         Vector2 size = new(380f, 104f);
         float y = -inner.sizeDelta.y * 0.5f - 26f;
-        Box(inner, "ButtonLip", new Vector2(0f, y - 10f), size, Color.Lerp(Palette.Go, Palette.Ink, 0.45f), 34f);
-        RectTransform button = Box(inner, "MainButton", new Vector2(0f, y), size, Palette.Go, 34f);
-        Box(button, "Shine", new Vector2(0f, 22f), new Vector2(size.x - 24f, 44f), Color.Lerp(Palette.Go, Color.white, 0.2f), 22f).GetComponent<Image>()!.raycastTarget = false;
+        UiParts.Box(inner, "ButtonLip", anchor: Centre, offset: new Vector2(0f, y - 10f), size: size, color: Color.Lerp(Palette.Go, Palette.Ink, 0.45f), radius: 34f, raycastTarget: false);
+        RectTransform button = UiParts.Box(inner, "MainButton", anchor: Centre, offset: new Vector2(0f, y), size: size, color: Palette.Go, radius: 34f, raycastTarget: false);
+        UiParts.Box(button, "Shine", anchor: Centre, offset: new Vector2(0f, 22f), size: new Vector2(size.x - 24f, 44f), color: Color.Lerp(Palette.Go, Color.white, 0.2f), radius: 22f, raycastTarget: false).GetComponent<Image>()!.raycastTarget = false;
         if (advert)
         {
-            RectTransform badge = Box(button, "Advert", new Vector2(-size.x * 0.5f + 62f, 0f), new Vector2(76f, 60f), Color.white, 16f);
+            RectTransform badge = UiParts.Box(button, "Advert", anchor: Centre, offset: new Vector2(-size.x * 0.5f + 62f, 0f), size: new Vector2(76f, 60f), color: Color.white, radius: 16f, raycastTarget: false);
             badge.GetComponent<Image>()!.raycastTarget = false;
             Picture(badge, PopupIcons.Play(Palette.Advert), Vector2.zero, 48f);
             Label(button, "Caption", caption, new Vector2(36f, 0f), new Vector2(size.x - 110f, size.y), 48f, Color.white, shadow: true);
@@ -200,8 +200,8 @@ public static class ObbyPopups
 
     private static Text StageBubble(RectTransform inner, string name, float x, float size, Color color)
     {
-        RectTransform bubble = Box(inner, name, new Vector2(x, 62f), new Vector2(size, size), color, size * 0.5f);
-        Box(bubble, "Face", new Vector2(0f, 4f), new Vector2(size - 16f, size - 16f), Color.Lerp(color, Color.white, 0.2f), (size - 16f) * 0.5f);
+        RectTransform bubble = UiParts.Box(inner, name, anchor: Centre, offset: new Vector2(x, 62f), size: new Vector2(size, size), color: color, radius: size * 0.5f, raycastTarget: false);
+        UiParts.Box(bubble, "Face", anchor: Centre, offset: new Vector2(0f, 4f), size: new Vector2(size - 16f, size - 16f), color: Color.Lerp(color, Color.white, 0.2f), radius: (size - 16f) * 0.5f, raycastTarget: false);
         return Label(bubble, "Number", "0", Vector2.zero, new Vector2(size, size), size * 0.46f, Palette.Ink);
     }
 
@@ -210,7 +210,7 @@ public static class ObbyPopups
 
     private static void Picture(RectTransform parent, Sprite sprite, Vector2 at, float size)
     {
-        Image image = Place(parent, sprite.name, at, new Vector2(size, size)).gameObject.AddComponent<Image>();
+        Image image = UiParts.Rect(parent, sprite.name, anchor: Centre, position: at, size: new Vector2(size, size)).gameObject.AddComponent<Image>();
         image.sprite = sprite;
         image.preserveAspect = true;
         image.raycastTarget = false;
@@ -227,51 +227,14 @@ public static class ObbyPopups
         b.onClick.AddListener(onClick);
     }
 
-    /// <summary>A centred rectangle <paramref name="at"/> from its parent's centre.</summary>
-    private static RectTransform Place(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var go = new GameObject(name, rect: true);
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchoredPosition = at;
-        rt.sizeDelta = size;
-        return rt;
-    }
 
-    private static RectTransform Box(Transform parent, string name, Vector2 at, Vector2 size, Color color, float radius)
-    {
-        RectTransform rt = Place(parent, name, at, size);
-        Image image = rt.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        image.raycastTarget = false;
-        return rt;
-    }
 
-    private static RectTransform Stretch(Transform parent, string name)
-    {
-        RectTransform rt = Place(parent, name, Vector2.zero, Vector2.zero);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        return rt;
-    }
 
     /// <summary>A centred bold label; with <paramref name="shadow"/> a dark copy sits a little below it (for texts that never change).</summary>
     private static Text Label(Transform parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Color color, bool shadow = false)
     {
-        if (shadow) MakeLabel(Place(parent, name + "Shadow", at + new Vector2(0f, -4f), size), text, fontSize, new Color(0f, 0f, 0f, 0.35f));
-        return MakeLabel(Place(parent, name, at, size), text, fontSize, color);
+        if (shadow) UiParts.Label(UiParts.Rect(parent, name + "Shadow", anchor: Centre, position: at + new Vector2(0f, -4f), size: size), text, fontSize, new Color(0f, 0f, 0f, 0.35f));
+        return UiParts.Label(UiParts.Rect(parent, name, anchor: Centre, position: at, size: size), text, fontSize, color);
     }
 
-    private static Text MakeLabel(RectTransform rt, string text, float fontSize, Color color)
-    {
-        Text label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.fontStyle = FontStyles.Bold;
-        label.raycastTarget = false;
-        return label;
-    }
 }

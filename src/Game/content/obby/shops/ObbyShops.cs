@@ -6,6 +6,11 @@ namespace Hubrush;
 /// panel, each a card over the dimmed game with a title ribbon and a round close button, opened
 /// from three buttons laid out with the HUD's other pieces. Every card fits a 4:3 screen.
 /// </summary>
+/// <seealso cref="Setting"/>
+/// <seealso cref="ShopItemUi"/>
+/// <seealso cref="ShopUi"/>
+/// <seealso cref="TrailItem"/>
+/// <seealso cref="TrailManager"/>
 public static class ObbyShops
 {
     public static readonly Vector2 SkinCardSize = new(172f, 224f);

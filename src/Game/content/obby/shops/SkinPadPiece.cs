@@ -5,6 +5,7 @@ namespace Hubrush;
 /// stands under a "FREE SKIN" sign with the advert mark, and the display characters of every
 /// skin that the pads borrow from the scene's pool.
 /// </summary>
+/// <seealso cref="ItemSkin"/>
 public static class SkinPadPiece
 {
     public static readonly Color Stage = new(0.62f, 0.36f, 0.98f, 1f);
@@ -18,7 +19,7 @@ public static class SkinPadPiece
         go.transform.SetParent(root, false);
         go.transform.localPosition = at;
         go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
-        KeyboardPieces.Trigger(go, S_ConstName.ItemSkin, new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 2.4f, 2.4f));
+        ObbyPieces.Trigger(go, S_ConstName.ItemSkin, new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 2.4f, 2.4f));
         Shapes.Part(PrimitiveType.Cylinder, "Rim", go.transform, new Vector3(0f, 0.08f, 0f), new Vector3(2.8f, 0.16f, 2.8f), Rim);
         GameObject top = Shapes.Part(PrimitiveType.Cylinder, "Stage", go.transform, new Vector3(0f, 0.2f, 0f), new Vector3(2.4f, 0.12f, 2.4f), Stage);
         top.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Stage) { name = "SkinPadStage", emissionColor = new Color(0.20f, 0.10f, 0.35f, 1f) };

@@ -5,6 +5,10 @@ namespace Hubrush;
 /// button with its panel (a card of stage rows, each with a price in wins and an advert
 /// button), and the button that starts the treadmill event after an advert while it waits.
 /// </summary>
+/// <seealso cref="CircleAnim"/>
+/// <seealso cref="ItemTele"/>
+/// <seealso cref="SkipEventButton"/>
+/// <seealso cref="TelePort"/>
 public static class CourseHud
 {
     private const float Margin = 24f;

@@ -4,6 +4,7 @@ namespace Hubrush;
 /// The game's label colours: a colour per band of 50 levels, climbing from white through green,
 /// blue and purple to gold and red, and a gradient per rarity and per style of brainrot.
 /// </summary>
+/// <seealso cref="ColorPresetData"/>
 public static class ColorPresets
 {
     public static readonly string[] LevelCodes = { "#FFFFFF", "#7CFF6B", "#4FC3FF", "#B57BFF", "#FFC83D", "#FF8A3D", "#FF4F5E", "#FF4FD8" };

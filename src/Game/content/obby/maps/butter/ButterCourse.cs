@@ -8,6 +8,7 @@ namespace Hubrush;
 /// win ports on toast off the way after stages 3 and 7 and at the end; blueberries roll across
 /// three landings on the map's clock and chasers guard the last plate.
 /// </summary>
+/// <seealso cref="MapButter"/>
 public static class ButterCourse
 {
     public static readonly Color Sky = new(0.74f, 0.88f, 1f, 1f);

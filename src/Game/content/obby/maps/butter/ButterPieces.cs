@@ -5,6 +5,8 @@ namespace Hubrush;
 /// its own solid box, and the template of its soft copy (trigger tag "Butter"), whose solid box
 /// sits lower so that the player stands in the dent the butter makes. Ids pick the slab size.
 /// </summary>
+/// <seealso cref="ButterItem"/>
+/// <seealso cref="MeshFall"/>
 public static class ButterPieces
 {
     public static readonly Vector3[] Sizes = { new(4f, 1.2f, 3f), new(6f, 1.2f, 4f), new(3f, 1.2f, 3f), new(2.2f, 1.2f, 2.2f) };

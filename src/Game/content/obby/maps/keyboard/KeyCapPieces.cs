@@ -8,6 +8,8 @@ namespace Hubrush;
 /// squish key is a soft pillow on a pivot whose local Z is up, so that squashing its Z scale
 /// flattens it toward the floor. Keyboard key ids are colour × 26 + letter; squish ids are colours.
 /// </summary>
+/// <seealso cref="ItemWordAnim"/>
+/// <seealso cref="ItemWordBase"/>
 public static class KeyCapPieces
 {
     public const int Letters = 26;

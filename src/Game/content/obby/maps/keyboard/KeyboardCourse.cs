@@ -7,6 +7,7 @@ namespace Hubrush;
 /// key stairs, a space-bar bridge, gaps that take a double jump, rises that take the speed),
 /// with a pair of win ports (plain and doubled) off the way after stages 3 and 7 and at the end.
 /// </summary>
+/// <seealso cref="MapKeyBoard"/>
 public static class KeyboardCourse
 {
     public static readonly Color Sky = new(0.62f, 0.80f, 1f, 1f);

@@ -7,6 +7,7 @@ namespace Hubrush;
 /// stages 3 and 7 and at the end; boulders roll across stages 8 and 11 on the map's clock and
 /// chasers guard the harbour island.
 /// </summary>
+/// <seealso cref="MapOpenWorld"/>
 public static class OpenWorldCourse
 {
     public static readonly Color Sky = new(0.55f, 0.80f, 1f, 1f);

@@ -7,6 +7,7 @@ namespace Hubrush;
 /// win ports on cushions off the way after stages 3 and 7 and at the end; balls roll across
 /// stages 7 and 9 on the map's clock and chasers guard the last cushion.
 /// </summary>
+/// <seealso cref="MapSquish"/>
 public static class SquishCourse
 {
     public static readonly Color Sky = new(0.78f, 0.84f, 1f, 1f);

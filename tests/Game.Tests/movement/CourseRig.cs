@@ -8,7 +8,7 @@ namespace Hubrush.Tests.Movement;
 /// faller back to the start. Bright blocks on a sky-blue background, each kind of piece in its
 /// own colour so it reads from a distance.
 /// </summary>
-public static class TestCourse
+public static class CourseRig
 {
     public static readonly Color Sky = new(0.56f, 0.82f, 1f, 1f);
     public static readonly Vector3 Spawn = new(0f, 0.1f, -6f);

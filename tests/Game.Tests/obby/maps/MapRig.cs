@@ -9,20 +9,20 @@ namespace Hubrush.Tests.Obby;
 /// controller, the mode manager, the scene clock and a capsule body on the player so it meets
 /// the triggers. Remote slots are set before anything starts.
 /// </summary>
-public sealed class MapFixture : IDisposable
+public sealed class MapRig : IDisposable
 {
     public const string TwoPads = "{\"listData\":[{\"Id\":0,\"CountWin\":0,\"Exp\":1},{\"Id\":1,\"CountWin\":5,\"Exp\":3}]}";
     public const string Gyms = "{\"listData\":[{\"Id\":0,\"Multi\":2,\"Reward\":0},{\"Id\":1,\"Multi\":4,\"Reward\":2}]}";
 
-    public readonly ObbyProgressFixture Progress;
+    public readonly ObbyProgressRig Progress;
     public MapKeyBoard Map = null!;
     public MapController Controller = null!;
     public MC_GameManager Manager = null!;
 
-    public MapFixture(string ports = "4|9", string pads = TwoPads, string gyms = Gyms, int stages = 5, int portCount = 2, int padCount = 2,
+    public MapRig(string ports = "4|9", string pads = TwoPads, string gyms = Gyms, int stages = 5, int portCount = 2, int padCount = 2,
         string eventWait = "0", string eventLength = "30", bool services = false, string stageSpacing = "3")
     {
-        Progress = new ObbyProgressFixture(services: services, beforeStart: () =>
+        Progress = new ObbyProgressRig(services: services, beforeStart: () =>
         {
             var remote = RemoteConfigManager.Ins!.RemoteData;
             remote[RemoteSlot.WinPorts].Data = ports;

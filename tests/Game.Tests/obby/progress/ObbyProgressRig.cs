@@ -9,7 +9,7 @@ namespace Hubrush.Tests.Obby;
 /// level table (speeds 5, 6, 7.5, 9 needing 3, 5 and 100 experience) and rebirth table
 /// (multipliers 1, 2, 3 needing levels 2 and 3), in mode <see cref="ModeNumber"/>.
 /// </summary>
-public sealed class ObbyProgressFixture : IDisposable
+public sealed class ObbyProgressRig : IDisposable
 {
     public const string Levels =
         "{\"listLevelSpeed\":[{\"IdLevel\":0,\"SpeedLevel\":5,\"expLevel\":0},{\"IdLevel\":1,\"SpeedLevel\":6,\"expLevel\":3}," +
@@ -29,7 +29,7 @@ public sealed class ObbyProgressFixture : IDisposable
     public PlayerHandle Player = null!;
     public Rebirth Panel = null!;
 
-    public ObbyProgressFixture(int mode = 3, string levels = Levels, string rebirths = Rebirths, Action? beforeStart = null, bool services = false)
+    public ObbyProgressRig(int mode = 3, string levels = Levels, string rebirths = Rebirths, Action? beforeStart = null, bool services = false)
     {
         if (services)
         {
@@ -40,10 +40,8 @@ public sealed class ObbyProgressFixture : IDisposable
         else
         {
             Host = new GameHost();
-            var remote = new GameObject("remote");
-            Firebase = remote.AddComponent<FirebaseManager>();
-            Firebase.remoteData = RemoteDefaults.CreateList();
-            remote.AddComponent<RemoteConfigManager>();
+            RemoteRig.Defaults();
+            Firebase = RemoteConfigManager.Ins!.FirebaseManager!;
         }
         Firebase.remoteData[RemoteSlot.SpeedLevels].Data = levels;
         Firebase.remoteData[RemoteSlot.RebirthTable].Data = rebirths;

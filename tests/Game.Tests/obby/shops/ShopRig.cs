@@ -9,20 +9,20 @@ namespace Hubrush.Tests.Obby;
 /// from the pad builder, the pool's display characters, a hold circle of one second and a runner
 /// look with one model per skin.
 /// </summary>
-public sealed class ShopFixture : IDisposable
+public sealed class ShopRig : IDisposable
 {
     public const int Pads = 3;
 
-    public readonly MapFixture MapRig;
+    public readonly MapRig MapRig;
     public readonly ShopUi Skins;
     public readonly TrailManager Trails;
     public readonly Setting Settings;
     public readonly S_PlayerAnimationHandler Look;
     public readonly CircleAnim Circle;
 
-    public ShopFixture(string isFake = "False", Action? beforeShops = null)
+    public ShopRig(string isFake = "False", Action? beforeShops = null)
     {
-        MapRig = new MapFixture(services: true);
+        MapRig = new MapRig(services: true);
         RemoteConfigManager.Ins!.RemoteData[RemoteSlot.IsFake].Data = isFake;
         RemoteConfigManager.Ins.RemoteData[RemoteSlot.ObbyHoldSeconds].Data = "1";
         beforeShops?.Invoke();

@@ -7,16 +7,16 @@ namespace Hubrush.Tests.Obby;
 /// The pressable pieces around an obby player: the scene's sound manager and pool manager with
 /// the game's own key and butter templates, and helpers to place keys and butter blocks.
 /// </summary>
-public sealed class PressKeyFixture : IDisposable
+public sealed class PressKeyRig : IDisposable
 {
-    public readonly ObbyProgressFixture Progress;
+    public readonly ObbyProgressRig Progress;
     public readonly PoolManager Pools;
     public readonly S_AudioManagerGame Audio;
     public readonly Transform Root;
 
-    public PressKeyFixture(Mode mode = Mode.Keyboard, int modeNumber = 3)
+    public PressKeyRig(Mode mode = Mode.Keyboard, int modeNumber = 3)
     {
-        Progress = new ObbyProgressFixture(mode: modeNumber);
+        Progress = new ObbyProgressRig(mode: modeNumber);
         var manager = new GameObject("manager").AddComponent<MC_GameManager>();
         manager.Mode = mode;
         manager.PlayerHandle = Player;

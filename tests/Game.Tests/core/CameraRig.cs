@@ -3,7 +3,7 @@ using Hubrush.Engine;
 namespace Hubrush.Tests.Core;
 
 /// <summary>A main camera of a given aspect, as a phone or tablet screen would give it.</summary>
-public static class TestCamera
+public static class CameraRig
 {
     public static Camera Make(float aspect)
     {

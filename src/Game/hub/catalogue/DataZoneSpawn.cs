@@ -12,4 +12,7 @@ public sealed class DataZoneSpawn
     public int timeMaxSpawn;
     public float ratioProduct;
     public float ratioUpgrade;
+
+    /// <summary>A pickup's lifetime in seconds: uniform from timeMinSpawn inclusive to timeMaxSpawn exclusive.</summary>
+    public int GetTimeSpawn() => BikeSave.GetRandom(timeMinSpawn, timeMaxSpawn);
 }

@@ -11,7 +11,7 @@ namespace Hubrush.Tests.Window;
 /// One real window for all window tests (raylib allows one per process), showing the scene a
 /// test asks for after it has settled, with a screenshot of its last frame read back as pixels.
 /// </summary>
-public sealed class WindowFixture : IDisposable
+public sealed class WindowRig : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 720;
@@ -19,7 +19,7 @@ public sealed class WindowFixture : IDisposable
     private readonly WindowRunner? _runner;
     private Raylib_cs.Image _shot;
 
-    public WindowFixture()
+    public WindowRig()
     {
         if (!WindowRunner.HasDisplay())
         {

@@ -1,0 +1,136 @@
+namespace Hubrush;
+
+/// <summary>
+/// The hub's sounds, synthesised like the obby's: effects under the names the hub plays them by,
+/// the two pedalling clicks and a looping tune of its own (slower and brighter than the obby's,
+/// in F major with a bouncing bass). Mono PCM at <see cref="SoundSynth.SampleRate"/>, short, and
+/// well below full scale.
+/// </summary>
+/// <seealso cref="AudioManagerGame"/>
+public static class HubSoundBank
+{
+    public const string Pick = "SFX_Pick";
+    public const string Deliver = "SFX_Deliver";
+    public const string Place = "SFX_Place";
+    public const string LevelUp = "SFX_Level_Up";
+    public const string Lose = "SFX_Lose";
+    public const string Oof = BikeConst.OofDeathSound;
+    public const string JumpBike = "jumpBike";
+    public const string HitGround = "hit-ground";
+    public const string Theme = "theme_hub";
+
+    /// <summary>The named effects, in the order the sound manager registers them.</summary>
+    public static readonly string[] EffectNames =
+    {
+        BikeConst.PopupSound, BikeConst.SFX_Sell_Buy, BikeConst.JumpSound, Pick, Deliver, Place, LevelUp, Lose, Oof, JumpBike, HitGround,
+    };
+
+    /// <summary>The PCM of effect <paramref name="name"/> (one of <see cref="EffectNames"/>).</summary>
+    public static float[] Effect(string name) => name switch
+    {
+        BikeConst.PopupSound => Glide(0.09f, 600f, 980f, SynthWave.Sine, 0.45f),
+        BikeConst.SFX_Sell_Buy => Chime(new[] { 79, 84, 91 }, 0.06f, 0.22f),
+        BikeConst.JumpSound => Glide(0.16f, 300f, 720f, SynthWave.Triangle, 0.55f),
+        Pick => Chime(new[] { 72, 79 }, 0.07f, 0.2f),
+        Deliver => Chime(new[] { 67, 71, 74, 79 }, 0.07f, 0.28f),
+        Place => Thump(),
+        LevelUp => Chime(new[] { 65, 69, 72, 77, 81 }, 0.08f, 0.35f),
+        Lose => Chime(new[] { 70, 66, 63, 58 }, 0.13f, 0.3f),
+        Oof => Oops(),
+        JumpBike => Glide(0.2f, 220f, 560f, SynthWave.Triangle, 0.5f),
+        HitGround => Thump(),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No such hub sound."),
+    };
+
+    /// <summary>Pedalling click <paramref name="which"/> (0 or 1): a soft tick, the second a little lower.</summary>
+    public static float[] BikeMove(int which)
+    {
+        var b = new float[SoundSynth.Samples(0.08f)];
+        SoundSynth.AddNoise(b, 0f, 0.04f, 0.5f, 0.008f, 0.6f, 90 + which);
+        SoundSynth.AddTone(b, 0f, 0.08f, which == 0 ? 520f : 430f, which == 0 ? 380f : 310f, SynthWave.Sine, 0.4f, 0.02f);
+        return SoundSynth.Normalize(b, 0.35f);
+    }
+
+    private static float[] Glide(float length, float fromHz, float toHz, SynthWave wave, float peak)
+    {
+        var b = new float[SoundSynth.Samples(length)];
+        SoundSynth.AddTone(b, 0f, length, fromHz, toHz, wave, 0.8f, length * 0.45f);
+        return SoundSynth.Normalize(b, peak);
+    }
+
+    /// <summary>Notes one after another, plucked on a rounded square, each ringing <paramref name="ring"/> seconds.</summary>
+    private static float[] Chime(int[] notes, float gap, float ring)
+    {
+        var b = new float[SoundSynth.Samples(gap * (notes.Length - 1) + ring)];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float hz = SoundSynth.Note(notes[i]);
+            SoundSynth.AddTone(b, gap * i, ring, hz, hz, SynthWave.SoftSquare, 0.3f, ring * 0.3f);
+            SoundSynth.AddTone(b, gap * i, ring, hz * 2f, hz * 2f, SynthWave.Sine, 0.12f, ring * 0.2f);
+        }
+        return SoundSynth.Normalize(b, 0.55f);
+    }
+
+    private static float[] Thump()
+    {
+        var b = new float[SoundSynth.Samples(0.16f)];
+        SoundSynth.AddTone(b, 0f, 0.16f, 180f, 70f, SynthWave.Sine, 1f, 0.05f);
+        SoundSynth.AddNoise(b, 0f, 0.06f, 0.3f, 0.015f, 0.8f, 57);
+        return SoundSynth.Normalize(b, 0.55f);
+    }
+
+    /// <summary>A cartoon "oof": a short vowel-like drop with a breathy edge.</summary>
+    private static float[] Oops()
+    {
+        var b = new float[SoundSynth.Samples(0.3f)];
+        SoundSynth.AddTone(b, 0f, 0.3f, 330f, 150f, SynthWave.Triangle, 0.7f, 0.14f);
+        SoundSynth.AddTone(b, 0f, 0.3f, 660f, 300f, SynthWave.Sine, 0.2f, 0.1f);
+        SoundSynth.AddNoise(b, 0f, 0.08f, 0.2f, 0.03f, 0.9f, 61);
+        return SoundSynth.Normalize(b, 0.55f);
+    }
+
+    /// <summary>
+    /// The hub tune: eight bars at 100 beats a minute in F major (I-V-vi-IV twice), a bouncing
+    /// bass on every beat, off-beat plucked chords and a soft square-ish whistle melody. The last
+    /// notes die away before the end, so the loop joins without a seam.
+    /// </summary>
+    public static float[] Tune()
+    {
+        const float beat = 60f / 100f;
+        const int bars = 8;
+        var b = new float[SoundSynth.Samples(beat * 4 * bars)];
+        int[][] chords = { new[] { 65, 69, 72 }, new[] { 60, 64, 67 }, new[] { 62, 65, 69 }, new[] { 58, 62, 65 } };
+        // Melody: two notes per beat (0 = rest), one bar per row.
+        int[] melody =
+        {
+            77, 0, 81, 0, 84, 81, 79, 77,
+            76, 0, 79, 0, 76, 74, 72, 0,
+            74, 0, 77, 0, 81, 79, 77, 74,
+            70, 72, 74, 77, 74, 0, 0, 0,
+            77, 0, 81, 0, 84, 86, 84, 81,
+            79, 0, 76, 0, 79, 77, 76, 72,
+            74, 77, 81, 77, 74, 72, 69, 0,
+            70, 0, 74, 72, 77, 0, 0, 0,
+        };
+        for (int bar = 0; bar < bars; bar++)
+        {
+            int[] chord = chords[bar % 4];
+            float barStart = bar * 4 * beat;
+            for (int k = 0; k < 4; k++)
+            {
+                int bass = chord[0] - 24 + (k % 2 == 1 ? 7 : 0);
+                SoundSynth.AddTone(b, barStart + k * beat, beat * 0.8f, SoundSynth.Note(bass), SoundSynth.Note(bass), SynthWave.Sine, 0.4f, beat * 0.3f);
+                foreach (int n in chord)
+                    SoundSynth.AddTone(b, barStart + (k + 0.5f) * beat, beat * 0.4f, SoundSynth.Note(n), SoundSynth.Note(n), SynthWave.Triangle, 0.07f, beat * 0.15f);
+            }
+        }
+        float half = beat / 2f;
+        for (int i = 0; i < melody.Length; i++)
+        {
+            if (melody[i] == 0) continue;
+            float hz = SoundSynth.Note(melody[i]);
+            SoundSynth.AddTone(b, i * half, half * 0.95f, hz, hz, SynthWave.SoftSquare, 0.16f, half * 0.6f);
+        }
+        return SoundSynth.Normalize(b, 0.5f);
+    }
+}
