@@ -35,17 +35,18 @@ public static class ScreenAreas
     }
 
     /// <summary>
-    /// Where a card goes: the whole screen inside its margin, or, beside the medium rectangle,
-    /// the larger of the strip right of it and the strip under it (whichever holds a card of
-    /// <paramref name="card"/>'s shape larger).
+    /// Where a card goes: the screen above the banner's band, inside its margin, or, beside the
+    /// medium rectangle, the larger of the strip right of it and the strip under it (whichever
+    /// holds a card of <paramref name="card"/>'s shape larger).
     /// </summary>
     public static Rect Free(float width, float height, bool besideMrec, Vector2 card)
     {
         float m = Margin * height / 720f;
-        if (!besideMrec) return new Rect(m, m, width - 2f * m, height - 2f * m);
+        float bottom = Banner(width, height).yMax + m;
+        if (!besideMrec) return Rect.MinMaxRect(m, bottom, width - m, height - m);
         Rect mrec = Mrec(width, height);
-        var right = Rect.MinMaxRect(mrec.xMax + m, m, width - m, height - m);
-        var under = Rect.MinMaxRect(m, m, width - m, mrec.yMin - m);
+        var right = Rect.MinMaxRect(mrec.xMax + m, bottom, width - m, height - m);
+        var under = Rect.MinMaxRect(m, bottom, width - m, mrec.yMin - m);
         return Fit(card, right) >= Fit(card, under) ? right : under;
     }
 

@@ -156,7 +156,7 @@ public class ObbyScreensWindowTests
     }
 
     [Fact]
-    public void Every_panel_and_popup_that_shows_the_medium_rectangle_keeps_its_card_clear_of_it()
+    public void Every_card_keeps_clear_of_the_banner_and_beside_the_medium_rectangle_of_it()
     {
         PopupManger popups = PopupManger.Instance!;
         try
@@ -164,19 +164,23 @@ public class ObbyScreensWindowTests
             foreach ((int width, int height) in new[] { (1280, 720), (1680, 720), (1024, 768), (800, 600) })
             {
                 Size(width, height);
-                Rect mrec = ScreenAreas.Mrec(width, height);
+                Rect mrec = ScreenAreas.Mrec(width, height), banner = ScreenAreas.Banner(width, height);
                 var cards = new List<(string, Rect)>();
                 foreach ((string name, GameObject panel, System.Action open, System.Action close) in Panels())
                 {
-                    if (name == "skins") continue;
                     open();
                     _w.Capture();
                     _w.Capture();
                     Shot($"mrec-{name}-{width}x{height}");
+                    // Where the network draws the medium rectangle is where the cards make room for it.
+                    if (GameObject.Find("Mrec") is { activeInHierarchy: true } view)
+                        Assert.True(Near(((RectTransform)view.transform).canvasRect, mrec), $"the medium rectangle is drawn at {((RectTransform)view.transform).canvasRect}, not {mrec}");
                     cards.Clear();
                     cards.Add((name, LayoutCheck.Drawn(Card(panel))));
                     close();
-                    Assert.Equal("", LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec)));
+                    // The skin shop shows no medium rectangle; every card keeps clear of the banner.
+                    Assert.Equal("", name == "skins" ? LayoutCheck.Faults(cards, width, height, ("banner", banner))
+                        : LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec), ("banner", banner)));
                 }
                 foreach (PopupName name in new[] { PopupName.shield, PopupName.Stage, PopupName.levelUp, PopupName.Revive, PopupName.Jetpack, PopupName.NextMode })
                 {
@@ -187,7 +191,7 @@ public class ObbyScreensWindowTests
                     cards.Clear();
                     cards.Add((name.ToString(), LayoutCheck.Drawn(popups.listPopups[(int)name]!.transform.Find("Frame")!)));
                     popups.TurnOffPopup();
-                    Assert.Equal("", LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec)));
+                    Assert.Equal("", LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec), ("banner", banner)));
                 }
             }
         }
@@ -196,6 +200,9 @@ public class ObbyScreensWindowTests
             Size(WindowRig.Width, WindowRig.Height);
         }
     }
+
+    private static bool Near(Rect a, Rect b) =>
+        System.MathF.Abs(a.xMin - b.xMin) < 2f && System.MathF.Abs(a.yMin - b.yMin) < 2f && System.MathF.Abs(a.xMax - b.xMax) < 2f && System.MathF.Abs(a.yMax - b.yMax) < 2f;
 
     [Fact]
     public void The_map_button_opens_the_mode_list()
