@@ -455,6 +455,7 @@ public sealed class AdManager : MonoBehaviour
             _sdk.ShowAd(AdFormat.Rewarded, placement);
             return;
         }
+        Notices.Show(Notices.NoAdvert);
         onComplete?.Invoke(false, false);
     }
 

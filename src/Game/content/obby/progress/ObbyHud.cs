@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hubrush;
 
 /// <summary>
@@ -168,7 +170,7 @@ public static class ObbyHud
         panel.progress = fill;
         panel.speedRebirth = UiParts.Label(track, "Need", offset: Vector2.zero, size: new Vector2(500f, 40f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
 
-        CardButton(card, "RebirthNow", new Vector2(40f, -310f), Palette.Go, "REBIRTH", null, panel.RebirthPlayer);
+        CardButton(card, "RebirthNow", new Vector2(40f, -310f), Palette.Go, "REBIRTH", null, () => RebirthOrSayWhy(panel));
         CardButton(card, "RebirthFree", new Vector2(310f, -310f), Palette.Advert, "FREE", "AD", panel.RebirthReward);
 
         RectTransform close = UiParts.Box(card, "Close", anchor: new Vector2(1f, 1f), offset: new Vector2(14f, 14f), size: new Vector2(60f, 60f), color: Palette.Alarm, radius: 30f);
@@ -177,6 +179,14 @@ public static class ObbyHud
 
         bg.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The rebirth button: below the level the rebirth needs, a notice names that level.</summary>
+    private static void RebirthOrSayWhy(Rebirth panel)
+    {
+        if (panel.levelSpeed < panel.levelRebirth)
+            Notices.Show(string.Format(CultureInfo.InvariantCulture, Notices.RebirthLevelFormat, panel.levelRebirth));
+        else panel.RebirthPlayer();
     }
 
     private static void CardButton(RectTransform card, string name, Vector2 at, Color color, string caption, string? tag, Action onClick)
