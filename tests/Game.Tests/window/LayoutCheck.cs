@@ -43,13 +43,19 @@ internal static class LayoutCheck
     }
 
     /// <summary>Every pair of controls that meet, every control off the screen and every one over <paramref name="kept"/>; empty when the layout is sound.</summary>
-    public static string Faults(List<(string name, Rect rect)> controls, float width, float height, params (string name, Rect rect)[] kept)
+    public static string Faults(List<(string name, Rect rect)> controls, float width, float height, params (string name, Rect rect)[] kept) =>
+        Faults(controls, kept, width, height);
+
+    /// <summary>Every pair of <paramref name="shown"/> that meet (things of the world, which may run past the screen's edges).</summary>
+    public static string Meetings(List<(string name, Rect rect)> shown) => Faults(shown, System.Array.Empty<(string, Rect)>(), float.NaN, float.NaN);
+
+    private static string Faults(List<(string name, Rect rect)> controls, (string name, Rect rect)[] kept, float width, float height)
     {
         var faults = new StringBuilder();
         for (int i = 0; i < controls.Count; i++)
         {
             (string a, Rect ra) = controls[i];
-            if (ra.xMin < -Slack || ra.yMin < -Slack || ra.xMax > width + Slack || ra.yMax > height + Slack)
+            if (!float.IsNaN(width) && (ra.xMin < -Slack || ra.yMin < -Slack || ra.xMax > width + Slack || ra.yMax > height + Slack))
                 faults.Append($"{a} runs off the screen {Show(ra)}; ");
             for (int j = i + 1; j < controls.Count; j++)
                 if (Meet(ra, controls[j].rect)) faults.Append($"{a} {Show(ra)} meets {controls[j].name} {Show(controls[j].rect)}; ");
