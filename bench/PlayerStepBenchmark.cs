@@ -8,7 +8,8 @@ namespace Hubrush.Bench;
 /// The obby runner's fixed step on the Keyboard map's start island: the pad's report reaching the
 /// controller, the controller's move and wall probe, and the mover's move, ground test, jetpack
 /// offer check and jump step, with the runner shuttling across the start field. Also the whole
-/// frame of the course scene while it runs. Targets: under 0.1 ms a step, no managed allocation.
+/// frame of the course scene while it runs. Targets: 1.5 us or less a step, no managed allocation
+/// (the crowd of movers is measured by the physscale benchmark).
 /// </summary>
 public sealed class PlayerStepBenchmark : IBenchmark
 {
@@ -53,7 +54,7 @@ public sealed class PlayerStepBenchmark : IBenchmark
         double us = (Stopwatch.GetTimestamp() - start) * 1e6 / Stopwatch.Frequency / steps;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / steps;
         Console.WriteLine($"player-step: one fixed step of the runner: {us:F3} us, {bytes:F2} bytes (at z {player.transform.position.z:F1})");
-        Console.WriteLine($"player-step: targets {(us < 100 ? "met" : "MISSED")} (under 0.1 ms a step), " +
+        Console.WriteLine($"player-step: targets {(us <= 1.5 ? "met" : "MISSED")} (1.5 us or less a step), " +
                           $"{(bytes == 0 ? "met" : "MISSED")} (0 bytes a step)");
     }
 }

@@ -18,6 +18,9 @@ public static class Program
         new PlayerStepBenchmark(),
         new CourseBenchmark(),
         new HubDataBenchmark(),
+        new HubBenchmark(),
+        new ScenesBenchmark(),
+        new PhysscaleBenchmark(),
     };
 
     public static int Main(string[] args)

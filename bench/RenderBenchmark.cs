@@ -65,7 +65,7 @@ public sealed class RenderBenchmark : IBenchmark
     /// <summary>The hub ground's camera, sun and field with a grid of bright shapes on it.</summary>
     private static void Build()
     {
-        HubGroundScene.Build();
+        HubScene.Build();
         // Only opaque meshes and the bench's own UI stay, so both loops draw the same things.
         foreach (GameObject go in SceneManager.GetActiveScene().GetRootGameObjects())
             if (go.name is "Shadow" || go.GetComponent<Canvas>() is not null || go.GetComponent<MeshRenderer>() is { sharedMaterial.transparent: true })

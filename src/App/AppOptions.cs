@@ -28,6 +28,9 @@ public sealed record AppOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where to draw the hub economy's series from the report, if anywhere.</summary>
+    public string? ChartPath { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Echo every log line on the console, not only warnings and errors.</summary>

@@ -23,6 +23,7 @@ public static class CommandLine
           --window WxH        window size (default 1280x720)
           --fullscreen        start in full screen
           --screenshot FILE   with a window, save a PNG of the last frame
+          --chart FILE        with --report and --autoplay in the hub, save a PNG chart of the economy over time
           --remote-config SRC where the remote configuration is fetched from: a JSON file or an http(s) address
           --ads SETTINGS      ad network behaviour: off, or settings such as fill=0.9,latency=1.5,fail-display=0.02
           --analytics on|off  off: the analytics service reports itself unavailable
@@ -102,10 +103,15 @@ public static class CommandLine
                 return false;
             }
         }
+        if (options.ChartPath is not null && options.ReportPath is null)
+        {
+            error = "option --chart draws the run report's economy series: give --report FILE too";
+            return false;
+        }
         return true;
     }
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--scene" or "--frames" or "--seconds" or "--report" or "--window" or "--screenshot"
+    private static bool TakesValue(string name) => name is "--data-dir" or "--seed" or "--scene" or "--frames" or "--seconds" or "--report" or "--window" or "--screenshot" or "--chart"
         or "--remote-config" or "--ads" or "--analytics";
 
     /// <summary>Applies one option; returns the error line, or null.</summary>
@@ -125,6 +131,10 @@ public static class CommandLine
             case "--report":
                 if (string.IsNullOrWhiteSpace(value)) return "option --report needs a file name";
                 o = o with { ReportPath = value };
+                return null;
+            case "--chart":
+                if (string.IsNullOrWhiteSpace(value)) return "option --chart needs a file name";
+                o = o with { ChartPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value)) return "option --screenshot needs a file name";

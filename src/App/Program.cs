@@ -117,11 +117,23 @@ public static class Program
             if (folder is not null) Directory.CreateDirectory(folder);
             using var file = new FileStream(options.ReportPath, FileMode.Create, FileAccess.Write);
             RunReport.Write(file, host, times, wallSeconds);
-            return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             stderr.WriteLine($"hubrush: cannot write the report '{options.ReportPath}': {e.Message}");
+            return 2;
+        }
+        if (options.ChartPath is null) return 0;
+        try
+        {
+            string? problem = EconomyChart.Write(options.ReportPath, options.ChartPath);
+            if (problem is null) return 0;
+            stderr.WriteLine($"hubrush: --chart: {problem}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"hubrush: cannot write the chart '{options.ChartPath}': {e.Message}");
             return 2;
         }
     }

@@ -39,17 +39,16 @@ public static class GameScenes
         ModeListScreen.Register();
     }
 
-    /// <summary>The builder of scene <paramref name="id"/>; until the hub is built, scene 1 is its ground with a button to the mode list, and the brainrot entry is an empty course.</summary>
+    /// <summary>The builder of scene <paramref name="id"/>; the brainrot entry of the mode list is the hub itself.</summary>
     private static Action Builder(int id) => id switch
     {
         Boot => BootScene.Build,
-        Hub => HubGroundScene.Build,
+        Hub or BrainrotEntry => HubScene.Build,
         Keyboard => KeyboardScene.Build,
         Butter => ButterScene.Build,
         Squish => SquishScene.Build,
         OpenWorld => OpenWorldScene.Build,
-        BrainrotEntry => static () => EmptyCourseScene.Build(BrainrotEntry, ModeTable.Names[(int)Mode.Brainrot]),
-        _ => () => EmptyCourseScene.Build(id, Name(id)),
+        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "no such scene"),
     };
 
     public static string Name(int id) => id switch

@@ -3,13 +3,13 @@ using System.Collections.Generic;
 using Hubrush.Engine;
 using Raylib_cs;
 using EngineColor = Hubrush.Engine.Color;
-using Transform = Hubrush.Engine.Transform;
-using Texture2D = Raylib_cs.Texture2D;
 using EngineImage = Hubrush.Engine.Image;
 using EngineRect = Hubrush.Engine.Rect;
 using EngineVector2 = Hubrush.Engine.Vector2;
 using NVector2 = System.Numerics.Vector2;
 using RlColor = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
+using Transform = Hubrush.Engine.Transform;
 
 namespace Hubrush.Backend;
 
@@ -36,7 +36,7 @@ public static class UiPainter
         if (host is null) return;
         UiFonts.EnsureLoaded();
         UiSystem ui = host.Ui;
-        ui.Rebuild(forPainting: true);
+        ui.PrepareForPainting();
         s_height = screenHeight;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();

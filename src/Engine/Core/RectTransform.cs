@@ -42,10 +42,28 @@ public class RectTransform : Transform, IAnchoredTarget
     /// <summary>The canvas on this very object, when it has a live one.</summary>
     internal Canvas? ownCanvas;
 
+    /// <summary>Where the UI's draw list of build <see cref="uiBuild"/> holds this element's subtree, and what can be patched there.</summary>
+    internal int uiBuild = -1;
+    internal int uiFirstItem;
+    internal int uiEndItem;
+    internal bool uiSelfContained;
+    internal bool uiMovable;
+
     public Vector2 anchorMin { get => _anchorMin; set { if (value.Equals(_anchorMin)) return; _anchorMin = value; Changed(); } }
     public Vector2 anchorMax { get => _anchorMax; set { if (value.Equals(_anchorMax)) return; _anchorMax = value; Changed(); } }
     public Vector2 pivot { get => _pivot; set { if (value.Equals(_pivot)) return; _pivot = value; Changed(); } }
-    public Vector2 anchoredPosition { get => _anchoredPosition; set { if (value.Equals(_anchoredPosition)) return; _anchoredPosition = value; Changed(); } }
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (value.Equals(_anchoredPosition)) return;
+            Vector2 by = value - _anchoredPosition;
+            _anchoredPosition = value;
+            _ownVersion++;
+            UiSystem.MarkMoved(this, by);
+        }
+    }
     public Vector2 sizeDelta { get => _sizeDelta; set { if (value.Equals(_sizeDelta)) return; _sizeDelta = value; Changed(); } }
 
     /// <summary>Offset of the lower left corner from the lower left anchor.</summary>
@@ -157,7 +175,7 @@ public class RectTransform : Transform, IAnchoredTarget
 
     private void Resolve()
     {
-        int changes = UiSystem.changes;
+        int changes = UiSystem.placements;
         if (_resolvedAt == changes) return;
         _resolvedAt = changes;
         RectTransform? p = parent as RectTransform;

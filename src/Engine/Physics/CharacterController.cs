@@ -130,13 +130,13 @@ public sealed class CharacterController : Collider
             velocity = Vector3.zero;
             return collisionFlags;
         }
-        w.SyncTransforms();
+        w.SyncMoved();
         Vector3 start = WorldCapsuleCenter();
         Vector3 pos = start;
         _flags = CollisionFlags.None;
         _hitCount = 0;
         bool wasGrounded = isGrounded;
-        if (enableOverlapRecovery) Recover(w, ref pos);
+        // No overlap recovery up front: a sweep that starts inside something pushes out (see Slide).
 
         var lateral = new Vector3(motion.x, 0f, motion.z);
         bool stepped = false;
@@ -165,6 +165,7 @@ public sealed class CharacterController : Collider
         velocity = Time.deltaTime > 0f ? delta / Time.deltaTime : Vector3.zero;
         collisionFlags = _flags;
         isGrounded = (_flags & CollisionFlags.Below) != 0;
+        WakeTouched();
         SendHits();
         return _flags;
     }
@@ -319,7 +320,7 @@ public sealed class CharacterController : Collider
             for (int i = 0; i < proxies.Count; i++)
             {
                 if (proxies[i] is not RigidBodyShape s) continue;
-                Collider? c = w.ColliderOf(s);
+                Collider? c = PhysicsWorld.ColliderOf(s);
                 if (c is null || c == this || c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0 || c.transform.IsChildOf(transform)) continue;
                 RigidBody b = s.RigidBody;
                 JVector p = pos.ToJ();
@@ -340,6 +341,13 @@ public sealed class CharacterController : Collider
     {
         if (_hitCount >= MaxHits) return;
         _hits[_hitCount++] = new HitRecord { collider = other, point = point, normal = normal, direction = direction, length = length };
+    }
+
+    /// <summary>Bodies the move ran into wake up, so the world steps and they feel the push.</summary>
+    private void WakeTouched()
+    {
+        for (int h = 0; h < _hitCount; h++)
+            if (_hits[h].collider.owner is { } rb && rb.IsSleeping() && !rb.isKinematic) rb.WakeUp();
     }
 
     private void SendHits()

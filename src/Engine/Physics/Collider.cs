@@ -31,6 +31,10 @@ public abstract class Collider : Behaviour
     internal Quaternion seenRotation;
     internal int queryStamp;
 
+    /// <summary>Its place in the world's list of colliders, and in its list of movers (-1 when not one).</summary>
+    internal int colliderSlot = -1;
+    internal int moverSlot = -1;
+
     /// <summary>
     /// What a collider switched off keeps for switching on again: its shapes with the scale and
     /// place on a body they were built for, and a static collider's emptied body, still in the world.

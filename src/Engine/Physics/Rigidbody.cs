@@ -111,7 +111,7 @@ public sealed class Rigidbody : Component
             _velocity = value;
             if (body is null || _isKinematic) return;
             body.Velocity = value.ToJ();
-            body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -123,7 +123,7 @@ public sealed class Rigidbody : Component
             _angularVelocity = value;
             if (body is null || _isKinematic) return;
             body.AngularVelocity = value.ToJ();
-            body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -147,8 +147,8 @@ public sealed class Rigidbody : Component
         if (body is null || _isKinematic || !IsFinite(force)) return;
         switch (mode)
         {
-            case ForceMode.Force: body.AddForce(force.ToJ(), true); break;
-            case ForceMode.Acceleration: body.AddForce((force * _mass).ToJ(), true); break;
+            case ForceMode.Force: body.AddForce(force.ToJ(), true); world?.StepNext(); break;
+            case ForceMode.Acceleration: body.AddForce((force * _mass).ToJ(), true); world?.StepNext(); break;
             case ForceMode.Impulse: velocity += force / _mass; break;
             default: velocity += force; break;
         }
@@ -164,7 +164,7 @@ public sealed class Rigidbody : Component
         float dt = Time.fixedDeltaTime;
         switch (mode)
         {
-            case ForceMode.Force: body.Torque += torque.ToJ(); body.SetActivationState(true); break;
+            case ForceMode.Force: body.Torque += torque.ToJ(); Wake(); break;
             case ForceMode.Acceleration: angularVelocity += torque * dt; break;
             case ForceMode.Impulse: angularVelocity += JVector.Transform(torque.ToJ(), body.Data.InverseInertiaWorld).ToV(); break;
             default: angularVelocity += torque; break;
@@ -183,6 +183,7 @@ public sealed class Rigidbody : Component
             case ForceMode.Impulse: body.ApplyImpulse(force.ToJ(), position.ToJ(), true); break;
             default: body.ApplyImpulse((force * _mass).ToJ(), position.ToJ(), true); break;
         }
+        world?.StepNext();
     }
 
     /// <summary>The velocity of the body's point at <paramref name="worldPoint"/>.</summary>
@@ -210,7 +211,14 @@ public sealed class Rigidbody : Component
 
     public void Sleep() => body?.SetActivationState(false);
 
-    public void WakeUp() => body?.SetActivationState(true);
+    public void WakeUp() => Wake();
+
+    /// <summary>Wakes the Jitter body (it comes awake in the next step, which therefore runs).</summary>
+    private void Wake()
+    {
+        body?.SetActivationState(true);
+        world?.StepNext();
+    }
 
     public bool IsSleeping() => body is null || !body.IsActive;
 

@@ -10,7 +10,17 @@ public sealed class CanvasGroup : UIBehaviour
 
     private float _alpha = 1f;
 
-    public float alpha { get => _alpha; set => UiSystem.Set(ref _alpha, Mathf.Clamp01(float.IsFinite(value) ? value : 0f)); }
+    public float alpha
+    {
+        get => _alpha;
+        set
+        {
+            float a = Mathf.Clamp01(float.IsFinite(value) ? value : 0f);
+            if (a == _alpha) return;
+            _alpha = a;
+            UiSystem.MarkFaded(this);
+        }
+    }
 
     /// <summary>False greys out and locks the buttons and toggles below.</summary>
     public bool interactable { get; set => UiSystem.Set(ref field, value); } = true;

@@ -1,5 +1,7 @@
+using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Hubrush.Engine;
 
@@ -17,6 +19,11 @@ namespace Hubrush.Engine;
 /// rebuilds only when something changed since the last rebuild or the screen size did, so a
 /// still UI costs nothing. A rebuild whose own layout moved something leaves the list marked
 /// changed, so the next step lays out again until the layout settles, as it would every frame.
+///
+/// Two changes patch the list in place instead: an element moved by its anchored position (its
+/// subtree's items shift, when no layout group places it and no mask clips it), and a canvas
+/// group's alpha (its subtree's items take the new alpha). A floating marker that rises and fades
+/// every frame thus costs no layout. The window paints the list again while nothing changed.
 /// </summary>
 internal sealed class UiSystem
 {
@@ -27,6 +34,18 @@ internal sealed class UiSystem
 
     /// <summary>Bumped by every change that can alter layout or the draw list, in any host.</summary>
     private static int s_changes;
+
+    /// <summary>Bumped by those and by every patched move: what element rectangles depend on.</summary>
+    private static int s_placements;
+
+    /// <summary>Counts rebuilds; elements note the build their place in the list belongs to.</summary>
+    private int _buildId;
+
+    /// <summary>How many times the list was rebuilt (a patch in place does not count).</summary>
+    internal int builds => _buildId;
+
+    /// <summary>The walk passed over a nested canvas with its own sort order (drawn in another batch).</summary>
+    private bool _sawNested;
 
     /// <summary>The value of <see cref="s_changes"/> the current list was built from, or -1 when stale.</summary>
     private int _builtFrom = -1;
@@ -65,17 +84,90 @@ internal sealed class UiSystem
     }
 
     /// <summary>Something that layout or the draw list depends on changed: the next step rebuilds.</summary>
-    internal static void MarkChanged() => s_changes++;
+    internal static void MarkChanged()
+    {
+        s_changes++;
+        s_placements++;
+    }
 
-    /// <summary>How many UI changes were marked so far (caches compare it to know they are still good).</summary>
-    internal static int changes => s_changes;
+    /// <summary>How many changes of element placement were marked so far (rectangle caches compare it to know they are still good).</summary>
+    internal static int placements => s_placements;
+
+    /// <summary>An element's anchored position moved by <paramref name="by"/>: shifts its items in the list, or marks the UI changed.</summary>
+    internal static void MarkMoved(RectTransform rt, Vector2 by)
+    {
+        s_placements++;
+        if (GameHost.Current?.Ui is not { } ui || !ui.TryShift(rt, by)) s_changes++;
+    }
+
+    /// <summary>A canvas group's alpha changed: gives its items the new alpha, or marks the UI changed.</summary>
+    internal static void MarkFaded(CanvasGroup group)
+    {
+        if (GameHost.Current?.Ui is not { } ui || !ui.TryFade(group)) MarkChanged();
+    }
+
+    private bool Current => _builtFrom == s_changes && _builtScreenW == Screen.width && _builtScreenH == Screen.height;
+
+    private bool TryShift(RectTransform rt, Vector2 by)
+    {
+        if (!Current || rt.uiBuild != _buildId || !rt.uiMovable || rt.parent is not RectTransform parent) return false;
+        Vector2 unit = parent.unitScale;
+        float dx = by.x * unit.x, dy = by.y * unit.y;
+        Span<UiDrawItem> items = CollectionsMarshal.AsSpan(Items);
+        for (int i = rt.uiFirstItem; i < rt.uiEndItem; i++)
+        {
+            ref UiDrawItem item = ref items[i];
+            item.rect.x += dx;
+            item.rect.y += dy;
+            if (!item.clipped) continue;
+            item.clip.x += dx;
+            item.clip.y += dy;
+        }
+        return true;
+    }
+
+    private bool TryFade(CanvasGroup group)
+    {
+        if (!Current || !group.isActiveAndEnabled || group.transform is not RectTransform rt || rt.uiBuild != _buildId || !rt.uiSelfContained) return false;
+        Span<UiDrawItem> items = CollectionsMarshal.AsSpan(Items);
+        for (int i = rt.uiFirstItem; i < rt.uiEndItem; i++)
+        {
+            ref UiDrawItem item = ref items[i];
+            Graphic g = item.graphic;
+            Color m = Multiplier(g, GroupAlpha(g.transform));
+            item.color = g.color * m;
+            item.multiplier = m;
+        }
+        return true;
+    }
+
+    /// <summary>The alpha the canvas groups at and above <paramref name="t"/> give it.</summary>
+    private static float GroupAlpha(Transform t)
+    {
+        float alpha = 1f;
+        for (Transform? p = t; p is not null; p = p.parent)
+        {
+            List<Component> comps = p.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i].uiRole != UiRole.Group) continue;
+                var g = Unsafe.As<CanvasGroup>(comps[i]);
+                if (!g.isActiveAndEnabled) continue;
+                alpha *= g.alpha;
+                if (g.ignoreParentGroups) return alpha;
+            }
+        }
+        return alpha;
+    }
+
+    private static Color Multiplier(Graphic g, float groupAlpha) => new(g.tint.r, g.tint.g, g.tint.b, g.tint.a * (groupAlpha * g.crossFadeAlpha));
 
     /// <summary>Sets a UI setting, marking the UI changed when the value is new.</summary>
     internal static void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        s_changes++;
+        MarkChanged();
     }
 
     public void AddScrollRect(ScrollRect s)
@@ -92,17 +184,26 @@ internal sealed class UiSystem
     /// </summary>
     public void Step()
     {
-        if (!_paintedSinceStep && (_builtFrom != s_changes || _builtScreenW != Screen.width || _builtScreenH != Screen.height)) Rebuild();
+        if (!_paintedSinceStep && !Current) Rebuild();
         _paintedSinceStep = false;
         for (int i = 0; i < _scrollRects.Count; i++) _scrollRects[i].StepMotion(Time.unscaledDeltaTime);
         Events.Process();
+    }
+
+    /// <summary>Before the window paints: rebuilds the list only when something changed since it was built.</summary>
+    public void PrepareForPainting()
+    {
+        if (Current) _paintedSinceStep = true;
+        else Rebuild(forPainting: true);
     }
 
     /// <summary>Runs layout and rebuilds the draw list; <paramref name="forPainting"/> when the window draws it.</summary>
     public void Rebuild(bool forPainting = false)
     {
         _paintedSinceStep = forPainting;
+        _buildId++;
         int changesBefore = s_changes;
+        _builtFrom = -1; // nothing patches the list while it is being built
         _builtScreenW = Screen.width;
         _builtScreenH = Screen.height;
         Items.Clear();
@@ -210,11 +311,19 @@ internal sealed class UiSystem
         return ctx;
     }
 
-    private void Walk(RectTransform rt, Context ctx, Canvas batchRoot)
+    private void Walk(RectTransform rt, Context ctx, Canvas batchRoot, bool placedByParent = false)
     {
         GameObject go = rt.gameObject;
         if (!go.activeInHierarchy) return;
-        if (rt.ownCanvas is { } nested && nested != batchRoot && nested.overrideSorting) return;
+        if (rt.ownCanvas is { } nested && nested != batchRoot && nested.overrideSorting)
+        {
+            _sawNested = true;
+            return;
+        }
+        int first = Items.Count;
+        bool sawNestedBefore = _sawNested;
+        _sawNested = false;
+        bool clippedFromAbove = ctx.clipped;
 
         var comps = go.components;
         Mask? mask = null;
@@ -270,8 +379,7 @@ internal sealed class UiSystem
             var g = Unsafe.As<Graphic>(comps[i]);
             if (!g.isActiveAndEnabled) continue;
             if (mask is not null && !mask.showMaskGraphic) continue;
-            float a = ctx.alpha * g.crossFadeAlpha;
-            Color m = new(g.tint.r, g.tint.g, g.tint.b, g.tint.a * a);
+            Color m = Multiplier(g, ctx.alpha);
             Items.Add(new UiDrawItem
             {
                 graphic = g,
@@ -292,8 +400,14 @@ internal sealed class UiSystem
         }
         for (int i = 0; i < rt.childCount; i++)
         {
-            if (rt.GetChild(i) is RectTransform child) Walk(child, ctx, batchRoot);
+            if (rt.GetChild(i) is RectTransform child) Walk(child, ctx, batchRoot, hasLayout);
         }
+        rt.uiBuild = _buildId;
+        rt.uiFirstItem = first;
+        rt.uiEndItem = Items.Count;
+        rt.uiSelfContained = !_sawNested;
+        rt.uiMovable = !_sawNested && !clippedFromAbove && !placedByParent && rt.ownCanvas is null;
+        _sawNested |= sawNestedBefore;
     }
 
     private static Rect Intersect(Rect a, Rect b)

@@ -169,6 +169,43 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AMoverRunningIntoASleepingBallWakesIt()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Rigidbody ball = Build.Ball(new Vector3(2f, 0.5f, 0f));
+        CharacterController mover = Build.Mover(Vector3.zero);
+        host.Advance(6f);
+        Assert.True(ball.IsSleeping(), "rested long enough to sleep");
+        for (int i = 0; i < 20 && ball.IsSleeping(); i++)
+        {
+            mover.Move(new Vector3(0.1f, -0.01f, 0f));
+            host.Step();
+        }
+        Assert.False(ball.IsSleeping(), "woke when the mover ran into it");
+        Assert.True(mover.transform.position.x < 1.2f, $"the ball stopped the mover: {mover.transform.position}");
+    }
+
+    [Fact]
+    public void AKinematicPusherFromAfarStillNudgesASleepingBall()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Rigidbody ball = Build.Ball(new Vector3(0f, 0.5f, 0f));
+        BoxCollider pusher = Build.Box("pusher", new Vector3(-8f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
+        Rigidbody pushing = pusher.gameObject.AddComponent<Rigidbody>();
+        pushing.isKinematic = true;
+        host.Advance(6f);
+        Assert.True(ball.IsSleeping(), "rested long enough to sleep");
+        for (int i = 0; i < 150; i++)
+        {
+            pushing.MovePosition(pusher.transform.position + new Vector3(0.06f, 0f, 0f));
+            host.Step();
+        }
+        Assert.True(ball.transform.position.x > 0.25f, $"nudged along: {ball.transform.position}");
+    }
+
+    [Fact]
     public void WheelBodiesUnderAFrameBodyStayOnTheirAxles()
     {
         using var host = new GameHost();

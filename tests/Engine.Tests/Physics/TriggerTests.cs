@@ -123,4 +123,37 @@ public class TriggerTests
         Assert.True(host.Log.Contains("boom"));
         Assert.Equal(1, host.Log.Exceptions);
     }
+
+    [Fact]
+    public void MoversSwitchedOffInAnyOrderLeaveTheOthersMeetingTheirZones()
+    {
+        using var host = new GameHost();
+        var logs = new List<TriggerLog>();
+        var movers = new List<CharacterController>();
+        for (int i = 0; i < 5; i++)
+        {
+            BoxCollider zone = Build.Box("zone" + i, new Vector3(i * 10f, 1f, 0f), new Vector3(3f, 2f, 3f));
+            zone.isTrigger = true;
+            logs.Add(zone.gameObject.AddComponent<TriggerLog>());
+            CharacterController mover = Build.Mover(new Vector3(i * 10f, 0.5f, 0f));
+            mover.gameObject.name = "mover" + i;
+            movers.Add(mover);
+        }
+        host.Step(5);
+        foreach (int off in new[] { 1, 4, 0 })
+        {
+            movers[off].gameObject.SetActive(false);
+            host.Step(2);
+        }
+        movers[1].gameObject.SetActive(true);
+        host.Step(2);
+        for (int i = 0; i < 5; i++) logs[i].stays = 0;
+        host.Step(10);
+        for (int i = 0; i < 5; i++)
+        {
+            bool on = movers[i].gameObject.activeSelf;
+            Assert.True(on == logs[i].stays > 0, $"zone {i} with its mover {(on ? "on" : "off")} counted {logs[i].stays} stays");
+        }
+        Assert.Contains("exit mover4", logs[4].calls);
+    }
 }

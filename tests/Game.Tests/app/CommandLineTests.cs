@@ -63,6 +63,7 @@ public class CommandLineTests
     [InlineData("--frames 2000000000", "option --frames: '2000000000' is not a whole number of frames from 1 to")]
     [InlineData("--seconds 40000000", "option --seconds: '40000000' is not a number of seconds above 0 and up to")]
     [InlineData("--sce\nne 1", "unknown option '--sce\\nne'")]
+    [InlineData("--chart c.png", "option --chart draws the run report's economy series: give --report FILE too")]
     public void ABadCommandLineGivesOneLineNamingTheOption(string line, string start)
     {
         Assert.False(CommandLine.TryParse(line.Replace("\\n", "\n").Split(' '), k => Env.GetValueOrDefault(k), out _, out string error));

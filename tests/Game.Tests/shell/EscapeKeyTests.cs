@@ -26,7 +26,7 @@ public class EscapeKeyTests
     public void EscClosesTheModeListThenAsksAndASecondEscAnswersNo()
     {
         using BootRig rig = InHub();
-        GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find(HubScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
         rig.Host.Step(2);
         Assert.True(CanvasManager.Ins!.CheckActive(BikeConst.ChooseMode));
 

@@ -110,12 +110,12 @@ public class LoadingTests
         Assert.Equal(1, rig.Ads.LoadRequests(AdFormat.Interstitial));
         Assert.Equal(1, rig.Ads.LoadRequests(AdFormat.Rewarded));
         Assert.Equal(GameScenes.Hub, BikeSave.GetMode());
-        Assert.NotNull(GameObject.Find(HubGroundSceneButton));
+        Assert.NotNull(GameObject.Find(HubMapButton));
         Assert.NotNull(AdManager.Ins);
         Assert.Equal(0, rig.Host.Log.Warnings + rig.Host.Log.Errors + rig.Host.Log.Exceptions);
     }
 
-    private const string HubGroundSceneButton = HubGroundScene.MapButtonName;
+    private const string HubMapButton = HubScene.MapButtonName;
 
     [Theory]
     [InlineData(true)]
@@ -150,7 +150,7 @@ public class LoadingTests
         using var rig = new BootRig();
         rig.Ads.FinishInitialization();
         rig.Until("in the hub", () => rig.InHub);
-        Button button = GameObject.Find(HubGroundSceneButton)!.transform.Find("Face")!.GetComponent<Button>()!;
+        Button button = GameObject.Find(HubMapButton)!.transform.Find("Face")!.GetComponent<Button>()!;
         button.onClick.Invoke();
         rig.Host.Step(2);
         Assert.True(CanvasManager.Ins!.CheckActive(BikeConst.ChooseMode));

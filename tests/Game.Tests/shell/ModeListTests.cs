@@ -25,7 +25,7 @@ public sealed class ModeListTests : IDisposable
         _rig.Firebase.remoteData[RemoteSlot.ModeList].Data = rows;
         _rig.Host.LoadScene(GameScenes.Hub);
         _rig.Host.Step();
-        GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find(HubScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
         _rig.Host.Step();
         return CanvasManager.Ins!.LoadedUI[BikeConst.ChooseMode].GetComponent<ChooseMode>()!;
     }

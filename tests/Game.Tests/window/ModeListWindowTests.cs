@@ -29,7 +29,7 @@ public class ModeListWindowTests
     [Fact]
     public void TheOpenBrainrotCardShowsItsColourAndALockedCardIsDarkened()
     {
-        GameObject.Find(HubGroundScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find(HubScene.MapButtonName)!.transform.Find("Face")!.GetComponent<Button>()!.onClick.Invoke();
         BaseUIMenu list = CanvasManager.Ins!.LoadedUI[BikeConst.ChooseMode];
         try
         {

@@ -58,6 +58,8 @@ public class StartAreaLabelsWindowTests
         {
             if (!text.isActiveAndEnabled || string.IsNullOrEmpty(text.text) || text.canvas?.renderMode != RenderMode.WorldSpace) continue;
             if (text.color.a < 0.05f || Vector3.Distance(text.transform.position, spawn) > StartArea) continue;
+            // A computer player's name tag walks with it and passes in front of signs like the player does.
+            if (text.transform.parent!.name == "NameTag") continue;
             if (OnScreen(cam, text, out Rect r)) labels.Add((text.transform.parent!.parent?.name + "/" + text.transform.parent.name + " \"" + text.text.Replace('\n', ' ') + "\"", r));
         }
         File.Copy(_w.ShotPath, Path.Combine(Path.GetTempPath(), "hubrush-start-labels.png"), overwrite: true);

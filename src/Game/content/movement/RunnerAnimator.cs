@@ -99,28 +99,28 @@ public static class RunnerAnimator
         rig.RotateFromRest(LegR, legR, w);
     }
 
-    private static void PoseIdle(Rig rig, float t, float w)
+    internal static void PoseIdle(Rig rig, float t, float w)
     {
         float s = Mathf.Sin(t * Tau);
         Pose(rig, w, 0.015f * s, Vector3.zero, new Vector3(-2f * s, 0f, 2f * s),
             new Vector3(0f, 0f, -4f - 2f * s), new Vector3(0f, 0f, 4f + 2f * s), Vector3.zero, Vector3.zero);
     }
 
-    private static void PoseRun(Rig rig, float t, float w)
+    internal static void PoseRun(Rig rig, float t, float w)
     {
         float s = Mathf.Sin(t * Tau);
         Pose(rig, w, 0.07f * Mathf.Abs(s) - 0.03f, new Vector3(10f, 6f * s, 0f), new Vector3(-8f, -6f * s, 0f),
             new Vector3(38f * s, 0f, -10f), new Vector3(-38f * s, 0f, 10f), new Vector3(-42f * s, 0f, 0f), new Vector3(42f * s, 0f, 0f));
     }
 
-    private static void PoseJump(Rig rig, float t, float w)
+    internal static void PoseJump(Rig rig, float t, float w)
     {
         float k = Mathf.Clamp01(t * 3f);
         Pose(rig, w, 0f, Vector3.zero, new Vector3(-6f * k, 0f, 0f),
             new Vector3(-20f, 0f, -150f * k), new Vector3(-20f, 0f, 150f * k), new Vector3(-45f * k, 0f, 0f), new Vector3(20f * k, 0f, 0f));
     }
 
-    private static void PoseFall(Rig rig, float t, float w)
+    internal static void PoseFall(Rig rig, float t, float w)
     {
         float s = Mathf.Sin(t * Tau);
         Pose(rig, w, 0f, Vector3.zero, new Vector3(-10f, 0f, 0f),
@@ -158,7 +158,7 @@ public static class RunnerAnimator
         rig.RotateFromRest(LegR, new Vector3(15f, 0f, 0f), w);
     }
 
-    private static void PoseCarry(Rig rig, float t, float w)
+    internal static void PoseCarry(Rig rig, float t, float w)
     {
         rig.RotateFromRest(ArmL, new Vector3(-80f, 0f, 8f), w);
         rig.RotateFromRest(ArmR, new Vector3(-80f, 0f, -8f), w);

@@ -1,0 +1,59 @@
+namespace Hubrush;
+
+/// <summary>
+/// Scenes 1 and 2, the brainrot hub: the park map under a bright sky, the walker at its spawn
+/// with the hub's touch controls and camera, the scene clock, the screens' canvas, the map
+/// button that opens the mode list, and, with <c>--autoplay</c>, the hub's built-in player.
+/// </summary>
+public static class HubScene
+{
+    public const string MapButtonText = "Modes";
+    public const string MapButtonName = "MapButton";
+
+    public static void Build()
+    {
+        // Both scene ids play the one hub, saved as mode 1.
+        BikeSave.SetMode(GameScenes.Hub);
+        BikeSave.SetTimePlay();
+
+        RenderSettings.ambientLight = new Color(0.50f, 0.52f, 0.62f, 1f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = HubPalette.Sky;
+        RenderSettings.fogStartDistance = 70f;
+        RenderSettings.fogEndDistance = 260f;
+        var sun = new GameObject("Sun");
+        Light light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.88f, 1f);
+        light.intensity = 0.82f;
+        sun.transform.rotation = Quaternion.Euler(52f, -35f, 0f);
+
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        Camera camera = cam.AddComponent<Camera>();
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = HubPalette.Sky;
+        camera.farClipPlane = 400f;
+        cam.AddComponent<CameraBrain>();
+        cam.AddComponent<AudioListener>();
+
+        HubMap map = HubMapBuilder.Build();
+        BikerController player = HubWalker.Build(map.spawn!);
+        player.listGym = map.gyms.ToArray();
+        player.gameObject.AddComponent<HoldToConfirm>().controller = player;
+
+        TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out Bike_TouchPad pad, out _);
+        var managers = new GameObject("HubManagers");
+        managers.AddComponent<TimeManager>();
+        managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
+
+        GameObject canvas = UiParts.Canvas("HubCanvas", 0);
+        RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
+        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, ModeListScreen.Open, 24f);
+        UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
+
+        if (!GameServices.Options.Autoplay) return;
+        HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
+        auto.map = map;
+        auto.walker = player.bikerMovement;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Hubrush;
+
+/// <summary>A brainrot pickup lying in a field (<c>CharactorBrr</c>).</summary>
+public interface IHubPickup
+{
+    /// <summary>True for a reward pickup, which is picked after a confirmation and an advert.</summary>
+    bool IsReward { get; }
+
+    /// <summary>Shows or hides the pickup's "Pick" button.</summary>
+    void ShowInteractive(bool status);
+
+    /// <summary>Picks the pickup (a reward pickup then shows its advert).</summary>
+    void OnClickItem();
+}

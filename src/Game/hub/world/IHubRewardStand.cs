@@ -1,0 +1,7 @@
+namespace Hubrush;
+
+/// <summary>A reward stand (<c>ItemReward</c>): its prize comes after an advert.</summary>
+public interface IHubRewardStand
+{
+    void WatchVideo();
+}

@@ -1,0 +1,18 @@
+namespace Hubrush;
+
+/// <summary>A worker point of a factory as the walker meets it; the worker point implements it.</summary>
+public interface IHubWorkerPoint
+{
+    /// <summary>True for a point of the player's own factory, false for a bot's.</summary>
+    bool IsPlayer { get; }
+    bool IsUnlocked { get; }
+    bool HasBrr { get; }
+
+    /// <summary>Takes the hand brainrot out of <paramref name="backPack"/> and places it here, saved.</summary>
+    void PlaceFromHand(IHubBackPack backPack);
+
+    void UnlockPoint();
+
+    /// <summary>Robs the bot's brainrot off this point.</summary>
+    void ActionStealBrr();
+}
