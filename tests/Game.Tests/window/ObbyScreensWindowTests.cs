@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.IO;
 using Hubrush.Engine;
-using Raylib = Raylib_cs.Raylib;
 using Xunit;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Hubrush.Tests.Window;
 
