@@ -14,9 +14,11 @@ public sealed class CardFit : MonoBehaviour
 
     private int _width = -1, _height = -1;
     private float _factor = -1f;
+    private Canvas? _canvas;
 
     protected override void OnEnable()
     {
+        _canvas = GetComponentInParent<Canvas>()?.rootCanvas;
         _width = -1;
         Layout();
     }
@@ -25,10 +27,10 @@ public sealed class CardFit : MonoBehaviour
 
     private void Layout()
     {
+        if (_canvas is not { } canvas) return;
         var card = (RectTransform)transform;
-        if (card.GetComponentInParent<Canvas>() is not { } canvas) return;
         int w = Screen.width, h = Screen.height;
-        float factor = canvas.rootCanvas.scaleFactor;
+        float factor = canvas.scaleFactor;
         if (w == _width && h == _height && factor == _factor) return;
         (_width, _height, _factor) = (w, h, factor);
         Vector2 size = card.sizeDelta * factor;
