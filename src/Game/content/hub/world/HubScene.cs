@@ -59,7 +59,7 @@ public static class HubScene
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
-        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, OpenModeList, 24f);
+        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, ModeListScreen.Open, 24f);
         BikeHubBuilder.Build(map, player, cam, canvas.transform);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
 
@@ -68,7 +68,4 @@ public static class HubScene
         auto.map = map;
         auto.walker = player.bikerMovement;
     }
-
-    /// <summary>Opens the mode list.</summary>
-    public static void OpenModeList() => CanvasManager.Ins?.OpenUI(BikeConst.ChooseMode, null, CanvasManager.OnTop);
 }
