@@ -37,6 +37,7 @@ public static class HubScene
         cam.AddComponent<AudioListener>();
 
         HubMap map = HubMapBuilder.Build();
+        BikeMapController hubData = HubCatalogueContent.Create(null, map.spawn);
         BikerController player = HubWalker.Build(map.spawn!);
         player.listGym = map.gyms.ToArray();
         player.gameObject.AddComponent<HoldToConfirm>().controller = player;
@@ -50,11 +51,20 @@ public static class HubScene
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
         UiParts.Button(button, MapButtonText, 35f, Palette.Coral, OpenModeList, 24f);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
+        HubBrainrots(managers.transform, map, hubData, player);
 
         if (!GameServices.Options.Autoplay) return;
         HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
         auto.map = map;
         auto.walker = player.bikerMovement;
+    }
+
+    /// <summary>The brainrots: fields, pool, reward stands, the walker's stack, backpack and skins, and the scene's manager.</summary>
+    private static void HubBrainrots(Transform parent, HubMap map, BikeMapController hubData, BikerController player)
+    {
+        SpawnItemReward stands = HubPickupsContent.Build(parent, map, hubData, Object.FindObjectOfType<BikerDataManager>()!.listDataBrainrot, player.transform);
+        (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player, map.playerBase);
+        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands);
     }
 
     /// <summary>Opens the mode list.</summary>
