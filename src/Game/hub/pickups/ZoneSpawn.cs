@@ -190,7 +190,6 @@ public sealed class ZoneSpawn : MonoBehaviour
         }
         CharactorBrr? item = pool.GetItemBrainrot();
         if (item == null) return false;
-        item.transform.SetParent(transform, true);
         item.transform.SetPositionAndRotation(CellPosition(column, row), Quaternion.Euler(0f, BikeSave.GetRandom(0, 360), 0f));
         item.SetupSpawn(column, row, data, BikeSave.GetRandom(timeSpawnMin, timeSpawnMax), idZone, _remove, isReward);
         listItemSpawn.Add(item);
