@@ -62,10 +62,19 @@ public static class HubScene
         UiParts.Button(button, MapButtonText, 35f, Palette.Coral, ModeListScreen.Open, 24f);
         BikeHubBuilder.Build(map, player, cam, canvas.transform);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
+        HubBrainrots(managers.transform, map, catalogue, player);
 
         if (!GameServices.Options.Autoplay) return;
         HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
         auto.map = map;
         auto.walker = player.bikerMovement;
+    }
+
+    /// <summary>The brainrots: fields, pool, reward stands, the walker's stack, backpack and skins, and the scene's manager.</summary>
+    private static void HubBrainrots(Transform parent, HubMap map, BikeMapController hubData, BikerController player)
+    {
+        SpawnItemReward stands = HubPickupsContent.Build(parent, map, hubData, Object.FindObjectOfType<BikerDataManager>()!.listDataBrainrot, player.transform);
+        (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player, map.playerBase);
+        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands);
     }
 }
