@@ -50,6 +50,7 @@ public static class HubScene
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-170f, -90f), new Vector2(280f, 120f));
         UiParts.Button(button, MapButtonText, 52f, Palette.Coral, OpenModeList, 36f);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
+        HubHud.Open(player);
 
         if (!GameServices.Options.Autoplay) return;
         HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
