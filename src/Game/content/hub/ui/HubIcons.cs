@@ -1,6 +1,6 @@
 namespace Hubrush;
 
-/// <summary>The hub screens' small drawn pictures: the gift box, the tutorial's pointing finger, a disc for round fills, the coin, and the gym weights.</summary>
+/// <summary>The hub screens' small drawn pictures: the gift box, the tutorial's pointing finger, a disc for round fills and the coin.</summary>
 public static class HubIcons
 {
     private const int Size = 96;
@@ -8,7 +8,7 @@ public static class HubIcons
     private static readonly Color Skin = new(1f, 0.84f, 0.68f, 1f);
     private static readonly Color Iron = new(0.30f, 0.32f, 0.42f, 1f);
 
-    public static Sprite Gift { get; } = new SpritePainter(Size, Size)
+    public static Sprite Gift => new SpritePainter(Size, Size)
         .Box(10f, 8f, 86f, 60f, 10f, Palette.Ink)
         .Box(14f, 12f, 82f, 56f, 8f, Palette.Coral)
         .Box(6f, 52f, 90f, 74f, 8f, Palette.Ink)
@@ -19,14 +19,14 @@ public static class HubIcons
         .Disc(48f, 76f, 7f, Color.Lerp(Ribbon, Palette.Ink, 0.2f))
         .ToSprite("Gift");
 
-    public static Sprite Pointer { get; } = new SpritePainter(Size, Size)
+    public static Sprite Pointer => new SpritePainter(Size, Size)
         .Box(30f, 4f, 74f, 54f, 16f, Palette.Ink)
         .Box(34f, 8f, 70f, 50f, 13f, Skin)
         .Box(40f, 40f, 58f, 92f, 9f, Palette.Ink)
         .Box(44f, 44f, 54f, 88f, 5f, Skin)
         .ToSprite("Pointer");
 
-    public static Sprite Bag { get; } = new SpritePainter(Size, Size)
+    public static Sprite Bag => new SpritePainter(Size, Size)
         .Box(30f, 60f, 66f, 86f, 14f, Palette.Ink)
         .Box(37f, 64f, 59f, 80f, 8f, Palette.Navy)
         .Box(14f, 6f, 82f, 72f, 20f, Palette.Ink)
@@ -35,24 +35,11 @@ public static class HubIcons
         .Box(31f, 19f, 65f, 39f, 7f, Palette.Sun)
         .ToSprite("Bag");
 
-    public static Sprite Disc { get; } = new SpritePainter(Size, Size).Disc(48f, 48f, 47f, Color.white).ToSprite("Disc");
+    public static Sprite Disc => new SpritePainter(Size, Size).Disc(48f, 48f, 47f, Color.white).ToSprite("Disc");
 
-    public static Sprite Coin { get; } = new SpritePainter(Size, Size)
+    public static Sprite Coin => new SpritePainter(Size, Size)
         .Disc(48f, 48f, 44f, Palette.GoldDark)
         .Disc(48f, 50f, 38f, Palette.Gold)
         .Box(42f, 26f, 54f, 74f, 5f, Palette.GoldDark)
         .ToSprite("Coin");
-
-    /// <summary>A dumbbell whose plates grow with <paramref name="heft"/> (0 the lightest).</summary>
-    public static Sprite Weight(int heft, Color plate)
-    {
-        float r = 16f + Math.Min(heft, 4) * 5f;
-        return new SpritePainter(Size, Size)
-            .Box(12f, 44f, 84f, 52f, 4f, Iron)
-            .Box(18f - r * 0.3f, 48f - r, 30f, 48f + r, 6f, Palette.Ink)
-            .Box(21f - r * 0.3f, 51f - r, 27f, 45f + r, 4f, plate)
-            .Box(66f, 48f - r, 78f + r * 0.3f, 48f + r, 6f, Palette.Ink)
-            .Box(69f, 51f - r, 75f + r * 0.3f, 45f + r, 4f, plate)
-            .ToSprite("Weight" + heft);
-    }
 }
