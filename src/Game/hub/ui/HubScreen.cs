@@ -84,6 +84,13 @@ public abstract class HubScreen : BaseUIMenu
 
     public static void PlaySound(string name) => AudioManagerGame.Ins?.PlayOneShotInDictionary(name);
 
+    /// <summary>Shows or hides a kit button whole: its face and the lip under it share the rectangle above the button.</summary>
+    public static void Show(Button? button, bool on)
+    {
+        if (button == null) return;
+        (button.transform.parent ?? button.transform).gameObject.SetActive(on);
+    }
+
     /// <summary>Replaces the listeners of <paramref name="button"/> with <paramref name="action"/>.</summary>
     public static void Bind(Button? button, Action action)
     {

@@ -62,7 +62,7 @@ public sealed class IngameGUID : BaseUIMenu
         UpdateMoneyCur(BikeSave.GetMoney());
         timeReward = RemoteSlots.Float(RemoteSlot.HubRewardCountdown);
         if (circleReward != null) circleReward.gameObject.SetActive(false);
-        if (buttonTeleBase != null) buttonTeleBase.gameObject.SetActive(false);
+        HubScreen.Show(buttonTeleBase, false);
         if (handTut != null) handTut.SetActive(false);
         foreach (EffSpeed label in listItemAnimSpeed) label.gameObject.SetActive(false);
         UpdateSpeedLevel(bikerIndex != null ? bikerIndex.levelSpeed : BikeSave.GetSpeed());
@@ -371,7 +371,7 @@ public sealed class IngameGUID : BaseUIMenu
 
     public void TurnTelePort(bool show)
     {
-        if (buttonTeleBase != null) buttonTeleBase.gameObject.SetActive(show);
+        HubScreen.Show(buttonTeleBase, show);
     }
 
     public void ActionTurnHandTut(bool show)
@@ -423,7 +423,7 @@ public sealed class IngameGUID : BaseUIMenu
         {
             _teleportPending = false;
             if (!ok) return;
-            if (buttonTeleBase != null) buttonTeleBase.gameObject.SetActive(false);
+            HubScreen.Show(buttonTeleBase, false);
             Transform? spawn = BikeMapController.Instance?.posSpawnPlayer;
             Transform? player = bikerController != null ? bikerController.transform : null;
             if (spawn == null || player == null) return;

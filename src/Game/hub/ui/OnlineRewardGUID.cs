@@ -115,9 +115,9 @@ public sealed class OnlineRewardGUID : HubScreen
             }
         }
         bool any = _currentRewardItem != null;
-        claimBtn?.gameObject.SetActive(any);
-        doubleClaimBtn?.gameObject.SetActive(any);
-        closeBtn?.gameObject.SetActive(!any);
+        Show(claimBtn, any);
+        Show(doubleClaimBtn, any);
+        Show(closeBtn, !any);
     }
 
     private static void SetStatus(OnlineRewardItem gift, string text)

@@ -28,8 +28,8 @@ public class OnlineRewardTests
         int step = RemoteSlots.Int(RemoteSlot.OnlineRewardStep);
         Assert.All(screen.onlineRewardItems, g => Assert.True(g.SecondLeft > 0));
         Assert.Equal(step, screen.onlineRewardItems[1].SecondLeft - screen.onlineRewardItems[0].SecondLeft);
-        Assert.True(screen.closeBtn!.gameObject.activeSelf);
-        Assert.False(screen.claimBtn!.gameObject.activeSelf);
+        Assert.True(screen.closeBtn!.transform.parent!.gameObject.activeSelf);
+        Assert.False(screen.claimBtn!.transform.parent!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -40,9 +40,13 @@ public static class HubMenus
         s.priceUpgrade = prices;
         HubScreenKit.Text(inner, "Stat", stat, new Vector2(0f, 120f), new Vector2(400f, 44f), 34f, Palette.Ink);
         s.levelTxt = HubScreenKit.Text(inner, "Level", "", new Vector2(0f, 60f), new Vector2(560f, 80f), 64f, Palette.Ink);
-        RectTransform arrow = UiParts.Rect(inner, "Arrow", Centre, new Vector2(16f, 60f), new Vector2(60f, 60f));
-        UiParts.Label(arrow, ">", 56f, Palette.Advert);
-        s.iconArrow = arrow.gameObject;
+        // The arrow sits between the two numbers of the carry label; the jump label places its own.
+        if (typeof(T) == typeof(UpgradeCarryGUID))
+        {
+            RectTransform arrow = UiParts.Rect(inner, "Arrow", Centre, new Vector2(16f, 60f), new Vector2(60f, 60f));
+            UiParts.Label(arrow, ">", 56f, Palette.Advert);
+            s.iconArrow = arrow.gameObject;
+        }
         RectTransform buttons = UiParts.Rect(inner, "Buttons", Centre, new Vector2(0f, -70f), new Vector2(600f, 110f));
         s.buttonInteractive = buttons.gameObject;
         s.upgradeBtn = HubScreenKit.Action(buttons, "Buy", "", Palette.Go, new Vector2(-150f, 0f), new Vector2(270f, 96f));
