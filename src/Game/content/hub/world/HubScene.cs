@@ -63,6 +63,7 @@ public static class HubScene
         BikeHubBuilder.Build(map, player, cam, canvas.transform);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
         HubBrainrots(managers.transform, map, catalogue, player);
+        HubHud.Open(player);
 
         if (!GameServices.Options.Autoplay) return;
         HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
