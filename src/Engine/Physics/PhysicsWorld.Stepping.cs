@@ -125,14 +125,26 @@ internal sealed partial class PhysicsWorld
             Place(b, position, orientation);
             return;
         }
+        JVector shift = position - data.Position;
+        bool turned = data.Orientation != orientation;
         data.Position = position;
         data.Orientation = orientation;
         ReadOnlyList<RigidBodyShape> shapes = b.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
             RigidBodyShape s = shapes[i];
-            s.UpdateWorldBoundingBox();
-            if (!world.DynamicTree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(s.WorldBoundingBox)) world.DynamicTree.Update(s);
+            ref readonly TreeBox room = ref world.DynamicTree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox;
+            // A shape that only slid has its box slid as well: one that leaves the room is re-filed
+            // at once (which works its box out), without working the box out twice.
+            JBoundingBox slid = s.WorldBoundingBox;
+            slid.Min += shift;
+            slid.Max += shift;
+            if (turned || room.Contains(slid))
+            {
+                s.UpdateWorldBoundingBox();
+                if (room.Contains(s.WorldBoundingBox)) continue;
+            }
+            world.DynamicTree.Update(s);
         }
         b.ClearContactCache();
         b.SetActivationState(true);
