@@ -152,4 +152,27 @@ public class ModeMapTests
         Assert.True(ball.activeSelf);
         Assert.True(Vector3.Distance(start, ball.transform.position) < 1.5f, $"{ball.transform.position} is far from {start}");
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void AFallBreaksTheBodyApartWhereItFellAndOnlyThenReturnsToTheStart(int scene, System.Type kind)
+    {
+        using GameHost host = Load(scene);
+        Assert.IsType(kind, MapController.Instance!.MapBase);
+        PlayerHandle player = S_PlayerController.Ins!.playerHandle!;
+        Transform catcher = Object.FindObjectOfType<CourseCatcher>()!.transform;
+        Vector3 drop = catcher.position + new Vector3(4f, 3f, 0f);
+        player.playerMoveController!.Teleport(drop);
+
+        new Steps(host).Until("caught by the fall zone", () => player.isDie, 240).Run();
+        host.Step(2);
+        Vector3 spawn = MapController.Instance.PosSpawn;
+        Assert.True(Vector3.Distance(player.transform.position, drop) < 6f, $"the body went to {player.transform.position}, not where it fell at {drop}");
+        Assert.All(player.listBody, piece => Assert.True(Vector3.Distance(piece.transform.position, drop) < 8f));
+        Assert.True(Vector3.Distance(player.transform.position, spawn) > 10f);
+
+        host.Advance(PlayerHandle.DieTime + 0.1f);
+        Assert.False(player.isDie);
+        Assert.True(Vector3.Distance(player.transform.position, spawn) < 0.5f);
+    }
 }
