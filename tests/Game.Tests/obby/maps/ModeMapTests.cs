@@ -175,4 +175,62 @@ public class ModeMapTests
         Assert.False(player.isDie);
         Assert.True(Vector3.Distance(player.transform.position, spawn) < 0.5f);
     }
+
+    /// <summary>The highest a runner gets over the floor it stands on: a double jump, the second press at the top of the first.</summary>
+    private static float DoubleJumpPeak(GameHost host, S_PlayerController runner)
+    {
+        var mover = (S_PlayerMoveController)runner.moveController!;
+        float floor = runner.transform.position.y, peak = floor;
+        host.InputFeed.TapKey(KeyCode.Space);
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            peak = System.Math.Max(peak, runner.transform.position.y);
+            if (mover.isJumping && mover.gravity < 1f && mover.CountJump > 0) host.InputFeed.TapKey(KeyCode.Space);
+        }
+        return peak - floor;
+    }
+
+    /// <summary>How far a whole jetpack flight straight up climbs at the top speed level with double speed.</summary>
+    private static float JetpackClimb(GameHost host, S_PlayerController runner)
+    {
+        PlayerHandle player = runner.playerHandle!;
+        player.BuyExpBooster(int.MaxValue / 2); // the top level
+        runner.SetSpeedBooster(2);
+        var mover = (S_PlayerMoveController)runner.moveController!;
+        mover.TurnJetpack();
+        mover.FlyUp();
+        host.Step(5);
+        float from = runner.transform.position.y;
+        host.Advance(1f);
+        float perSecond = runner.transform.position.y - from;
+        mover.TurnOffJetpack();
+        return perSecond * PlayerBooster.BoosterTime;
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void EveryStageGateCoversTheJumpArcAndAJetpackFlightOverIt(int scene, System.Type kind)
+    {
+        using GameHost host = Load(scene);
+        Assert.IsType(kind, MapController.Instance!.MapBase);
+        S_PlayerController runner = S_PlayerController.Ins!;
+        float jump = DoubleJumpPeak(host, runner);
+        Assert.InRange(jump, 4f, 6f);
+        float flight = JetpackClimb(host, runner);
+        Assert.True(flight > 100f, $"a jetpack flight climbs {flight}");
+
+        Stage[] gates = Object.FindObjectsOfType<Stage>();
+        Assert.Equal(MapController.Instance.CountPosTele, gates.Length);
+        foreach (Stage gate in gates)
+        {
+            BoxCollider box = gate.GetComponent<BoxCollider>()!;
+            Assert.True(box.isTrigger);
+            float floor = gate.transform.position.y;
+            float bottom = floor + box.center.y - box.size.y / 2f, top = floor + box.center.y + box.size.y / 2f;
+            Assert.True(bottom <= floor + 0.01f, $"stage {gate.idStage}'s gate starts {bottom - floor} over its floor");
+            Assert.True(top >= floor + jump + 0.5f, $"stage {gate.idStage}'s gate ends {top - floor} over its floor, under a double jump's {jump}");
+            Assert.True(top >= floor + flight, $"stage {gate.idStage}'s gate ends {top - floor} over its floor, under a jetpack flight's {flight}");
+        }
+    }
 }

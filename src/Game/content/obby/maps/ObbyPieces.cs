@@ -95,13 +95,20 @@ public static class ObbyPieces
         return port;
     }
 
+    /// <summary>
+    /// How high a stage gate's trigger reaches over its floor: a double jump peaks about 4.6
+    /// over the ground, and a whole jetpack flight straight up at the top speed level with double
+    /// speed climbs about 930; a runner over the gate at any height it can reach passes it.
+    /// </summary>
+    public const float GateReach = 1000f;
+
     /// <summary>A stage gate across the way at <paramref name="at"/>: a checkered strip, two posts and the stage number.</summary>
     public static Stage StageGate(Transform root, int id, Vector3 at, float width)
     {
         var go = new GameObject("Stage" + id);
         go.transform.SetParent(root, false);
         go.transform.localPosition = at;
-        Trigger(go, S_ConstName.Stage, new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 1.2f));
+        Trigger(go, S_ConstName.Stage, new Vector3(0f, GateReach / 2f, 0f), new Vector3(width, GateReach, 1.2f));
         int squares = Math.Max(2, (int)(width / 0.6f));
         for (int i = 0; i < squares; i++)
             Shapes.Part(PrimitiveType.Cube, "Check", go.transform, new Vector3(-width / 2f + (i + 0.5f) * width / squares, 0.02f, 0f), new Vector3(width / squares, 0.04f, 0.6f), i % 2 == 0 ? Color.white : Palette.Ink);
