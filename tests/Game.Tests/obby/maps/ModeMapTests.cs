@@ -233,4 +233,24 @@ public class ModeMapTests
             Assert.True(top >= floor + flight, $"stage {gate.idStage}'s gate ends {top - floor} over its floor, under a jetpack flight's {flight}");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void TheFirstGapOffTheStartIslandHasAJumpHintInViewFromTheSpawn(int scene, System.Type kind)
+    {
+        using GameHost host = Load(scene);
+        Assert.IsType(kind, MapController.Instance!.MapBase);
+        CourseRoute route = Object.FindObjectOfType<CourseRoute>()!;
+        int first = route.steps.FindIndex(s => s.jumps > 0);
+        Vector3 takeoff = route.steps[first].position, landing = route.steps[first + 1].position;
+
+        GameObject hint = GameObject.Find("JumpHint")!;
+        Text label = hint.GetComponentInChildren<Text>()!;
+        Assert.Equal(ObbyPieces.JumpHintText, label.text);
+        Assert.InRange(hint.transform.position.z, takeoff.z, takeoff.z + 1.5f); // the arrow ends at the edge
+        Assert.InRange(label.transform.position.z, takeoff.z, landing.z); // the word floats over the gap
+
+        Vector3 seen = Camera.main!.WorldToViewportPoint(label.transform.position);
+        Assert.True(seen.z > 0f && seen.x is > 0.1f and < 0.9f && seen.y is > 0.1f and < 0.9f, $"the hint is at {seen} in the spawn camera's view");
+    }
 }
