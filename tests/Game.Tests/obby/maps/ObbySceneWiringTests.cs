@@ -19,7 +19,7 @@ public class ObbySceneWiringTests
         return host;
     }
 
-    public static TheoryData<string> Panels => new() { "settings", "trails", "skins", "key sounds", "rebirth" };
+    public static TheoryData<string> Panels => new() { "settings", "trails", "skins", "key sounds", "rebirth", "mode list" };
 
     private static Action Opener(string panel, bool open) => panel switch
     {
@@ -27,6 +27,7 @@ public class ObbySceneWiringTests
         "trails" => open ? Object.FindObjectOfType<TrailManager>()!.Open : Object.FindObjectOfType<TrailManager>()!.Close,
         "skins" => open ? Object.FindObjectOfType<ShopUi>()!.TurnOn : Object.FindObjectOfType<ShopUi>()!.TurnOff,
         "key sounds" => open ? Object.FindObjectOfType<KeyAudio>()!.TurnOn : Object.FindObjectOfType<KeyAudio>()!.TurnOff,
+        "mode list" => open ? ModeListScreen.Open : () => CanvasManager.Ins!.CloseUI(BikeConst.ChooseMode),
         _ => open ? Object.FindObjectOfType<Rebirth>()!.Show : Object.FindObjectOfType<Rebirth>()!.Close,
     };
 
@@ -81,7 +82,7 @@ public class ObbySceneWiringTests
         manager.GetModeNext();
         manager.TryMode();
         Assert.True(cover.activeInHierarchy);
-        Assert.True(cover.GetComponentInParent<Canvas>()!.sortingOrder > ObbyPopups.SortingOrder);
+        Assert.True(cover.GetComponentInParent<Canvas>()!.sortingOrder > UiParts.NoticeOrder);
         host.Step(3);
         Assert.Equal(GameScenes.Butter, host.ActiveScene.buildIndex);
     }

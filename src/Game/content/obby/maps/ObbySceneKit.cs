@@ -13,8 +13,8 @@ public static class ObbySceneKit
 {
     public static readonly Color GuideColor = new(1f, 0.90f, 0.20f, 0.9f);
 
-    /// <summary>The loading cover's canvas, over the HUD and the popups.</summary>
-    public const int LoadingOrder = ObbyPopups.SortingOrder + 10;
+    /// <summary>The loading cover's canvas, over the HUD, the panels, the popups and the notices.</summary>
+    public const int LoadingOrder = UiParts.NoticeOrder + 10;
 
     public static MC_GameManager Build(PlayerHandle player, Mode mode, GameObject? jumpButton = null)
     {
