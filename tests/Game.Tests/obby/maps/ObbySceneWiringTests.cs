@@ -1,7 +1,7 @@
-using Action = System.Action;
 using System.Collections.Generic;
 using Hubrush.Engine;
 using Xunit;
+using Action = System.Action;
 
 namespace Hubrush.Tests.Obby;
 
