@@ -16,6 +16,7 @@ public sealed class Rebirth : MonoBehaviour
     public const string RewardPlacement = "showreward_rebirth";
     public const string MrecPlacement = "rebirth";
     public const string MaxText = "Max";
+    public const string MaxNote = "Every rebirth is yours!";
 
     public Text? speedOld;
     public Text? speedNew;
@@ -26,6 +27,8 @@ public sealed class Rebirth : MonoBehaviour
     public GameObject? warningRebirth;
     public GameObject? btnRebirth;
     public GameObject? btnReward;
+    /// <summary>Shown in the buttons' place once the last rebirth is taken.</summary>
+    public GameObject? maxNote;
     public int levelSpeed;
     public int levelRebirth;
     public bool isMax;
@@ -103,6 +106,7 @@ public sealed class Rebirth : MonoBehaviour
         isMax = !show;
         if (btnRebirth != null) btnRebirth.SetActive(show);
         if (btnReward != null) btnReward.SetActive(show);
+        if (maxNote != null) maxNote.SetActive(!show);
     }
 
     private static void PlaySound()

@@ -61,6 +61,7 @@ public class RebirthPanelTests
         Assert.False(panel.btnRebirth!.activeSelf);
         Assert.False(panel.btnReward!.activeSelf);
         Assert.False(panel.warningRebirth!.activeSelf);
+        Assert.True(panel.maxNote!.activeSelf);
 
         panel.RebirthReward();
         panel.RebirthPlayer();
@@ -77,6 +78,7 @@ public class RebirthPanelTests
         using ServiceRig rig = Load(savedRebirth: 1);
         Rebirth panel = Player.rebirth!;
         Assert.True(panel.btnReward!.activeSelf);
+        Assert.False(panel.maxNote!.activeSelf);
 
         panel.RebirthReward();
         rig.Ads.FinishCountdown();

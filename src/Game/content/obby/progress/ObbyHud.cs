@@ -164,6 +164,10 @@ public static class ObbyHud
 
         panel.btnRebirth = CardButton(card, "RebirthNow", new Vector2(40f, -310f), Palette.Go, "REBIRTH", null, () => RebirthOrSayWhy(panel));
         panel.btnReward = CardButton(card, "RebirthFree", new Vector2(310f, -310f), Palette.Advert, "FREE", "AD", panel.RebirthReward);
+        Text note = UiParts.Label(card, "MaxNote", offset: new Vector2(40f, -310f), size: new Vector2(500f, 76f), fontSize: 34f, color: Palette.Violet, alignment: TextAnchor.MiddleCenter, bold: true);
+        note.text = Rebirth.MaxNote;
+        panel.maxNote = note.gameObject;
+        note.gameObject.SetActive(false);
 
         RectTransform close = UiParts.Box(card, "Close", anchor: new Vector2(1f, 1f), offset: new Vector2(14f, 14f), size: new Vector2(60f, 60f), color: Palette.Alarm, radius: 30f);
         UiParts.Label(close, "X", offset: Vector2.zero, size: new Vector2(60f, 60f), fontSize: 32f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "X";
