@@ -20,7 +20,7 @@ namespace Hubrush;
 /// </para>
 /// </summary>
 /// <seealso cref="HubCatalogueContent"/>
-public sealed class BikeMapController : MonoBehaviour
+public sealed partial class BikeMapController : MonoBehaviour
 {
     public static BikeMapController? Instance;
 
@@ -65,6 +65,7 @@ public sealed class BikeMapController : MonoBehaviour
         BikeSave.SetTimePlay();
         GetDataGame();
         SetupRank();
+        SetupFactory();
     }
 
     protected override void FixedUpdate()
