@@ -5,7 +5,8 @@ namespace Hubrush.Bench;
 
 /// <summary>
 /// The Keyboard map played by the built-in player: whole frames of the course scene (course,
-/// map and its triggers, runner, HUD and world labels, treadmill event clock) while the runner
+/// map and its triggers, runner, HUD and world labels, treadmill event clock, and the map's
+/// computer players racing it, dying and coming back) while the runner
 /// jumps along the route to the win ports. Targets: a minute of play simulated in under 0.2 s
 /// (3.3 ms a frame would be real time; 0.055 ms meets the target), no managed allocation in a
 /// steady frame (a frame with a win, a stage or a label change may allocate its new texts).

@@ -6,7 +6,7 @@ namespace Hubrush.Bench;
 /// <summary>
 /// The brainrot hub played by the built-in player: whole frames of the park (map, walker with
 /// its camera, shadow and triggers, scene clock, economy sampling) while the walker walks out
-/// to the fields and home again. Targets: 300 times real time or better (a minute of play
+/// to the fields and home again, without and with the hub's ten computer players roaming. Targets: 300 times real time or better (a minute of play
 /// simulated in under 0.2 s), and no managed allocation in a steady frame.
 /// </summary>
 public sealed class HubBenchmark : IBenchmark
@@ -15,13 +15,29 @@ public sealed class HubBenchmark : IBenchmark
 
     public void Run()
     {
+        Measure("the park under autoplay", bots: false);
+        Measure("the park under autoplay with its ten computer players", bots: true);
+    }
+
+    private static void Measure(string what, bool bots)
+    {
         using var host = new GameHost();
         GameServices.Configure(new GameServicesOptions { Autoplay = true });
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Hub);
-        FrameTimer.Figures frames = FrameTimer.Measure(() => host.Frame(1f / 60f), warmupFrames: 600, frames: 3600);
+        host.Step();
+        HubMap map = Hubrush.Engine.Object.FindObjectOfType<HubMap>()!;
+        // The computer players start one every 2 s, as the hub starts them, and are all out before measuring.
+        int frame = 0;
+        void Step()
+        {
+            if (bots && frame % 120 == 0 && frame / 120 < map.Ai.Count) map.botSpawn!.SpawnEnemy(map.Ai[frame / 120]);
+            frame++;
+            host.Frame(1f / 60f);
+        }
+        FrameTimer.Figures frames = FrameTimer.Measure(Step, warmupFrames: bots ? 1800 : 600, frames: 3600);
         double minute = frames.MeanMs * 3600 / 1000;
-        Console.WriteLine($"hub: the park under autoplay: {frames}; a minute of play in {minute:F3} s, {60 / minute:F0}x real time " +
+        Console.WriteLine($"hub: {what}: {frames}; a minute of play in {minute:F3} s, {60 / minute:F0}x real time " +
                           $"(target under 0.2 s: {(minute < 0.2 ? "met" : "MISSED")})");
     }
 }

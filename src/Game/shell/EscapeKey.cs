@@ -73,11 +73,11 @@ public sealed class EscapeKey : MonoBehaviour
         GameObject canvas = UiParts.Canvas("QuitConfirm", SortingOrder, transform);
         RectTransform dim = UiParts.Fill(canvas.transform, "Dim");
         UiParts.Panel(dim, Palette.Dim).raycastTarget = true;
-        RectTransform card = UiParts.Rect(dim, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(620f, 330f));
-        UiParts.Panel(card, Color.white, 36f);
-        UiParts.Label(UiParts.Rect(card, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(560f, 80f)), Question, 54f, Palette.Ink);
-        UiParts.Button(UiParts.Rect(card, "Quit", new Vector2(0.5f, 0f), new Vector2(-140f, 90f), new Vector2(230f, 90f)), "QUIT", 40f, Palette.Coral, static () => Application.Quit());
-        UiParts.Button(UiParts.Rect(card, CloseName, new Vector2(0.5f, 0f), new Vector2(140f, 90f), new Vector2(230f, 90f)), "NO", 40f, Palette.Lime, () => _confirm!.SetActive(false));
+        RectTransform card = UiParts.Rect(dim, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(413f, 220f));
+        UiParts.Panel(card, Color.white, 24f);
+        UiParts.Label(UiParts.Rect(card, "Question", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(373f, 53f)), Question, 36f, Palette.Ink);
+        UiParts.Button(UiParts.Rect(card, "Quit", new Vector2(0.5f, 0f), new Vector2(-93f, 60f), new Vector2(153f, 60f)), "QUIT", 27f, Palette.Coral, static () => Application.Quit());
+        UiParts.Button(UiParts.Rect(card, CloseName, new Vector2(0.5f, 0f), new Vector2(93f, 60f), new Vector2(153f, 60f)), "NO", 27f, Palette.Lime, () => _confirm!.SetActive(false));
         _confirm = canvas;
         return canvas;
     }

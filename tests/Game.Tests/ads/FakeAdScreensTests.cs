@@ -2,7 +2,7 @@ using Hubrush.Engine;
 using Hubrush.Tests.Services;
 using Xunit;
 
-namespace Hubrush.Tests.Content;
+namespace Hubrush.Tests.Ads;
 
 /// <summary>The simulated advert screens are drawn and their buttons reach the ad manager's callbacks.</summary>
 public class FakeAdScreensTests

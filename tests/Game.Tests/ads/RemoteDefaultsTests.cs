@@ -3,7 +3,7 @@ using System.Linq;
 using Hubrush.Engine;
 using Xunit;
 
-namespace Hubrush.Tests.Content;
+namespace Hubrush.Tests.Ads;
 
 public class RemoteDefaultsTests
 {

@@ -174,7 +174,7 @@ public class UiUtilityTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_corner_label_sits_in_the_top_left_corner_also_on_a_scaled_canvas(bool onCanvas)
+    public void TheCornerLabelSitsInTheTopLeftCornerAlsoOnAScaledCanvas(bool onCanvas)
     {
         using var host = new GameHost();
         GameObject go = onCanvas ? UiParts.Canvas("Popups", 20) : new GameObject("Fps");

@@ -17,7 +17,7 @@ public class HubWindowTests
     }
 
     [Fact]
-    public void The_sky_is_at_the_top_and_the_park_in_front_is_green_and_sunlit()
+    public void TheSkyIsAtTheTopAndTheParkInFrontIsGreenAndSunlit()
     {
         Color sky = _w.PixelAt(10, _w.ShotHeight - 10);
         Assert.True(sky.b > 0.8f && sky.b > sky.r, $"sky at the top left: {sky}");
@@ -28,7 +28,7 @@ public class HubWindowTests
     }
 
     [Fact]
-    public void The_map_button_is_drawn_where_its_rect_is()
+    public void TheMapButtonIsDrawnWhereItsRectIs()
     {
         GameObject face = GameObject.Find(HubScene.MapButtonName)!.transform.Find("Face")!.gameObject;
         Rect r = ((RectTransform)face.transform).canvasRect;

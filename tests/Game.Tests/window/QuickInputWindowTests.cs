@@ -36,7 +36,7 @@ public class QuickInputWindowTests
     }
 
     [Fact]
-    public void A_click_and_a_key_tap_within_one_frame_each_arrive_as_a_press_and_then_a_release()
+    public void AClickAndAKeyTapWithinOneFrameEachArriveAsAPressAndThenARelease()
     {
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         Assert.NotEqual(IntPtr.Zero, display);

@@ -93,7 +93,7 @@ public static class ObbyPlayer
     };
 
     /// <summary>The blocks the runner bursts into when it dies, hidden until then.</summary>
-    private static GameObject[] BreakApart(Transform root)
+    internal static GameObject[] BreakApart(Transform root)
     {
         var pieces = new GameObject[8];
         for (int i = 0; i < pieces.Length; i++)

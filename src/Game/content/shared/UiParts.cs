@@ -181,6 +181,24 @@ public static class UiParts
         return text;
     }
 
+    /// <summary>
+    /// A modal sheet over the whole screen: a dimmed backdrop named <paramref name="name"/> and,
+    /// centred on it, a cream card of <paramref name="size"/> under a header ribbon showing
+    /// <paramref name="title"/>:
+    /// <c>var (backdrop, card) = UiParts.Sheet(holder, "Panel", size: new Vector2(680f, 600f), ribbon: Palette.Teal, title: "TELEPORT");</c>
+    /// </summary>
+    public static (GameObject backdrop, RectTransform card) Sheet(Transform parent, string name, Vector2 size, Color ribbon, string title, float titleSize = 44f, float dim = 0.55f)
+    {
+        var backdrop = new GameObject(name, rect: true);
+        backdrop.transform.SetParent(parent, false);
+        Stretch((RectTransform)backdrop.transform);
+        backdrop.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, dim);
+        RectTransform card = Box(backdrop.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: size, color: Palette.Cream, radius: 36f);
+        RectTransform header = Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(size.x, 84f), color: ribbon, radius: 36f);
+        Label(header, "Title", offset: Vector2.zero, size: new Vector2(size.x, 84f), fontSize: titleSize, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = title;
+        return (backdrop, card);
+    }
+
     /// <summary>Makes <paramref name="rect"/> fill its parent.</summary>
     public static void Stretch(RectTransform rect)
     {

@@ -22,6 +22,10 @@ public sealed class HubMap : MonoBehaviour
     public Transform? gymSpot;
     public Transform? bikeStand;
     public readonly List<Transform> botRoutePoints = new();
+    /// <summary>The hub's computer players, switched off until the hub starts them one by one.</summary>
+    public readonly List<AiController> Ai = new();
+    /// <summary>Where the computer players start and come back after a death.</summary>
+    public PointManager? botSpawn;
     public Material? arrowMaterial;
     /// <summary>From home out to each field and back.</summary>
     public readonly List<HubRoute> routes = new();

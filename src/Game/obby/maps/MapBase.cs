@@ -29,6 +29,10 @@ public abstract class MapBase : MonoBehaviour
     public Vector3[] posTeleStage = Array.Empty<Vector3>();
     /// <summary>Most computer players active at once.</summary>
     public int maxBot = 5;
+    /// <summary>The map's pool of computer players.</summary>
+    public MC_AiController[] aiControllers = Array.Empty<MC_AiController>();
+    /// <summary>The spawner of the computer players.</summary>
+    public MC_PointManager? pointManager;
 
     /// <summary>Countdown label of the treadmill event.</summary>
     public Text? eventTrain;
@@ -235,6 +239,21 @@ public abstract class MapBase : MonoBehaviour
     /// <summary>Start point of stage <paramref name="idStage"/> + 1 (clamped to the points there are; the start point when there are none).</summary>
     public Vector3 GetPosStage(int idStage) =>
         posTeleStage.Length == 0 ? PosSpawn : posTeleStage[Math.Clamp(idStage, 0, posTeleStage.Length - 1)];
+
+    /// <summary>Asks the spawner for one more computer player.</summary>
+    public void InitAiAgain() => pointManager?.SpawnEnemy();
+
+    /// <summary>The first computer player of the pool that is switched off, now counted as active; null when all are out.</summary>
+    public MC_AiController? GetAi()
+    {
+        foreach (MC_AiController ai in aiControllers)
+        {
+            if (ai == null || ai.gameObject.activeSelf) continue;
+            countAiCur++;
+            return ai;
+        }
+        return null;
+    }
 
     public void SetAiActivity(int delta) => countAiCur += delta;
 

@@ -74,6 +74,12 @@ public sealed class MapController : MonoBehaviour
 
     public Vector3 GetPosStage(int idStage) => MapBase != null ? MapBase.GetPosStage(idStage) : Vector3.zero;
 
+    public MC_AiController? GetAi() => MapBase != null ? MapBase.GetAi() : null;
+
+    public void InitAiAgain() => MapBase?.InitAiAgain();
+
+    public void ActiveBot(bool isActive, Transform target) => MapBase?.ActiveBot(isActive, target);
+
     public bool CheckFullEnemy() => MapBase != null && MapBase.CheckFullEnemy();
 
     public void SetAiActivity(int delta) => MapBase?.SetAiActivity(delta);

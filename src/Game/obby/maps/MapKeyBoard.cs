@@ -3,7 +3,7 @@ namespace Hubrush;
 /// <summary>
 /// The Keyboard mode's map: a course over giant keyboard keys. Every <see cref="timeSpawnBall"/>
 /// seconds a ball rolls again from <see cref="posSpawnBall"/> (and <see cref="car1"/> comes),
-/// with the countdown on <see cref="warningTxt"/>; its chasing bot shows unless the review switch
+/// with the countdown on <see cref="warningTxt"/>; its computer players (<see cref="bot"/>) show unless the review switch
 /// (remote slot 18) is on.
 /// </summary>
 /// <seealso cref="KeyboardCourse"/>

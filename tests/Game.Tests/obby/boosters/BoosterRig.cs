@@ -10,7 +10,7 @@ namespace Hubrush.Tests.Obby;
 /// </summary>
 public sealed class BoosterRig : IDisposable
 {
-    public readonly MapRig Fixture;
+    public readonly MapRig Course;
     public readonly PlayerBooster Booster;
     public readonly PopupManger Popups;
     public readonly S_PlayerController Controller;
@@ -18,9 +18,9 @@ public sealed class BoosterRig : IDisposable
 
     public BoosterRig(string shieldCapping = "10")
     {
-        Fixture = new MapRig(services: true, stages: 6);
+        Course = new MapRig(services: true, stages: 6);
         RemoteConfigManager.Ins!.RemoteData[RemoteSlot.ShieldOfferCapping].Data = shieldCapping;
-        PlayerHandle player = Fixture.Player;
+        PlayerHandle player = Course.Player;
         player.cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);
         Controller = player.gameObject.AddComponent<S_PlayerController>();
         Mover = player.gameObject.AddComponent<S_PlayerMoveController>();
@@ -52,14 +52,14 @@ public sealed class BoosterRig : IDisposable
         Booster.skipStageBtn = skip.AddComponent<Button>();
         Booster.skipStageTxt = skip.AddComponent<Text>();
         skip.SetActive(false);
-        Fixture.Manager.PlayerBooster = Booster;
+        Course.Manager.PlayerBooster = Booster;
         Popups = new GameObject("popups").AddComponent<PopupManger>();
         Host.Step(2);
     }
 
-    public GameHost Host => Fixture.Host;
-    public PlayerHandle Player => Fixture.Player;
-    public MapKeyBoard Map => Fixture.Map;
+    public GameHost Host => Course.Host;
+    public PlayerHandle Player => Course.Player;
+    public MapKeyBoard Map => Course.Map;
 
     private static GameObject Child(GameObject parent, string name, bool active)
     {
@@ -88,16 +88,16 @@ public sealed class BoosterRig : IDisposable
         return go;
     }
 
-    public void Watch() => Fixture.WatchRewarded();
+    public void Watch() => Course.WatchRewarded();
 
     public void CloseEarly()
     {
-        Fixture.Progress.Rig!.Ads.CloseAd();
+        Course.Progress.Rig!.Ads.CloseAd();
         Host.Step(2);
-        Fixture.Progress.Rig.Ads.Fill(AdFormat.Rewarded);
+        Course.Progress.Rig.Ads.Fill(AdFormat.Rewarded);
     }
 
-    public int RewardedRequests => Fixture.Progress.Rig!.Count("show_rewarded_ads");
+    public int RewardedRequests => Course.Progress.Rig!.Count("show_rewarded_ads");
 
-    public void Dispose() => Fixture.Dispose();
+    public void Dispose() => Course.Dispose();
 }

@@ -28,7 +28,7 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(2f, _rig.Controller.speedBooster);
         Assert.False(speedPad.gameObject.activeSelf);
         Assert.False(_rig.Booster.iconAds!.activeSelf);
-        Assert.Equal(new[] { "count_win=0,stage=0_3,minute=0" }, _rig.Fixture.Sent("booster_speed_x2"));
+        Assert.Equal(new[] { "count_win=0,stage=0_3,minute=0" }, _rig.Course.Sent("booster_speed_x2"));
 
         _rig.Host.Advance(15.1f);
         Assert.Equal(0.5f, _rig.Booster.x2SpeedImg!.fillAmount, 3);
@@ -88,7 +88,7 @@ public sealed class BoosterTests : IDisposable
         // 2000 experience passes the levels needing 3, 5 and 100 and keeps the rest at the last level.
         Assert.Equal(3, _rig.Player.levelSpeed);
         Assert.Equal(1892f, _rig.Player.expCurrent);
-        Assert.Empty(_rig.Fixture.Sent("booster_speed_exp"));
+        Assert.Empty(_rig.Course.Sent("booster_speed_exp"));
     }
 
     [Theory]
@@ -110,27 +110,27 @@ public sealed class BoosterTests : IDisposable
         pad.SetUpData(50, 3);
         for (int advert = 1; advert <= 3; advert++)
         {
-            _rig.Fixture.Enter(pad);
+            _rig.Course.Enter(pad);
             _rig.Watch();
-            _rig.Fixture.Leave();
+            _rig.Course.Leave();
             Assert.Equal(advert == 3 ? 50f - 3f - 5f : 0f, _rig.Player.expCurrent);
             Assert.Equal(advert % 3, pad.rewardCur);
         }
         Assert.Equal("0/3", pad.countRewardTxt.text);
-        Assert.Equal(new[] { "data=50,count_win=0,stage=0_3,minute=0" }, _rig.Fixture.Sent("booster_speed_exp"));
+        Assert.Equal(new[] { "data=50,count_win=0,stage=0_3,minute=0" }, _rig.Course.Sent("booster_speed_exp"));
     }
 
     [Fact]
     public void ASpeedPadStartsDoubleSpeedAndIsIgnoredWhileItRuns()
     {
         ItemBooster pad = Pad("speedPad", TypeBooster.speed, 0f);
-        _rig.Fixture.Enter(pad);
+        _rig.Course.Enter(pad);
         _rig.Watch();
         Assert.True(_rig.Booster.IsUseX2Speed);
-        Assert.Single(_rig.Fixture.Sent("booster_speedx2"));
-        _rig.Fixture.Leave();
+        Assert.Single(_rig.Course.Sent("booster_speedx2"));
+        _rig.Course.Leave();
         int requests = _rig.RewardedRequests;
-        _rig.Fixture.Enter(pad);
+        _rig.Course.Enter(pad);
         Assert.Equal(requests, _rig.RewardedRequests);
     }
 
@@ -152,10 +152,10 @@ public sealed class BoosterTests : IDisposable
     [Fact]
     public void ReachingANewStageOffersTheSkipToTheNextAndTheLastStageWithdrawsIt()
     {
-        _rig.Fixture.Enter(GameObject.Find("stage2")!.transform);
+        _rig.Course.Enter(GameObject.Find("stage2")!.transform);
         Assert.True(_rig.Booster.skipStageBtn!.gameObject.activeSelf);
         Assert.Equal("Go to stage 3", _rig.Booster.skipStageTxt!.text);
-        _rig.Fixture.Enter(GameObject.Find("stage6")!.transform);
+        _rig.Course.Enter(GameObject.Find("stage6")!.transform);
         Assert.False(_rig.Booster.skipStageBtn.gameObject.activeSelf);
     }
 }

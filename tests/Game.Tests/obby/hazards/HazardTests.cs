@@ -19,7 +19,7 @@ public sealed class HazardTests : IDisposable
         return go;
     }
 
-    private void Touch(GameObject zone) => _rig.Fixture.Enter(zone.transform);
+    private void Touch(GameObject zone) => _rig.Course.Enter(zone.transform);
 
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.x - b.x, a.z - b.z).magnitude;
 
@@ -116,14 +116,14 @@ public sealed class HazardTests : IDisposable
         _rig.CloseEarly(); // the interstitial after the popup
         Assert.True(Player.isDie);
         _rig.Host.Advance(1.6f);
-        _rig.Fixture.Leave();
+        _rig.Course.Leave();
 
         // Within ten seconds of play the bot kills at once.
         Touch(bot);
         Assert.True(Player.isDie);
         Assert.Equal(PopupName.none, _rig.Popups.popupName);
         _rig.Host.Advance(1.6f);
-        _rig.Fixture.Leave();
+        _rig.Course.Leave();
 
         _rig.Host.Advance(7f);
         Assert.True(Player.canShowPopupShield);
@@ -202,12 +202,12 @@ public sealed class HazardTests : IDisposable
         _rig.Map.listBot.Add(bot);
         GameObject zoneObject = BoosterRig.Trigger("zone", S_ConstName.ZoneBot, new Vector3(40f, 0f, 120f), 6f);
         zoneObject.AddComponent<ZoneBot>().listBot.Add(bot);
-        _rig.Fixture.Enter(zoneObject.transform);
+        _rig.Course.Enter(zoneObject.transform);
         Assert.Same(Player.transform, bot.currentTarget);
-        _rig.Fixture.Leave();
+        _rig.Course.Leave();
         Assert.Null(bot.currentTarget);
 
-        _rig.Fixture.Enter(zoneObject.transform);
+        _rig.Course.Enter(zoneObject.transform);
         Player.DeathZone(Zone("lava", typeDeathZone.Lava, 0f).GetComponent<Collider>()!);
         Assert.Null(bot.currentTarget);
     }

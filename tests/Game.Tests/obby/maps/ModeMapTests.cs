@@ -2,7 +2,7 @@ using System.Linq;
 using Hubrush.Engine;
 using Xunit;
 
-namespace Hubrush.Tests.Content;
+namespace Hubrush.Tests.Obby;
 
 /// <summary>The four mode maps built on the shared course builder: their pieces, their floors, their route and the way on to the next mode.</summary>
 public class ModeMapTests

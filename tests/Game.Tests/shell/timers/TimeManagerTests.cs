@@ -3,7 +3,7 @@ using Hubrush.Engine;
 using Hubrush.Tests.Services;
 using Xunit;
 
-namespace Hubrush.Tests.Hub;
+namespace Hubrush.Tests.Shell;
 
 public class TimeManagerTests
 {

@@ -39,6 +39,7 @@ public sealed class HubMapBuilder
         b.Plaza();
         b.BotBases();
         b.Fields();
+        b.Bots();
         b.Decor();
         return b.map;
     }
@@ -51,7 +52,9 @@ public sealed class HubMapBuilder
         // Mown squares five units across, so distance and speed read at a glance.
         island.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white)
         {
-            name = "Lawn", mainTexture = Checker(HubPalette.Grass, HubPalette.GrassDark), mainTextureScale = new Vector2(13f, 15f),
+            name = "Lawn",
+            mainTexture = Checker(HubPalette.Grass, HubPalette.GrassDark),
+            mainTextureScale = new Vector2(13f, 15f),
         };
         Block("Beach", new Vector3(0f, -0.4f, 20f), new Vector3(138f, 0.6f, 158f), HubPalette.Sand);
         Shapes.Part(PrimitiveType.Cube, "Sea", root, new Vector3(0f, SeaTop - 0.05f, 20f), new Vector3(700f, 0.1f, 700f), HubPalette.Water, emission: new Color(0.03f, 0.12f, 0.22f, 1f));
@@ -218,6 +221,36 @@ public sealed class HubMapBuilder
         // Back down: the booster pushes up its ramp, so hop off the plateau's far side instead.
         var down5 = new List<RouteStep> { new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0) };
         map.routes.Add(new HubRoute(5, false, down5));
+    }
+
+    /// <summary>How many computer players roam the park.</summary>
+    public const int BotCount = 10;
+    /// <summary>Where the computer players start: the open east half of the plaza, clear of the stage.</summary>
+    public static readonly Vector3 BotSpawn = new(8f, 0f, -10f);
+
+    /// <summary>
+    /// The computer players and their roads: every way the built-in player walks, and a way from
+    /// the plaza to each bot base (round the stage) and back, laid by <see cref="HubBotRoutes"/>.
+    /// </summary>
+    private void Bots()
+    {
+        var ways = new List<IReadOnlyList<RouteStep>>();
+        foreach (HubRoute route in map.routes) ways.Add(route.steps);
+        for (int i = 0; i < map.botBases.Count; i++)
+        {
+            Vector3 home = map.botBases[i].position, door = map.botRoutePoints[i].position;
+            var entry = new Vector3(home.x < 0f ? -12f : 12f, 0f, home.z);
+            var there = new List<RouteStep> { new(PlazaExit, 0) };
+            if (home.z < PlazaExit.z - 5f) there.Add(new RouteStep(new Vector3(PlazaExit.x, 0f, home.z + 8f), 0));
+            there.Add(new RouteStep(entry, 0));
+            there.Add(new RouteStep(door, 0));
+            there.Add(new RouteStep(home, 0));
+            var back = new List<RouteStep>(there);
+            back.Reverse();
+            ways.Add(there);
+            ways.Add(back);
+        }
+        map.botSpawn = HubBotRoutes.Build(root, ways, BotSpawn, BotNameList.Create(), BotCount, map.Ai);
     }
 
     /// <summary>A route out through <paramref name="points"/> and the same way back.</summary>

@@ -47,8 +47,8 @@ public static class HubScene
         managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
-        RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-170f, -90f), new Vector2(280f, 120f));
-        UiParts.Button(button, MapButtonText, 52f, Palette.Coral, OpenModeList, 36f);
+        RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
+        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, OpenModeList, 24f);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
 
         if (!GameServices.Options.Autoplay) return;

@@ -80,6 +80,42 @@ public static class HazardPieces
     }
 
     /// <summary>
+    /// A toy car that drives along <paramref name="direction"/> from <paramref name="start"/> (its
+    /// wheels on the ground there) at <paramref name="speed"/>, kills what it hits, hides itself
+    /// after <paramref name="seconds"/> and starts over from <paramref name="start"/> each time it is shown.
+    /// </summary>
+    public static RollBal ToyCar(Transform root, string name, Vector3 start, Vector3 direction, float speed, float seconds)
+    {
+        var car = new GameObject(name) { layer = ObbyLayers.DeathZone, tag = S_ConstName.DeathZone };
+        car.SetActive(false);
+        car.transform.SetParent(root, false);
+        car.transform.localPosition = start;
+        car.transform.localRotation = Quaternion.LookRotation(direction.normalized);
+        Shapes.Part(PrimitiveType.Cube, "Body", car.transform, new Vector3(0f, 0.55f, 0f), new Vector3(1.6f, 0.6f, 2.8f), Palette.Sky);
+        Shapes.Part(PrimitiveType.Cube, "Cabin", car.transform, new Vector3(0f, 1.05f, -0.2f), new Vector3(1.3f, 0.5f, 1.4f), Palette.Cream);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Shapes.Part(PrimitiveType.Sphere, "Lamp", car.transform, new Vector3(0.5f * side, 0.6f, 1.4f), Vector3.one * 0.22f, Palette.Sun);
+            for (int axle = -1; axle <= 1; axle += 2)
+                Shapes.Part(PrimitiveType.Cylinder, "Wheel", car.transform, new Vector3(0.8f * side, 0.3f, 0.9f * axle), new Vector3(0.6f, 0.12f, 0.6f), Palette.Ink)
+                    .transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        }
+        BoxCollider box = car.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, 0.7f, 0f);
+        box.size = new Vector3(1.6f, 1.2f, 2.8f);
+        RollBal drive = car.AddComponent<RollBal>();
+        drive.body = car.AddComponent<Rigidbody>();
+        drive.body.useGravity = false;
+        drive.body.freezeRotation = true;
+        drive.dirc = direction.normalized;
+        drive.force = speed;
+        drive.wait = seconds;
+        car.AddComponent<BallStart>();
+        return drive;
+    }
+
+    /// <summary>
     /// A bot zone of <paramref name="size"/> at <paramref name="centre"/>: its floor marks the
     /// roaming area, entering it sets its <paramref name="bots"/> Bonkblooms on the runner.
     /// </summary>

@@ -216,6 +216,17 @@ public sealed class CourseBuilder
         return catcher;
     }
 
+    /// <summary>
+    /// The map's computer players, laid over this course's route (<see cref="ObbyBots"/>); they
+    /// show unless the review switch (remote slot 18) hides them. Returns their holder.
+    /// </summary>
+    public GameObject Bots(MapBase map)
+    {
+        GameObject bots = ObbyBots.Build(map, route, BotNameList.Create());
+        bots.SetActive(!RemoteSlots.Bool(RemoteSlot.IsFake));
+        return bots;
+    }
+
     /// <summary>Gives the map its stage points and ports.</summary>
     public void Finish(MapBase map)
     {

@@ -32,8 +32,7 @@ public static class ObbyPieces
         go.transform.localPosition = at;
         Trigger(go, S_ConstName.WinRequired, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 2.4f));
         Shapes.Part(PrimitiveType.Cube, "Rim", go.transform, new Vector3(0f, 0.06f, 0f), new Vector3(2.8f, 0.12f, 2.8f), Frame);
-        GameObject plate = Shapes.Part(PrimitiveType.Cube, "Plate", go.transform, new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.1f, 2.4f), Color.white);
-        plate.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white) { name = "WinRequiredPad", emissionColor = new Color(0.15f, 0.15f, 0.15f, 1f) };
+        GameObject plate = Shapes.Part(PrimitiveType.Cube, "Plate", go.transform, new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.1f, 2.4f), Color.white, emission: new Color(0.15f, 0.15f, 0.15f, 1f));
         WinRequired pad = go.AddComponent<WinRequired>();
         pad.meshRenderer = plate.GetComponent<MeshRenderer>();
         pad.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 2.3f, 0f), new Vector2(3.2f, 1.1f), 0.34f, Color.white);
@@ -83,11 +82,10 @@ public static class ObbyPieces
         go.transform.localPosition = at;
         Trigger(go, S_ConstName.WinPort, new Vector3(0f, 1.6f, 0f), new Vector3(2.6f, 3.2f, 1.6f));
         Color ring = doubled ? Palette.Gold : PortBlue;
-        GameObject torus = Shapes.Part(PrimitiveType.Torus, "Ring", go.transform, new Vector3(0f, 1.9f, 0f), new Vector3(3.4f, 3.4f, 3.4f), ring);
+        GameObject torus = Shapes.Part(PrimitiveType.Torus, "Ring", go.transform, new Vector3(0f, 1.9f, 0f), new Vector3(3.4f, 3.4f, 3.4f), ring, emission: ring * 0.35f);
         torus.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        torus.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(ring) { name = "PortRing", emissionColor = ring * 0.35f };
-        GameObject film = Shapes.Part(PrimitiveType.Quad, "Film", go.transform, new Vector3(0f, 1.9f, 0f), new Vector3(2.7f, 2.7f, 1f), ring);
-        film.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(ring.r, ring.g, ring.b, 0.45f)) { name = "PortFilm", transparent = true, unlit = true, doubleSided = true };
+        Shapes.Part(PrimitiveType.Quad, "Film", go.transform, new Vector3(0f, 1.9f, 0f), new Vector3(2.7f, 2.7f, 1f),
+            new Material(new Color(ring.r, ring.g, ring.b, 0.45f)) { name = "PortFilm", transparent = true, unlit = true, doubleSided = true });
         Shapes.Part(PrimitiveType.Cube, "Base", go.transform, new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 1.6f), Frame);
         WinPort port = go.AddComponent<WinPort>();
         port.isRewardx2 = doubled;
@@ -125,8 +123,8 @@ public static class ObbyPieces
         box.center = new Vector3(0f, 0.7f, 0f);
         box.size = new Vector3(1.4f, 1.4f, 1.4f);
         Shapes.Part(PrimitiveType.Cylinder, "Stand", go.transform, new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.4f, 1.2f), Frame);
-        GameObject top = Shapes.Part(PrimitiveType.Cylinder, "Button", go.transform, new Vector3(0f, 0.95f, 0f), new Vector3(1f, 0.15f, 1f), new Color(1f, 0.2f, 0.25f, 1f));
-        top.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(1f, 0.2f, 0.25f, 1f)) { name = "SkipButton", emissionColor = new Color(0.35f, 0.02f, 0.04f, 1f) };
+        GameObject top = Shapes.Part(PrimitiveType.Cylinder, "Button", go.transform, new Vector3(0f, 0.95f, 0f), new Vector3(1f, 0.15f, 1f), new Color(1f, 0.2f, 0.25f, 1f),
+            emission: new Color(0.35f, 0.02f, 0.04f, 1f));
         WorldLabel.Create(go.transform, "Label", new Vector3(0f, 1.8f, 0f), new Vector2(3.2f, 0.7f), 0.34f, Color.white, "START NOW");
         return go;
     }

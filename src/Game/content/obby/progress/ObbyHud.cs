@@ -113,15 +113,9 @@ public static class ObbyHud
         Rebirth panel = holder.AddComponent<Rebirth>();
         panel.playerHandle = player;
 
-        var bg = new GameObject("BgRebirth", rect: true);
-        bg.transform.SetParent(holder.transform, false);
-        UiParts.Stretch((RectTransform)bg.transform);
-        bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
+        (GameObject bg, RectTransform card) = UiParts.Sheet(holder.transform, "BgRebirth", size: new Vector2(580f, 420f), ribbon: Palette.Violet, title: "REBIRTH");
         panel.bgRebirth = bg;
 
-        RectTransform card = UiParts.Box(bg.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: new Vector2(580f, 420f), color: Palette.Cream, radius: 36f);
-        RectTransform header = UiParts.Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(580f, 84f), color: Palette.Violet, radius: 36f);
-        UiParts.Label(header, "Title", offset: Vector2.zero, size: new Vector2(580f, 84f), fontSize: 44f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "REBIRTH";
         UiParts.Label(card, "Hint", offset: new Vector2(30f, -96f), size: new Vector2(520f, 30f), fontSize: 20f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter).text = "Start again from level 0 and gain experience faster";
 
         RectTransform now = UiParts.Box(card, "Now", anchor: new Vector2(0f, 1f), offset: new Vector2(40f, -142f), size: new Vector2(210f, 70f), color: new Color(0.86f, 0.84f, 0.95f, 1f), radius: 22f);

@@ -240,13 +240,7 @@ public static class ObbyShops
     /// <summary>A hidden panel: the dimmed game, a cream card with a title ribbon and a round close button.</summary>
     private static (GameObject panel, RectTransform card) Panel(Transform holder, Vector2 size, Color ribbon, string title, Action close)
     {
-        var bg = new GameObject("Panel", rect: true);
-        bg.transform.SetParent(holder, false);
-        UiParts.Stretch((RectTransform)bg.transform);
-        bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.6f);
-        RectTransform card = UiParts.Box(bg.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: size, color: Palette.Cream, radius: 36f);
-        RectTransform header = UiParts.Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(size.x, 84f), color: ribbon, radius: 36f);
-        UiParts.Label(header, "Title", offset: Vector2.zero, size: new Vector2(size.x, 84f), fontSize: 46f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = title;
+        (GameObject bg, RectTransform card) = UiParts.Sheet(holder, "Panel", size: size, ribbon: ribbon, title: title, titleSize: 46f, dim: 0.6f);
         RectTransform x = UiParts.Box(card, "Close", anchor: new Vector2(1f, 1f), offset: new Vector2(14f, 14f), size: new Vector2(64f, 64f), color: Palette.Alarm, radius: 32f);
         UiParts.Label(x, "X", offset: Vector2.zero, size: new Vector2(64f, 64f), fontSize: 34f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "X";
         x.gameObject.AddComponent<Button>().onClick.AddListener(close);

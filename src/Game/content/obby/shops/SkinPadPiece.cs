@@ -21,8 +21,7 @@ public static class SkinPadPiece
         go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
         ObbyPieces.Trigger(go, S_ConstName.ItemSkin, new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 2.4f, 2.4f));
         Shapes.Part(PrimitiveType.Cylinder, "Rim", go.transform, new Vector3(0f, 0.08f, 0f), new Vector3(2.8f, 0.16f, 2.8f), Rim);
-        GameObject top = Shapes.Part(PrimitiveType.Cylinder, "Stage", go.transform, new Vector3(0f, 0.2f, 0f), new Vector3(2.4f, 0.12f, 2.4f), Stage);
-        top.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Stage) { name = "SkinPadStage", emissionColor = new Color(0.20f, 0.10f, 0.35f, 1f) };
+        Shapes.Part(PrimitiveType.Cylinder, "Stage", go.transform, new Vector3(0f, 0.2f, 0f), new Vector3(2.4f, 0.12f, 2.4f), Stage, emission: new Color(0.20f, 0.10f, 0.35f, 1f));
         ItemSkin pad = go.AddComponent<ItemSkin>();
         pad.posSpawn = Shapes.Joint("PosSpawn", go.transform, new Vector3(0f, 0.26f, 0f));
         WorldLabel.Create(go.transform, "Sign", new Vector3(0f, 3.1f, 0f), new Vector2(3.2f, 1.2f), 0.42f, Color.white, SignText);

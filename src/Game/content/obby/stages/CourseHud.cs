@@ -85,15 +85,9 @@ public static class CourseHud
         UiParts.Stretch((RectTransform)holder.transform);
         TelePort panel = holder.AddComponent<TelePort>();
 
-        var bg = new GameObject("Panel", rect: true);
-        bg.transform.SetParent(holder.transform, false);
-        UiParts.Stretch((RectTransform)bg.transform);
-        bg.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.10f, 0.55f);
+        (GameObject bg, RectTransform card) = UiParts.Sheet(holder.transform, "Panel", size: new Vector2(680f, 600f), ribbon: Palette.Teal, title: "TELEPORT");
         panel.uiParent = bg;
 
-        RectTransform card = UiParts.Box(bg.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: new Vector2(680f, 600f), color: Palette.Cream, radius: 36f);
-        RectTransform header = UiParts.Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(680f, 84f), color: Palette.Teal, radius: 36f);
-        UiParts.Label(header, "Title", offset: Vector2.zero, size: new Vector2(680f, 84f), fontSize: 44f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "TELEPORT";
         UiParts.Label(card, "Hint", offset: new Vector2(30f, -92f), size: new Vector2(620f, 30f), fontSize: 20f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter).text = "Jump ahead to any stage for wins or a few adverts";
 
         var list = new GameObject("Rows", rect: true);

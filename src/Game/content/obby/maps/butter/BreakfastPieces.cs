@@ -81,13 +81,12 @@ public static class BreakfastPieces
     /// <summary>The tablecloth far below the course.</summary>
     public static void Table(Transform root, Vector3 centre, Vector2 size)
     {
-        GameObject cloth = Shapes.Part(PrimitiveType.Cube, "Tablecloth", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Color.white);
-        cloth.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white)
+        Shapes.Part(PrimitiveType.Cube, "Tablecloth", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), new Material(Color.white)
         {
             name = "Tablecloth",
             mainTexture = ProceduralTextures.Checker(64, ClothRed, Porcelain),
             mainTextureScale = new Vector2(size.x / 12f, size.y / 12f),
-        };
+        });
     }
 
     /// <summary>The giant breakfast on the tablecloth around the course.</summary>

@@ -69,6 +69,7 @@ public static class ButterCourse
         CoursePlatform plate = b.Platform(9f, 0f, 0f, 16f, 10f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+        b.Bots(map);
 
         // Rolling blueberries: across stages 8 and 11 every 8 seconds, across stage 6 every 3; chasers on the plate.
         map.trap = b.BallAcross(stage8, 1, 0.6f).gameObject;

@@ -41,7 +41,7 @@ public static class KeyboardCourse
         b.PortPair(-1);
         b.Platform(3f, 0f, 0f, SpaceBarWidth, 13.2f);
         // Stage 4: across a gap that takes a double jump.
-        b.Platform(3f, 0f, 0f, 4 * P, 3 * P); b.Stage(4);
+        CoursePlatform stage4 = b.Platform(3f, 0f, 0f, 4 * P, 3 * P); b.Stage(4);
         b.Platform(8.5f, 0f, 0f, 4 * P, 3 * P, jumps: 2); b.Stage(5);
         // Stage 5's stepping keys go down again.
         b.Platform(3f, -2.2f, -1f, P, 2 * P);
@@ -71,12 +71,16 @@ public static class KeyboardCourse
         b.Platform(9.5f, 0f, 0f, 8 * P, 5 * P, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+        map.bot = b.Bots(map);
 
         // A ball rolls across stage 6 when the countdown over it runs out.
         map.rollBal = b.BallAcross(stage6, 1, 0.5f);
         map.posSpawnBall = Shapes.Joint("BallStart", root, map.rollBal.transform.position);
         map.warningTxt = b.Countdown(stage6, "BALL IN");
         map.timeSpawnBall = 6;
+        // With each ball a toy car drives across stage 4, in front of the runners landing there.
+        map.car1 = HazardPieces.ToyCar(root, "ToyCar", new Vector3(stage4.x - stage4.halfWidth - 2f, stage4.y, stage4.z0 + stage4.depth * 0.6f), Vector3.right,
+            speed: 5f, seconds: (stage4.width + 4f) / 5f).gameObject;
 
         float far = b.last.z1;
         var deskSize = new Vector2(160f, far + 120f);

@@ -93,8 +93,7 @@ public static class IslandPieces
     /// <summary>The sea far below with sandy hills on the horizon and clouds over the course.</summary>
     public static void Sea(Transform root, Vector3 centre, Vector2 size)
     {
-        GameObject water = Shapes.Part(PrimitiveType.Cube, "Sea", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x * 2f, 2f, size.y * 1.6f), Water);
-        water.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Water) { name = "Sea", emissionColor = new Color(0.02f, 0.10f, 0.18f, 1f) };
+        Shapes.Part(PrimitiveType.Cube, "Sea", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x * 2f, 2f, size.y * 1.6f), Water, emission: new Color(0.02f, 0.10f, 0.18f, 1f));
         for (int i = 0; i < 6; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (70f + 15f * (i % 3));

@@ -66,6 +66,7 @@ public static class OpenWorldCourse
         CoursePlatform harbour = b.Platform(9f, 0f, 0f, 18f, 11f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+        b.Bots(map);
 
         // Boulders: across stage 8 on the countdown over it, across stage 11 every 10 seconds; chasers on the harbour island.
         map.TrapBall = new GameObject?[] { b.BallAcross(stage8, 1, 0.5f, speed: 8f, radius: 1.1f).gameObject, b.BallAcross(stage11, -1, 0.5f, speed: 8f, radius: 1.1f).gameObject };

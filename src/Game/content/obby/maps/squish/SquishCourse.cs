@@ -67,6 +67,7 @@ public static class SquishCourse
         CoursePlatform last = b.Platform(9f, 0f, 0f, 16f, 10f, jumps: 2, kind: PlatformKind.Ports); b.Stage(12);
         b.FinalPorts();
         b.Finish(map);
+        b.Bots(map);
 
         // A ball rolls across stage 7 for five seconds at a time, with a second across stage 9; chasers on the last cushion.
         RollBal ball = b.BallAcross(stage7, -1, 0.5f, speed: 5f);

@@ -64,13 +64,12 @@ public static class SquishPieces
     /// <summary>The foam floor far below, with giant sweets lying on it.</summary>
     public static void Floor(Transform root, Vector3 centre, Vector2 size)
     {
-        GameObject floor = Shapes.Part(PrimitiveType.Cube, "Foam", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), Color.white);
-        floor.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white)
+        Shapes.Part(PrimitiveType.Cube, "Foam", root, centre + new Vector3(0f, -1f, 0f), new Vector3(size.x, 2f, size.y), new Material(Color.white)
         {
             name = "Foam",
             mainTexture = ProceduralTextures.Checker(64, Foam, FoamDots),
             mainTextureScale = new Vector2(size.x / 20f, size.y / 20f),
-        };
+        });
         float top = centre.y;
         var candy = new[] { new Color(1f, 0.55f, 0.75f, 1f), new Color(0.55f, 0.85f, 1f, 1f), new Color(1f, 0.90f, 0.45f, 1f), new Color(0.65f, 0.95f, 0.70f, 1f) };
         for (int i = 0; i < 8; i++)
