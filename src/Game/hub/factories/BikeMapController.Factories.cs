@@ -3,7 +3,7 @@ namespace Hubrush;
 /// <summary>
 /// The hub map's factories: start-up step 5 sets them up, the player's first (factory 0), each
 /// bot's with 3 to 5 random brainrots of ranks 2 to R − 1 and a name drawn from
-/// <see cref="nameBot"/>. Also the economy figures the run report reads.
+/// <see cref="nameBot"/>, which bot k of <see cref="Ai"/> takes as well. Also the economy figures the run report reads.
 /// </summary>
 public sealed partial class BikeMapController : IHubEconomy
 {
@@ -11,7 +11,10 @@ public sealed partial class BikeMapController : IHubEconomy
     public Factory[] listFactory = [];
 
     /// <summary>The bot names factories draw from.</summary>
-    public List<string> nameBot = new();
+    public S_BotDatabasePim nameBot = new();
+
+    /// <summary>The hub's bots; bot factory k's owner gives bot k its name.</summary>
+    public AiController[] Ai = [];
 
     public Factory? PlayerFactory => (uint)idPlayer < (uint)listFactory.Length ? listFactory[idPlayer] : null;
 
@@ -19,11 +22,13 @@ public sealed partial class BikeMapController : IHubEconomy
     public void SetupFactory()
     {
         idPlayer = 0;
+        int bot = 0;
         for (int j = 0; j < listFactory.Length; j++)
         {
-            string name = nameBot.Count == 0 ? "" : nameBot[BikeSave.GetRandom(0, nameBot.Count)];
+            string name = nameBot.GetNameRandom();
             bool isPlayer = j == idPlayer;
             listFactory[j].SetUpFactory(isPlayer, isPlayer ? null : GetWorkerBot(false, BikeSave.GetRandom(3, 6)), name);
+            if (!isPlayer && bot < Ai.Length) Ai[bot++].SetName(name);
         }
     }
 
@@ -34,7 +39,7 @@ public sealed partial class BikeMapController : IHubEconomy
         var list = new ListPointWorker();
         for (int i = 0; i < countBrr; i++)
         {
-            DataRank? member = GetRandomBrrByRank(BikeSave.GetRandom(2, Math.Max(2, R - 1)));
+            DataRank? member = GetRandomBrrByRank(BikeSave.GetRandom(2, Math.Max(2, R)));
             // A copy: the rank list's own record must not be moved or levelled by a point.
             if (member != null) list.dataPointWorkers.Add(new DataPointWorker(i, new DataRank(member.idBrr, member.idVariant, 0)));
         }

@@ -19,6 +19,8 @@ public static class HubFactoryBuilder
     /// <summary>How much higher and further back each floor stands than the one before.</summary>
     public const float FloorRise = 1.5f;
     public const float FloorStep = 3.4f;
+    /// <summary>How far a bot's stand stands behind the middle of its plot.</summary>
+    public const float BotSetBack = 5f;
 
     private static readonly Color Deck = new(0.95f, 0.93f, 0.98f, 1f);
     private static readonly Color Trim = new(0.33f, 0.30f, 0.52f, 1f);
@@ -30,19 +32,28 @@ public static class HubFactoryBuilder
     private static readonly Color LockGrey = new(0.45f, 0.47f, 0.55f, 1f);
 
     /// <summary>
-    /// The player's base on <paramref name="map"/>'s player base and one base per bot base, handed
-    /// to <paramref name="catalogue"/> (player first) with the wallet, backpack and walker they use.
+    /// The player's base on <paramref name="map"/>'s player base and one base per bot base,
+    /// handed to the hub map (player first) with the wallet, backpack and walker they use, and the
+    /// map given to the run report as its economy. The scene's hub map, wallet and sound manager
+    /// are used when it has them; otherwise they are made under <paramref name="managers"/>.
     /// </summary>
-    public static Factory[] Build(HubMap map, BikeMapController catalogue, BikerIndex? wallet, BikerController walker, int pointsPerFloor = PointsPerFloor)
+    public static Factory[] Build(HubMap map, BikerController walker, Transform managers, int pointsPerFloor = PointsPerFloor)
     {
-        var tapper = new GameObject("PointButtons").AddComponent<PointButtonTapper>();
+        BikeMapController catalogue = BikeMapController.Instance ?? HubCatalogueContent.Create(managers, map.spawn);
+        BikerIndex wallet = Object.FindObjectOfType<BikerIndex>() ?? managers.gameObject.AddComponent<BikerIndex>();
+        if (AudioManagerGame.Ins == null) HubAudioContent.Create(managers);
+        HubEconomyReport? report = Object.FindObjectOfType<HubEconomyReport>();
+        if (report != null) report.economy = catalogue;
+
+        var tapper = managers.gameObject.AddComponent<PointButtonTapper>();
         tapper.walker = walker.transform;
         var factories = new Factory[1 + map.botBases.Count];
-        // The player's stand looks across the home area; each bot's looks towards the plaza.
+        // The player's stand looks across the home area; each bot's stands at the back of its plot
+        // looking towards the plaza, clear of the ways that cross the plot.
         factories[0] = Base("PlayerFactory", map.playerBase!.position + new Vector3(-0.5f, 0f, 3f), 90f, 3, pointsPerFloor, HubPalette.Plots[0], tapper);
         for (int i = 0; i < map.botBases.Count; i++)
         {
-            Vector3 at = map.botBases[i].position;
+            Vector3 at = map.botBases[i].position + new Vector3(map.botBases[i].position.x < 0f ? -BotSetBack : BotSetBack, 0f, 0f);
             factories[i + 1] = Base("BotFactory" + i, at, at.x < 0f ? 90f : -90f, 1, pointsPerFloor, HubPalette.Plots[(i + 1) % HubPalette.Plots.Length], tapper);
         }
         foreach (Factory f in factories)
@@ -54,7 +65,8 @@ public static class HubFactoryBuilder
         }
         if (map.dropZone != null) map.dropZone.gameObject.AddComponent<FactoryAction>().factory = factories[0];
         catalogue.listFactory = factories;
-        catalogue.nameBot = new List<string>(BotNames.All);
+        catalogue.nameBot = BotNameList.Create();
+        catalogue.Ai = map.Ai.ToArray();
         return factories;
     }
 
@@ -88,7 +100,7 @@ public static class HubFactoryBuilder
         // The back wall and the banner over the front with the owner's name.
         float top = (floors - 1) * FloorRise;
         float back = -(floors - 1) * FloorStep - FloorStep / 2f - 0.4f;
-        Solid(Shapes.Part(PrimitiveType.Cube, "BackWall", t, new Vector3(0f, top + 1.9f, back), new Vector3(width + 0.6f, top * 0 + 3.2f + top, 0.4f), Trim));
+        Solid(Shapes.Part(PrimitiveType.Cube, "BackWall", t, new Vector3(0f, (top + 3.2f) / 2f, back), new Vector3(width + 0.6f, top + 3.2f, 0.4f), Trim));
         Shapes.Part(PrimitiveType.Cube, "BackStripe", t, new Vector3(0f, top + 3.1f, back + 0.22f), new Vector3(width + 0.6f, 0.35f, 0.05f), colour);
         float bannerY = top + 4.6f;
         for (int side = -1; side <= 1; side += 2)
@@ -138,11 +150,12 @@ public static class HubFactoryBuilder
         collect.moneyTxt.outlineWidth = 0.2f;
         collect.moneyTxt.outlineColor = Palette.Ink;
         point.moneyShow = collect;
-        PointButton upgrade = Button(player.transform, "Upgrade", new Vector3(-0.85f, 0.35f, 2.25f), UpgradeGreen, "$0", tapper, withIcon: true);
+        // The buttons stand with the pad, so they show only while a brainrot works here.
+        PointButton upgrade = Button(pad.transform, "Upgrade", new Vector3(-0.85f, 0.65f, 0.7f), UpgradeGreen, "$0", tapper, withIcon: true);
         upgrade.eventClick = point.ActionUpgradeBrr;
         point.upgradeBtn = upgrade;
-        Button(player.transform, "Sell", new Vector3(0f, 0.35f, 2.25f), SellGold, "Sell", tapper).eventClick = point.ActionSellBrr;
-        Button(player.transform, "Take", new Vector3(0.85f, 0.35f, 2.25f), TakeBlue, "Take", tapper).eventClick = point.ActionPickup;
+        Button(pad.transform, "Sell", new Vector3(0f, 0.65f, 0.7f), SellGold, "Sell", tapper).eventClick = point.ActionSellBrr;
+        Button(pad.transform, "Take", new Vector3(0.85f, 0.65f, 0.7f), TakeBlue, "Take", tapper).eventClick = point.ActionPickup;
 
         var bot = new GameObject("GroupBot");
         bot.transform.SetParent(t, false);

@@ -219,7 +219,12 @@ public sealed class HubMapBuilder
         };
         map.routes.Add(new HubRoute(5, true, up5));
         // Back down: the booster pushes up its ramp, so hop off the plateau's far side instead.
-        var down5 = new List<RouteStep> { new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0) };
+        // Round the south end of the bot base's stand, which fills the east side of its plot.
+        var down5 = new List<RouteStep>
+        {
+            new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(44f, 0f, -6.5f), 0), new(new Vector3(33f, 0f, -6.5f), 0),
+            new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0),
+        };
         map.routes.Add(new HubRoute(5, false, down5));
     }
 

@@ -45,6 +45,7 @@ public static class HubScene
         var managers = new GameObject("HubManagers");
         managers.AddComponent<TimeManager>();
         managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
+        HubFactoryBuilder.Build(map, player, managers.transform);
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
