@@ -21,6 +21,7 @@ public static class Program
         new HubBenchmark(),
         new ScenesBenchmark(),
         new PhysscaleBenchmark(),
+        new BikeBenchmark(),
     };
 
     public static int Main(string[] args)

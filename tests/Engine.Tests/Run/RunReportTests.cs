@@ -55,7 +55,9 @@ public class RunReportTests
         times.Add(1, 1 / 60.0);
         long before = System.GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1_000_000; i++) times.Add(0.5 + (i % 1000) * 0.01, 1 / 60.0);
-        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        // A list of every frame would hold 8 MB by now; the histogram's storage stays as it was.
+        // (A small allowance, since the runtime may itself allocate while it recompiles the loop.)
+        Assert.InRange(System.GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
         Assert.Equal(1_000_001, times.Count);
     }
 

@@ -50,23 +50,23 @@ public class QuickInputWindowTests
         try
         {
             System.Numerics.Vector2 at = Raylib.GetWindowPosition();
-            XTestFakeMotionEvent(display, -1, (int)at.X + Raylib.GetScreenWidth() / 2, (int)at.Y + Raylib.GetScreenHeight() / 2, UIntPtr.Zero);
-            XSync(display, 0);
+            _ = XTestFakeMotionEvent(display, -1, (int)at.X + Raylib.GetScreenWidth() / 2, (int)at.Y + Raylib.GetScreenHeight() / 2, UIntPtr.Zero);
+            _ = XSync(display, 0);
             _w.Frames(3);
             probe.seen.Clear();
 
-            XTestFakeButtonEvent(display, 1, 1, UIntPtr.Zero);
-            XTestFakeButtonEvent(display, 1, 0, UIntPtr.Zero);
-            XSync(display, 0);
+            _ = XTestFakeButtonEvent(display, 1, 1, UIntPtr.Zero);
+            _ = XTestFakeButtonEvent(display, 1, 0, UIntPtr.Zero);
+            _ = XSync(display, 0);
             _w.Frames(4);
             Assert.Equal(new[] { "click down", "click up" }, probe.seen);
             Assert.Equal(1, clicks);
 
             probe.seen.Clear();
             uint space = XKeysymToKeycode(display, (UIntPtr)0x20);
-            XTestFakeKeyEvent(display, space, 1, UIntPtr.Zero);
-            XTestFakeKeyEvent(display, space, 0, UIntPtr.Zero);
-            XSync(display, 0);
+            _ = XTestFakeKeyEvent(display, space, 1, UIntPtr.Zero);
+            _ = XTestFakeKeyEvent(display, space, 0, UIntPtr.Zero);
+            _ = XSync(display, 0);
             _w.Frames(4);
             Assert.Equal(new[] { "space down", "space up" }, probe.seen);
         }
@@ -74,7 +74,7 @@ public class QuickInputWindowTests
         {
             Hubrush.Engine.Object.Destroy(probe.gameObject);
             Hubrush.Engine.Object.Destroy(canvas);
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

@@ -68,12 +68,11 @@ public sealed class BikerMovement : ChangeType
     public float speedMove;
 
     /// <summary>The wallet whose level changes the walker follows; set by the scene.</summary>
-    public IBikerLevels? bikerIndex;
-    public IHubSound? sound;
-    /// <summary>The walking speed table; read from its remote slot when the scene gives none.</summary>
+    public BikerIndex? bikerIndex;
+    /// <summary>The hub's tables (gyms); set by the scene.</summary>
+    public BikeData? bikeData;
+    /// <summary>The walking speed table: the speed table holder's, or read from its remote slot when the scene has none.</summary>
     public ListDataSpeedPlayer? speedTable;
-    /// <summary>The gyms whose "Value" is the experience per tick; read from the gym slot when the scene gives none.</summary>
-    public ListDataShopGym? gymTable;
 
     /// <summary>Raised with true when the walker becomes the active kind, false when it steps aside.</summary>
     public event Action<bool>? ActionChangeBiker;
@@ -98,13 +97,13 @@ public sealed class BikerMovement : ChangeType
 
     protected override void Start()
     {
-        speedTable ??= RemoteSlots.Json<ListDataSpeedPlayer>(RemoteSlot.HubSpeedTable, static t => t.ListData.Count > 0);
+        speedTable ??= BikerDataManager.Instance != null ? BikerDataManager.Instance.ListDataSpeed : RemoteSlots.Json<ListDataSpeedPlayer>(RemoteSlot.HubSpeedTable, static t => t.ListData.Count > 0);
         if (bikerIndex != null)
         {
             bikerIndex.OnLevelSpeedChanged += SetupDataSpeed;
             bikerIndex.OnLevelJumpChanged += UpdateJump;
         }
-        if (sound != null) sound.TurnAudioSfx += TurnAudioSfx;
+        if (AudioManagerGame.Ins != null) AudioManagerGame.Ins.ActionSfx += TurnAudioSfx;
         isSound = BikeSave.GetSound() == 1;
         SetupDataSpeed(levelSpeed);
         StartCoroutine(Ie_LoadExp());
@@ -117,7 +116,7 @@ public sealed class BikerMovement : ChangeType
             bikerIndex.OnLevelSpeedChanged -= SetupDataSpeed;
             bikerIndex.OnLevelJumpChanged -= UpdateJump;
         }
-        if (sound != null) sound.TurnAudioSfx -= TurnAudioSfx;
+        if (AudioManagerGame.Ins != null) AudioManagerGame.Ins.ActionSfx -= TurnAudioSfx;
         if (isRegisterTime) TimeManager.ActionTimeHalf -= UpdateExpSpeed;
         isRegisterTime = false;
     }
@@ -280,7 +279,7 @@ public sealed class BikerMovement : ChangeType
             ChangeState(StatePlayer.idle);
         }
         currentJump++;
-        sound?.PlaySound(BikeConst.JumpSound);
+        if (AudioManagerGame.Ins != null) AudioManagerGame.Ins.PlayOneShotInDictionary(BikeConst.JumpSound);
     }
 
     private void CheckLanding()
@@ -367,8 +366,7 @@ public sealed class BikerMovement : ChangeType
     /// <summary>Takes the experience per tick from the gym in use.</summary>
     public void UpdateGym()
     {
-        gymTable ??= RemoteSlots.Json<ListDataShopGym>(RemoteSlot.GymShop, static t => t.ListData.Count > 0);
-        expPerSec = gymTable.ListData[HubGyms.Selected(gymTable.ListData.Count)].Value;
+        if (bikeData != null) expPerSec = bikeData.GetExpPerSec(HubGyms.Selected(bikeData.ListDataShopGym.ListData.Count));
     }
 
     public void LevelSpeedUp()

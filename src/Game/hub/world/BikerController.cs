@@ -27,7 +27,6 @@ public sealed class BikerController : MonoBehaviour
     /// <summary>Where a death puts the walker back, facing its way (the map's player spawn).</summary>
     public Transform? spawnPoint;
     public HomeTut? homeTut;
-    public IHubSound? sound;
 
     /// <summary>A hold-to-confirm request: (the action, true) on entering, (nothing, false) to cancel.</summary>
     public event Action<Action?, bool>? ActionCircle;
@@ -162,7 +161,7 @@ public sealed class BikerController : MonoBehaviour
     /// <summary>Back to the spawn point; the carried stack is lost. Returns how many brainrots were lost.</summary>
     public int Die()
     {
-        sound?.PlaySound(HubSounds.Lose);
+        if (AudioManagerGame.Ins != null) AudioManagerGame.Ins.PlayOneShotInDictionary(HubSounds.Lose);
         if (spawnPoint != null)
         {
             transform.SetPositionAndRotation(spawnPoint.position, spawnPoint.rotation);

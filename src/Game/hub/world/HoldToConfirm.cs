@@ -26,7 +26,8 @@ public sealed class HoldToConfirm : MonoBehaviour
         _pending = null;
     }
 
-    private void OnCircle(Action? action, bool status)
+    /// <summary>A request: (the action, true) starts the hold, (nothing, false) cancels it. The rider asks directly.</summary>
+    public void OnCircle(Action? action, bool status)
     {
         _pending = status ? action : null;
         _held = 0f;

@@ -152,8 +152,13 @@ public class BikerControllerTests
     public void A_saved_gym_outside_the_table_falls_back_to_the_first_with_a_warning()
     {
         using var host = new GameHost();
+        BikeData tables = HubCatalogueContent.Create(null, null).BikeData!;
         BikeSave.SaveGymSelected(42);
         var rig = new Rig(host);
-        Assert.Equal(rig.walkerField.walker.gymTable!.ListData[0].Value, rig.walkerField.walker.expPerSec);
+        rig.walkerField.walker.bikeData = tables;
+        int warnings = host.Log.Warnings;
+        rig.Controller.TurnGym(BikeSave.GetGymSelected());
+        Assert.Equal(tables.ListDataShopGym.ListData[0].Value, rig.walkerField.walker.expPerSec);
+        Assert.Equal(warnings + 1, host.Log.Warnings);
     }
 }

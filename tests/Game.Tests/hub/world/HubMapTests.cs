@@ -7,7 +7,7 @@ public class HubMapTests
 {
     private static HubMap Map(GameHost host)
     {
-        HubMap map = HubMapBuilder.Build();
+        HubMap map = HubMapBuilder.Build(HubCatalogueContent.Create(null, null).BikeData!);
         host.Step();
         return map;
     }
@@ -40,6 +40,7 @@ public class HubMapTests
             Assert.NotNull(map.Route(i, true));
             Assert.NotNull(map.Route(i, false));
             Assert.Equal(i, map.fields[i].rank);
+            Assert.False(string.IsNullOrEmpty(map.fields[i].rankName));
             if (i == 0) continue;
             HubField a = map.fields[i - 1], b = map.fields[i];
             Assert.True(Vector3.Distance(home, b.centre) > Vector3.Distance(home, a.centre) || b.centre.y > a.centre.y, $"field {i} is neither further nor higher than field {i - 1}");

@@ -42,6 +42,7 @@ public class HubSceneTests
         Assert.Equal(GameScenes.Hub, BikeSave.GetMode());
         Assert.True(Vector3.Distance(player.transform.position, map.spawn!.position) < 0.5f);
         Assert.NotNull(GameObject.Find(HubScene.MapButtonName));
+        Assert.All(map.fields, f => Assert.False(string.IsNullOrEmpty(f.rankName), $"field {f.index} has no rank name on its sign"));
     }
 
     [Fact]

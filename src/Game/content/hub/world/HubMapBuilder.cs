@@ -16,23 +16,27 @@ public sealed class HubMapBuilder
     /// <summary>Top of the sea's death zone: anything lower than the island's grass is in the water.</summary>
     public const float SeaTop = -0.6f;
 
-    private static readonly string[] RankNames = { "Sprout", "Breeze", "Glimmer", "Blaze", "Nova", "Cosmic" };
     private static readonly string[] BotNames = { "Pipwick", "Zorbla", "Munchkee", "Trundle" };
 
     public readonly Transform root;
     public readonly HubMap map;
+    private readonly BikeData _ranks;
 
-    private HubMapBuilder(Transform root, HubMap map)
+    private HubMapBuilder(Transform root, HubMap map, BikeData ranks)
     {
         this.root = root;
         this.map = map;
+        _ranks = ranks;
     }
 
-    public static HubMap Build()
+    /// <summary>The park, its fields named and coloured after the ranks of <paramref name="ranks"/>.</summary>
+    public static HubMap Build(BikeData ranks)
     {
         ObbyLayers.Register();
+        // Built in the same scene build as the rank table, whose own read waits for the build to end.
+        if (ranks.N == 0) ranks.ReadRanks();
         var go = new GameObject("HubMap");
-        var b = new HubMapBuilder(go.transform, go.AddComponent<HubMap>());
+        var b = new HubMapBuilder(go.transform, go.AddComponent<HubMap>(), ranks);
         b.Island();
         b.PlayerBase();
         b.Gyms();
@@ -271,10 +275,11 @@ public sealed class HubMapBuilder
 
     private void Field(int index, Vector3 centre, float radius)
     {
-        Color c = HubPalette.Ranks[index];
-        GameObject area = Block("Field" + index, centre + new Vector3(0f, 0.03f, 0f), new Vector3(radius * 2f, 0.06f, radius * 2f), c, PrimitiveType.Cylinder);
-        Block("FieldRim", centre + new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f + 1f, 0.04f, radius * 2f + 1f), Color.white, PrimitiveType.Cylinder).transform.SetParent(area.transform, true);
+        _ranks.GetDataRank(index, out string rankName, out Color c);
         Color deep = Color.Lerp(c, Palette.Ink, 0.25f);
+        GameObject area = Block("Field" + index, centre + new Vector3(0f, 0.03f, 0f), new Vector3(radius * 2f, 0.06f, radius * 2f), c, PrimitiveType.Cylinder);
+        // A rim in the rank's deeper shade outlines even the palest rank against the lawn.
+        Block("FieldRim", centre + new Vector3(0f, 0.02f, 0f), new Vector3(radius * 2f + 1.2f, 0.04f, radius * 2f + 1.2f), deep, PrimitiveType.Cylinder).transform.SetParent(area.transform, true);
         for (int i = 0; i < 8; i++)
         {
             float a = (i + 0.5f) * Mathf.PI / 4f;
@@ -282,8 +287,8 @@ public sealed class HubMapBuilder
             Block("FieldPost", at + new Vector3(0f, 0.9f, 0f), new Vector3(0.18f, 1.8f, 0.18f), HubPalette.Fence, PrimitiveType.Cylinder);
             Block("FieldFlag", at + new Vector3(0.35f, 1.55f, 0f), new Vector3(0.7f, 0.45f, 0.05f), deep);
         }
-        Sign(centre + new Vector3(radius * 0.7f, 0f, -radius - 0.8f), RankNames[index].ToUpperInvariant(), deep, 4.2f);
-        map.fields.Add(new HubField(index, index, RankNames[index], centre, radius, area.transform));
+        Sign(centre + new Vector3(radius * 0.7f, 0f, -radius - 0.8f), rankName.ToUpperInvariant(), deep, 4.2f);
+        map.fields.Add(new HubField(index, index, rankName, centre, radius, area.transform));
     }
 
     // ---- pieces ------------------------------------------------------------------------------
@@ -398,11 +403,19 @@ public sealed class HubMapBuilder
         rail.transform.rotation = Quaternion.LookRotation(run.normalized, Vector3.up);
     }
 
+    /// <summary>A signboard on a post, turned to face the way from the spawn, so it reads to a player coming out from home.</summary>
     private void Sign(Vector3 foot, string text, Color board, float width = 3.6f)
     {
-        Block("SignPost", foot + new Vector3(0f, 0.9f, 0f), new Vector3(0.2f, 1.8f, 0.2f), HubPalette.Wood);
-        GameObject plate = Block("SignBoard", foot + new Vector3(0f, 2.1f, 0f), new Vector3(width, 0.9f, 0.15f), board);
-        WorldLabel.Create(plate.transform.parent, "SignText", foot + new Vector3(0f, 2.1f, -0.1f), new Vector2(width, 0.9f), 0.5f, Color.white, text);
+        var sign = new GameObject("Sign");
+        sign.transform.SetParent(root, false);
+        sign.transform.position = foot;
+        Vector3 away = foot - Spawn;
+        away.y = 0f;
+        // Signs round the base face the spawn's own view; the far ones turn to the way out from it.
+        if (away.sqrMagnitude > 20f * 20f) sign.transform.rotation = Quaternion.LookRotation(away.normalized, Vector3.up);
+        Shapes.Part(PrimitiveType.Cube, "SignPost", sign.transform, new Vector3(0f, 0.9f, 0f), new Vector3(0.2f, 1.8f, 0.2f), HubPalette.Wood);
+        Shapes.Part(PrimitiveType.Cube, "SignBoard", sign.transform, new Vector3(0f, 2.1f, 0f), new Vector3(width, 0.9f, 0.15f), board);
+        WorldLabel.Create(sign.transform, "SignText", new Vector3(0f, 2.1f, -0.1f), new Vector2(width, 0.9f), 0.5f, Color.white, text);
     }
 
     private void Path(Vector3 from, Vector3 to, float width)
@@ -412,19 +425,18 @@ public sealed class HubMapBuilder
         path.transform.rotation = Quaternion.LookRotation(run.normalized, Vector3.up);
     }
 
-    /// <summary>A strip of chevrons pointing from <paramref name="from"/> to <paramref name="to"/>, drawn with the scrolling guide-arrow material.</summary>
+    /// <summary>Chevrons every two units from <paramref name="from"/> toward <paramref name="to"/>, all of the one guide-arrow material the map scrolls.</summary>
     private void Arrows(Vector3 from, Vector3 to)
     {
         map.arrowMaterial ??= new Material(Color.white) { name = "GuideArrows", mainTexture = ChevronTexture(), transparent = true, unlit = true };
         Vector3 run = to - from;
-        GameObject strip = GameObject.CreatePrimitive(PrimitiveType.Quad);
-        strip.name = "GuideArrows";
-        strip.transform.SetParent(root, false);
-        strip.transform.position = (from + to) / 2f + new Vector3(0f, 0.05f, 0f);
-        strip.transform.rotation = Quaternion.LookRotation(run.normalized, Vector3.up) * Quaternion.Euler(90f, 0f, 0f);
-        strip.transform.localScale = new Vector3(2f, run.magnitude, 1f);
-        MeshRenderer r = strip.GetComponent<MeshRenderer>()!;
-        r.sharedMaterial = new Material(map.arrowMaterial) { mainTextureScale = new Vector2(1f, run.magnitude / 2f) };
+        Quaternion lie = Quaternion.LookRotation(run.normalized, Vector3.up) * Quaternion.Euler(90f, 0f, 0f);
+        int count = Math.Max(1, (int)(run.magnitude / 2f));
+        for (int i = 0; i < count; i++)
+        {
+            GameObject chevron = Shapes.Part(PrimitiveType.Quad, "GuideArrow", root, from + run * ((i + 0.5f) / count) + new Vector3(0f, 0.05f, 0f), new Vector3(2f, 2f, 1f), map.arrowMaterial);
+            chevron.transform.rotation = lie;
+        }
     }
 
     private static Texture2D Checker(Color a, Color b)

@@ -22,17 +22,6 @@ public static class HubPalette
     public static readonly Color Drop = new(1f, 0.80f, 0.15f, 1f);
     public static readonly Color Booster = new(0.25f, 1f, 0.85f, 1f);
 
-    /// <summary>The field colour of each rank, lowest first.</summary>
-    public static readonly Color[] Ranks =
-    {
-        new(0.85f, 0.90f, 0.30f, 1f),
-        new(0.25f, 0.60f, 1f, 1f),
-        new(0.62f, 0.35f, 0.95f, 1f),
-        new(1f, 0.70f, 0.10f, 1f),
-        new(0.95f, 0.25f, 0.30f, 1f),
-        new(1f, 0.35f, 0.80f, 1f),
-    };
-
     /// <summary>The colour of the base plots: the player's first, then the bots'.</summary>
     public static readonly Color[] Plots =
     {

@@ -36,20 +36,32 @@ public static class HubScene
         cam.AddComponent<CameraBrain>();
         cam.AddComponent<AudioListener>();
 
-        HubMap map = HubMapBuilder.Build();
+        var managers = new GameObject("HubManagers");
+        HubAudioContent.Create(managers.transform);
+        BikeMapController catalogue = HubCatalogueContent.Create(managers.transform, null);
+        BikerIndex wallet = managers.AddComponent<BikerIndex>();
+        managers.AddComponent<TimeManager>();
+
+        HubMap map = HubMapBuilder.Build(catalogue.BikeData!);
+        catalogue.posSpawnPlayer = map.spawn;
+        catalogue.matArrow = map.arrowMaterial;
+        catalogue.listZoneSpawn = new Transform[map.fields.Count];
+        for (int i = 0; i < map.fields.Count; i++) catalogue.listZoneSpawn[i] = map.fields[i].area;
+
         BikerController player = HubWalker.Build(map.spawn!);
         player.listGym = map.gyms.ToArray();
+        player.bikerMovement!.bikerIndex = wallet;
+        player.bikerMovement.bikeData = catalogue.BikeData;
         player.gameObject.AddComponent<HoldToConfirm>().controller = player;
 
-        TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out Bike_TouchPad pad, out _);
-        var managers = new GameObject("HubManagers");
-        managers.AddComponent<TimeManager>();
+        TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out _, out _);
         managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
         HubFactoryBuilder.Build(map, player, managers.transform);
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
         UiParts.Button(button, MapButtonText, 35f, Palette.Coral, OpenModeList, 24f);
+        BikeHubBuilder.Build(map, player, cam, canvas.transform);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
 
         if (!GameServices.Options.Autoplay) return;

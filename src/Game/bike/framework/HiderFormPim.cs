@@ -1,0 +1,7 @@
+namespace Hubrush;
+
+public enum HiderFormPim
+{
+    Human = 0,
+    Object = 1,
+}

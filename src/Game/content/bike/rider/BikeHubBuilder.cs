@@ -1,0 +1,98 @@
+namespace Hubrush;
+
+/// <summary>
+/// Puts the bicycle into the hub: the rider parked at the bike stand (switched off until the
+/// player gets on), the stand's trigger and rack, the HUD's "Ride"/"Walk" button, and the
+/// <see cref="RideSwitch"/> between the walker and the rider. Riding home switches back to
+/// walking, where the walker delivers the carried stack; a death zone takes the walker's own
+/// death path; reward pickups while riding are confirmed by holding, as on foot.
+/// </summary>
+public static class BikeHubBuilder
+{
+    public const string ButtonName = "RideButton";
+
+    public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera, Transform canvas)
+    {
+        Transform stand = map.bikeStand!;
+        var ride = new GameObject("RideSwitch").AddComponent<RideSwitch>();
+        ride.walker = walker.bikerMovement;
+        ride.hubCamera = hubCamera;
+        // Getting on inside the home area is not riding home: the switch back waits until the rider has left it.
+        bool armed = true;
+        Collider? homeArea = map.home != null ? map.home.GetComponent<Collider>() : null;
+        ride.RidingChanged += riding => { if (riding) armed = homeArea == null || !homeArea.bounds.Contains(ride.rider!.transform.position); };
+        ride.riders = new Bike_PlayerProcessing[BikeStyle.All.Length];
+        for (int i = 0; i < ride.riders.Length; i++)
+        {
+            Bike_PlayerProcessing rider = RiderBuilder.Build(BikeStyle.All[i], stand.position + Vector3.up * 0.05f, stand.eulerAngles.y, ObbyLayers.Ground, HubPalette.Sky);
+            ride.riders[i] = rider;
+            if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
+            rider.TimePlay = BikeSave.TimePlay;
+            rider.leftHome = () => armed = true;
+            rider.changePlayer = (walking, pos, dir, cam) =>
+            {
+                if (armed) ride.ChangePlayer(walking, pos, dir, cam);
+            };
+            rider.backpackFull = () => walker.playerHandleBrr != null && walker.playerHandleBrr.IsFull;
+            rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
+            rider.deathZone = other =>
+            {
+                ride.Walk();
+                walker.ActionDeathzone(other);
+            };
+            HoldToConfirm hold = rider.gameObject.AddComponent<HoldToConfirm>();
+            rider.ActionCircle = hold.OnCircle;
+            rider.gameObject.SetActive(false);
+            rider.camPlayer?.gameObject.SetActive(false);
+        }
+        ride.SetBike(BikeSave.GetBikeSelected());
+
+        Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
+        RideButton(canvas, ride);
+        BikeAudio.Play = PlayOnHubSound;
+        if (GameServices.Options.Autoplay)
+        {
+            BikeAutoRide auto = ride.gameObject.AddComponent<BikeAutoRide>();
+            auto.rideSwitch = ride;
+            auto.map = map;
+        }
+        return ride;
+    }
+
+    /// <summary>The bicycle's sounds through the hub's sound manager: the pedal strokes alternate its two pedalling clips.</summary>
+    private static void PlayOnHubSound(string name)
+    {
+        AudioManagerGame? audio = AudioManagerGame.Ins;
+        if (audio == null) return;
+        if (name == BikeAudio.BikeMove) audio.PlayOneShotBikeMove();
+        else audio.PlayOneShotInDictionary(name);
+    }
+
+    /// <summary>A rack of two hoops on the stand's mark, with the trigger the walker steps into.</summary>
+    private static GameObject Rack(Transform stand)
+    {
+        var go = new GameObject("BikeStandRack");
+        go.transform.SetPositionAndRotation(stand.position, stand.rotation);
+        for (int i = -1; i <= 1; i += 2)
+        {
+            Transform hoop = Shapes.Joint("Hoop", go.transform, new Vector3(i * 0.6f, 0f, 0f));
+            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0f, 0.45f, -0.4f), new Vector3(0.08f, 0.9f, 0.08f), Palette.Slate);
+            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0f, 0.45f, 0.4f), new Vector3(0.08f, 0.9f, 0.08f), Palette.Slate);
+            Shapes.Part(PrimitiveType.Cube, "Top", hoop, new Vector3(0f, 0.9f, 0f), new Vector3(0.08f, 0.08f, 0.88f), Palette.Teal);
+        }
+        BoxCollider zone = go.AddComponent<BoxCollider>();
+        zone.isTrigger = true;
+        zone.center = new Vector3(0f, 1f, 0f);
+        zone.size = new Vector3(3f, 2f, 2.2f);
+        return go;
+    }
+
+    /// <summary>The HUD's "Ride"/"Walk" button under the map button, naming what it will do.</summary>
+    private static void RideButton(Transform canvas, RideSwitch ride)
+    {
+        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 1f), new Vector2(-113f, -155f), new Vector2(187f, 80f));
+        UiParts.Button(rt, RideSwitch.RideText, 35f, Palette.Teal, ride.Toggle, 24f);
+        Text label = rt.GetComponentInChildren<Text>()!;
+        ride.RidingChanged += riding => label.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Linq;
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.Bike;
+
+/// <summary>The bicycle in the hub: the stand gets the walker on, riding home gets it off, the HUD button switches both ways.</summary>
+public class HubRideTests
+{
+    private static (RideSwitch ride, HubMap map) LoadHub(GameHost host)
+    {
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Hub);
+        host.Step(5);
+        return (Object.FindObjectOfType<RideSwitch>()!, Object.FindObjectOfType<HubMap>()!);
+    }
+
+    [Fact]
+    public void WalkingIntoTheStandRidesAndRidingHomeWalksAgain()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, HubMap map) = LoadHub(host);
+        BikerMovement walker = ride.walker!;
+        Bike_PlayerProcessing rider = ride.rider!;
+        Assert.False(rider.gameObject.activeSelf);
+
+        walker.transform.position = map.bikeStand!.position + new Vector3(0f, 0.1f, 0f);
+        new Steps(host).Until("on the bicycle", () => ride.isRiding, 60).Run();
+        Assert.True(rider.gameObject.activeSelf && rider.camPlayer!.gameObject.activeSelf);
+        Assert.False(walker.gameObject.activeSelf || ride.hubCamera!.activeSelf);
+        Assert.Equal(RideSwitch.WalkText, GameObject.Find(BikeHubBuilder.ButtonName)!.GetComponentInChildren<Text>()!.text);
+
+        var auto = rider.gameObject.AddComponent<BikeAutoRider>();
+        auto.bike = rider.bikeControl;
+        auto.route = [map.home!.position];
+        auto.reach = 0.5f;
+        new Steps(host).Until("walking at home", () => !ride.isRiding, 60 * 20).Run();
+        Assert.True(walker.gameObject.activeSelf && ride.hubCamera!.activeSelf);
+        Assert.False(rider.gameObject.activeSelf);
+        Assert.True(Vector3.Distance(walker.transform.position, map.home.position) < 6f);
+        Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
+    }
+
+    [Fact]
+    public void TheButtonGetsOnWhereTheWalkerStandsAndOffWhereTheRiderIs()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, HubMap map) = LoadHub(host);
+        Vector3 at = ride.walker!.transform.position;
+        ride.Toggle();
+        host.Step(2);
+        Assert.True(ride.isRiding);
+        Assert.True(Vector3.Distance(at + Vector3.left * 2f, ride.rider!.transform.position) < 0.3f);
+        ride.rider.bikeControl!.PlaceAt(at + new Vector3(0f, 0f, 10f), Quaternion.identity);
+        ride.Toggle();
+        host.Step(2);
+        Assert.False(ride.isRiding);
+        Assert.True(Vector3.Distance(at + new Vector3(2f, 0f, 10f), ride.walker.transform.position) < 0.5f);
+    }
+
+    [Fact]
+    public void TheShopsBikeTakesOverWhereTheRiderIsAndAnUnknownBikeRidesTheFirst()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, _) = LoadHub(host);
+        Assert.Equal(2, ride.riders.Length);
+        ride.Toggle();
+        host.Step(2);
+        Bike_PlayerProcessing city = ride.rider!;
+        Vector3 at = city.transform.position;
+        ride.SetBike(1);
+        host.Step(2);
+        Assert.NotSame(city, ride.rider);
+        Assert.False(city.gameObject.activeSelf);
+        Assert.True(ride.rider!.gameObject.activeSelf && ride.isRiding);
+        Assert.True(Vector3.Distance(at, ride.rider.transform.position) < 0.3f);
+        ride.SetBike(7);
+        Assert.Same(city, ride.rider);
+        Assert.Equal(1, host.Log.Tail.Count(l => l.type == LogType.Warning && l.text.Contains("[Ride]")));
+    }
+
+    [Fact]
+    public void TheAutoplayerRidesPartOfItsLoopAndWalksOnAfterwards()
+    {
+        using var host = new GameHost();
+        GameServices.Configure(new GameServicesOptions { Autoplay = true }, new ScriptedAdNetwork());
+        (RideSwitch ride, HubMap map) = LoadHub(host);
+        BikeAutoRide auto = ride.GetComponent<BikeAutoRide>()!;
+        bool rode = false;
+        new Steps(host)
+            .Until("riding", () => ride.isRiding, 60 * 240)
+            .Add("rode", () => rode = true)
+            .Until("walking again", () => !ride.isRiding, 60 * 60)
+            .Run();
+        Assert.True(rode && auto.Rides == 1);
+        Assert.True(Vector3.Distance(ride.walker!.transform.position, map.home!.position) < 6f, "rode back home");
+        HubAutoPlayer walker = ride.walker!.GetComponent<HubAutoPlayer>()!;
+        int trips = walker.Trips;
+        new Steps(host).Until("another trip on foot", () => walker.Trips > trips, 60 * 120).Run();
+        Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
+    }
+}

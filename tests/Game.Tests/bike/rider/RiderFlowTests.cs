@@ -1,0 +1,154 @@
+using System.Linq;
+using Hubrush.Engine;
+using Hubrush.Tests.Services;
+using Xunit;
+
+namespace Hubrush.Tests.Bike;
+
+public class RiderFlowTests
+{
+    private sealed class Zone : MonoBehaviour, IRideZone
+    {
+        public int id;
+        public int idZone => id;
+    }
+
+    private static Collider CheckPoint(int id)
+    {
+        var go = new GameObject("check " + id) { tag = BikeConst.CheckPoint };
+        go.transform.position = new Vector3(100f, 0f, 100f); // away from the rider: only the calls below enter it
+        go.AddComponent<Zone>().id = id;
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        return box;
+    }
+
+    [Fact]
+    public void EachCheckPointIsLoggedOncePerDistinctZone()
+    {
+        using var services = new ServiceRig().Boot();
+        using var rig = new BikeRig(host: services.Host);
+        Bike_PlayerProcessing rider = rig.Rider;
+        Collider a = CheckPoint(0), b = CheckPoint(3);
+        foreach (Collider c in new[] { a, a, b, b, a }) rider.ActionTrigger[BikeConst.CheckPoint](c);
+        services.Host.Step(5);
+        Assert.Equal(new[] { "1", "4", "1" }, services.Sent("CheckPoint").Select(s => s.Split(',')[0].Split('=')[1]).ToArray());
+        Assert.Equal(1, rider.idCheckPoint);
+    }
+
+    [Fact]
+    public void RidingIntoTheHomeAreaSwitchesToWalkingWhereTheRiderStands()
+    {
+        using var rig = new BikeRig();
+        Bike_PlayerProcessing rider = rig.Rider;
+        Vector3? at = null;
+        bool? walking = null;
+        rider.changePlayer = (status, pos, dir, cam) => { walking = status; at = pos; };
+        rider.ActionTrigger[BikeConst.Respawn](CheckPoint(0));
+        Assert.True(walking);
+        Assert.Equal(rider.transform.position, at);
+    }
+
+    [Fact]
+    public void GettingOnRidesFromTwoUnitsLeftOfTheWalkerFacingItsWayWithTheRiderCamera()
+    {
+        using var rig = new BikeRig();
+        Bike_PlayerProcessing rider = rig.Rider;
+        rider.ChangePlayer(false, Vector3.zero, Vector3.forward, Vector3.zero);
+        Assert.False(rider.gameObject.activeSelf || rider.camPlayer!.gameObject.activeSelf);
+        Transform walker = new GameObject("walker").transform;
+        walker.position = new Vector3(10f, 0f, 5f);
+        rider.ChangePlayer(true, walker.position, Vector3.right, new Vector3(10f, 40f, 0f));
+        rig.Host.Step(2);
+        Assert.True(rider.gameObject.activeSelf && rider.camPlayer!.gameObject.activeSelf);
+        Assert.True(Vector3.Distance(new Vector3(8f, 0f, 5f), rig.Position) < 0.1f);
+        Assert.Equal(90f, rig.Bike.transform.eulerAngles.y, 0);
+        Assert.Equal(new Vector3(10f, 40f, 0f), rider.camPlayer.targetAngle);
+    }
+
+    [Fact]
+    public void ARewardPickupIsOfferedThroughTheHoldCircleAndHiddenOnLeaving()
+    {
+        using var rig = new BikeRig();
+        Bike_PlayerProcessing rider = rig.Rider;
+        var shown = new System.Collections.Generic.List<bool>();
+        rider.ActionCircle = (act, show) => shown.Add(show && act is not null);
+        var go = new GameObject("reward") { tag = BikeConst.ItemBrainrot };
+        go.AddComponent<Pickup>().reward = true;
+        Collider c = go.AddComponent<BoxCollider>();
+        rider.ActionTrigger[BikeConst.ItemBrainrot](c);
+        rider.ActionExitTrigger[BikeConst.ItemBrainrot](c);
+        Assert.Equal(new[] { true, false }, shown);
+    }
+
+    private sealed class Pickup : MonoBehaviour, IHubPickup
+    {
+        public bool reward;
+        public bool IsReward => reward;
+        public void ShowInteractive(bool status) { }
+        public void OnClickItem() { }
+    }
+
+    [Fact]
+    public void SelectingTheCurrentMapChangesNothing()
+    {
+        using var rig = new BikeRig();
+        var maps = new GameObject("maps").AddComponent<MapBike>();
+        GameObject m0 = new("m0"), m1 = new("m1");
+        maps.listMap = [m0, m1];
+        maps.playerProcessing = rig.Rider;
+        rig.Bike.PlaceAt(new Vector3(3f, 0f, 9f), Quaternion.identity);
+        maps.SetMap(0);
+        Assert.True(m0.activeSelf && m1.activeSelf);
+        Assert.Equal(9f, rig.Position.z, 2);
+        maps.SetMap(1);
+        Assert.False(m0.activeSelf);
+        Assert.Equal(BikeRideScene.Start.z, rig.Position.z, 2);
+        maps.SetMap(5);
+        Assert.Equal(1, rig.Host.Log.Tail.Count(l => l.text.Contains("Index out of bounds for listMap.")));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ADeathVideoIsLoggedOnlyWhenWatched(bool watch, int logged)
+    {
+        using var services = new ServiceRig().BootAndLoad();
+        var player = new GameObject("rider").AddComponent<Bike_PlayerController>();
+        player.OnDie();
+        services.Host.Step(3);
+        if (watch) RewardedSteps.Watch(services);
+        else RewardedSteps.CloseEarly(services);
+        services.Host.Step(3);
+        Assert.Equal(logged, services.Count("Death"));
+        Assert.True(player.isDead);
+    }
+
+    [Fact]
+    public void AVehicleWithoutAnchorsKeepsItsPartsWithOneWarning()
+    {
+        using var rig = new BikeRig();
+        Bike_PlayerProcessing rider = rig.Rider;
+        rider.PosPlayer = new GameObject("seat").transform;
+        rider.InforPosPlayers = new InforPosPlayer();
+        rider.SetDataVehicle(new DataVehicle { nameVehicle = "Bare", speed = 9 }, 0);
+        rider.SetDataVehicle(new DataVehicle { nameVehicle = "Bare", speed = 9 }, 0);
+        rig.Host.Step(2);
+        Assert.Equal(1, rig.Host.Log.Tail.Count(l => l.type == LogType.Warning && l.text.Contains("[Rider]")));
+        Assert.Equal(9f, rig.Bike.moveSpeed);
+    }
+
+    [Fact]
+    public void ADeathTopplesTheBicycleAndTwoSecondsLaterItIsBackAtTheStartUpright()
+    {
+        using var rig = new BikeRig(settleFrames: 60);
+        rig.Bike.PlaceAt(new Vector3(0f, 0f, 20f), Quaternion.identity);
+        rig.Rider.SetDieDelay();
+        Assert.True(rig.Bike.isDie);
+        rig.Host.Advance(2.2f);
+        rig.Host.Step(30);
+        Assert.False(rig.Bike.isDie);
+        Assert.True(Vector3.Distance(rig.Position, BikeRideScene.Start) < 0.5f);
+        Assert.True(rig.Tilt < 5f);
+    }
+}
