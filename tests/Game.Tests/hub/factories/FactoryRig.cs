@@ -32,9 +32,9 @@ public sealed class FactoryRig : IDisposable
         Walker.playerBackPack = Pack;
         var managers = new GameObject("managers");
         managers.AddComponent<TimeManager>();
-        Factories = HubFactoryBuilder.Build(map, Walker, managers.transform);
-        Map = BikeMapController.Instance!;
-        Wallet = Hubrush.Engine.Object.FindObjectOfType<BikerIndex>()!;
+        Wallet = managers.AddComponent<BikerIndex>();
+        Map = HubCatalogueContent.Create(managers.transform, map.spawn);
+        Factories = HubFactoryBuilder.Build(map, Walker, Map, Wallet);
         Services.Host.Step();
     }
 

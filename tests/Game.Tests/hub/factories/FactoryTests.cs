@@ -298,17 +298,17 @@ public class FactoryTests
     }
 
     [Theory]
-    [InlineData("not json at all", 0, "is not a factory record")]
-    [InlineData("{\"dataPointWorkers\":[{\"IdPoint\":0,\"DataBrainrot\":{\"idBrr\":1,\"idVariant\":0,\"level\":3}},{\"IdPoint\":0,\"DataBrainrot\":{\"idBrr\":2,\"idVariant\":0,\"level\":0}},{\"IdPoint\":2,\"DataBrainrot\":{\"idBrr\":999,\"idVariant\":0,\"level\":0}},{\"IdPoint\":3}]}", 1, "3 record(s)")]
-    [InlineData("{\"dataPointWorkers\":[{\"IdPoint\":40,\"DataBrainrot\":{\"idBrr\":1,\"idVariant\":0,\"level\":0}},{\"IdPoint\":1,\"DataBrainrot\":{\"idBrr\":1,\"idVariant\":0,\"level\":0}}]}", 1, "Saved IdPoint 40 out of range for factory with 18 points.")]
-    public void ADamagedSaveKeepsEveryUsableRecordWithOneWarningAndIsNotWiped(string text, int kept, string warning)
+    [InlineData("not json at all", 0, "is not a factory record", -1)]
+    [InlineData("{\"dataPointWorkers\":[{\"IdPoint\":0,\"DataBrainrot\":{\"idBrr\":1,\"idVariant\":0,\"level\":3}},{\"IdPoint\":0,\"DataBrainrot\":{\"idBrr\":2,\"idVariant\":0,\"level\":0}},{\"IdPoint\":2,\"DataBrainrot\":{\"idBrr\":999,\"idVariant\":0,\"level\":0}},{\"IdPoint\":3}]}", 1, "3 record(s)", 3)]
+    [InlineData("{\"dataPointWorkers\":[{\"IdPoint\":40,\"DataBrainrot\":{\"idBrr\":1,\"idVariant\":0,\"level\":0}},{\"IdPoint\":1,\"DataBrainrot\":{\"idBrr\":1,\"idVariant\":0,\"level\":0}}]}", 1, "Saved IdPoint 40 out of range for factory with 18 points.", -1)]
+    public void ADamagedSaveKeepsEveryUsableRecordWithOneWarningAndIsNotWiped(string text, int kept, string warning, int levelOnPoint0)
     {
         using var rig = new FactoryRig(before: () => PlayerPrefs.SetString(BikeConst.DataPointWorker, text));
         Assert.Equal(kept, rig.Player.PointsFilled());
         Assert.Equal(1, rig.Services.Warnings("[Factory]"));
         Assert.Equal(1, rig.Services.Warnings(warning));
         Assert.Equal(text, BikeSave.GetDataPointWorker());
-        if (kept == 1 && warning.StartsWith("3")) Assert.Equal(3, rig.Point(0).level);
+        if (levelOnPoint0 >= 0) Assert.Equal(levelOnPoint0, rig.Point(0).level); // the first of two records for a point is the one kept
     }
 
     [Fact]

@@ -33,19 +33,14 @@ public static class HubFactoryBuilder
 
     /// <summary>
     /// The player's base on <paramref name="map"/>'s player base and one base per bot base,
-    /// handed to the hub map (player first) with the wallet, backpack and walker they use, and the
-    /// map given to the run report as its economy. The scene's hub map, wallet and sound manager
-    /// are used when it has them; otherwise they are made under <paramref name="managers"/>.
+    /// handed to the hub map (player first) with the wallet, backpack and walker they use; the
+    /// scene's run report, when it has one, reads its economy from the hub map.
     /// </summary>
-    public static Factory[] Build(HubMap map, BikerController walker, Transform managers, int pointsPerFloor = PointsPerFloor)
+    public static Factory[] Build(HubMap map, BikerController walker, BikeMapController catalogue, BikerIndex wallet, int pointsPerFloor = PointsPerFloor)
     {
-        BikeMapController catalogue = BikeMapController.Instance ?? HubCatalogueContent.Create(managers, map.spawn);
-        BikerIndex wallet = Object.FindObjectOfType<BikerIndex>() ?? managers.gameObject.AddComponent<BikerIndex>();
-        if (AudioManagerGame.Ins == null) HubAudioContent.Create(managers);
         HubEconomyReport? report = Object.FindObjectOfType<HubEconomyReport>();
         if (report != null) report.economy = catalogue;
-
-        var tapper = managers.gameObject.AddComponent<PointButtonTapper>();
+        var tapper = new GameObject("PointButtons").AddComponent<PointButtonTapper>();
         tapper.walker = walker.transform;
         var factories = new Factory[1 + map.botBases.Count];
         // The player's stand looks across the home area; each bot's stands at the back of its plot
