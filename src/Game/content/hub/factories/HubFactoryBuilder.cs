@@ -29,6 +29,7 @@ public static class HubFactoryBuilder
     private static readonly Color SellGold = new(1f, 0.72f, 0.15f, 1f);
     private static readonly Color TakeBlue = new(0.30f, 0.62f, 1f, 1f);
     private static readonly Color RobRed = new(0.95f, 0.25f, 0.35f, 1f);
+    private static readonly Color TillYellow = new(1f, 0.95f, 0.35f, 1f);
     private static readonly Color LockGrey = new(0.45f, 0.47f, 0.55f, 1f);
 
     /// <summary>
@@ -45,11 +46,11 @@ public static class HubFactoryBuilder
         var factories = new Factory[1 + map.botBases.Count];
         // The player's stand looks across the home area; each bot's stands at the back of its plot
         // looking towards the plaza, clear of the ways that cross the plot.
-        factories[0] = Base("PlayerFactory", map.playerBase!.position + new Vector3(-0.5f, 0f, 3f), 90f, 3, pointsPerFloor, HubPalette.Plots[0], tapper);
+        factories[0] = Base("PlayerFactory", map.playerBase!.position + new Vector3(-0.5f, 0f, 3f), 90f, true, pointsPerFloor, HubPalette.Plots[0], tapper);
         for (int i = 0; i < map.botBases.Count; i++)
         {
             Vector3 at = map.botBases[i].position + new Vector3(map.botBases[i].position.x < 0f ? -BotSetBack : BotSetBack, 0f, 0f);
-            factories[i + 1] = Base("BotFactory" + i, at, at.x < 0f ? 90f : -90f, 1, pointsPerFloor, HubPalette.Plots[(i + 1) % HubPalette.Plots.Length], tapper);
+            factories[i + 1] = Base("BotFactory" + i, at, at.x < 0f ? 90f : -90f, false, pointsPerFloor, HubPalette.Plots[(i + 1) % HubPalette.Plots.Length], tapper);
         }
         foreach (Factory f in factories)
         {
@@ -65,8 +66,9 @@ public static class HubFactoryBuilder
         return factories;
     }
 
-    private static Factory Base(string name, Vector3 at, float facing, int floors, int perFloor, Color colour, PointButtonTapper tapper)
+    private static Factory Base(string name, Vector3 at, float facing, bool isPlayer, int perFloor, Color colour, PointButtonTapper tapper)
     {
+        int floors = isPlayer ? 3 : 1;
         var root = new GameObject(name);
         root.transform.position = at;
         root.transform.rotation = Quaternion.Euler(0f, facing, 0f);
@@ -84,7 +86,7 @@ public static class HubFactoryBuilder
             Shapes.Part(PrimitiveType.Cube, "TerraceEdge", t, new Vector3(0f, y + 0.31f, z + FloorStep / 2f), new Vector3(width + 0.4f, 0.04f, 0.25f), colour);
             rows[f] = new PointWorker[perFloor];
             for (int k = 0; k < perFloor; k++)
-                rows[f][k] = Point(floorRoots[f], new Vector3((k - (perFloor - 1) / 2f) * Spacing, 0.3f, 0.2f), colour, tapper);
+                rows[f][k] = Point(floorRoots[f], new Vector3(((perFloor - 1) / 2f - k) * Spacing, 0.3f, 0.2f), colour, tapper); // first on the left, seen from the front
             if (f > 0) Ramp(t, new Vector3(width / 2f + 1.1f, 0f, z + 0.6f), (f - 1) * FloorRise + 0.3f, y + 0.3f);
         }
         factory.listPointWorkerFloor1 = rows[0];
@@ -105,6 +107,7 @@ public static class HubFactoryBuilder
         factory.owner = WorldLabel.Create(t, "Owner", new Vector3(0f, bannerY, FloorStep / 2f + 0.45f), new Vector2(width * 0.75f, 1.5f), 1.05f, Color.white);
         factory.owner.outlineWidth = 0.2f;
         factory.owner.outlineColor = Trim;
+        if (!isPlayer) return factory; // the cash multiplier is the player's alone
         // The cash multiplier on a sign at the front corner.
         Vector3 sign = new(-(width / 2f + 1.4f), 0f, FloorStep / 2f + 0.6f);
         Shapes.Part(PrimitiveType.Cylinder, "CashPost", t, sign + new Vector3(0f, 0.9f, 0f), new Vector3(0.18f, 0.9f, 0.18f), HubPalette.Wood);
@@ -128,7 +131,7 @@ public static class HubFactoryBuilder
         var infor = new GameObject("InforWorker");
         infor.transform.SetParent(t, false);
         point.InforWorker = infor;
-        point.card = WorldLabel.Create(infor.transform, "Card", new Vector3(0f, 2.95f, 0f), new Vector2(2.6f, 1.3f), 0.3f, Color.white);
+        point.card = WorldLabel.Create(infor.transform, "Card", new Vector3(0f, 3.1f, 0f), new Vector2(2.6f, 1.4f), 0.34f, Color.white);
         point.card.outlineWidth = 0.18f;
         point.card.outlineColor = Palette.Ink;
 
@@ -141,7 +144,7 @@ public static class HubFactoryBuilder
         ObbyPieces.Trigger(pad, BikeConst.CollectMoney, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 1.2f, 0.9f));
         Shapes.Part(PrimitiveType.Cube, "Pad", pad.transform, new Vector3(0f, 0.32f, 0f), new Vector3(1.3f, 0.06f, 1f), PadGreen, emission: PadGreen * 0.25f);
         CollectMoney collect = pad.AddComponent<CollectMoney>();
-        collect.moneyTxt = WorldLabel.Create(pad.transform, "Till", new Vector3(0f, 0.85f, 0f), new Vector2(1.6f, 0.5f), 0.36f, new Color(0.55f, 1f, 0.45f, 1f), "$0");
+        collect.moneyTxt = WorldLabel.Create(pad.transform, "Till", new Vector3(0f, 1.45f, 0f), new Vector2(2f, 0.6f), 0.46f, TillYellow, "$0");
         collect.moneyTxt.outlineWidth = 0.2f;
         collect.moneyTxt.outlineColor = Palette.Ink;
         point.moneyShow = collect;
@@ -152,8 +155,9 @@ public static class HubFactoryBuilder
         Button(pad.transform, "Sell", new Vector3(0f, 0.65f, 0.7f), SellGold, "Sell", tapper).eventClick = point.ActionSellBrr;
         Button(pad.transform, "Take", new Vector3(0.85f, 0.65f, 0.7f), TakeBlue, "Take", tapper).eventClick = point.ActionPickup;
 
+        // The rob button stands with the card, so an empty bot point shows none.
         var bot = new GameObject("GroupBot");
-        bot.transform.SetParent(t, false);
+        bot.transform.SetParent(infor.transform, false);
         point.groupBot = bot;
         PointButton rob = Button(bot.transform, "Rob", new Vector3(0f, 0.35f, 1.5f), RobRed, "Rob 0/1", tapper, wide: true);
         rob.eventClick = point.ActionStealBrr;
@@ -171,21 +175,21 @@ public static class HubFactoryBuilder
 
     private static PointButton Button(Transform parent, string name, Vector3 at, Color colour, string title, PointButtonTapper tapper, bool withIcon = false, bool wide = false)
     {
-        float w = wide ? 1.5f : 0.78f;
-        GameObject plate = Shapes.Part(PrimitiveType.Cube, name, parent, at, new Vector3(w, 0.42f, 0.12f), colour);
+        float w = wide ? 1.6f : 0.84f;
+        GameObject plate = Shapes.Part(PrimitiveType.Cube, name, parent, at, new Vector3(w, 0.5f, 0.12f), colour);
         plate.layer = ObbyLayers.Item;
         plate.tag = BikeConst.ButtonMap;
         BoxCollider box = plate.AddComponent<BoxCollider>();
         box.isTrigger = true;
         PointButton button = plate.AddComponent<PointButton>();
         // The label sits on the plate's parent so the plate's own scale does not squash it.
-        button.titleButton = WorldLabel.Create(parent, name + "Title", at + new Vector3(0f, 0f, 0.09f), new Vector2(w, 0.42f), wide ? 0.26f : 0.2f, Color.white, title);
+        button.titleButton = WorldLabel.Create(parent, name + "Title", at + new Vector3(0f, 0f, 0.09f), new Vector2(w, 0.5f), wide ? 0.3f : 0.25f, Color.white, title);
         button.titleButton.outlineWidth = 0.15f;
         button.titleButton.outlineColor = Palette.Ink;
         button.SetTitleButton(title);
         if (withIcon)
         {
-            GameObject icon = Shapes.Part(PrimitiveType.Cube, "AdIcon", parent, at + new Vector3(0f, 0.38f, 0f), new Vector3(0.42f, 0.26f, 0.08f), Palette.Advert);
+            GameObject icon = Shapes.Part(PrimitiveType.Cube, "AdIcon", parent, at + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.3f, 0.08f), Palette.Advert);
             WorldLabel.Create(icon.transform, "AdText", new Vector3(0f, 0f, 0.8f), new Vector2(1f, 1f), 0.5f, Color.white, "AD");
             button.icon = icon;
             icon.SetActive(false);
