@@ -6,7 +6,7 @@ namespace Hubrush.Tests.Window;
 
 /// <summary>
 /// The hub's bases as the window draws them: the player's stand seen from the home area with
-/// its saved brainrots at work, and a bot's base seen from its plot.
+/// its saved brainrots at work and a lucky block's roulette turning, and a bot's base seen from its plot.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class FactoryWindowTests
@@ -61,6 +61,14 @@ public class FactoryWindowTests
             Assert.True(f.listPointWorker[1].moneyCur > 0, "the till fills while the scene runs");
             Vector3 pad = cam.WorldToScreenPoint(f.listPointWorker[1].moneyShow!.transform.position + new Vector3(0f, 0.02f, 0f));
             Assert.True(pad.z > 0f && pad.x > 0f && pad.x < _w.ShotWidth && pad.y > 0f && pad.y < _w.ShotHeight, $"point 1's pad is in view at {pad}");
+
+            // A lucky block on the empty point 3: its roulette turns in view.
+            PointWorker lucky = f.listPointWorker[3];
+            lucky.SetBrr(new DataRank(BikeMapController.Instance.listLuckyblock[0], 0), true);
+            _w.Frames(50);
+            _w.Capture();
+            File.Copy(_w.ShotPath, Path.Combine(Path.GetTempPath(), "hubrush-factory-roulette.png"), true);
+            Assert.True(lucky.IsRolling);
         }
         finally
         {

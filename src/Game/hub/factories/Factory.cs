@@ -37,15 +37,16 @@ public sealed class Factory : MonoBehaviour
 
     /// <summary>The wallet the points pay into and take prices from.</summary>
     public BikerIndex? bikerIndex;
-    /// <summary>The backpack brainrots are taken back or stolen into.</summary>
-    public IHubBackPack? backPack;
-    /// <summary>The walker, moved to <see cref="posSpawnPlayer"/> when this is the player's factory.</summary>
-    public Transform? player;
+    /// <summary>The walker: moved to <see cref="posSpawnPlayer"/> when this is the player's factory; its backpack takes brainrots back and stolen ones.</summary>
+    public BikerController? walker;
     /// <summary>Where the points' creatures come from.</summary>
     public PointModels models = new();
 
     public ListPointWorker _ListDataPointWorker => ListDataPointWorker;
     public List<PointWorker> ListPointWorker => listPointWorker;
+
+    /// <summary>The walker's backpack, looked up when needed, so a backpack given to the walker later still serves.</summary>
+    public IHubBackPack? BackPack => walker != null ? walker.playerBackPack : null;
 
     public void SetUpFactory(bool isPlayer, ListPointWorker? ListDataWorkerInBot, string name)
     {
@@ -60,9 +61,9 @@ public sealed class Factory : MonoBehaviour
         ShowCash();
         SetDataBrrPlayer(isPlayer);
         if (owner != null) owner.text = isPlayer ? PlayerOwner : name;
-        if (isPlayer && player != null && posSpawnPlayer != null)
+        if (isPlayer && walker != null && posSpawnPlayer != null)
         {
-            player.SetPositionAndRotation(posSpawnPlayer.position, posSpawnPlayer.rotation);
+            walker.transform.SetPositionAndRotation(posSpawnPlayer.position, posSpawnPlayer.rotation);
             Physics.SyncTransforms();
         }
     }

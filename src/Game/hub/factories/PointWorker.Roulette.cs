@@ -36,7 +36,7 @@ public sealed partial class PointWorker
             currentDataRank = outcome;
             Save(outcome, isSaveData);
             yield return Roulette(map, blockRank, outcome, at);
-            factory?.backPack?.CheckAndSaveToIndex(outcome);
+            factory?.BackPack?.CheckAndSaveToIndex(outcome);
         }
         else
         {

@@ -250,7 +250,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     {
         if (currentDataRank == null || itemBrainrot == null) return;
         DataRank data = currentDataRank;
-        factory?.backPack?.PickupBrr(data);
+        factory?.BackPack?.PickupBrr(data);
         RemoveBrr();
     }
 

@@ -4,7 +4,7 @@ namespace Hubrush;
 /// Builds the hub's bases: for the player a terraced stand of three floors, each one row of
 /// worker points higher and further back than the one before, with a ramp up at the side; for
 /// each bot the first floor only. Every base has the owner's name large on a banner over its
-/// front ("YOU" for the player) and the cash multiplier on a sign. A point is a pedestal with
+/// back wall ("YOU" for the player) and the player's has the cash multiplier on a sign. A point is a pedestal with
 /// its creature facing out and its card above; in front, the collect pad with the till over it
 /// and the upgrade, sell and take-back buttons; a locked point wears a padlock; a bot's point
 /// has its rob button. The player's drop zone gets the factory's <see cref="FactoryAction"/>.
@@ -55,8 +55,7 @@ public static class HubFactoryBuilder
         foreach (Factory f in factories)
         {
             f.bikerIndex = wallet;
-            f.backPack = walker.playerBackPack;
-            f.player = walker.transform;
+            f.walker = walker;
             f.posSpawnPlayer = map.spawn;
         }
         if (map.dropZone != null) map.dropZone.gameObject.AddComponent<FactoryAction>().factory = factories[0];
@@ -94,17 +93,16 @@ public static class HubFactoryBuilder
         if (floors > 2) factory.listPointWorkerFloor3 = rows[2];
         factory.floor = floorRoots;
 
-        // The back wall and the banner over the front with the owner's name.
+        // The back wall.
         float top = (floors - 1) * FloorRise;
         float back = -(floors - 1) * FloorStep - FloorStep / 2f - 0.4f;
         Solid(Shapes.Part(PrimitiveType.Cube, "BackWall", t, new Vector3(0f, (top + 3.2f) / 2f, back), new Vector3(width + 0.6f, top + 3.2f, 0.4f), Trim));
         Shapes.Part(PrimitiveType.Cube, "BackStripe", t, new Vector3(0f, top + 3.1f, back + 0.22f), new Vector3(width + 0.6f, 0.35f, 0.05f), colour);
-        float bannerY = top + 4.6f;
-        for (int side = -1; side <= 1; side += 2)
-            Solid(Shapes.Part(PrimitiveType.Cylinder, "BannerPost", t, new Vector3(side * (width / 2f + 0.2f), bannerY / 2f, FloorStep / 2f + 0.2f), new Vector3(0.35f, bannerY / 2f, 0.35f), Trim));
-        Shapes.Part(PrimitiveType.Cube, "Banner", t, new Vector3(0f, bannerY, FloorStep / 2f + 0.2f), new Vector3(width * 0.75f, 1.5f, 0.2f), colour);
-        Shapes.Part(PrimitiveType.Cube, "BannerTrim", t, new Vector3(0f, bannerY - 0.8f, FloorStep / 2f + 0.2f), new Vector3(width * 0.75f + 0.2f, 0.12f, 0.26f), Trim);
-        factory.owner = WorldLabel.Create(t, "Owner", new Vector3(0f, bannerY, FloorStep / 2f + 0.45f), new Vector2(width * 0.75f, 1.5f), 1.05f, Color.white);
+        // The owner's banner crowns the back wall, above the top floor's creatures.
+        float bannerY = top + 4.1f, bannerZ = back + 0.1f;
+        Shapes.Part(PrimitiveType.Cube, "Banner", t, new Vector3(0f, bannerY, bannerZ), new Vector3(width * 0.75f, 1.6f, 0.2f), colour);
+        Shapes.Part(PrimitiveType.Cube, "BannerTrim", t, new Vector3(0f, bannerY - 0.85f, bannerZ), new Vector3(width * 0.75f + 0.2f, 0.12f, 0.26f), Trim);
+        factory.owner = WorldLabel.Create(t, "Owner", new Vector3(0f, bannerY, bannerZ + 0.25f), new Vector2(width * 0.75f, 1.6f), 1.1f, Color.white);
         factory.owner.outlineWidth = 0.2f;
         factory.owner.outlineColor = Trim;
         if (!isPlayer) return factory; // the cash multiplier is the player's alone
