@@ -41,6 +41,9 @@ public sealed class HubIncomeBenchmark : IBenchmark
         BikerIndex wallet = managers.AddComponent<BikerIndex>();
         BikeMapController catalogue = HubCatalogueContent.Create(managers.transform, null);
         HubAudioContent.Create(managers.transform);
+        BikePool pool = managers.AddComponent<BikePool>();
+        pool.listDataBrainrot = BikerDataManager.Instance!.listDataBrainrot;
+        pool.brainrotTemplates = BrainrotItemBuilder.Templates(pool.listDataBrainrot);
         HubMap map = new GameObject("map").AddComponent<HubMap>();
         map.spawn = Joint(new Vector3(0f, 0f, -44f));
         map.playerBase = Joint(new Vector3(-8f, 0f, -47f));

@@ -39,8 +39,6 @@ public sealed class Factory : MonoBehaviour
     public BikerIndex? bikerIndex;
     /// <summary>The walker: moved to <see cref="posSpawnPlayer"/> when this is the player's factory; its backpack takes brainrots back and stolen ones.</summary>
     public BikerController? walker;
-    /// <summary>Where the points' creatures come from.</summary>
-    public PointModels models = new();
 
     public ListPointWorker _ListDataPointWorker => ListDataPointWorker;
     public List<PointWorker> ListPointWorker => listPointWorker;
@@ -147,7 +145,7 @@ public sealed class Factory : MonoBehaviour
     /// <summary>Places the backpack, first record first, on the player's free points in index order; returns how many were placed.</summary>
     public int PlaceBrainrot(IHubBackPack? data)
     {
-        List<DataRank>? list = data?.ListDataBrrInbackpack;
+        List<DataRank>? list = data?.ListDataBrr;
         if (list == null || list.Count == 0) return 0;
         int placed = 0;
         foreach (PointWorker point in this)

@@ -19,7 +19,7 @@ public sealed partial class PointWorker
     /// <summary>The speed value of a turning roulette.</summary>
     public float rouletteSpeed;
     private Tween _rouletteTween;
-    private GameObject? _rouletteModel;
+    private ItemBrainrot? _rouletteModel;
 
     /// <summary>True while a lucky block's roulette is turning on this point.</summary>
     public bool IsRolling => _rouletteModel != null || _rouletteTween.IsActive();
@@ -40,8 +40,8 @@ public sealed partial class PointWorker
         }
         else
         {
-            itemBrainrot = Models()?.Take(dataBrr, at);
-            itemBrainrot?.SetActive(true);
+            itemBrainrot = Take(dataBrr, at, true);
+            itemBrainrot?.gameObject.SetActive(true);
             Save(dataBrr, isSaveData);
         }
         FinalSetUp(map, outcome);
@@ -51,33 +51,32 @@ public sealed partial class PointWorker
     {
         rouletteSpeed = RouletteStart;
         _rouletteTween = DOTween.To(() => rouletteSpeed, v => rouletteSpeed = v, RouletteEnd, RouletteSeconds).SetEase(Ease.OutQuad).SetTarget(this);
-        PointModels? models = Models();
         while (rouletteSpeed < RouletteEnd)
         {
             DataRank? shown = map.GetRandomBrrByRank(rank);
-            _rouletteModel = shown != null ? models?.Take(shown, at) : null;
-            if (_rouletteModel == null)
+            _rouletteModel = shown != null ? Take(shown, at, false) : null;
+            if (_rouletteModel == null || _rouletteModel.Charactor == null)
             {
                 yield return null;
                 continue;
             }
-            Transform body = _rouletteModel.transform;
+            Transform body = _rouletteModel.Charactor;
             Vector3 s = body.localScale;
             body.localScale = s / 3f;
-            _rouletteModel.SetActive(true);
+            _rouletteModel.gameObject.SetActive(true);
             float step = rouletteSpeed / 2f;
             yield return body.DOScale(s, step).SetEase(Ease.Linear).WaitForCompletion();
             yield return body.DOScale(s / 3f, step).SetEase(Ease.Linear).WaitForCompletion();
             body.localScale = s;
-            models!.Return(_rouletteModel);
+            Return(_rouletteModel);
             _rouletteModel = null;
         }
-        itemBrainrot = models?.Take(outcome, at);
-        if (itemBrainrot == null) yield break;
-        Transform last = itemBrainrot.transform;
+        itemBrainrot = Take(outcome, at, false);
+        if (itemBrainrot?.Charactor == null) yield break;
+        Transform last = itemBrainrot.Charactor;
         Vector3 full = last.localScale;
         last.localScale = full / 3f;
-        itemBrainrot.SetActive(true);
+        itemBrainrot.gameObject.SetActive(true);
         yield return last.DOScale(full, rouletteSpeed / 2f).SetEase(Ease.Linear).WaitForCompletion();
         last.localScale = full;
     }
@@ -88,11 +87,11 @@ public sealed partial class PointWorker
         if (_rouletteTween.IsActive()) _rouletteTween.Kill();
         if (_rouletteModel != null)
         {
-            _rouletteModel.transform.DOKill();
-            Models()?.Return(_rouletteModel);
+            _rouletteModel.Charactor?.DOKill();
+            Return(_rouletteModel);
             _rouletteModel = null;
         }
-        itemBrainrot?.transform.DOKill();
+        itemBrainrot?.Charactor?.DOKill();
     }
 
     private void Save(DataRank data, bool isSaveData)
@@ -109,6 +108,9 @@ public sealed partial class PointWorker
             map.GetDataBrainrot(data, out nameBrr, out production, out ratioProduct, out ratioUpgrade, out rankBrr);
         }
         Compute();
+        // The roulette's outcome stood bare while it popped up; now it is dressed as a worker.
+        if (itemBrainrot != null && BikePool.Instance?.Look(data) is ColorBrainrot look)
+            itemBrainrot.Setup(data.idVariant, look, true, false, WorkerScale, true, false);
         InforWorker?.SetActive(true);
         UpdateProduction();
         if (isPlayer)

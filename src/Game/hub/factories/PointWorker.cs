@@ -20,15 +20,17 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     public const string UpgradePlacement = "showreward_upgrade_brr";
     public const string StealPlacement = "showreward_steal";
     public const string MaxTitle = "Max";
+    /// <summary>The size of a creature on a point.</summary>
+    public const float WorkerScale = 1.3f;
 
     public CollectMoney? moneyShow;
-    public IButtonActionBrr? stealShow;
-    public IButtonActionBrr? upgradeBtn;
+    public ButtonActionBrr? stealShow;
+    public ButtonActionBrr? upgradeBtn;
     public GameObject? InforWorker, groupPlayer, groupBot, lockObject;
     public long moneyCur;
     public long moneyPerSecond;
     /// <summary>The creature on the point (none when empty).</summary>
-    public GameObject? itemBrainrot;
+    public ItemBrainrot? itemBrainrot;
     public bool isPlayer, isWorking;
     public string nameBrr = "";
     public long production;
@@ -44,9 +46,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     public float cash = 1f;
     public bool isLock;
 
-    /// <summary>The card over the creature: name, income and level.</summary>
-    public Text? card;
-    /// <summary>Where the creature stands.</summary>
+    /// <summary>Where the creature stands; turned half round, so the model (turned half round on it) faces out.</summary>
     public Transform? stand;
 
     private readonly Action _working;
@@ -139,7 +139,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         EndRoulette();
         currentDataRank = null;
         dataPointWorker = null;
-        Models()?.Return(itemBrainrot);
+        Return(itemBrainrot);
         itemBrainrot = null;
         level = 0;
         moneyPerSecond = WorkerIncome.Income(cash, 0f, 0, production);
@@ -256,13 +256,8 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
 
     public void UpdateButtonUpgrade() => upgradeBtn?.SetTitleButton(level >= MaxLevel ? MaxTitle : BikeConst.NumberToWords(priceUpgrade, true));
 
-    /// <summary>The card shows the current income and the level.</summary>
-    public void UpdateProduction()
-    {
-        if (card == null) return;
-        card.text = nameBrr + "\n<color=#13FF00>" + BikeConst.NumberToWords(moneyPerSecond, true) + "/s</color>\n<color=#00BFFF>Level "
-            + level.ToString(CultureInfo.InvariantCulture) + "</color>";
-    }
+    /// <summary>The model's card shows the current income and the level.</summary>
+    public void UpdateProduction() => itemBrainrot?.UpdateProduction(BikeConst.NumberToWords(moneyPerSecond, true), level);
 
     public DataPointWorker? GetDataPointWorkerSave() => itemBrainrot != null && currentDataRank != null ? dataPointWorker : null;
 
@@ -277,5 +272,22 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
 
     private BikerIndex? Wallet() => factory?.bikerIndex;
 
-    private PointModels? Models() => factory?.models;
+    /// <summary>A pooled model of <paramref name="data"/> on <paramref name="at"/>, turned half round, dressed in its variant (card and effect as asked), inactive.</summary>
+    private static ItemBrainrot? Take(DataRank data, Transform at, bool asWorker)
+    {
+        BikePool? pool = BikePool.Instance;
+        ItemBrainrot? model = pool?.GetBrainrot(data.idBrr);
+        ColorBrainrot? look = pool?.Look(data);
+        if (model == null || look == null) return null;
+        model.transform.SetParent(at, false);
+        model.transform.localPosition = Vector3.zero;
+        model.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
+        model.Setup(data.idVariant, look, asWorker, false, WorkerScale, asWorker, false);
+        return model;
+    }
+
+    private static void Return(ItemBrainrot? model)
+    {
+        if (model != null && BikePool.Instance != null) BikePool.Instance.PushItem(model.gameObject);
+    }
 }

@@ -6,7 +6,7 @@ namespace Hubrush.Tests.Hub.Factories;
 
 /// <summary>
 /// The hub's bases as the scene builds them, on a small map of the player's base and two bot
-/// bases, over booted services (rewarded adverts filled), stepped once so the hub map's start-up
+/// bases, with the brainrot models' pool, over booted services (rewarded adverts filled), stepped once so the hub map's start-up
 /// has set the factories up. <c>before</c> runs with the store open, before anything is built.
 /// </summary>
 public sealed class FactoryRig : IDisposable
@@ -34,6 +34,9 @@ public sealed class FactoryRig : IDisposable
         managers.AddComponent<TimeManager>();
         Wallet = managers.AddComponent<BikerIndex>();
         Map = HubCatalogueContent.Create(managers.transform, map.spawn);
+        BikePool pool = managers.AddComponent<BikePool>();
+        pool.listDataBrainrot = BikerDataManager.Instance!.listDataBrainrot;
+        pool.brainrotTemplates = BrainrotItemBuilder.Templates(pool.listDataBrainrot);
         Factories = HubFactoryBuilder.Build(map, Walker, Map, Wallet);
         Services.Host.Step();
     }

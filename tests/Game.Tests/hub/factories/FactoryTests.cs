@@ -44,7 +44,7 @@ public class FactoryTests
                 Assert.True(rig.Map.GetRankBy(p.DataRank!, out int rank) && rank >= 2, $"rank {rank}");
                 Assert.False(rig.Map.isLuckyBlock(p.DataRank!.idBrr));
                 Assert.False(p.isWorking);
-                Assert.StartsWith("Rob 0/", ((PointButton)p.stealShow!).Title);
+                Assert.StartsWith("Rob 0/", p.stealShow!.titleButton!.text);
             }
             Assert.Contains(bot.owner!.text, BotNameList.All);
         }
@@ -92,10 +92,10 @@ public class FactoryTests
         using var rig = new FactoryRig();
         Place(rig, 0, FactoryRig.Brr(0));
         PointWorker p = rig.Point(0);
-        var button = (PointButton)p.upgradeBtn!;
+        ButtonActionBrr button = p.upgradeBtn!;
         long price = p.priceUpgrade;
         rig.Wallet.UpdateMoney(price);
-        Assert.False(button.IconShown);
+        Assert.False(button.icon!.activeSelf);
         p.ActionUpgradeBrr();
         Assert.Equal(price, rig.Wallet.MoneyCur);
         Assert.Equal(0, p.level);
@@ -108,8 +108,8 @@ public class FactoryTests
         Assert.Equal(1, p.level);
         Assert.Equal(1, p.DataRank!.level);
         Assert.Equal(WorkerIncome.Price(p.ratioUpgrade, 1, p.production), p.priceUpgrade);
-        Assert.Equal(BikeConst.NumberToWords(p.priceUpgrade, true), button.Title);
-        Assert.True(button.IconShown); // 1 is short of the new price
+        Assert.Equal(BikeConst.NumberToWords(p.priceUpgrade, true), button.titleButton!.text);
+        Assert.True(button.icon!.activeSelf); // 1 is short of the new price
         Assert.Contains("\"level\":1", BikeSave.GetDataPointWorker());
 
         p.ActionUpgradeBrr();
@@ -124,7 +124,7 @@ public class FactoryTests
         using var rig = new FactoryRig();
         Place(rig, 0, FactoryRig.Brr(0, 0, PointWorker.MaxLevel));
         PointWorker p = rig.Point(0);
-        Assert.Equal(PointWorker.MaxTitle, ((PointButton)p.upgradeBtn!).Title);
+        Assert.Equal(PointWorker.MaxTitle, p.upgradeBtn!.titleButton!.text);
         rig.Money(long.MaxValue / 2);
         p.ActionUpgradeBrr();
         Assert.Equal(PointWorker.MaxLevel, p.level);
@@ -180,21 +180,21 @@ public class FactoryTests
         PointWorker p = rig.Factories[1].listPointWorker[0];
         DataRank brr = p.DataRank!;
         p.maxReward = 3;
-        var rob = (PointButton)p.stealShow!;
+        ButtonActionBrr rob = p.stealShow!;
         p.ActionStealBrr();
         rig.Services.Ads.FinishCountdown();
         rig.Host.Step();
         rig.Services.Ads.CloseAd();
         rig.Host.Step(3);
-        Assert.Equal("Rob 1/3", rob.Title);
+        Assert.Equal("Rob 1/3", rob.titleButton!.text);
         p.ActionStealBrr(); // no advert is ready: the request completes without a reward, and counts
-        Assert.Equal("Rob 2/3", rob.Title);
+        Assert.Equal("Rob 2/3", rob.titleButton!.text);
         rig.Services.Ads.Fill(AdFormat.Rewarded);
         Assert.Same(brr, p.DataRank);
         Assert.Equal(0, rig.Services.Count("steal"));
         p.ActionStealBrr();
         RewardedSteps.Watch(rig.Services);
-        Assert.Equal("Rob 0/3", rob.Title);
+        Assert.Equal("Rob 0/3", rob.titleButton!.text);
         Assert.Null(p.DataRank);
         Assert.Same(brr, rig.Pack.hand);
         string sent = Assert.Single(rig.Services.Sent("steal"));
@@ -248,8 +248,8 @@ public class FactoryTests
         Assert.False(p.IsRolling);
         Assert.Equal(PointWorker.RouletteEnd, p.rouletteSpeed, 3);
         Assert.NotNull(p.itemBrainrot);
-        Assert.True(p.itemBrainrot!.activeSelf);
-        Assert.Equal(Vector3.one, p.itemBrainrot.transform.localScale);
+        Assert.True(p.itemBrainrot!.gameObject.activeSelf);
+        Assert.Equal(Vector3.one * PointWorker.WorkerScale, p.itemBrainrot.Charactor!.localScale);
         Assert.Same(p.DataRank, Assert.Single(rig.Pack.index));
         Assert.True(p.isWorking && p.InforWorker!.activeSelf);
     }

@@ -11,7 +11,7 @@ public sealed class ListBackPack : IHubBackPack
 
     public bool HasHandBrr => hand != null;
 
-    public List<DataRank> ListDataBrrInbackpack => list;
+    public List<DataRank> ListDataBrr => list;
 
     public DataRank? GetBrr()
     {

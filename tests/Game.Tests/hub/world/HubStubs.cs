@@ -16,27 +16,6 @@ public sealed class CountingStack : IHubCarriedStack, IHubBackPack
 
     public bool HasHandBrr => hand > 0;
 
-    /// <summary>The stack counts by number, so it lists nothing.</summary>
-    public List<DataRank> ListDataBrrInbackpack { get; } = new();
-
-    public DataRank? GetBrr()
-    {
-        if (hand == 0) return null;
-        hand--;
-        backpack--;
-        return new DataRank();
-    }
-
-    public void RemoteItem(DataRank data) => backpack--;
-
-    public void PickupBrr(DataRank data)
-    {
-        backpack++;
-        hand++;
-    }
-
-    public void CheckAndSaveToIndex(DataRank data) { }
-
     public void UpdateBrainrot()
     {
         backpack += carried;

@@ -41,16 +41,14 @@ public static class HubFactoryBuilder
     {
         HubEconomyReport? report = Object.FindObjectOfType<HubEconomyReport>();
         if (report != null) report.economy = catalogue;
-        var tapper = new GameObject("PointButtons").AddComponent<PointButtonTapper>();
-        tapper.walker = walker.transform;
         var factories = new Factory[1 + map.botBases.Count];
         // The player's stand looks across the home area; each bot's stands at the back of its plot
         // looking towards the plaza, clear of the ways that cross the plot.
-        factories[0] = Base("PlayerFactory", map.playerBase!.position + new Vector3(-0.5f, 0f, 3f), 90f, true, pointsPerFloor, HubPalette.Plots[0], tapper);
+        factories[0] = Base("PlayerFactory", map.playerBase!.position + new Vector3(-0.5f, 0f, 3f), 90f, true, pointsPerFloor, HubPalette.Plots[0]);
         for (int i = 0; i < map.botBases.Count; i++)
         {
             Vector3 at = map.botBases[i].position + new Vector3(map.botBases[i].position.x < 0f ? -BotSetBack : BotSetBack, 0f, 0f);
-            factories[i + 1] = Base("BotFactory" + i, at, at.x < 0f ? 90f : -90f, false, pointsPerFloor, HubPalette.Plots[(i + 1) % HubPalette.Plots.Length], tapper);
+            factories[i + 1] = Base("BotFactory" + i, at, at.x < 0f ? 90f : -90f, false, pointsPerFloor, HubPalette.Plots[(i + 1) % HubPalette.Plots.Length]);
         }
         foreach (Factory f in factories)
         {
@@ -65,7 +63,7 @@ public static class HubFactoryBuilder
         return factories;
     }
 
-    private static Factory Base(string name, Vector3 at, float facing, bool isPlayer, int perFloor, Color colour, PointButtonTapper tapper)
+    private static Factory Base(string name, Vector3 at, float facing, bool isPlayer, int perFloor, Color colour)
     {
         int floors = isPlayer ? 3 : 1;
         var root = new GameObject(name);
@@ -85,7 +83,7 @@ public static class HubFactoryBuilder
             Shapes.Part(PrimitiveType.Cube, "TerraceEdge", t, new Vector3(0f, y + 0.31f, z + FloorStep / 2f), new Vector3(width + 0.4f, 0.04f, 0.25f), colour);
             rows[f] = new PointWorker[perFloor];
             for (int k = 0; k < perFloor; k++)
-                rows[f][k] = Point(floorRoots[f], new Vector3(((perFloor - 1) / 2f - k) * Spacing, 0.3f, 0.2f), colour, tapper); // first on the left, seen from the front
+                rows[f][k] = Point(floorRoots[f], new Vector3(((perFloor - 1) / 2f - k) * Spacing, 0.3f, 0.2f), colour); // first on the left, seen from the front
             if (f > 0) Ramp(t, new Vector3(width / 2f + 1.1f, 0f, z + 0.6f), (f - 1) * FloorRise + 0.3f, y + 0.3f);
         }
         factory.listPointWorkerFloor1 = rows[0];
@@ -114,7 +112,7 @@ public static class HubFactoryBuilder
         return factory;
     }
 
-    private static PointWorker Point(Transform floor, Vector3 at, Color colour, PointButtonTapper tapper)
+    private static PointWorker Point(Transform floor, Vector3 at, Color colour)
     {
         var go = new GameObject("PointWorker");
         go.transform.SetParent(floor, false);
@@ -125,13 +123,11 @@ public static class HubFactoryBuilder
         Solid(Shapes.Part(PrimitiveType.Cylinder, "Pedestal", t, new Vector3(0f, 0.25f, 0f), new Vector3(1.6f, 0.25f, 1.6f), Color.white));
         Shapes.Part(PrimitiveType.Cylinder, "PedestalRim", t, new Vector3(0f, 0.52f, 0f), new Vector3(1.7f, 0.03f, 1.7f), colour);
         point.stand = Shapes.Joint("Stand", t, new Vector3(0f, 0.55f, 0f));
+        point.stand.localRotation = Quaternion.Euler(0f, 180f, 0f);
 
         var infor = new GameObject("InforWorker");
         infor.transform.SetParent(t, false);
         point.InforWorker = infor;
-        point.card = WorldLabel.Create(infor.transform, "Card", new Vector3(0f, 3.1f, 0f), new Vector2(2.6f, 1.4f), 0.34f, Color.white);
-        point.card.outlineWidth = 0.18f;
-        point.card.outlineColor = Palette.Ink;
 
         var player = new GameObject("GroupPlayer");
         player.transform.SetParent(t, false);
@@ -147,18 +143,18 @@ public static class HubFactoryBuilder
         collect.moneyTxt.outlineColor = Palette.Ink;
         point.moneyShow = collect;
         // The buttons stand with the pad, so they show only while a brainrot works here.
-        PointButton upgrade = Button(pad.transform, "Upgrade", new Vector3(-0.85f, 0.65f, 0.7f), UpgradeGreen, "$0", tapper, withIcon: true);
-        upgrade.eventClick = point.ActionUpgradeBrr;
+        ButtonActionBrr upgrade = Button(pad.transform, "Upgrade", new Vector3(-0.85f, 0.65f, 0.7f), UpgradeGreen, "$0", withIcon: true);
+        upgrade.eventClick += point.ActionUpgradeBrr;
         point.upgradeBtn = upgrade;
-        Button(pad.transform, "Sell", new Vector3(0f, 0.65f, 0.7f), SellGold, "Sell", tapper).eventClick = point.ActionSellBrr;
-        Button(pad.transform, "Take", new Vector3(0.85f, 0.65f, 0.7f), TakeBlue, "Take", tapper).eventClick = point.ActionPickup;
+        Button(pad.transform, "Sell", new Vector3(0f, 0.65f, 0.7f), SellGold, "Sell").eventClick += point.ActionSellBrr;
+        Button(pad.transform, "Take", new Vector3(0.85f, 0.65f, 0.7f), TakeBlue, "Take").eventClick += point.ActionPickup;
 
-        // The rob button stands with the card, so an empty bot point shows none.
+        // The rob button stands in the info group, so an empty bot point shows none.
         var bot = new GameObject("GroupBot");
         bot.transform.SetParent(infor.transform, false);
         point.groupBot = bot;
-        PointButton rob = Button(bot.transform, "Rob", new Vector3(0f, 0.35f, 1.5f), RobRed, "Rob 0/1", tapper, wide: true);
-        rob.eventClick = point.ActionStealBrr;
+        ButtonActionBrr rob = Button(bot.transform, "Rob", new Vector3(0f, 0.35f, 1.5f), RobRed, "Rob 0/1", wide: true);
+        rob.eventClick += point.ActionStealBrr;
         point.stealShow = rob;
 
         var lockSign = new GameObject("Lock");
@@ -171,20 +167,20 @@ public static class HubFactoryBuilder
         return point;
     }
 
-    private static PointButton Button(Transform parent, string name, Vector3 at, Color colour, string title, PointButtonTapper tapper, bool withIcon = false, bool wide = false)
+    /// <summary>A world button: a coloured plate with its title, tapped or pressed with the action key (its hint shows then), and the advert icon when asked.</summary>
+    private static ButtonActionBrr Button(Transform parent, string name, Vector3 at, Color colour, string title, bool withIcon = false, bool wide = false)
     {
         float w = wide ? 1.6f : 0.84f;
         GameObject plate = Shapes.Part(PrimitiveType.Cube, name, parent, at, new Vector3(w, 0.5f, 0.12f), colour);
-        plate.layer = ObbyLayers.Item;
-        plate.tag = BikeConst.ButtonMap;
         BoxCollider box = plate.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        PointButton button = plate.AddComponent<PointButton>();
-        // The label sits on the plate's parent so the plate's own scale does not squash it.
-        button.titleButton = WorldLabel.Create(parent, name + "Title", at + new Vector3(0f, 0f, 0.09f), new Vector2(w, 0.5f), wide ? 0.3f : 0.25f, Color.white, title);
-        button.titleButton.outlineWidth = 0.15f;
-        button.titleButton.outlineColor = Palette.Ink;
-        button.SetTitleButton(title);
+        plate.tag = BikeConst.ButtonMap;
+        ButtonActionBrr button = plate.AddComponent<ButtonActionBrr>();
+        // The labels sit on the plate's parent so the plate's own scale does not squash them.
+        button.titleButton = Label(parent, name + "Title", at + new Vector3(0f, 0f, 0.09f), new Vector2(w, 0.5f), wide ? 0.3f : 0.25f, Color.white, title);
+        Text hint = Label(parent, name + "Key", at + new Vector3(0f, -0.45f, 0.09f), new Vector2(0.4f, 0.4f), 0.3f, Palette.Sun, "E");
+        button.keyHint = hint.transform.parent!.gameObject;
+        button.keyHint.SetActive(false);
         if (withIcon)
         {
             GameObject icon = Shapes.Part(PrimitiveType.Cube, "AdIcon", parent, at + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.3f, 0.08f), Palette.Advert);
@@ -192,8 +188,15 @@ public static class HubFactoryBuilder
             button.icon = icon;
             icon.SetActive(false);
         }
-        tapper.buttons.Add(button);
         return button;
+    }
+
+    private static Text Label(Transform parent, string name, Vector3 at, Vector2 size, float fontSize, Color colour, string text)
+    {
+        Text label = WorldLabel.Create(parent, name, at, size, fontSize, colour, text);
+        label.outlineWidth = 0.15f;
+        label.outlineColor = Palette.Ink;
+        return label;
     }
 
     /// <summary>A ramp at the side of the stand from height <paramref name="from"/> up to <paramref name="to"/>, climbing towards the back.</summary>
