@@ -102,7 +102,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         moneyCur = 0;
         if (till > 0) Wallet()?.UpdateMoney(till);
         UpdateMoney();
-        if (till > 0) AudioManagerGame.Ins?.PlayOneShotInDictionary(BikeConst.SFX_Sell_Buy);
+        AudioManagerGame.Ins?.PlayOneShotInDictionary(BikeConst.SFX_Sell_Buy);
     }
 
     public bool IsHaveBrainrot() => itemBrainrot != null;
@@ -248,9 +248,10 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     /// <summary>The brainrot goes into the backpack (and the hand); the point is left empty.</summary>
     public void ActionPickup()
     {
-        if (currentDataRank == null || itemBrainrot == null) return;
-        DataRank data = currentDataRank;
-        factory?.BackPack?.PickupBrr(data);
+        IHubBackPack? pack = factory?.BackPack;
+        // With no backpack to take it, the brainrot stays rather than being lost.
+        if (currentDataRank == null || itemBrainrot == null || pack == null) return;
+        pack.PickupBrr(currentDataRank);
         RemoveBrr();
     }
 
