@@ -10,7 +10,8 @@ namespace Hubrush.Bench;
 /// 3 to 5 brainrots each, the one-second tick filling every till, a collect pad paid into the
 /// wallet every second and a money label following the wallet. Headless frames of the bases
 /// alone. Targets: a frame under 0.2 ms, no managed allocation in a steady frame beyond the till
-/// texts that change once a second (reported as bytes a second and bytes a frame).
+/// texts that change once a second (reported as bytes a second and bytes a frame), and none at all
+/// in the frames between the seconds (the second figure, with the clock stopped).
 /// </summary>
 public sealed class HubIncomeBenchmark : IBenchmark
 {
@@ -69,6 +70,10 @@ public sealed class HubIncomeBenchmark : IBenchmark
         Console.WriteLine($"hub-income: {working} working points, {factories.Length - 1} bot bases: {f}; " +
                           $"{bytesPerSecond:F0} bytes a second in till and money texts ({bytesPerSecond / (Points + 1):F0} per changing label); " +
                           $"frame target under 0.2 ms: {(f.MeanMs < 0.2 ? "met" : "MISSED")}");
+        // The frames between the seconds: the clock stopped, nothing pays, nothing is written.
+        managers.GetComponent<TimeManager>()!.StopAllCoroutines();
+        FrameTimer.Figures between = FrameTimer.Measure(() => host.Frame(1f / 60f), warmupFrames: 120, frames: 3600);
+        Console.WriteLine($"hub-income: the frames between the seconds: {between}");
     }
 
     private static Transform Joint(Vector3 at)
