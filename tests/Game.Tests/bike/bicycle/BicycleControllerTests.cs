@@ -90,14 +90,14 @@ public class BicycleControllerTests
     }
 
     [Theory]
-    [InlineData(0, 6f, 0)]
-    [InlineData(100, 80f, 0)]
-    [InlineData(250, 80f, 1)]  // beyond the table: ridden at 100, one warning
-    public void DriveSpeedByLevel(int level, float speed, int warnings)
+    [InlineData(0, false, 0)]
+    [InlineData(100, true, 0)]
+    [InlineData(250, true, 1)]  // beyond the table: ridden at 100, one warning
+    public void DriveSpeedByLevel(int level, bool top, int warnings)
     {
         using var rig = new BikeRig();
         rig.Bike.UpdateSpeed(level);
-        Assert.Equal(speed, rig.Bike.moveSpeed, 3);
+        Assert.Equal(top ? rig.Bike.maxSpeed : 6f, rig.Bike.moveSpeed, 3);
         Assert.Equal(warnings, rig.Host.Log.Tail.Count(l => l.type == LogType.Warning && l.text.Contains("speed level")));
     }
 

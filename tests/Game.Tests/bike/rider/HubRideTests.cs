@@ -99,4 +99,48 @@ public class HubRideTests
         new Steps(host).Until("another trip on foot", () => walker.Trips > trips, 60 * 120).Run();
         Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
     }
+
+    [Fact]
+    public void TheBicycleRidesAtTheRostersLevelsBeforeAndAfterItFirstRuns()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, _) = LoadHub(host);
+        BikerIndex roster = ride.walker!.bikerIndex!;
+        roster.UpdateSpeedLevel(20);
+        ride.Toggle();
+        host.Step(3);
+        BicycleController city = ride.rider!.bikeControl!;
+        Assert.Equal((city.maxSpeed - 6f) / 100f * 20f + 6f, city.moveSpeed, 3);
+
+        roster.UpdateSpeedLevel(30);
+        roster.UpdateJumpLevel(10);
+        Assert.Equal((city.maxSpeed - 6f) / 100f * 30f + 6f, city.moveSpeed, 3);
+        Assert.Equal((city.maxJump - 6f) / 100f * 10f + 6f, city.powJump, 3);
+
+        ride.SetBike(1);
+        host.Step(3);
+        BicycleController bmx = ride.rider!.bikeControl!;
+        Assert.NotSame(city, bmx);
+        Assert.Equal(city.moveSpeed, bmx.moveSpeed, 3);
+        Assert.Equal(city.powJump, bmx.powJump, 3);
+    }
+
+    [Fact]
+    public void FallingInTheSeaPutsTheRiderBackOnTheLastFieldRidden()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, HubMap map) = LoadHub(host);
+        ride.Toggle();
+        host.Step(3);
+        Bike_PlayerProcessing rider = ride.rider!;
+        HubField field = map.fields[1];
+        rider.bikeControl!.PlaceAt(field.centre + Vector3.up * 0.2f, Quaternion.identity);
+        new Steps(host).Until("through the field", () => rider.idCheckPoint == 2, 30).Run();
+
+        rider.bikeControl.PlaceAt(new Vector3(0f, HubMapBuilder.SeaTop - 2f, 220f), Quaternion.identity);
+        host.Step(3);
+        Assert.True(ride.isRiding, "still on the bicycle");
+        Assert.True(Vector3.Distance(field.area.position, rider.transform.position) < 2f, "back on the field");
+        Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
+    }
 }

@@ -3,9 +3,11 @@ namespace Hubrush;
 /// <summary>
 /// Puts the bicycle into the hub: the rider parked at the bike stand (switched off until the
 /// player gets on), the stand's trigger and rack, the HUD's "Ride"/"Walk" button, and the
-/// <see cref="RideSwitch"/> between the walker and the rider. Riding home switches back to
-/// walking, where the walker delivers the carried stack; a death zone takes the walker's own
-/// death path; reward pickups while riding are confirmed by holding, as on foot.
+/// <see cref="RideSwitch"/> between the walker and the rider. The bicycle rides at the roster's
+/// speed and jump levels. Riding home switches back to walking, where the walker delivers the
+/// carried stack; a death zone costs the carried stack as on foot and puts the rider back on
+/// the last field ridden through (each field is a check point); reward pickups while riding are
+/// confirmed by holding, as on foot.
 /// </summary>
 public static class BikeHubBuilder
 {
@@ -21,11 +23,15 @@ public static class BikeHubBuilder
         bool armed = true;
         Collider? homeArea = map.home != null ? map.home.GetComponent<Collider>() : null;
         ride.RidingChanged += riding => { if (riding) armed = homeArea == null || !homeArea.bounds.Contains(ride.rider!.transform.position); };
+        BikerIndex? roster = walker.bikerMovement != null ? walker.bikerMovement.bikerIndex : null;
         ride.riders = new Bike_PlayerProcessing[BikeStyle.All.Length];
         for (int i = 0; i < ride.riders.Length; i++)
         {
             Bike_PlayerProcessing rider = RiderBuilder.Build(BikeStyle.All[i], stand.position + Vector3.up * 0.05f, stand.eulerAngles.y, ObbyLayers.Ground, HubPalette.Sky);
             ride.riders[i] = rider;
+            rider.bikeControl!.bikerIndex = roster;
+            // The hub map controller wakes after the scene is built: asked when a revive needs it.
+            rider.getZone = static zone => BikeMapController.Instance != null ? BikeMapController.Instance.GetZone(zone) : null;
             if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
             rider.TimePlay = BikeSave.TimePlay;
             rider.leftHome = () => armed = true;
@@ -37,8 +43,8 @@ public static class BikeHubBuilder
             rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
             rider.deathZone = other =>
             {
-                ride.Walk();
                 walker.ActionDeathzone(other);
+                rider.Revive();
             };
             HoldToConfirm hold = rider.gameObject.AddComponent<HoldToConfirm>();
             rider.ActionCircle = hold.OnCircle;
@@ -46,6 +52,10 @@ public static class BikeHubBuilder
             rider.camPlayer?.gameObject.SetActive(false);
         }
         ride.SetBike(BikeSave.GetBikeSelected());
+        for (int i = 0; i < map.fields.Count; i++) CheckPoint(map.fields[i], i);
+        // The walker's booster pads speed the bicycle up too: the booster ramp is a launch on wheels.
+        foreach (Booster pad in Object.FindObjectsOfType<Booster>()) pad.gameObject.AddComponent<SpeedPad>();
+        GameManager(ride);
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
         RideButton(canvas, ride);
@@ -68,6 +78,29 @@ public static class BikeHubBuilder
         else audio.PlayOneShotInDictionary(name);
     }
 
+    /// <summary>A field's check point: the rider riding through it will be revived on it.</summary>
+    private static void CheckPoint(HubField field, int zone)
+    {
+        var go = new GameObject("RideCheckPoint" + zone);
+        go.transform.position = field.centre;
+        ObbyPieces.Trigger(go, BikeConst.CheckPoint, new Vector3(0f, 2f, 0f), new Vector3(field.radius * 2f, 4f, field.radius * 2f));
+        go.AddComponent<RideCheckPoint>().zone = zone;
+    }
+
+    /// <summary>The riding view's manager, kept on the bicycle in use; the hub has no riding menu, so the game view is always the one shown.</summary>
+    private static void GameManager(RideSwitch ride)
+    {
+        Bike_GameManager manager = ride.gameObject.AddComponent<Bike_GameManager>();
+        manager.backgroundMusic = AudioManagerGame.Ins != null ? AudioManagerGame.Ins.audioMusic : null;
+        ride.RidingChanged += riding =>
+        {
+            if (ride.rider == null) return;
+            manager.playerBehaviour = ride.rider;
+            manager.BicycleController = ride.rider.bikeControl;
+            manager.SetStartGame(!riding);
+        };
+    }
+
     /// <summary>A rack of two hoops on the stand's mark, with the trigger the walker steps into.</summary>
     private static GameObject Rack(Transform stand)
     {
@@ -87,10 +120,13 @@ public static class BikeHubBuilder
         return go;
     }
 
-    /// <summary>The HUD's "Ride"/"Walk" button under the map button, naming what it will do.</summary>
+    /// <summary>
+    /// The HUD's "Ride"/"Walk" button, naming what it will do, on the right edge just above the
+    /// middle: clear of the HUD's corners and its bottom row, and under the thumb that steers the camera.
+    /// </summary>
     private static void RideButton(Transform canvas, RideSwitch ride)
     {
-        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 1f), new Vector2(-113f, -155f), new Vector2(187f, 80f));
+        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 0.5f), new Vector2(-113f, 40f), new Vector2(187f, 80f));
         UiParts.Button(rt, RideSwitch.RideText, 35f, Palette.Teal, ride.Toggle, 24f);
         Text label = rt.GetComponentInChildren<Text>()!;
         ride.RidingChanged += riding => label.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
