@@ -143,4 +143,23 @@ public class HubRideTests
         Assert.True(Vector3.Distance(field.area.position, rider.transform.position) < 2f, "back on the field");
         Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
     }
+
+    [Fact]
+    public void TheBicycleInUseStandsParkedInTheRackWhileThePlayerWalks()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, HubMap map) = LoadHub(host);
+        GameObject city = GameObject.Find("Parked Bicycle " + BikeStyle.CityBike.name)!;
+        Assert.Null(GameObject.Find("Parked Bicycle " + BikeStyle.Bmx.name));
+        Assert.True(Vector3.Distance(map.bikeStand!.position, city.transform.position) < 0.1f);
+        ride.Toggle();
+        host.Step(2);
+        Assert.False(city.activeSelf);
+        ride.SetBike(1);
+        ride.Toggle();
+        host.Step(30);
+        GameObject bmx = GameObject.Find("Parked Bicycle " + BikeStyle.Bmx.name)!;
+        Assert.False(city.activeSelf);
+        Assert.True(Vector3.Distance(map.bikeStand.position, bmx.transform.position) < 0.1f, "a parked bicycle stays put");
+    }
 }

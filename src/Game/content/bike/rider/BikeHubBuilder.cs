@@ -58,6 +58,7 @@ public static class BikeHubBuilder
         GameManager(ride);
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
+        Parked(stand, ride);
         RideButton(canvas, ride);
         BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
@@ -99,6 +100,34 @@ public static class BikeHubBuilder
             manager.BicycleController = ride.rider.bikeControl;
             manager.SetStartGame(!riding);
         };
+    }
+
+    /// <summary>
+    /// The bicycle in use, parked in the rack while the player walks: one still copy of each of
+    /// our bicycles (no rider, no physics), the one the shop chose shown whenever nobody rides it.
+    /// </summary>
+    private static void Parked(Transform stand, RideSwitch ride)
+    {
+        var parked = new GameObject[BikeStyle.All.Length];
+        for (int i = 0; i < parked.Length; i++)
+        {
+            BicycleController bike = BicycleBuilder.Build(BikeStyle.All[i], stand.position, stand.eulerAngles.y, ObbyLayers.Ground, null);
+            GameObject go = bike.gameObject;
+            go.name = "Parked " + go.name;
+            go.tag = "Untagged";
+            bike.enabled = false;
+            foreach (Rigidbody body in go.GetComponentsInChildren<Rigidbody>()) body.isKinematic = true;
+            foreach (Collider c in go.GetComponentsInChildren<Collider>()) c.enabled = false;
+            go.transform.Find("Rider")?.gameObject.SetActive(false);
+            parked[i] = go;
+        }
+        void Show(bool riding)
+        {
+            int shown = Array.IndexOf(ride.riders, ride.rider);
+            for (int i = 0; i < parked.Length; i++) parked[i].SetActive(!riding && i == shown);
+        }
+        Show(false);
+        ride.RidingChanged += Show;
     }
 
     /// <summary>A rack of two hoops on the stand's mark, with the trigger the walker steps into.</summary>
