@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace Hubrush.Tests.Bike;
 
-/// <summary>A ride round the hub park: up the ramps and the booster ramp to the highest plateau, off its side and home.</summary>
+/// <summary>A ride round the hub park: up the ramps and the booster ramp to the highest plateau, off its side and home, pedalling audibly.</summary>
 public class HubTourTests(ITestOutputHelper output)
 {
     [Fact]
@@ -28,6 +28,8 @@ public class HubTourTests(ITestOutputHelper output)
             new(32f, 0f, 4f), new(32f, 0f, 9f), new(32f, 2.5f, 25f), new(34f, 2.5f, 44f), new(34f, 8f, 70f), new(34f, 8f, 77f),
             new(50f, 0f, 76f), new(47f, 0f, 14f), new(20f, 0f, -20f), map.home!.position,
         ];
+        AudioManagerGame sound = AudioManagerGame.Ins!;
+        int strokes = sound.countAu;
         float top = 0f, highest = 0f, worstTilt = 0f;
         for (int i = 0; i < 60 * 60 && ride.isRiding; i++)
         {
@@ -43,6 +45,8 @@ public class HubTourTests(ITestOutputHelper output)
         Assert.False(ride.isRiding, "rode home");
         Assert.True(highest > 7.5f, "reached the sky plateau");
         Assert.True(worstTilt < 60f, "stayed upright");
+        // About 25 s at 15 u/s: a pedal stroke every eight steps through the hub's sound manager.
+        Assert.True(sound.countAu - strokes > 100, $"{sound.countAu - strokes} pedal strokes heard");
         Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
     }
 }
