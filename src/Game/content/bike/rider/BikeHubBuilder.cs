@@ -79,10 +79,15 @@ public static class BikeHubBuilder
         else audio.PlayOneShotInDictionary(name);
     }
 
-    /// <summary>A field's check point: the rider riding through it will be revived on it.</summary>
-    private static void CheckPoint(HubField field, int zone)
+    /// <summary>
+    /// A field's check point: riding through it marks the field's first spawn zone (the hub
+    /// numbers <see cref="ZoneSpawn.FieldsPerRank"/> zones to a field), where a revive puts the
+    /// rider back; the hub map answers the player's spawn point for a zone past its ranks.
+    /// </summary>
+    private static void CheckPoint(HubField field, int index)
     {
-        var go = new GameObject("RideCheckPoint" + zone);
+        int zone = index * ZoneSpawn.FieldsPerRank;
+        var go = new GameObject("RideCheckPoint" + index);
         go.transform.position = field.centre;
         ObbyPieces.Trigger(go, BikeConst.CheckPoint, new Vector3(0f, 2f, 0f), new Vector3(field.radius * 2f, 4f, field.radius * 2f));
         go.AddComponent<RideCheckPoint>().zone = zone;
