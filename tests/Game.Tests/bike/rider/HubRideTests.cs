@@ -163,4 +163,18 @@ public class HubRideTests
         Assert.False(city.activeSelf);
         Assert.True(Vector3.Distance(map.bikeStand.position, bmx.transform.position) < 0.1f, "a parked bicycle stays put");
     }
+
+    [Fact]
+    public void WhileRidingTheHudsJumpButtonHopsTheBicycle()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, _) = LoadHub(host);
+        ride.Toggle();
+        host.Step(60);
+        BicycleController bike = ride.rider!.bikeControl!;
+        Assert.True(bike.Ground && !bike.isJumping);
+        Object.FindObjectOfType<IngameGUID>()!.jumpBtn!.onClick.Invoke();
+        Assert.True(bike.isBunnyHopping);
+        new Steps(host).Until("in the air", () => !bike.Ground, 30).Run();
+    }
 }

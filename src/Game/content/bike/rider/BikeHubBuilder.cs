@@ -155,14 +155,28 @@ public static class BikeHubBuilder
     }
 
     /// <summary>
-    /// The HUD's "Ride"/"Walk" button, naming what it will do, on the right edge just above the
-    /// middle: clear of the HUD's corners and its bottom row, and under the thumb that steers the camera.
+    /// The HUD's "Ride"/"Walk" button, naming what it will do, above the HUD's auto-run button
+    /// and left of its jump button, under the right thumb: clear of the HUD's corners, its side
+    /// column and its bottom row. While riding, the HUD's jump button hops the bicycle.
     /// </summary>
     private static void RideButton(Transform canvas, RideSwitch ride)
     {
-        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 0.5f), new Vector2(-113f, 40f), new Vector2(187f, 80f));
+        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 0f), new Vector2(-275f, 185f), new Vector2(187f, 80f));
         UiParts.Button(rt, RideSwitch.RideText, 35f, Palette.Teal, ride.Toggle, 24f);
         Text label = rt.GetComponentInChildren<Text>()!;
         ride.RidingChanged += riding => label.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
+        // The HUD opens after the hub is built: its jump button is found on the first ride.
+        bool jumpBound = false;
+        ride.RidingChanged += riding =>
+        {
+            if (jumpBound || !riding) return;
+            IngameGUID? hud = Object.FindObjectOfType<IngameGUID>();
+            if (hud == null || hud.jumpBtn == null) return;
+            jumpBound = true;
+            hud.jumpBtn.onClick.AddListener(() =>
+            {
+                if (ride.isRiding && ride.rider != null) ride.rider.bikeControl?.Jump();
+            });
+        };
     }
 }
