@@ -146,25 +146,6 @@ public class HubRideTests
     }
 
     [Fact]
-    public void TheBicycleInUseStandsParkedInTheRackWhileThePlayerWalks()
-    {
-        using var host = new GameHost();
-        (RideSwitch ride, HubMap map) = LoadHub(host);
-        GameObject city = GameObject.Find("Parked Bicycle " + BikeStyle.CityBike.name)!;
-        Assert.Null(GameObject.Find("Parked Bicycle " + BikeStyle.Bmx.name));
-        Assert.True(Vector3.Distance(map.bikeStand!.position, city.transform.position) < 0.1f);
-        ride.Toggle();
-        host.Step(2);
-        Assert.False(city.activeSelf);
-        ride.SetBike(1);
-        ride.Toggle();
-        host.Step(30);
-        GameObject bmx = GameObject.Find("Parked Bicycle " + BikeStyle.Bmx.name)!;
-        Assert.False(city.activeSelf);
-        Assert.True(Vector3.Distance(map.bikeStand.position, bmx.transform.position) < 0.1f, "a parked bicycle stays put");
-    }
-
-    [Fact]
     public void WhileRidingTheHudsJumpButtonHopsTheBicycle()
     {
         using var host = new GameHost();

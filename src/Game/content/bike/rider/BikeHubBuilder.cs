@@ -58,7 +58,6 @@ public static class BikeHubBuilder
         GameManager(ride);
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
-        Parked(stand, ride);
         RideButton(canvas, ride);
         BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
@@ -107,34 +106,6 @@ public static class BikeHubBuilder
         };
     }
 
-    /// <summary>
-    /// The bicycle in use, parked in the rack while the player walks: one still copy of each of
-    /// our bicycles (no rider, no physics), the one the shop chose shown whenever nobody rides it.
-    /// </summary>
-    private static void Parked(Transform stand, RideSwitch ride)
-    {
-        var parked = new GameObject[BikeStyle.All.Length];
-        for (int i = 0; i < parked.Length; i++)
-        {
-            BicycleController bike = BicycleBuilder.Build(BikeStyle.All[i], stand.position, stand.eulerAngles.y, ObbyLayers.Ground, null);
-            GameObject go = bike.gameObject;
-            go.name = "Parked " + go.name;
-            go.tag = "Untagged";
-            bike.enabled = false;
-            foreach (Rigidbody body in go.GetComponentsInChildren<Rigidbody>()) body.isKinematic = true;
-            foreach (Collider c in go.GetComponentsInChildren<Collider>()) c.enabled = false;
-            go.transform.Find("Rider")?.gameObject.SetActive(false);
-            parked[i] = go;
-        }
-        void Show(bool riding)
-        {
-            int shown = Array.IndexOf(ride.riders, ride.rider);
-            for (int i = 0; i < parked.Length; i++) parked[i].SetActive(!riding && i == shown);
-        }
-        Show(false);
-        ride.RidingChanged += Show;
-    }
-
     /// <summary>A rack of two hoops on the stand's mark, with the trigger the walker steps into.</summary>
     private static GameObject Rack(Transform stand)
     {
@@ -142,10 +113,11 @@ public static class BikeHubBuilder
         go.transform.SetPositionAndRotation(stand.position, stand.rotation);
         for (int i = -1; i <= 1; i += 2)
         {
-            Transform hoop = Shapes.Joint("Hoop", go.transform, new Vector3(i * 0.6f, 0f, 0f));
-            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0f, 0.45f, -0.4f), new Vector3(0.08f, 0.9f, 0.08f), Palette.Slate);
-            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0f, 0.45f, 0.4f), new Vector3(0.08f, 0.9f, 0.08f), Palette.Slate);
-            Shapes.Part(PrimitiveType.Cube, "Top", hoop, new Vector3(0f, 0.9f, 0f), new Vector3(0.08f, 0.08f, 0.88f), Palette.Teal);
+            // Either side of the parked bicycle, which stands across the stand.
+            Transform hoop = Shapes.Joint("Hoop", go.transform, new Vector3(0f, 0f, i * 0.4f));
+            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(-0.45f, 0.35f, 0f), new Vector3(0.08f, 0.7f, 0.08f), Palette.Slate);
+            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0.45f, 0.35f, 0f), new Vector3(0.08f, 0.7f, 0.08f), Palette.Slate);
+            Shapes.Part(PrimitiveType.Cube, "Top", hoop, new Vector3(0f, 0.7f, 0f), new Vector3(0.98f, 0.08f, 0.08f), Palette.Teal);
         }
         BoxCollider zone = go.AddComponent<BoxCollider>();
         zone.isTrigger = true;
