@@ -1,10 +1,11 @@
 namespace Hubrush;
 
 /// <summary>
-/// The walker's skin switcher (<see cref="ChangeSkinBiker"/>) over its six skins, the two bike
-/// models shown at the bike stand (a mint cruiser and a red racer), and the two coil boosters
-/// worn on the back once granted (a gold speed coil and a violet jump coil); also the skin and
-/// coil models the reward stands show.
+/// The walker's skin switcher (<see cref="ChangeSkinBiker"/>) over its six skins, the two
+/// bicycles of the shop parked at the bike stand (<see cref="BikeStyle.All"/>, riderless), and
+/// the two coil boosters worn on the back once granted (a gold speed coil and a violet jump
+/// coil); the rider's switcher with its own pair of coils; also the skin and coil models the
+/// reward stands show.
 /// </summary>
 /// <seealso cref="ChangeSkinBiker"/>
 public static class HubSkinsContent
@@ -35,11 +36,44 @@ public static class HubSkinsContent
         skins.ChangePosCoil(0);
         if (bikeStand != null)
         {
-            skins.listSkinBike1 = [Bike(bikeStand, "Cruiser", new Color(0.35f, 0.90f, 0.70f, 1f), 0.95f)];
-            skins.listSkinBike2 = [Bike(bikeStand, "Racer", new Color(0.95f, 0.25f, 0.30f, 1f), 0.8f)];
+            // The bicycles the player rides, parked riderless across the stand's rack.
+            skins.listSkinBike1 = [Parked(bikeStand, BikeStyle.All[0])];
+            skins.listSkinBike2 = [Parked(bikeStand, BikeStyle.All[1])];
             skins.TurnSkinBike(0);
         }
         return skins;
+    }
+
+    /// <summary>
+    /// The rider's skin switcher, on the hub's ride switch: the rider wears no hub skin, but
+    /// wears the coils on the back of the bicycle in use, and a coil granted to it reaches every
+    /// bicycle (<see cref="RideSwitch.UpdateBooster"/>).
+    /// </summary>
+    public static ChangeSkinBiker BuildRider(RideSwitch ride)
+    {
+        ChangeSkinBiker skins = ride.gameObject.AddComponent<ChangeSkinBiker>();
+        skins.mainCharactor = ride.transform;
+        Transform mount = Shapes.Joint("RiderCoils", ride.transform, Vector3.zero);
+        ride.coilMount = mount;
+        Transform left = Shapes.Joint("CoilLeft", mount, new Vector3(-0.12f, -0.18f, -0.04f));
+        Transform right = Shapes.Joint("CoilRight", mount, new Vector3(0.12f, -0.18f, -0.04f));
+        // Every skin id seats the coils on the same two points of the rider's back.
+        skins.posCoil1 = new Transform[HubSkins.All.Length];
+        skins.posCoil2 = new Transform[HubSkins.All.Length];
+        Array.Fill(skins.posCoil1, left);
+        Array.Fill(skins.posCoil2, right);
+        skins.coil = [Coil(null, 0, 0.42f), Coil(null, 1, 0.42f)];
+        skins.coil[0]!.SetActive(false);
+        skins.coil[1]!.SetActive(false);
+        skins.ChangePosCoil(0);
+        return skins;
+    }
+
+    private static GameObject Parked(Transform stand, BikeStyle style)
+    {
+        GameObject bike = BicycleBuilder.Parked(style, stand);
+        bike.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        return bike;
     }
 
     /// <summary>Small runner figures of each skin, for the skin stand.</summary>
@@ -72,25 +106,6 @@ public static class HubSkinsContent
             Shapes.Part(PrimitiveType.Torus, "Ring", go.transform, new Vector3(0f, size * (0.12f + 0.17f * k), 0f), new Vector3(size * 0.45f, size * 0.45f, size * 0.45f), c, emission: glow);
         Shapes.Part(PrimitiveType.Cylinder, "Cap", go.transform, new Vector3(0f, size * 0.98f, 0f), new Vector3(size * 0.42f, size * 0.05f, size * 0.42f), Color.white);
         Shapes.Part(PrimitiveType.Cylinder, "Base", go.transform, new Vector3(0f, size * 0.03f, 0f), new Vector3(size * 0.42f, size * 0.05f, size * 0.42f), Palette.Ink);
-        return go;
-    }
-
-    /// <summary>A bicycle of primitives parked on the stand, <paramref name="wheel"/> the wheel size.</summary>
-    private static GameObject Bike(Transform stand, string name, Color frame, float wheel)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(stand, false);
-        go.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
-        float r = wheel / 2f;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            GameObject tyre = Shapes.Part(PrimitiveType.Torus, "Wheel", go.transform, new Vector3(0f, r, side * 0.55f), new Vector3(wheel, wheel, wheel), Palette.Ink);
-            tyre.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
-        }
-        Shapes.Part(PrimitiveType.Cube, "Frame", go.transform, new Vector3(0f, r + 0.25f, 0f), new Vector3(0.08f, 0.08f, 1.1f), frame).transform.localRotation = Quaternion.Euler(-15f, 0f, 0f);
-        Shapes.Part(PrimitiveType.Cube, "Down", go.transform, new Vector3(0f, r + 0.1f, 0.2f), new Vector3(0.08f, 0.6f, 0.08f), frame).transform.localRotation = Quaternion.Euler(35f, 0f, 0f);
-        Shapes.Part(PrimitiveType.Cube, "Seat", go.transform, new Vector3(0f, r + 0.5f, -0.3f), new Vector3(0.18f, 0.06f, 0.3f), Palette.Ink);
-        Shapes.Part(PrimitiveType.Cube, "Bars", go.transform, new Vector3(0f, r + 0.55f, 0.5f), new Vector3(0.6f, 0.06f, 0.06f), frame);
         return go;
     }
 }
