@@ -97,4 +97,24 @@ public class HubBikeSkinTests
         Assert.All(ride.riders, r => Assert.Equal(3, r.bikeControl!.maxCountJump));
         Assert.True(riderSkins.coil[0]!.activeSelf && hub.ChangeSkinBikers[0]!.coil[0]!.activeSelf);
     }
+
+    [Theory]
+    [InlineData("Home")]
+    [InlineData("DropZone")]
+    public void The_pads_labels_stay_the_size_they_read_at_as_the_bike_rides_past(string pad)
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, _) = LoadHub(host);
+        ride.Toggle();
+        host.Step(2);
+        Transform label = GameObject.Find(pad)!.transform.Find("Label")!;
+        Transform cam = Camera.main!.transform;
+        Vector3 full = label.GetComponent<LabelFade>()!.fullScale;
+        ride.rider!.bikeControl!.PlaceAt(label.position + (ride.rider.transform.position - cam.position) + new Vector3(0f, 0f, -3f), Quaternion.identity);
+        host.Step(2);
+        float distance = Vector3.Distance(cam.position, label.position);
+        Assert.True(distance < HubMapBuilder.LabelReach, $"the camera passes {distance:0.0} from the label");
+        // Its width on screen goes as scale over distance: no more than from the reach.
+        Assert.True(label.localScale.x / distance <= full.x / HubMapBuilder.LabelReach * 1.01f);
+    }
 }
