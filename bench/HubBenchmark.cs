@@ -35,7 +35,9 @@ public sealed class HubBenchmark : IBenchmark
             frame++;
             host.Frame(1f / 60f);
         }
-        FrameTimer.Figures frames = FrameTimer.Measure(Step, warmupFrames: bots ? 1800 : 600, frames: 3600);
+        // A minute of warm-up: the pool makes brainrot models as the fields first need them, and
+        // after a minute of pickups expiring and coming back it has nearly all it will need.
+        FrameTimer.Figures frames = FrameTimer.Measure(Step, warmupFrames: 3600, frames: 3600);
         double minute = frames.MeanMs * 3600 / 1000;
         Console.WriteLine($"hub: {what}: {frames}; a minute of play in {minute:F3} s, {60 / minute:F0}x real time " +
                           $"(target under 0.2 s: {(minute < 0.2 ? "met" : "MISSED")})");

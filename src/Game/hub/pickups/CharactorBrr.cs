@@ -13,6 +13,8 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     public const string RewardPlacement = "showreward_brr_in_map_";
     /// <summary>Degrees a second a lying pickup turns, so every side of it shows.</summary>
     public const float TurnSpeed = 25f;
+    /// <summary>Beyond this distance from the camera a pickup stands still: nobody sees a speck in the haze turn.</summary>
+    public const float TurnDistance = 45f;
 
     public Vector2 posId;
     public int PosX;
@@ -25,11 +27,25 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     public Action<CharactorBrr>? action;
     public bool isReward;
 
+    /// <summary>The pickups counting down, in the order they started.</summary>
+    private static readonly List<CharactorBrr> Counting = new(256);
+    private static CharactorBrr[] s_ticking = new CharactorBrr[256];
+    private static bool s_onClock;
+
     private readonly Action _tick;
     private readonly Action<bool> _onAdvert;
     /// <summary>Counts the pickup's lives in the pool, so an advert that ends after it expired (and came back elsewhere) grants nothing.</summary>
     private int _life;
     private int _askedLife = -1;
+
+    static CharactorBrr()
+    {
+        HostStatics.OnReset(static () =>
+        {
+            Counting.Clear();
+            s_onClock = false;
+        });
+    }
 
     public CharactorBrr()
     {
@@ -68,7 +84,10 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
 
     protected override void Update()
     {
-        if (charactor != null && charactor.charactor != null) charactor.charactor.Rotate(0f, TurnSpeed * Time.deltaTime, 0f);
+        if (charactor == null || charactor.charactor == null) return;
+        Camera? cam = Camera.main;
+        if (cam != null && (cam.transform.position - transform.position).sqrMagnitude > TurnDistance * TurnDistance) return;
+        charactor.charactor.Rotate(0f, TurnSpeed * Time.deltaTime, 0f);
     }
 
     /// <summary>One second less; at zero the pickup expires.</summary>
@@ -132,17 +151,39 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
 
     protected override void OnDisable() => Unsubscribe();
 
+    /// <summary>
+    /// Onto the one-second tick. The pickups share one subscription to the clock and count down
+    /// in the order they came: a hundred and sixty pickups each adding itself to the clock's
+    /// event would copy its whole list of listeners at every pick and expiry.
+    /// </summary>
     private void Subscribe()
     {
         if (isRegisterTime) return;
-        TimeManager.ActionTime += _tick;
+        Counting.Add(this);
         isRegisterTime = true;
+        if (s_onClock) return;
+        TimeManager.ActionTime += TickAll;
+        s_onClock = true;
     }
 
     private void Unsubscribe()
     {
         if (!isRegisterTime) return;
-        TimeManager.ActionTime -= _tick;
+        Counting.Remove(this);
         isRegisterTime = false;
+    }
+
+    /// <summary>One second for every pickup counting down when the tick came (those set up during it wait for the next).</summary>
+    private static void TickAll()
+    {
+        int n = Counting.Count;
+        if (s_ticking.Length < n) s_ticking = new CharactorBrr[Math.Max(n, s_ticking.Length * 2)];
+        Counting.CopyTo(s_ticking);
+        for (int i = 0; i < n; i++)
+        {
+            CharactorBrr pickup = s_ticking[i];
+            s_ticking[i] = null!;
+            if (pickup.isRegisterTime) pickup._tick();
+        }
     }
 }
