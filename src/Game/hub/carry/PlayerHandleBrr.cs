@@ -30,6 +30,7 @@ public sealed class PlayerHandleBrr : MonoBehaviour, IHubCarriedStack
     public PlayerHandleBrr() => _onCarry = ActionCarry;
 
     public List<DataRank> ListItem => listBrrDie;
+    List<DataRank> IHubCarriedStack.listBrrDie => listBrrDie;
     public bool IsMaxBrr => listDataBrr.Count >= maxBrr;
     public bool IsFull => IsMaxBrr;
 

@@ -97,4 +97,45 @@ public class HubPickupsTests
         if (rank < BikePool.FirstEffectRank) Assert.Null(fx);
         else Assert.Same(pool.ListEffectBrr[System.Math.Min(index, pool.listEffects.Length - 1)].listItem[0], fx);
     }
+
+    [Theory]
+    [InlineData(2.9f, 1f, 0)] // narrower than three spacings: no column, the empty-grid warning
+    [InlineData(3f, 1f, 2)] // exactly three spacings: two columns (the second past the far inset)
+    [InlineData(6f, 2f, 2)]
+    public void A_field_too_small_for_one_cell_spawns_nothing_and_warns_once(float width, float spacing, int columns)
+    {
+        using var host = new GameHost();
+        var warnings = new List<string>();
+        host.Log.LineWritten += (type, text) =>
+        {
+            if (type == LogType.Warning) warnings.Add(text);
+        };
+        GameObject area = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        area.transform.localScale = new Vector3(width, 0.1f, 10f);
+        ZoneSpawn zone = area.AddComponent<ZoneSpawn>();
+        zone.render = area.GetComponent<MeshRenderer>();
+        zone.radiusSpawn = spacing;
+        zone.SpawnPosItem();
+        zone.SpawnItemInGame();
+        Assert.Equal(columns, zone.ListPosZ.Count);
+        Assert.Empty(zone.listItemSpawn);
+        if (columns == 0) Assert.Equal(ZoneSpawn.EmptyGridWarning, Assert.Single(warnings));
+        else Assert.DoesNotContain(ZoneSpawn.EmptyGridWarning, warnings);
+    }
+
+    [Fact]
+    public void The_countdown_swaps_only_the_seconds_line_and_the_card_keeps_its_text()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        CharactorBrr pickup = Zone(map, 0).listItemSpawn[1];
+        ItemBrainrot model = pickup.charactor!;
+        string card = model.title!.text;
+        int left = pickup.timeRespawn;
+        pickup.UpdateTime();
+        Assert.Same(card, model.title.text);
+        Assert.Equal((left - 1) + ItemBrainrot.SecondsPad, model.timeTxt!.text);
+        Assert.StartsWith("\n" + model.nameBrr + ItemBrainrot.IncomeOpen, card);
+        Assert.Same(ItemBrainrot.SecondsText(12), ItemBrainrot.SecondsText(12));
+    }
 }
