@@ -54,4 +54,28 @@ public class BikeManagerTests
         Assert.False(skins.coil[1 - id]!.activeSelf);
         if (ear != null) Assert.Equal(new[] { id }, ear.heard);
     }
+
+    [Fact]
+    public void The_guide_points_at_field_zero_until_the_first_pick_then_at_the_players_first_worker_point()
+    {
+        using var host = new GameHost();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Hub);
+        host.Step(5);
+        BikeManager hub = BikeManager.Instance!;
+        HomeTut guide = hub.tutPlayer!;
+        ZoneSpawn field = BikeMapController.Instance!.listZoneSpawn[0].GetComponent<ZoneSpawn>()!;
+        Assert.Equal(0, HubTutorial.State());
+        Assert.True(guide.IsShow);
+        Assert.Contains(field.listItemSpawn, p => p.transform == guide._CurrentPoint);
+
+        CharactorBrr first = field.listItemSpawn[1];
+        first.OnClickItem();
+        Assert.Equal(1, HubTutorial.State());
+        Assert.NotNull(BikeMapController.Instance.GetPointWorkerPlayer());
+        Assert.Same(BikeMapController.Instance.GetPointWorkerPlayer(), guide._CurrentPoint);
+        // The field stops steering the guide once the tutorial has moved on.
+        field.listItemSpawn[2].ResetData();
+        Assert.Same(BikeMapController.Instance.GetPointWorkerPlayer(), guide._CurrentPoint);
+    }
 }

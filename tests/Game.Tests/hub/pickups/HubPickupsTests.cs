@@ -138,4 +138,18 @@ public class HubPickupsTests
         Assert.StartsWith("\n" + model.nameBrr + ItemBrainrot.IncomeOpen, card);
         Assert.Same(ItemBrainrot.SecondsText(12), ItemBrainrot.SecondsText(12));
     }
+
+    [Theory]
+    [InlineData(-3, 0)] // below the first: the first
+    [InlineData(1, 1)]
+    [InlineData(40, 2)] // past the last: the last
+    public void Lucky_block_models_clamp_their_index_to_the_templates(int id, int template)
+    {
+        using var host = new GameHost();
+        LoadHub(host);
+        BikePool pool = BikePool.Instance!;
+        Assert.Equal(3, pool.luckyBlockTemplates.Length);
+        GameObject? block = pool.GetLuckyblock(id);
+        Assert.Same(pool.listLuckyBlock[template].listItem[0], block);
+    }
 }

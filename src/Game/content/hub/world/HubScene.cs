@@ -76,7 +76,7 @@ public static class HubScene
     private static void HubBrainrots(Transform parent, HubMap map, BikeMapController hubData, BikerController player)
     {
         SpawnItemReward stands = HubPickupsContent.Build(parent, map, hubData, Object.FindObjectOfType<BikerDataManager>()!.listDataBrainrot, player.transform);
-        (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player, map.playerBase);
-        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands);
+        (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player);
+        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands, hubData);
     }
 }
