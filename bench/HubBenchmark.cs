@@ -25,16 +25,10 @@ public sealed class HubBenchmark : IBenchmark
         GameServices.Configure(new GameServicesOptions { Autoplay = true });
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Hub);
+        // The hub's launcher starts the computer players one every 2 s; they are all out before measuring.
+        if (!bots) Hubrush.Engine.Object.FindObjectOfType<BikeMapController>()!.aiCount = 0;
         host.Step();
-        HubMap map = Hubrush.Engine.Object.FindObjectOfType<HubMap>()!;
-        // The computer players start one every 2 s, as the hub starts them, and are all out before measuring.
-        int frame = 0;
-        void Step()
-        {
-            if (bots && frame % 120 == 0 && frame / 120 < map.Ai.Count) map.botSpawn!.SpawnEnemy(map.Ai[frame / 120]);
-            frame++;
-            host.Frame(1f / 60f);
-        }
+        void Step() => host.Frame(1f / 60f);
         // A minute of warm-up: the pool makes brainrot models as the fields first need them, and
         // after a minute of pickups expiring and coming back it has nearly all it will need.
         FrameTimer.Figures frames = FrameTimer.Measure(Step, warmupFrames: 3600, frames: 3600);
