@@ -124,6 +124,12 @@ public sealed class ItemBrainrot : GradientColorOverTime
         if (timeTxt != null) timeTxt.text = SecondsText(time);
     }
 
+    /// <summary>Raises the card (and the rank name over it) by <paramref name="height"/> over its usual place.</summary>
+    public void LiftCard(float height)
+    {
+        if (infor != null) infor.transform.localPosition = new Vector3(0f, height, 0f);
+    }
+
     /// <summary>The seconds label's text for <paramref name="seconds"/>: ready-made for every lifetime the fields give.</summary>
     public static string SecondsText(int seconds) =>
         (uint)seconds < (uint)SecondsTexts.Length ? SecondsTexts[seconds] : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + SecondsPad;

@@ -152,4 +152,20 @@ public class HubPickupsTests
         GameObject? block = pool.GetLuckyblock(id);
         Assert.Same(pool.listLuckyBlock[template].listItem[0], block);
     }
+
+    [Fact]
+    public void The_action_key_picks_the_pickup_the_walker_stands_at_though_its_button_floats_over_the_card()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        CharactorBrr pickup = Zone(map, 0).listItemSpawn[1];
+        BikerController walker = BikeManager.Instance!.BikerController!;
+        PlayerHandleBrr stack = BikeManager.Instance.PlayerHandleBrr!;
+        walker.transform.position = pickup.transform.position + new Vector3(0.8f, 0f, 0f);
+        new Steps(host).Until("the Pick button shows", () => pickup.buttonActionBrr!.gameObject.activeInHierarchy, 60).Run();
+        Assert.True(pickup.buttonActionBrr!.transform.position.y - walker.transform.position.y > 4f);
+        host.InputFeed.TapKey(PlayerInteractive.ActionKey);
+        host.Step(2);
+        Assert.Single(stack.listDataBrr);
+    }
 }

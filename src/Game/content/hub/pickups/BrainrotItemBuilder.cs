@@ -52,13 +52,7 @@ public static class BrainrotItemBuilder
         item.title = Card(infor.transform, "Title", new Vector3(0f, CardHeight, 0f), CardSize, 0.2f, CardColor);
         item.title.lineSpacing = -0.1f;
         item.timeTxt = Line(item.title, "Seconds");
-        // The rank name rides on the card's own canvas, just over its top edge: one world label a card, not two.
-        RectTransform rankRect = UiParts.Rect(item.title.transform.parent!, "Rank", new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(240f, 40f));
-        Text rank = rankRect.gameObject.AddComponent<Text>();
-        rank.fontSize = 0.3f * WorldLabel.UnitsPerMetre;
-        rank.alignment = TextAnchor.MiddleCenter;
-        rank.fontStyle = FontStyles.Bold;
-        rank.raycastTarget = false;
+        Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white);
         rank.outlineWidth = 0.15f;
         rank.outlineColor = Palette.Ink;
         item.rank = rank.gameObject.AddComponent<GradientText>();
