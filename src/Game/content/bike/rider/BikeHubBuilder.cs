@@ -2,8 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// Puts the bicycle into the hub: the rider parked at the bike stand (switched off until the
-/// player gets on), the stand's trigger and rack, the HUD's "Ride"/"Walk" button, and the
-/// <see cref="RideSwitch"/> between the walker and the rider. Riding home switches back to
+/// player gets on), the stand's trigger and rack, and the <see cref="RideSwitch"/> between the
+/// walker and the rider (the HUD's "Ride"/"Walk" button, named <see cref="ButtonName"/>, drives it). Riding home switches back to
 /// walking, where the walker delivers the carried stack; a death zone takes the walker's own
 /// death path; reward pickups while riding are confirmed by holding, as on foot.
 /// </summary>
@@ -11,7 +11,7 @@ public static class BikeHubBuilder
 {
     public const string ButtonName = "RideButton";
 
-    public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera, Transform canvas)
+    public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera)
     {
         Transform stand = map.bikeStand!;
         var ride = new GameObject("RideSwitch").AddComponent<RideSwitch>();
@@ -48,7 +48,6 @@ public static class BikeHubBuilder
         ride.SetBike(BikeSave.GetBikeSelected());
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
-        RideButton(canvas, ride);
         BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
         {
@@ -85,14 +84,5 @@ public static class BikeHubBuilder
         zone.center = new Vector3(0f, 1f, 0f);
         zone.size = new Vector3(3f, 2f, 2.2f);
         return go;
-    }
-
-    /// <summary>The HUD's "Ride"/"Walk" button under the map button, naming what it will do.</summary>
-    private static void RideButton(Transform canvas, RideSwitch ride)
-    {
-        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 1f), new Vector2(-113f, -155f), new Vector2(187f, 80f));
-        UiParts.Button(rt, RideSwitch.RideText, 35f, Palette.Teal, ride.Toggle, 24f);
-        Text label = rt.GetComponentInChildren<Text>()!;
-        ride.RidingChanged += riding => label.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
     }
 }

@@ -57,10 +57,7 @@ public static class HubScene
         TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out _, out _);
         managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
 
-        GameObject canvas = UiParts.Canvas("HubCanvas", 0);
-        RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
-        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, ModeListScreen.Open, 24f);
-        BikeHubBuilder.Build(map, player, cam, canvas.transform);
+        BikeHubBuilder.Build(map, player, cam);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
         HubBrainrots(managers.transform, map, catalogue, player);
         HubHud.Open(player);
