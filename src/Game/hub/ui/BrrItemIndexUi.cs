@@ -9,13 +9,15 @@ public sealed class BrrItemIndexUi : MonoBehaviour
     public Image? avatar, background;
     public Text? moneyPerSecondTxt, nameTxt;
     public DataRank? DataRank;
+    /// <summary>Each brainrot's figure without its backdrop, by id, so a tint gives its silhouette; the catalogue icon where there is none.</summary>
+    public Sprite?[] figures = [];
 
     public void Setup(DataRank entry, bool collected)
     {
         DataRank = entry;
         if (avatar != null)
         {
-            avatar.sprite = HubScreen.BrainrotIcon(entry.idBrr);
+            avatar.sprite = (uint)entry.idBrr < (uint)figures.Length && figures[entry.idBrr] != null ? figures[entry.idBrr] : HubScreen.BrainrotIcon(entry.idBrr);
             avatar.color = collected ? TypeColour(entry) : Color.black;
         }
         long production = 0;

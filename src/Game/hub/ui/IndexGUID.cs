@@ -111,7 +111,7 @@ public sealed class IndexGUID : HubScreen
             Color color = Color.white;
             BikeData.Instance?.GetDataRank(i, out name, out color);
             rankIndexButtons[i].Setup(i, SelectRank, name, color);
-            if (rankIndexButtons[i].background is { } bg) bg.color = i == currentRankIndex ? Palette.Sun : Color.white;
+            if (rankIndexButtons[i].background is { } bg) bg.color = i == currentRankIndex ? Palette.Navy : Color.white;
         }
     }
 

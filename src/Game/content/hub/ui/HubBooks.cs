@@ -54,9 +54,12 @@ public static class HubBooks
         RectTransform disc = UiParts.Box(rt, "Portrait", anchor: Centre, offset: new Vector2(-300f, 0f), size: new Vector2(82f, 82f), color: Color.Lerp(Palette.Sky, Color.white, 0.7f), radius: 41f, raycastTarget: false);
         row.icon = HubScreenKit.Picture(disc, "Icon", null, Vector2.zero, 80f);
         row.nametxt = HubScreenKit.Text(rt, "Name", "", new Vector2(-120f, 16f), new Vector2(260f, 40f), 30f, Palette.Ink, TextAnchor.MiddleLeft);
+        row.nametxt.enableAutoSizing = true;
+        row.nametxt.fontSizeMin = 18f;
+        row.nametxt.fontSizeMax = 30f;
         row.levelTxt = HubScreenKit.Text(rt, "Level", "", new Vector2(-200f, -22f), new Vector2(100f, 32f), 24f, Palette.Slate, TextAnchor.MiddleLeft);
         row.rankTxt = HubScreenKit.Text(rt, "Rank", "", new Vector2(-80f, -22f), new Vector2(140f, 32f), 24f, Palette.Violet, TextAnchor.MiddleLeft);
-        row.priceTxt = HubScreenKit.Text(rt, "Price", "", new Vector2(110f, 0f), new Vector2(160f, 50f), 34f, Palette.Go);
+        row.priceTxt = HubScreenKit.Text(rt, "Price", "", new Vector2(120f, 0f), new Vector2(140f, 50f), 34f, Palette.Go);
         row.sellBtn = HubScreenKit.Action(rt, "Sell", "SELL", Palette.Gold, new Vector2(270f, 0f), new Vector2(140f, 66f), textSize: 30f);
         return go;
     }
@@ -69,11 +72,21 @@ public static class HubBooks
         s.listItemLoot = new GameObject?[LootSlots];
         s.iconItem = new Image?[LootSlots];
         s.nameBrr = new Text?[LootSlots];
+        // The slots line up from the middle: hidden ones take no room.
+        RectTransform slots = UiParts.Rect(inner, "Slots", Centre, new Vector2(0f, 20f), new Vector2(780f, 160f));
+        HorizontalLayoutGroup row = slots.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 12f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = row.childControlHeight = false;
+        row.childForceExpandWidth = row.childForceExpandHeight = false;
         for (int i = 0; i < LootSlots; i++)
         {
-            RectTransform slot = UiParts.Box(inner, "Loot" + i, anchor: Centre, offset: new Vector2((i - 2) * 152f, 20f), size: new Vector2(140f, 160f), color: Color.white, radius: 22f, raycastTarget: false);
+            RectTransform slot = UiParts.Box(slots, "Loot" + i, anchor: Centre, offset: Vector2.zero, size: new Vector2(146f, 160f), color: Color.white, radius: 22f, raycastTarget: false);
             s.iconItem[i] = HubScreenKit.Picture(slot, "Icon", null, new Vector2(0f, 16f), 110f);
-            s.nameBrr[i] = HubScreenKit.Text(slot, "Name", "", new Vector2(0f, -56f), new Vector2(134f, 34f), 20f, Palette.Ink);
+            s.nameBrr[i] = HubScreenKit.Text(slot, "Name", "", new Vector2(0f, -56f), new Vector2(138f, 34f), 20f, Palette.Ink);
+            s.nameBrr[i]!.enableAutoSizing = true;
+            s.nameBrr[i]!.fontSizeMin = 13f;
+            s.nameBrr[i]!.fontSizeMax = 20f;
             s.listItemLoot[i] = slot.gameObject;
         }
         s.reviveBtn = HubScreenKit.Action(inner, "Revive", "KEEP THEM", Palette.Go, new Vector2(150f, -120f), new Vector2(280f, 84f), advert: true, textSize: 32f);
@@ -84,21 +97,23 @@ public static class HubBooks
     private static GameObject Index(Transform? parent)
     {
         (IndexGUID s, RectTransform inner) = HubScreenKit.Screen<IndexGUID>(parent, BikeConst.IndexGUID, "INDEX", Palette.Teal, IndexSize);
-        RectTransform ranks = UiParts.Rect(inner, "Ranks", new Vector2(0f, 1f), new Vector2(320f, -38f), new Vector2(600f, 56f));
+        RectTransform ranks = UiParts.Rect(inner, "Ranks", new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(inner.sizeDelta.x - 24f, 56f));
         HorizontalLayoutGroup layout = ranks.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 8f;
-        layout.childAlignment = TextAnchor.MiddleLeft;
+        layout.childAlignment = TextAnchor.MiddleCenter;
         layout.childControlWidth = layout.childControlHeight = false;
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
         s.rankIndexButtonContainer = ranks;
         s.rankIndexButtonPrefab = new Prefab("RankIndexButton", RankButton);
-        RectTransform count = UiParts.Box(inner, "Count", anchor: new Vector2(1f, 1f), offset: new Vector2(-160f, -38f), size: new Vector2(280f, 54f), color: Palette.Navy, radius: 27f, raycastTarget: false);
+        RectTransform count = UiParts.Box(inner, "Count", anchor: new Vector2(0.5f, 0f), offset: new Vector2(0f, 10f), size: new Vector2(300f, 50f), color: Palette.Navy, radius: 25f, raycastTarget: false);
         s.unlockedBrrCountText = UiParts.Label(UiParts.Fill(count, "Text"), "", 28f, Color.white);
-        Vector2 view = new(inner.sizeDelta.x - 24f, inner.sizeDelta.y - 84f);
+        Vector2 view = new(inner.sizeDelta.x - 24f, inner.sizeDelta.y - 144f);
         s.columns = 5;
         s.rowHeight = IndexCell.y + 12f;
-        s.brrItemIndexUiContainer = UiParts.Grid(inner, new Vector2(12f, -74f), view, IndexCell, new Vector2(26f, 12f), s.columns);
-        s.brrItemIndexUiPrefab = new Prefab("BrrItemIndexUi", Entry);
+        s.brrItemIndexUiContainer = UiParts.Grid(inner, new Vector2(12f, -74f), view, IndexCell, new Vector2(14f, 12f), s.columns);
+        var figures = new Sprite?[BrainrotLooks.All.Length];
+        for (int i = 0; i < figures.Length; i++) figures[i] = BrainrotPortrait.Portrait(BrainrotLooks.All[i], backdrop: false);
+        s.brrItemIndexUiPrefab = new Prefab("BrrItemIndexUi", p => Entry(p, figures));
         return HubMenus.Done(s);
     }
 
@@ -107,13 +122,17 @@ public static class HubBooks
         var go = new GameObject("RankIndexButton", rect: true);
         go.transform.SetParent(parent, false);
         var rt = (RectTransform)go.transform;
-        rt.sizeDelta = new Vector2(112f, 50f);
+        rt.sizeDelta = new Vector2(116f, 50f);
         RankIndexButton button = go.AddComponent<RankIndexButton>();
         button.background = UiParts.Panel(rt, Color.white, 18f);
         button.background.raycastTarget = true;
         RectTransform caption = UiParts.Fill(rt, "Name", 4f);
-        button.rankNameTxt = UiParts.ShadowedLabel(caption, "", 24f, Color.white, new Color(0f, 0f, 0f, 0.45f), 2f);
+        button.rankNameTxt = UiParts.Label(caption, "", 21f, Color.white);
         button.rankNameTxt.raycastTarget = false;
+        button.rankNameTxt.enableWordWrapping = false;
+        button.rankNameTxt.enableAutoSizing = true;
+        button.rankNameTxt.fontSizeMin = 14f;
+        button.rankNameTxt.fontSizeMax = 21f;
         Button click = go.AddComponent<Button>();
         click.targetGraphic = button.background;
         button.filterButton = click;
@@ -121,17 +140,21 @@ public static class HubBooks
     }
 
     /// <summary>One page entry: the portrait (tinted, or a black silhouette) on a soft tile, the name and the income.</summary>
-    private static GameObject Entry(Transform? parent)
+    private static GameObject Entry(Transform? parent, Sprite?[] figures)
     {
         var go = new GameObject("BrrItemIndexUi", rect: true);
         go.transform.SetParent(parent, false);
         var rt = (RectTransform)go.transform;
         rt.sizeDelta = IndexCell;
         BrrItemIndexUi entry = go.AddComponent<BrrItemIndexUi>();
+        entry.figures = figures;
         entry.background = UiParts.Panel(rt, Color.white, 22f);
         RectTransform frame = UiParts.Box(rt, "Frame", anchor: Centre, offset: new Vector2(0f, 28f), size: new Vector2(140f, 124f), color: Color.Lerp(Palette.Teal, Color.white, 0.8f), radius: 18f, raycastTarget: false);
         entry.avatar = HubScreenKit.Picture(frame, "Avatar", null, Vector2.zero, 118f);
         entry.nameTxt = HubScreenKit.Text(rt, "Name", "", new Vector2(0f, -52f), new Vector2(168f, 30f), 20f, Palette.Ink);
+        entry.nameTxt.enableAutoSizing = true;
+        entry.nameTxt.fontSizeMin = 13f;
+        entry.nameTxt.fontSizeMax = 20f;
         entry.moneyPerSecondTxt = HubScreenKit.Text(rt, "Income", "", new Vector2(0f, -78f), new Vector2(168f, 28f), 22f, Palette.Go);
         return go;
     }

@@ -140,8 +140,9 @@ public static class HubHud
         RectTransform row = UiParts.Box(bottom, "Backpack", anchor: BottomLeft, offset: new Vector2(20f, AboveBanner), size: new Vector2(IngameGUID.RowWidth(0), 130f), color: Palette.Navy, radius: 30f, raycastTarget: false);
         hud.scrollView = row;
         RectTransform viewport = UiParts.Fill(row, "Viewport", 12f);
-        viewport.offsetMin = new Vector2(50f, 10f);
-        viewport.offsetMax = new Vector2(-50f, -10f);
+        // The bag sits left of the icons: the row's 100 spare units are its 90 and a 10 at the right end.
+        viewport.offsetMin = new Vector2(90f, 10f);
+        viewport.offsetMax = new Vector2(-10f, -10f);
         viewport.gameObject.AddComponent<RectMask2D>();
         RectTransform content = UiParts.Rect(viewport, "Content", new Vector2(0f, 0.5f), Vector2.zero, new Vector2(0f, 110f));
         content.pivot = new Vector2(0f, 0.5f);
@@ -158,7 +159,7 @@ public static class HubHud
         scroll.vertical = false;
         hud.content = content;
         hud.itemPrefab = new Prefab("ItemBrrUi", BackpackIcon);
-        RectTransform bag = UiParts.Rect(row, "Bag", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(70f, 70f));
+        RectTransform bag = UiParts.Rect(row, "Bag", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(66f, 66f));
         UiParts.Panel(bag, Color.white).sprite = HubIcons.Bag;
 
         RectTransform hand = UiParts.Rect(bottom, "HandTut", Bottom, new Vector2(150f, AboveBanner + 178f), new Vector2(80f, 80f));
