@@ -9,7 +9,8 @@ namespace Hubrush.Tests.Window;
 /// <summary>
 /// The hub's HUD and every hub screen in the real window: no two HUD controls meet, none runs
 /// off the screen or lies under the banner at 16:9, 21:9 and 4:3 (the smallest window too);
-/// every screen opens over the HUD with its card and title drawn at 16:9 and 4:3. Frames are
+/// every screen opens over the HUD with its card and title drawn, on the screen and clear of the
+/// medium rectangle, at the same shapes. Frames are
 /// kept in the temp folder's "hubrush-screens" for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -100,12 +101,12 @@ public class HubScreensWindowTests
     }
 
     [Fact]
-    public void Every_hub_screen_opens_over_the_hud_with_its_card_and_title_drawn_at_16_9_and_4_3()
+    public void Every_hub_screen_opens_over_the_hud_with_its_card_and_title_drawn_at_every_screen_shape()
     {
         Stock();
         try
         {
-            foreach ((int width, int height) in new[] { (1280, 720), (1024, 768) })
+            foreach ((int width, int height) in Shapes)
             {
                 Size(width, height);
                 foreach (string name in Screens)

@@ -84,6 +84,20 @@ public class IngameGUIDTests
         Assert.Equal(RideSwitch.WalkText, hud.rideBtn.GetComponentInChildren<Text>()!.text);
     }
 
+    [Fact]
+    public void Esc_closes_the_open_hub_screen_and_the_hud_comes_back()
+    {
+        using var rig = new HubUiRig();
+        rig.Hud.settingBtn!.onClick.Invoke();
+        rig.Host.Step(2);
+        Assert.True(CanvasManager.Ins!.CheckActive(BikeConst.SettingsGUID));
+        rig.Host.InputFeed.TapKey(KeyCode.Escape);
+        rig.Host.Advance(0.6f);
+        Assert.False(CanvasManager.Ins.CheckActive(BikeConst.SettingsGUID));
+        Assert.False(PanelStack.AnyOpen);
+        Assert.Equal(Vector2.zero, rig.Hud.FadeLeft.mainUi!.anchoredPosition);
+    }
+
     [Theory]
     [InlineData(7, 700f)]
     [InlineData(2, 340f)]
