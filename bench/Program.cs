@@ -22,6 +22,7 @@ public static class Program
         new ScenesBenchmark(),
         new PhysscaleBenchmark(),
         new BikeBenchmark(),
+        new HubIncomeBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -220,7 +220,12 @@ public sealed class IngameGUID : BaseUIMenu
         HubScreen.Click();
     }
 
-    public void JumpAction() => bikerMovement?.Jump();
+    /// <summary>Jumps the walker, or hops the bicycle while riding.</summary>
+    public void JumpAction()
+    {
+        if (rideSwitch != null && rideSwitch.isRiding && rideSwitch.rider != null) rideSwitch.rider.bikeControl?.Jump();
+        else bikerMovement?.Jump();
+    }
 
     /// <summary>True shows the HUD (its panels slide in), false hides it (they slide out).</summary>
     public void FadeUi(bool show)

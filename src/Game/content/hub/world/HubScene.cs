@@ -56,6 +56,7 @@ public static class HubScene
 
         TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out _, out _);
         managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
+        HubFactoryBuilder.Build(map, player, catalogue, wallet);
 
         BikeHubBuilder.Build(map, player, cam);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
