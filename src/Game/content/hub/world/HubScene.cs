@@ -61,10 +61,7 @@ public static class HubScene
         catalogue.botSpawn = map.botSpawn;
         catalogue.aiCount = map.Ai.Count;
 
-        GameObject canvas = UiParts.Canvas("HubCanvas", 0);
-        RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
-        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, ModeListScreen.Open, 24f);
-        BikeHubBuilder.Build(map, player, cam, canvas.transform);
+        BikeHubBuilder.Build(map, player, cam);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
         HubBrainrots(managers.transform, map, catalogue, player);
         HubHud.Open(player);
