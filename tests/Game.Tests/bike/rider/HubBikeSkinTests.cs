@@ -64,6 +64,7 @@ public class HubBikeSkinTests
         host.Step(2);
         Assert.True(ride.isRiding);
         Assert.False(hub.isPlayer);
+        Assert.False(Parked(hub)[0].activeInHierarchy, "the ridden bicycle has left the stand");
         // A second "ride" from the manager while riding changes nothing.
         hub.ChangePlayer(false, Vector3.zero, Vector3.forward, Vector3.zero);
         Assert.True(ride.isRiding && ride.rider!.gameObject.activeSelf);
@@ -75,6 +76,7 @@ public class HubBikeSkinTests
         Assert.True(hub.isPlayer);
         Assert.False(ride.isRiding || rider.gameObject.activeSelf);
         Assert.True(ride.walker!.gameObject.activeSelf);
+        Assert.True(Parked(hub)[0].activeInHierarchy, "back in the rack");
     }
 
     [Fact]

@@ -62,6 +62,8 @@ public static class BikeHubBuilder
         GameManager(ride);
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
+        // The parked bicycle is the one ridden: it leaves the rack while ridden and is back on getting off.
+        ride.RidingChanged += riding => stand.gameObject.SetActive(!riding);
         BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
         {
