@@ -76,6 +76,10 @@ public static class S_SavePref
     public static int GetSfx() => PlayerPrefs.GetInt(S_ConstName.Sfx, 1);
     public static void SetSfx(int value) => PlayerPrefs.SetInt(S_ConstName.Sfx, value);
 
+    /// <summary>Whether the camera swings behind the runner by itself (1, the default) or only where the player turns it (0).</summary>
+    public static int GetCameraSwing() => PlayerPrefs.GetInt(S_ConstName.CameraSwing, 1);
+    public static void SetCameraSwing(int value) => PlayerPrefs.SetInt(S_ConstName.CameraSwing, value);
+
     public static int GetRate() => PlayerPrefs.GetInt(S_ConstName.Rate, 0);
     public static void SetRate(int stars) => PlayerPrefs.SetInt(S_ConstName.Rate, stars);
 
