@@ -1,8 +1,8 @@
 using System;
-using Stopwatch = System.Diagnostics.Stopwatch;
 using System.IO;
 using Hubrush.Engine;
 using Raylib_cs;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Hubrush.Backend;
 

@@ -37,6 +37,7 @@ public static class GameScenes
             host.RegisterScene(id, Name(id), Builder(id));
         }
         ModeListScreen.Register();
+        HubMenus.Register();
     }
 
     /// <summary>The builder of scene <paramref name="id"/>; the brainrot entry of the mode list is the hub itself.</summary>

@@ -127,9 +127,9 @@ internal static unsafe class GlfwEdges
             if (values[i] == 0) return false;
         long b = (long)NativeLibrary.GetExport(lib, "InitWindow") - (long)values[0];
         if ((long)NativeLibrary.GetExport(lib, "CloseWindow") != b + (long)values[1]) return false;
-        setKey = (IntPtr)(b + (long)values[2]);
-        setButton = (IntPtr)(b + (long)values[3]);
-        current = (IntPtr)(b + (long)values[4]);
+        setKey = checked((IntPtr)(b + (long)values[2]));
+        setButton = checked((IntPtr)(b + (long)values[3]));
+        current = checked((IntPtr)(b + (long)values[4]));
         return true;
     }
 

@@ -122,13 +122,13 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.ClearBackground(ToRl(cam.backgroundColor));
                 break;
             case CameraClearFlags.Skybox:
-            {
-                // A soft sky: the background colour overhead, paling towards the horizon.
-                EngineColor bg = cam.backgroundColor;
-                Raylib.ClearBackground(ToRl(bg));
-                Raylib.DrawRectangleGradientV(0, 0, w, h, ToRl(bg * 0.82f + EngineColor.black * 0.18f), ToRl(EngineColor.Lerp(bg, EngineColor.white, 0.55f)));
-                break;
-            }
+                {
+                    // A soft sky: the background colour overhead, paling towards the horizon.
+                    EngineColor bg = cam.backgroundColor;
+                    Raylib.ClearBackground(ToRl(bg));
+                    Raylib.DrawRectangleGradientV(0, 0, w, h, ToRl(bg * 0.82f + EngineColor.black * 0.18f), ToRl(EngineColor.Lerp(bg, EngineColor.white, 0.55f)));
+                    break;
+                }
             case CameraClearFlags.Depth when !first:
                 // Keep the picture, forget its depth: the colour mask holds clearing off the pixels.
                 Rlgl.DrawRenderBatchActive();

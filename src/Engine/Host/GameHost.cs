@@ -246,6 +246,7 @@ public sealed class GameHost : IDisposable
         finally
         {
             Prefs.Save();
+            Prefs.Dispose();
             HostStatics.ResetAll();
             Time.Reset();
             Log.Dispose();

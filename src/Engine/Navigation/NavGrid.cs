@@ -56,26 +56,26 @@ internal sealed class NavGrid
         // A tiny offset keeps rays off mesh edges laid out on round coordinates.
         const float Nudge = 0.00137f;
         for (int z = 0; z < d; z++)
-        for (int x = 0; x < w; x++)
-        {
-            int i = z * w + x;
-            float cx = grid.originX + (x + 0.5f) * cell + Nudge;
-            float cz = grid.originZ + (z + 0.5f) * cell + Nudge;
-            if (!physics.RaycastStatic(new Vector3(cx, top, cz), Vector3.down, rayLength, s.layerMask, out RaycastHit hit))
+            for (int x = 0; x < w; x++)
             {
-                grid.heights[i] = float.NegativeInfinity;
-                continue;
+                int i = z * w + x;
+                float cx = grid.originX + (x + 0.5f) * cell + Nudge;
+                float cz = grid.originZ + (z + 0.5f) * cell + Nudge;
+                if (!physics.RaycastStatic(new Vector3(cx, top, cz), Vector3.down, rayLength, s.layerMask, out RaycastHit hit))
+                {
+                    grid.heights[i] = float.NegativeInfinity;
+                    continue;
+                }
+                grid.heights[i] = hit.point.y;
+                if (hit.normal.y < minNormalY) continue;
+                // Room for the agent: a capsule from just above the climb (and the local slope) to its height.
+                float tilt = hit.normal.y > 1e-3f ? MathF.Sqrt(MathF.Max(0f, 1f - hit.normal.y * hit.normal.y)) / hit.normal.y : 0f;
+                float bottom = hit.point.y + grid.climb + radius * tilt + 0.02f;
+                float capTop = hit.point.y + MathF.Max(s.agentHeight, grid.climb + 2f * radius + 0.05f);
+                float half = MathF.Max(0f, (capTop - bottom) * 0.5f - radius);
+                var center = new Vector3(cx, (bottom + capTop) * 0.5f, cz);
+                grid.walkable[i] = !physics.OverlapCapsuleStatic(center, radius, half, s.layerMask);
             }
-            grid.heights[i] = hit.point.y;
-            if (hit.normal.y < minNormalY) continue;
-            // Room for the agent: a capsule from just above the climb (and the local slope) to its height.
-            float tilt = hit.normal.y > 1e-3f ? MathF.Sqrt(MathF.Max(0f, 1f - hit.normal.y * hit.normal.y)) / hit.normal.y : 0f;
-            float bottom = hit.point.y + grid.climb + radius * tilt + 0.02f;
-            float capTop = hit.point.y + MathF.Max(s.agentHeight, grid.climb + 2f * radius + 0.05f);
-            float half = MathF.Max(0f, (capTop - bottom) * 0.5f - radius);
-            var center = new Vector3(cx, (bottom + capTop) * 0.5f, cz);
-            grid.walkable[i] = !physics.OverlapCapsuleStatic(center, radius, half, s.layerMask);
-        }
         grid.ErodeLedges(radius);
         return grid;
     }
@@ -88,20 +88,20 @@ internal sealed class NavGrid
         var keep = new bool[walkable.Length];
         float r2 = (radius + cellSize * 0.5f) * (radius + cellSize * 0.5f);
         for (int z = 0; z < depth; z++)
-        for (int x = 0; x < width; x++)
-        {
-            int i = Index(x, z);
-            if (!walkable[i]) continue;
-            bool ok = true;
-            for (int dz = -reach; dz <= reach && ok; dz++)
-            for (int dx = -reach; dx <= reach && ok; dx++)
+            for (int x = 0; x < width; x++)
             {
-                if ((dx * dx + dz * dz) * cellSize * cellSize > r2 || !InRange(x + dx, z + dz)) continue;
-                float h = heights[Index(x + dx, z + dz)];
-                if (h < heights[i] - climb - MathF.Sqrt(dx * dx + dz * dz) * cellSize * _slopeRise) ok = false;
+                int i = Index(x, z);
+                if (!walkable[i]) continue;
+                bool ok = true;
+                for (int dz = -reach; dz <= reach && ok; dz++)
+                    for (int dx = -reach; dx <= reach && ok; dx++)
+                    {
+                        if ((dx * dx + dz * dz) * cellSize * cellSize > r2 || !InRange(x + dx, z + dz)) continue;
+                        float h = heights[Index(x + dx, z + dz)];
+                        if (h < heights[i] - climb - MathF.Sqrt(dx * dx + dz * dz) * cellSize * _slopeRise) ok = false;
+                    }
+                keep[i] = ok;
             }
-            keep[i] = ok;
-        }
         Array.Copy(keep, walkable, walkable.Length);
     }
 
@@ -138,19 +138,19 @@ internal sealed class NavGrid
         float best = maxDistance * maxDistance;
         bool found = false;
         for (int z = z0; z <= z1; z++)
-        for (int x = x0; x <= x1; x++)
-        {
-            int i = Index(x, z);
-            if (!walkable[i]) continue;
-            // Inside a walkable cell the point stays put; otherwise it goes to the middle of the nearest one.
-            Vector3 q = x == px && z == pz ? new Vector3(p.x, heights[i], p.z) : CenterOf(i);
-            float d2 = (q - p).sqrMagnitude;
-            if (d2 > best) continue;
-            best = d2;
-            point = q;
-            cell = i;
-            found = true;
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                int i = Index(x, z);
+                if (!walkable[i]) continue;
+                // Inside a walkable cell the point stays put; otherwise it goes to the middle of the nearest one.
+                Vector3 q = x == px && z == pz ? new Vector3(p.x, heights[i], p.z) : CenterOf(i);
+                float d2 = (q - p).sqrMagnitude;
+                if (d2 > best) continue;
+                best = d2;
+                point = q;
+                cell = i;
+                found = true;
+            }
         return found;
     }
 

@@ -70,5 +70,7 @@ public struct LayerMask : IEquatable<LayerMask>
 
     public readonly bool Equals(LayerMask other) => _mask == other._mask;
     public override readonly bool Equals(object? obj) => obj is LayerMask m && Equals(m);
+    public static bool operator ==(LayerMask a, LayerMask b) => a.Equals(b);
+    public static bool operator !=(LayerMask a, LayerMask b) => !a.Equals(b);
     public override readonly int GetHashCode() => _mask;
 }

@@ -48,14 +48,14 @@ public static class PrimitiveMeshes
                 b.Lathe(Arc(0f, 0.5f, 0f, MathF.PI, Segments / 2), Segments);
                 break;
             case PrimitiveType.Capsule:
-            {
-                int half = Segments / 4;
-                var p = new (Vector2, Vector2)[(half + 1) * 2];
-                Arc(0.5f, 0.5f, 0f, MathF.PI / 2f, half).CopyTo(p, 0);
-                Arc(-0.5f, 0.5f, MathF.PI / 2f, MathF.PI, half).CopyTo(p, half + 1);
-                b.Lathe(p, Segments);
-                break;
-            }
+                {
+                    int half = Segments / 4;
+                    var p = new (Vector2, Vector2)[(half + 1) * 2];
+                    Arc(0.5f, 0.5f, 0f, MathF.PI / 2f, half).CopyTo(p, 0);
+                    Arc(-0.5f, 0.5f, MathF.PI / 2f, MathF.PI, half).CopyTo(p, half + 1);
+                    b.Lathe(p, Segments);
+                    break;
+                }
             case PrimitiveType.Cylinder:
                 b.Lathe(new (Vector2, Vector2)[]
                 {
@@ -65,31 +65,31 @@ public static class PrimitiveMeshes
                 }, Segments);
                 break;
             case PrimitiveType.Cone:
-            {
-                // The side normal leans up by the slope of a cone half as wide as it is tall.
-                var side = new Vector2(1f, 0.5f).normalized;
-                b.Lathe(new (Vector2, Vector2)[]
                 {
+                    // The side normal leans up by the slope of a cone half as wide as it is tall.
+                    var side = new Vector2(1f, 0.5f).normalized;
+                    b.Lathe(new (Vector2, Vector2)[]
+                    {
                     (new(0f, 0.5f), side), (new(0.5f, -0.5f), side),
                     (new(0.5f, -0.5f), new(0f, -1f)), (new(0f, -0.5f), new(0f, -1f)),
-                }, Segments);
-                break;
-            }
-            case PrimitiveType.Torus:
-            {
-                const float major = 0.35f, minor = 0.15f;
-                int rows = Segments / 2;
-                var p = new (Vector2, Vector2)[rows + 1];
-                for (int i = 0; i <= rows; i++)
-                {
-                    // Around the tube, starting at its top and going over the outside first.
-                    float a = (float)i / rows * MathF.PI * 2f;
-                    var n = new Vector2(MathF.Sin(a), MathF.Cos(a));
-                    p[i] = (new Vector2(major + n.x * minor, n.y * minor), n);
+                    }, Segments);
+                    break;
                 }
-                b.Lathe(p, Segments);
-                break;
-            }
+            case PrimitiveType.Torus:
+                {
+                    const float major = 0.35f, minor = 0.15f;
+                    int rows = Segments / 2;
+                    var p = new (Vector2, Vector2)[rows + 1];
+                    for (int i = 0; i <= rows; i++)
+                    {
+                        // Around the tube, starting at its top and going over the outside first.
+                        float a = (float)i / rows * MathF.PI * 2f;
+                        var n = new Vector2(MathF.Sin(a), MathF.Cos(a));
+                        p[i] = (new Vector2(major + n.x * minor, n.y * minor), n);
+                    }
+                    b.Lathe(p, Segments);
+                    break;
+                }
         }
         return b.Build(type.ToString());
     }

@@ -21,7 +21,7 @@ namespace Hubrush.Engine;
 /// cannot be read is moved aside under a name with the time in it and the store starts from what
 /// could be salvaged (usually nothing); the damaged file itself is never written over.
 /// </summary>
-public sealed class PrefStore
+public sealed class PrefStore : IDisposable
 {
     public const string FileName = "prefs.json";
 
@@ -389,4 +389,7 @@ public sealed class PrefStore
             Debug.LogError($"PlayerPrefs: {path} could not be read ({reason}) nor moved aside ({e.Message}); prefs stay in memory this run and the file is left as it is.");
         }
     }
+
+    /// <summary>Lets go of the save writer; the host calls it after its last save.</summary>
+    public void Dispose() => _writer.Dispose();
 }

@@ -23,17 +23,17 @@ public static class ImageFill
         switch (method)
         {
             case Image.FillMethod.Horizontal:
-            {
-                float x0 = origin == (int)Image.OriginHorizontal.Right ? 1f - amount : 0f;
-                AddRect(points, x0, 0f, x0 + amount, 1f);
-                return;
-            }
+                {
+                    float x0 = origin == (int)Image.OriginHorizontal.Right ? 1f - amount : 0f;
+                    AddRect(points, x0, 0f, x0 + amount, 1f);
+                    return;
+                }
             case Image.FillMethod.Vertical:
-            {
-                float y0 = origin == (int)Image.OriginVertical.Top ? 1f - amount : 0f;
-                AddRect(points, 0f, y0, 1f, y0 + amount);
-                return;
-            }
+                {
+                    float y0 = origin == (int)Image.OriginVertical.Top ? 1f - amount : 0f;
+                    AddRect(points, 0f, y0, 1f, y0 + amount);
+                    return;
+                }
         }
 
         Sweep(method, origin, clockwise, out Vector2 centre, out float start, out float sweep);
@@ -105,39 +105,39 @@ public static class ImageFill
         switch (method)
         {
             case Image.FillMethod.Radial90:
-            {
-                // Centre in a corner; the sweep covers the quarter facing into the square.
-                (centre, float inward) = (origin & 3) switch
                 {
-                    0 => (new Vector2(0f, 0f), 45f),
-                    1 => (new Vector2(0f, 1f), -45f),
-                    2 => (new Vector2(1f, 1f), -135f),
-                    _ => (new Vector2(1f, 0f), 135f),
-                };
-                sweep = 90f;
-                start = clockwise ? inward + 45f : inward - 45f;
-                break;
-            }
+                    // Centre in a corner; the sweep covers the quarter facing into the square.
+                    (centre, float inward) = (origin & 3) switch
+                    {
+                        0 => (new Vector2(0f, 0f), 45f),
+                        1 => (new Vector2(0f, 1f), -45f),
+                        2 => (new Vector2(1f, 1f), -135f),
+                        _ => (new Vector2(1f, 0f), 135f),
+                    };
+                    sweep = 90f;
+                    start = clockwise ? inward + 45f : inward - 45f;
+                    break;
+                }
             case Image.FillMethod.Radial180:
-            {
-                (centre, float inward) = (origin & 3) switch
                 {
-                    0 => (new Vector2(0.5f, 0f), 90f),
-                    1 => (new Vector2(0f, 0.5f), 0f),
-                    2 => (new Vector2(0.5f, 1f), -90f),
-                    _ => (new Vector2(1f, 0.5f), 180f),
-                };
-                sweep = 180f;
-                start = clockwise ? inward + 90f : inward - 90f;
-                break;
-            }
+                    (centre, float inward) = (origin & 3) switch
+                    {
+                        0 => (new Vector2(0.5f, 0f), 90f),
+                        1 => (new Vector2(0f, 0.5f), 0f),
+                        2 => (new Vector2(0.5f, 1f), -90f),
+                        _ => (new Vector2(1f, 0.5f), 180f),
+                    };
+                    sweep = 180f;
+                    start = clockwise ? inward + 90f : inward - 90f;
+                    break;
+                }
             default:
-            {
-                centre = new Vector2(0.5f, 0.5f);
-                start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
-                sweep = 360f;
-                break;
-            }
+                {
+                    centre = new Vector2(0.5f, 0.5f);
+                    start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+                    sweep = 360f;
+                    break;
+                }
         }
     }
 

@@ -223,7 +223,7 @@ public sealed class AdManager : MonoBehaviour
 
     private void InitializeBanner()
     {
-        float width = StaticClass.GetCurDeviceType() == DeviceType.Tablet ? 800f : 350f;
+        float width = ScreenAreas.BannerPoints(StaticClass.GetCurDeviceType());
         AdFormatEvents e = _sdk.Banner;
         e.OnAdLoadFailedEvent += (_, _) => _sdk.LoadAd(AdFormat.Banner, bannerId);
         e.OnAdClickedEvent += (_, _) =>
@@ -455,6 +455,7 @@ public sealed class AdManager : MonoBehaviour
             _sdk.ShowAd(AdFormat.Rewarded, placement);
             return;
         }
+        Notices.Show(Notices.NoAdvert);
         onComplete?.Invoke(false, false);
     }
 

@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// An obby map's computer player: races the course leg by leg from the map's spawner, at a run
-/// speed drawn between <see cref="speed"/> and <see cref="speedMax"/> each time it is switched on,
+/// speed drawn between <see cref="AiControllerBase.speed"/> and <see cref="speedMax"/> each time it is switched on,
 /// telling the runner animator how fast it goes, when it leaves the ground and when it comes down.
 /// A dead bot frees its place at once and the map spawns one (the first free bot of its pool)
 /// half a second to a second later.

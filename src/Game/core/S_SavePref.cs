@@ -22,7 +22,7 @@ public static class S_SavePref
     /// <summary>Game seconds of the obby play timestamp.</summary>
     public static float lastTimePlay;
 
-    /// <summary>The per-mode form of <paramref name="key"/>: the key, then the current mode number.</summary>
+    /// <summary>The per-mode form of a key: the key, then the current mode number.</summary>
     private static readonly Dictionary<(string key, int mode), string> ModeKeys = new();
 
     /// <summary>The per-mode form of <paramref name="key"/> ("SpeedLevel_key" in mode 3 is "SpeedLevel_key3"), made once.</summary>

@@ -49,6 +49,8 @@ public sealed class AdNetworkView : MonoBehaviour
         GameObject canvas = UiParts.Canvas("AdNetworkCanvas", SortingOrder, transform);
         var scaler = canvas.GetComponent<CanvasScaler>()!;
         scaler.referenceResolution = ReferenceResolution;
+        // The whole of the network's screen is always on ours, so a full-width banner fits a 4:3 window (see ScreenAreas).
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         // The full-screen advert is built last so it covers the banner and the medium rectangle.
         BuildBanner(canvas.transform);
         BuildMrec(canvas.transform);

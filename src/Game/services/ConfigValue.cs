@@ -17,10 +17,21 @@ public readonly struct ConfigValue
     {
         switch ((StringValue ?? "").Trim().ToLowerInvariant())
         {
-            case "1": case "true": case "t": case "yes": case "y": case "on":
+            case "1":
+            case "true":
+            case "t":
+            case "yes":
+            case "y":
+            case "on":
                 value = true;
                 return true;
-            case "": case "0": case "false": case "f": case "no": case "n": case "off":
+            case "":
+            case "0":
+            case "false":
+            case "f":
+            case "no":
+            case "n":
+            case "off":
                 value = false;
                 return true;
             default:

@@ -62,6 +62,7 @@ public static class GameServices
 
     private static void Reset()
     {
+        _remote?.Dispose();
         _analytics?.Dispose();
         _attribution?.Dispose();
         _ads = null;

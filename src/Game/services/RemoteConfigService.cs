@@ -18,7 +18,7 @@ namespace Hubrush;
 /// unreadable value is left out (its slot keeps what it had) with one warning. While the reading
 /// is in flight the headless host holds the game's time (see <see cref="OutsideRequests"/>).
 /// </summary>
-public sealed class RemoteConfigService
+public sealed class RemoteConfigService : IDisposable
 {
     public const string CacheFileName = "remote-cache.json";
 
@@ -107,6 +107,13 @@ public sealed class RemoteConfigService
         if (_activated.TryGetValue(key, out string? v)) return new ConfigValue(v);
         if (_defaults.TryGetValue(key, out v)) return new ConfigValue(v);
         return new ConfigValue("");
+    }
+
+    /// <summary>Stops the time-out of a fetch still in flight when the game ends.</summary>
+    public void Dispose()
+    {
+        _timeout?.Dispose();
+        _timeout = null;
     }
 
     /// <summary>Finishes a fetch whose reading has ended. Main thread, once per frame.</summary>

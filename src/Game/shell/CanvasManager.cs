@@ -5,7 +5,7 @@ namespace Hubrush;
 /// on its first request, kept for reuse, placed into the parent of its <see cref="global::Hubrush.UILayer"/>
 /// and handed the caller's parameters. Closing a screen only hides it.
 /// </summary>
-/// <seealso cref="HubGroundScene"/>
+/// <seealso cref="HubScene"/>
 public sealed class CanvasManager : MonoBehaviour
 {
     /// <summary>Sibling order meaning "on top of the layer" (every caller in the game passes it).</summary>

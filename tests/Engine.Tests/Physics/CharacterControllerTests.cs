@@ -285,17 +285,17 @@ public class CharacterControllerTests
         const int n = 24;
         var vertices = new Vector3[(n + 1) * (n + 1)];
         for (int z = 0; z <= n; z++)
-        for (int x = 0; x <= n; x++)
-            vertices[z * (n + 1) + x] = new Vector3(x - n / 2f, 0.4f * System.MathF.Sin(x * 0.7f) * System.MathF.Cos(z * 0.5f), z - n / 2f);
+            for (int x = 0; x <= n; x++)
+                vertices[z * (n + 1) + x] = new Vector3(x - n / 2f, 0.4f * System.MathF.Sin(x * 0.7f) * System.MathF.Cos(z * 0.5f), z - n / 2f);
         var triangles = new int[n * n * 6];
         int k = 0;
         for (int z = 0; z < n; z++)
-        for (int x = 0; x < n; x++)
-        {
-            int i = z * (n + 1) + x;
-            triangles[k++] = i; triangles[k++] = i + n + 1; triangles[k++] = i + 1;
-            triangles[k++] = i + 1; triangles[k++] = i + n + 1; triangles[k++] = i + n + 2;
-        }
+            for (int x = 0; x < n; x++)
+            {
+                int i = z * (n + 1) + x;
+                triangles[k++] = i; triangles[k++] = i + n + 1; triangles[k++] = i + 1;
+                triangles[k++] = i + 1; triangles[k++] = i + n + 1; triangles[k++] = i + n + 2;
+            }
         var ground = new GameObject("ground");
         ground.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
         CharacterController cc = Build.Mover(new Vector3(-9f, 1f, -9f));

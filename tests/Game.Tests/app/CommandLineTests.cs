@@ -31,8 +31,17 @@ public class CommandLineTests
         AppOptions o = Parse("--data-dir /tmp/d --seed -42 --scene 6 --headless --frames 120 --seconds 2.5 --report r.json --window 800x600 --fullscreen --screenshot s.png");
         Assert.Equal(new AppOptions
         {
-            DataDir = "/tmp/d", Seed = -42, Scene = 6, Headless = true, Frames = 120, Seconds = 2.5, ReportPath = "r.json",
-            WindowWidth = 800, WindowHeight = 600, Fullscreen = true, ScreenshotPath = "s.png",
+            DataDir = "/tmp/d",
+            Seed = -42,
+            Scene = 6,
+            Headless = true,
+            Frames = 120,
+            Seconds = 2.5,
+            ReportPath = "r.json",
+            WindowWidth = 800,
+            WindowHeight = 600,
+            Fullscreen = true,
+            ScreenshotPath = "s.png",
         }, o);
         Assert.True(Parse("--help").Help);
         Assert.True(Parse("--autoplay --headless").Services.Autoplay);

@@ -14,7 +14,7 @@ public class BootServicesTests
         using var host = new GameHost(new HostOptions { DataDir = dir.Path, Seed = 5 });
         GameServices.Configure(new GameServicesOptions { RemoteConfig = dir.File("remote.json"), Ads = "fill=1,latency=0.5,fail-display=0" });
         host.RegisterScene(0, "Boot", () => BootServices.Create());
-        host.RegisterScene(1, "Hub", () => new GameObject("ground"));
+        host.RegisterScene(1, "Hub", static () => { _ = new GameObject("ground"); });
         host.LoadScene(0);
 
         new Steps(host)

@@ -54,7 +54,8 @@ public class BikeWindowTests
         ride.rider.bikeControl.GetInput(Vector2.zero);
         _w.Capture();
         File.Copy(_w.ShotPath, Path.Combine(Path.GetTempPath(), "hubrush-bike-hub.png"), true);
-        Vector3 screen = Camera.main!.WorldToScreenPoint(GameObject.Find("Helmet")!.transform.position);
+        // The rider's own helmet: brainrots in the park wear parts of that name too.
+        Vector3 screen = Camera.main!.WorldToScreenPoint(ride.rider.transform.root.FindDeepChild("Helmet")!.position);
         Assert.Equal(Strongest(Palette.Sun), Strongest(_w.PixelAt(screen.x, screen.y)));
     }
 

@@ -1,7 +1,7 @@
 using System.IO;
 using Hubrush.Engine;
-using Raylib = Raylib_cs.Raylib;
 using Xunit;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Hubrush.Tests.Window;
 
@@ -43,7 +43,7 @@ public class PopupWindowTests
                     _w.Capture();
                     File.Copy(_w.ShotPath, Path.Combine(folder, $"{name}-{width}x{height}.png"), overwrite: true);
 
-                    Transform card = manager.listPopups[(int)name]!.transform.Find("Card")!;
+                    Transform card = manager.listPopups[(int)name]!.transform.Find("Frame")!.Find("Card")!;
                     ((RectTransform)card.Find("Inner")!).GetWorldCorners(inner);
                     // Just inside the inner panel's left edge, half way up: the cream of the panel.
                     Color panel = _w.PixelAt(inner[0].x + 6f, (inner[0].y + inner[1].y) * 0.5f);

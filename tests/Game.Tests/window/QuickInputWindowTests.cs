@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.InteropServices;
 using Hubrush.Engine;
 using Xunit;
 using Raylib = Raylib_cs.Raylib;
@@ -38,7 +37,7 @@ public class QuickInputWindowTests
     [Fact]
     public void AClickAndAKeyTapWithinOneFrameEachArriveAsAPressAndThenARelease()
     {
-        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        IntPtr display = XTest.XOpenDisplay(IntPtr.Zero);
         Assert.NotEqual(IntPtr.Zero, display);
         Probe probe = new GameObject("InputProbe").AddComponent<Probe>();
         // A button over the whole window, above every screen: the quick click must press it.
@@ -50,23 +49,23 @@ public class QuickInputWindowTests
         try
         {
             System.Numerics.Vector2 at = Raylib.GetWindowPosition();
-            XTestFakeMotionEvent(display, -1, (int)at.X + Raylib.GetScreenWidth() / 2, (int)at.Y + Raylib.GetScreenHeight() / 2, UIntPtr.Zero);
-            XSync(display, 0);
+            _ = XTest.XTestFakeMotionEvent(display, -1, (int)at.X + Raylib.GetScreenWidth() / 2, (int)at.Y + Raylib.GetScreenHeight() / 2, UIntPtr.Zero);
+            _ = XTest.XSync(display, 0);
             _w.Frames(3);
             probe.seen.Clear();
 
-            XTestFakeButtonEvent(display, 1, 1, UIntPtr.Zero);
-            XTestFakeButtonEvent(display, 1, 0, UIntPtr.Zero);
-            XSync(display, 0);
+            _ = XTest.XTestFakeButtonEvent(display, 1, 1, UIntPtr.Zero);
+            _ = XTest.XTestFakeButtonEvent(display, 1, 0, UIntPtr.Zero);
+            _ = XTest.XSync(display, 0);
             _w.Frames(4);
             Assert.Equal(new[] { "click down", "click up" }, probe.seen);
             Assert.Equal(1, clicks);
 
             probe.seen.Clear();
-            uint space = XKeysymToKeycode(display, (UIntPtr)0x20);
-            XTestFakeKeyEvent(display, space, 1, UIntPtr.Zero);
-            XTestFakeKeyEvent(display, space, 0, UIntPtr.Zero);
-            XSync(display, 0);
+            uint space = XTest.XKeysymToKeycode(display, (UIntPtr)0x20);
+            _ = XTest.XTestFakeKeyEvent(display, space, 1, UIntPtr.Zero);
+            _ = XTest.XTestFakeKeyEvent(display, space, 0, UIntPtr.Zero);
+            _ = XTest.XSync(display, 0);
             _w.Frames(4);
             Assert.Equal(new[] { "space down", "space up" }, probe.seen);
         }
@@ -74,28 +73,7 @@ public class QuickInputWindowTests
         {
             Hubrush.Engine.Object.Destroy(probe.gameObject);
             Hubrush.Engine.Object.Destroy(canvas);
-            XCloseDisplay(display);
+            _ = XTest.XCloseDisplay(display);
         }
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(IntPtr display, int discard);
-
-    [DllImport("libX11.so.6")]
-    private static extern byte XKeysymToKeycode(IntPtr display, UIntPtr keysym);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int press, UIntPtr delay);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int press, UIntPtr delay);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, UIntPtr delay);
 }

@@ -1,7 +1,7 @@
 using System.IO;
 using Hubrush.Engine;
-using Raylib = Raylib_cs.Raylib;
 using Xunit;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Hubrush.Tests.Window;
 

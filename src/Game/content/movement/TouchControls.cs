@@ -3,7 +3,7 @@ namespace Hubrush;
 /// <summary>
 /// Builds a scene's touch controls as on a phone: the floating movement pad over the left half
 /// of the screen, the drag-to-look area over the right half, and the touch hub of the family
-/// <typeparamref name="THub"/> that routes fingers to them. The pad's ring and thumb are soft
+/// `THub` that routes fingers to them. The pad's ring and thumb are soft
 /// white discs that appear where the thumb lands.
 /// </summary>
 /// <seealso cref="S_JumpButton"/>

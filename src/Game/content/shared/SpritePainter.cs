@@ -31,7 +31,7 @@ public sealed class SpritePainter
         });
     }
 
-    /// <summary>A box whose colour runs from <paramref name="left"/> to <paramref name="right"/> through <paramref name="gradient"/>.</summary>
+    /// <summary>A box whose colour runs from its left edge to its right through <paramref name="gradient"/>.</summary>
     public SpritePainter GradientBox(float x0, float y0, float x1, float y1, float radius, Gradient gradient)
     {
         var mask = new SpritePainter(Width, Height).Box(x0, y0, x1, y1, radius, Color.white);

@@ -13,6 +13,25 @@ public static class UiParts
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>
+    /// The HUD's layout size: the narrowest screen it is laid out for (4:3). Its canvases expand
+    /// from it, so a wider screen gives the HUD more width at the same height and a narrower one
+    /// keeps the whole 960 units across.
+    /// </summary>
+    public static readonly Vector2 HudReference = new(960f, 720f);
+
+    /// <summary>Drawing order of the HUD's groups (they take the few orders from here up).</summary>
+    public const int HudOrder = 10;
+
+    /// <summary>Drawing order of an open panel: over every HUD group, under the popups.</summary>
+    public const int PanelOrder = 40;
+
+    /// <summary>Drawing order of the popups, over every panel.</summary>
+    public const int PopupOrder = 50;
+
+    /// <summary>Drawing order of the short notices, over panels and popups.</summary>
+    public const int NoticeOrder = 60;
+
+    /// <summary>
     /// A screen canvas scaled with the screen, drawn at <paramref name="sortingOrder"/>;
     /// <paramref name="matchHeight"/> 1 follows the screen's height alone (a HUD that must read
     /// from 4:3 to 21:9), 0.5 goes halfway between width and height:
@@ -29,6 +48,33 @@ public static class UiParts
         scaler.matchWidthOrHeight = matchHeight;
         return go;
     }
+
+    /// <summary>A HUD group's canvas at <paramref name="order"/>, laid out on <see cref="HudReference"/>.</summary>
+    public static GameObject HudCanvas(string name, int order, Transform? parent = null)
+    {
+        GameObject go = Canvas(name, order, parent);
+        CanvasScaler scaler = go.GetComponent<CanvasScaler>()!;
+        scaler.referenceResolution = HudReference;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        return go;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="backdrop"/> (a panel's or popup's full-screen dim) an open panel: drawn
+    /// at <paramref name="order"/> over every HUD group, taking every pointer event that would reach
+    /// what is under it, and counted in <see cref="PanelStack"/> while it is active.
+    /// </summary>
+    public static void PanelLayer(GameObject backdrop, int order = PanelOrder)
+    {
+        Canvas layer = backdrop.AddComponent<Canvas>();
+        layer.overrideSorting = true;
+        layer.sortingOrder = order;
+        if (backdrop.GetComponent<Image>() is { } dim) dim.raycastTarget = true;
+        backdrop.AddComponent<OpenPanel>();
+    }
+
+    /// <summary>Keeps <paramref name="card"/> in the screen's free area, beside the medium rectangle when its panel shows one (<see cref="CardFit"/>).</summary>
+    public static void FitCard(RectTransform card, bool besideMrec) => card.gameObject.AddComponent<CardFit>().besideMrec = besideMrec;
 
     /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, at <paramref name="position"/> with <paramref name="size"/>.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -138,6 +184,17 @@ public static class UiParts
         return button;
     }
 
+    /// <summary>A flat rounded button: the face, its label and the button on one object.</summary>
+    public static Button FlatButton(RectTransform rt, Color face, string text, float textSize, float radius)
+    {
+        Image image = Panel(rt, face, radius);
+        image.raycastTarget = true;
+        Label(Fill(rt, "Label"), text, textSize, Color.white).enableWordWrapping = false;
+        Button button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        return button;
+    }
+
     /// <summary>
     /// A rounded box anchored at <paramref name="anchor"/> of its parent, its matching corner
     /// (the pivot) <paramref name="offset"/> away from it; with <paramref name="raycastTarget"/> false
@@ -183,11 +240,13 @@ public static class UiParts
 
     /// <summary>
     /// A modal sheet over the whole screen: a dimmed backdrop named <paramref name="name"/> and,
-    /// centred on it, a cream card of <paramref name="size"/> under a header ribbon showing
-    /// <paramref name="title"/>:
-    /// <c>var (backdrop, card) = UiParts.Sheet(holder, "Panel", size: new Vector2(680f, 600f), ribbon: Palette.Teal, title: "TELEPORT");</c>
+    /// on it, a cream card of <paramref name="size"/> under a header ribbon showing
+    /// <paramref name="title"/>. It is an open panel (<see cref="PanelLayer"/>) and its card keeps
+    /// to the free screen, beside the medium rectangle when <paramref name="besideMrec"/>
+    /// (<see cref="FitCard"/>):
+    /// <c>var (backdrop, card) = UiParts.Sheet(holder, "Panel", size: new Vector2(680f, 600f), ribbon: Palette.Teal, title: "TELEPORT", besideMrec: true);</c>
     /// </summary>
-    public static (GameObject backdrop, RectTransform card) Sheet(Transform parent, string name, Vector2 size, Color ribbon, string title, float titleSize = 44f, float dim = 0.55f)
+    public static (GameObject backdrop, RectTransform card) Sheet(Transform parent, string name, Vector2 size, Color ribbon, string title, bool besideMrec, float titleSize = 44f, float dim = 0.55f)
     {
         var backdrop = new GameObject(name, rect: true);
         backdrop.transform.SetParent(parent, false);
@@ -196,6 +255,8 @@ public static class UiParts
         RectTransform card = Box(backdrop.transform, "Card", anchor: new Vector2(0.5f, 0.5f), offset: Vector2.zero, size: size, color: Palette.Cream, radius: 36f);
         RectTransform header = Box(card, "Header", anchor: new Vector2(0f, 1f), offset: Vector2.zero, size: new Vector2(size.x, 84f), color: ribbon, radius: 36f);
         Label(header, "Title", offset: Vector2.zero, size: new Vector2(size.x, 84f), fontSize: titleSize, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = title;
+        PanelLayer(backdrop);
+        FitCard(card, besideMrec);
         return (backdrop, card);
     }
 

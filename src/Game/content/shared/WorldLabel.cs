@@ -1,6 +1,6 @@
 namespace Hubrush;
 
-/// <summary>A text label floating in the world: a small world-space canvas that faces the camera.</summary>
+/// <summary>A text label floating in the world: a small world-space canvas that faces the camera and fades as the camera comes close (<see cref="LabelFade"/>).</summary>
 public static class WorldLabel
 {
     /// <summary>Canvas units per world unit, unless a label asks for its own.</summary>
@@ -17,6 +17,7 @@ public static class WorldLabel
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         ((RectTransform)go.transform).sizeDelta = size * unitsPerMetre;
+        go.AddComponent<LabelFade>().group = go.AddComponent<CanvasGroup>();
         var textObject = new GameObject("Text", rect: true);
         textObject.transform.SetParent(go.transform, false);
         var rect = (RectTransform)textObject.transform;

@@ -22,6 +22,9 @@ public static class ModeListScreen
 
     public static void Register() => Resources.Register(Path, new Prefab(BikeConst.ChooseMode, Build));
 
+    /// <summary>Opens the mode list through the scene's screen manager, as the map buttons of the hub and of the obby HUD do.</summary>
+    public static void Open() => CanvasManager.Ins?.OpenUI(BikeConst.ChooseMode, null, CanvasManager.OnTop);
+
     private static GameObject Build(Transform? parent)
     {
         var go = new GameObject(BikeConst.ChooseMode, rect: true);
@@ -30,6 +33,7 @@ public static class ModeListScreen
         var root = (RectTransform)go.transform;
         CanvasManager.Stretch(root);
         UiParts.Panel(UiParts.Fill(root, "Dim"), new Color(0.10f, 0.07f, 0.22f, 0.78f)).raycastTarget = true;
+        go.AddComponent<OpenPanel>();
         RectTransform title = UiParts.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(800f, 87f));
         UiParts.ShadowedLabel(title, Title, 64f, Color.white, new Color(0f, 0f, 0f, 0.45f), 4.5f);
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Hubrush;
 
 /// <summary>
@@ -9,8 +11,10 @@ namespace Hubrush;
 /// 1. note the time the hub started (<see cref="BikeSave.SetTimePlay"/>);
 /// 2. <see cref="GetDataGame"/>: the catalogue (remote slot 1) and the tuning (slot 2);
 /// 3. <see cref="SetupRank"/>: the rank lists;
-/// then the spawn fields, the factories and bot names, the HUD, the player and the bot and ball
-/// routines, which the hub's other parts add here in that order.
+/// 4. <see cref="SpawnBrr"/>: the spawn fields, each filled with its pickups;
+/// then the factories and bot names and the HUD, which the hub's other parts add here in that order;
+/// 7. the player object is activated (<see cref="playerObject"/>);
+/// 8. the bot launcher (<see cref="Ie_SpawnAi"/>) and the rolling-ball routine (<see cref="Ie_SpawnBall"/>) start.
 /// </para>
 /// <para>
 /// Step 2 groups the catalogue by <see cref="BikeData"/>'s thresholds, and the models need the
@@ -47,6 +51,22 @@ public sealed class BikeMapController : MonoBehaviour
     public int idPlayer;
     public float offset;
 
+    /// <summary>The player object, activated once the map is laid out.</summary>
+    public GameObject? playerObject;
+    /// <summary>How many bots the launcher starts, one every <see cref="BotInterval"/>.</summary>
+    public int aiCount;
+    /// <summary>The bots' path manager spawns bot i (in launch order) when this is raised.</summary>
+    public event Action<int>? SpawnEnemy;
+    /// <summary>The two rolling balls; ball 0 rolls from <see cref="posSpawnBall"/>.</summary>
+    public GameObject[] ballSpawn = [];
+    public Transform? posSpawnBall;
+
+    /// <summary>The fields' section of the run report.</summary>
+    public const string ReportSection = "fields";
+    public static readonly WaitForSeconds BotInterval = new(2f);
+    private static readonly WaitForSeconds wait4 = new(4f);
+    private static readonly WaitForSeconds wait1 = new(1f);
+
     static BikeMapController()
     {
         HostStatics.OnReset(static () => Instance = null);
@@ -65,6 +85,69 @@ public sealed class BikeMapController : MonoBehaviour
         BikeSave.SetTimePlay();
         GetDataGame();
         SetupRank();
+        SpawnBrr();
+        if (playerObject != null) playerObject.SetActive(true);
+        StartCoroutine(Ie_SpawnAi());
+        StartCoroutine(Ie_SpawnBall());
+    }
+
+    /// <summary>Field i takes tuning entry i (the last entry past the list's end) and fills itself.</summary>
+    public void SpawnBrr()
+    {
+        List<DataZoneSpawn> tuning = ListDataZone.listDataZoneSpawn;
+        for (int i = 0; i < listZoneSpawn.Length; i++)
+        {
+            ZoneSpawn? zone = listZoneSpawn[i] != null ? listZoneSpawn[i].GetComponent<ZoneSpawn>() : null;
+            if (zone != null) zone.SetupDataSpawn(tuning.Count > 0 ? tuning[Math.Min(i, tuning.Count - 1)] : new DataZoneSpawn(), i);
+        }
+        RunReport.SetSection(ReportSection, WriteFields);
+    }
+
+    /// <summary>A pickup of field <paramref name="idZone"/> was taken or ran out: one comes back elsewhere in that field.</summary>
+    public void SpawnAgain(CharactorBrr charactor, int idZone)
+    {
+        if ((uint)idZone >= (uint)listZoneSpawn.Length || listZoneSpawn[idZone] == null) return;
+        listZoneSpawn[idZone].GetComponent<ZoneSpawn>()?.RespawnItem(charactor);
+    }
+
+    /// <summary>Starts the bots one by one, <see cref="BotInterval"/> apart.</summary>
+    public IEnumerator Ie_SpawnAi()
+    {
+        for (int i = 0; i < aiCount; i++)
+        {
+            SpawnEnemy?.Invoke(i);
+            yield return BotInterval;
+        }
+    }
+
+    public void RespawnAi(int ai) => SpawnEnemy?.Invoke(ai);
+
+    /// <summary>Forever: ball 0 back to its start, both balls rolling, 4 seconds, ball 0 away, 1 second.</summary>
+    public IEnumerator Ie_SpawnBall()
+    {
+        if (ballSpawn.Length < 2) yield break;
+        while (true)
+        {
+            if (posSpawnBall != null) ballSpawn[0].transform.position = posSpawnBall.position;
+            ballSpawn[0].SetActive(true);
+            ballSpawn[1].SetActive(true);
+            yield return wait4;
+            ballSpawn[0].SetActive(false);
+            yield return wait1;
+        }
+    }
+
+    private void WriteFields(Utf8JsonWriter w)
+    {
+        int live = 0;
+        for (int i = 0; i < listZoneSpawn.Length; i++)
+        {
+            ZoneSpawn? zone = listZoneSpawn[i] != null ? listZoneSpawn[i].GetComponent<ZoneSpawn>() : null;
+            if (zone != null) live += zone.listItemSpawn.Count;
+        }
+        w.WriteNumber("fields", listZoneSpawn.Length);
+        w.WriteNumber("livePickups", live);
+        w.WriteNumber("replaced", ZoneSpawn.Replacements);
     }
 
     protected override void FixedUpdate()

@@ -20,4 +20,10 @@ public interface IHubCarriedStack
 
     /// <summary>Forgets the lost stack for good.</summary>
     void ResetBrrDie();
+
+    /// <summary>The brainrots lost at the last death, which the save-loot screen offers back.</summary>
+    List<DataRank> listBrrDie => [];
+
+    /// <summary>True when the stack becomes non-empty, false when it is emptied (the HUD's teleport home button).</summary>
+    event Action<bool>? ActionTurnTele { add { } remove { } }
 }

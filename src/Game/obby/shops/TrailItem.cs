@@ -88,12 +88,17 @@ public sealed class TrailItem : MonoBehaviour
         btn2?.onClick.AddListener(ActionBtn2);
     }
 
-    /// <summary>Buy with wins: only when the player owns at least the price; buying does not equip.</summary>
+    /// <summary>Buy with wins: only when the player owns at least the price (short of it, a notice says how many); buying does not equip.</summary>
     public void ActionBtn1()
     {
         ShopFeedback.PlaySound();
         PlayerHandle? player = ShopFeedback.Player;
-        if (isUnlock || cup <= 0 || player == null || player.countWin < cup) return;
+        if (isUnlock || cup <= 0 || player == null) return;
+        if (player.countWin < cup)
+        {
+            Notices.Show(string.Format(CultureInfo.InvariantCulture, Notices.NeedWinsFormat, cup));
+            return;
+        }
         Unlock();
         player.UpdateCountWin(cup);
     }

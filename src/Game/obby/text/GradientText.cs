@@ -172,9 +172,6 @@ public sealed class GradientText : MonoBehaviour
         return targetText;
     }
 
-    private static Color Html(string code)
-    {
-        ColorUtility.TryParseHtmlString(code, out Color c);
-        return c;
-    }
+    private static Color Html(string code) =>
+        ColorUtility.TryParseHtmlString(code, out Color c) ? c : Color.white;
 }

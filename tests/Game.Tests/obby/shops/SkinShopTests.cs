@@ -191,4 +191,34 @@ public class SkinShopTests
         Assert.NotNull(ShopUi.Instance!.playerAnimationHandler);
         Assert.Equal(0, host.Log.Warnings);
     }
+
+    [Fact]
+    public void A_skin_pads_character_between_the_camera_and_the_runner_steps_out_of_sight_and_back()
+    {
+        using var host = new GameHost();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Keyboard);
+        host.Step(3);
+        ItemSkin pad = MapController.Instance!.MapBase!.itemSkins[0];
+        Transform runner = S_PlayerController.Ins!.transform;
+        Camera cam = Camera.main!;
+        var body = runner.GetComponent<CharacterController>()!;
+
+        // The runner just beyond the pad, as the camera looks: the camera, behind the runner, has the pad in its line of sight.
+        Vector3 look = new Vector3(cam.transform.forward.x, 0f, cam.transform.forward.z).normalized;
+        body.enabled = false;
+        runner.position = pad.transform.position + look * 1.2f + new Vector3(0f, 0.3f, 0f);
+        body.enabled = true;
+        host.Step(30);
+        Assert.True(SightFade.Blocks(cam.transform.position, runner.position + SightFade.Middle, pad.transform.position + SightFade.Middle), "the set-up puts the pad in the line of sight");
+        Assert.True(pad.GetComponent<SightFade>()!.IsHidden);
+        Assert.All(pad.charactor!.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.enabled));
+
+        body.enabled = false;
+        runner.position = KeyboardCourse.Spawn + new Vector3(0f, 0.3f, 0f);
+        body.enabled = true;
+        host.Step(30);
+        Assert.False(pad.GetComponent<SightFade>()!.IsHidden);
+        Assert.All(pad.charactor!.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.enabled));
+    }
 }

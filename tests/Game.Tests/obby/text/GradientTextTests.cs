@@ -74,8 +74,8 @@ public class GradientTextTests
         GradientText g = label.gameObject.AddComponent<GradientText>();
         g.gradient = GradientText.CreateGradient(Color.black, Color.black);
         g.SetMode(GradientTextMode.Rainbow);
-        ColorUtility.TryParseHtmlString("#0041FF", out Color blue);
-        ColorUtility.TryParseHtmlString("#FF4800", out Color orange);
+        Assert.True(ColorUtility.TryParseHtmlString("#0041FF", out Color blue));
+        Assert.True(ColorUtility.TryParseHtmlString("#FF4800", out Color orange));
         Near(blue, Vertex(label, 0, BottomLeft), 0.004f);
         Near(orange, Vertex(label, 6, BottomRight), 0.004f);
         Assert.True(Mean(label, 3).g > 0.3f, "the middle passes through green and pink, not black");
@@ -147,7 +147,7 @@ public class GradientTextTests
 
         var rainbow = new GradientPreset { mode = GradientTextMode.Rainbow, gradient = null };
         rainbow.EnsureGradient();
-        ColorUtility.TryParseHtmlString("#0041FF", out Color blue);
+        Assert.True(ColorUtility.TryParseHtmlString("#0041FF", out Color blue));
         Assert.Equal(blue, rainbow.GetStartColor(Color.white));
         var empty = new GradientPreset { gradient = null };
         Assert.Equal(Color.magenta, empty.GetStartColor(Color.magenta));

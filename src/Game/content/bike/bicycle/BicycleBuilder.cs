@@ -49,7 +49,10 @@ public static class BicycleBuilder
         PhysicMaterial tyre = BikeTuning.Tyre();
         bike.wheelFrictionSettings = new WheelFrictionSettings
         {
-            fFriction = BikeTuning.FrontFriction, rFriction = BikeTuning.RearFriction, fMaterial = tyre, rMaterial = tyre,
+            fFriction = BikeTuning.FrontFriction,
+            rFriction = BikeTuning.RearFriction,
+            fMaterial = tyre,
+            rMaterial = tyre,
         };
 
         CycleGeometry g = bike.cycleGeometry;
@@ -100,7 +103,10 @@ public static class BicycleBuilder
         g.fGear = ring;
         bike.pedalAdjustments = new PedalAdjustments
         {
-            crankRadius = cr, lPedalOffset = new Vector3(-0.17f, 0f, 0f), rPedalOffset = new Vector3(0.17f, 0f, 0f), pedalingSpeed = 1f,
+            crankRadius = cr,
+            lPedalOffset = new Vector3(-0.17f, 0f, 0f),
+            rPedalOffset = new Vector3(0.17f, 0f, 0f),
+            pedalingSpeed = 1f,
         };
         g.lPedal = Shapes.Part(PrimitiveType.Cube, "PedalLeft", bracket, new Vector3(-0.17f, -cr, 0f), new Vector3(0.1f, 0.03f, 0.08f), style.tyre).transform;
         g.rPedal = Shapes.Part(PrimitiveType.Cube, "PedalRight", bracket, new Vector3(0.17f, cr, 0f), new Vector3(0.1f, 0.03f, 0.08f), style.tyre).transform;

@@ -37,6 +37,10 @@ public sealed record BikeStyle(
     /// <summary>The vehicle record this bicycle rides with.</summary>
     public DataVehicle Vehicle() => new()
     {
-        TypeVehicle = BicycleController.Bike, nameVehicle = name, speed = vehicleSpeed, jumpPower = vehicleJump, star = 1,
+        TypeVehicle = BicycleController.Bike,
+        nameVehicle = name,
+        speed = vehicleSpeed,
+        jumpPower = vehicleJump,
+        star = 1,
     };
 }

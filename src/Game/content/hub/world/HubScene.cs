@@ -59,9 +59,11 @@ public static class HubScene
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
-        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, OpenModeList, 24f);
+        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, ModeListScreen.Open, 24f);
         BikeHubBuilder.Build(map, player, cam, canvas.transform);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
+        HubBrainrots(managers.transform, map, catalogue, player);
+        HubHud.Open(player);
 
         if (!GameServices.Options.Autoplay) return;
         HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
@@ -69,6 +71,11 @@ public static class HubScene
         auto.walker = player.bikerMovement;
     }
 
-    /// <summary>Opens the mode list.</summary>
-    public static void OpenModeList() => CanvasManager.Ins?.OpenUI(BikeConst.ChooseMode, null, CanvasManager.OnTop);
+    /// <summary>The brainrots: fields, pool, reward stands, the walker's stack, backpack and skins, and the scene's manager.</summary>
+    private static void HubBrainrots(Transform parent, HubMap map, BikeMapController hubData, BikerController player)
+    {
+        SpawnItemReward stands = HubPickupsContent.Build(parent, map, hubData, Object.FindObjectOfType<BikerDataManager>()!.listDataBrainrot, player.transform);
+        (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player, map.playerBase);
+        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands);
+    }
 }

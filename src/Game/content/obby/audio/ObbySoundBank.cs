@@ -103,25 +103,25 @@ public static class ObbySoundBank
         switch (floor)
         {
             case KeyFloor.Butter:
-            {
-                var b = new float[SoundSynth.Samples(0.16f)];
-                SoundSynth.AddTone(b, 0f, 0.16f, 260f * pitch, 150f * pitch, SynthWave.Sine, 0.8f, 0.05f);
-                SoundSynth.AddNoise(b, 0f, 0.08f, 0.25f, 0.03f, 0.93f, 40 + set * 7 + clip);
-                return SoundSynth.Normalize(b, 0.5f);
-            }
+                {
+                    var b = new float[SoundSynth.Samples(0.16f)];
+                    SoundSynth.AddTone(b, 0f, 0.16f, 260f * pitch, 150f * pitch, SynthWave.Sine, 0.8f, 0.05f);
+                    SoundSynth.AddNoise(b, 0f, 0.08f, 0.25f, 0.03f, 0.93f, 40 + set * 7 + clip);
+                    return SoundSynth.Normalize(b, 0.5f);
+                }
             case KeyFloor.Squish:
-            {
-                var b = new float[SoundSynth.Samples(0.2f)];
-                SoundSynth.AddTone(b, 0f, 0.2f, 480f * pitch, 180f * pitch, SynthWave.Triangle, 0.8f, 0.07f);
-                return SoundSynth.Normalize(b, 0.5f);
-            }
+                {
+                    var b = new float[SoundSynth.Samples(0.2f)];
+                    SoundSynth.AddTone(b, 0f, 0.2f, 480f * pitch, 180f * pitch, SynthWave.Triangle, 0.8f, 0.07f);
+                    return SoundSynth.Normalize(b, 0.5f);
+                }
             default:
-            {
-                var b = new float[SoundSynth.Samples(0.07f)];
-                SoundSynth.AddNoise(b, 0f, 0.03f, 0.6f, 0.008f, 0.35f, 70 + set * 7 + clip);
-                SoundSynth.AddTone(b, 0f, 0.07f, 900f * pitch, 700f * pitch, SynthWave.Sine, 0.6f, 0.035f);
-                return SoundSynth.Normalize(b, 0.45f);
-            }
+                {
+                    var b = new float[SoundSynth.Samples(0.07f)];
+                    SoundSynth.AddNoise(b, 0f, 0.03f, 0.6f, 0.008f, 0.35f, 70 + set * 7 + clip);
+                    SoundSynth.AddTone(b, 0f, 0.07f, 900f * pitch, 700f * pitch, SynthWave.Sine, 0.6f, 0.035f);
+                    return SoundSynth.Normalize(b, 0.45f);
+                }
         }
     }
 

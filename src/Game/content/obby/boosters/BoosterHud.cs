@@ -10,18 +10,19 @@ namespace Hubrush;
 public static class BoosterHud
 {
     private const float Margin = 24f;
-    private const float ButtonSizeX = 96f;
+    private const float ButtonSizeX = 88f;
     private static readonly Vector2 ButtonSize = new(ButtonSizeX, ButtonSizeX);
     public static readonly Color Shield = new(0.30f, 0.55f, 1f, 1f);
 
     public static PlayerBooster Create(MC_GameManager manager, PlayerHandle player, GameObject? jumpButton)
     {
-        GameObject root = UiParts.Canvas("BoosterHud", sortingOrder: 12, matchHeight: 1f);
+        GameObject root = UiParts.HudCanvas("BoosterHud", UiParts.HudOrder + 2);
 
         PlayerBooster booster = root.AddComponent<PlayerBooster>();
         booster.PlayerHandle = player;
         booster.jumpBtn = jumpButton;
-        const float step = ButtonSizeX + 20f, left = -1.5f * step;
+        // Four buttons between the level badge and the wins counter, their advert badges clear of each other.
+        const float step = ButtonSizeX + 12f, left = ObbyHud.TopRowCentre - 1.5f * step;
         (booster.x2SpeedBtn, booster.x2SpeedImg, booster.iconAds) = BoosterButton(root.transform, "X2Speed", left, Palette.Teal, "x2\nSPEED");
         (booster.expBtn, _, _) = BoosterButton(root.transform, "Exp", left + step, Palette.Go, "+" + PlayerBooster.ExpLump + "\nEXP");
         (booster.jetpackBtn, booster.jetpackFill, booster.jetpackAds) = BoosterButton(root.transform, "Jetpack", left + 2f * step, Palette.Violet, "JET\nPACK");
@@ -53,7 +54,7 @@ public static class BoosterHud
 
     private static void SkipButton(Transform hud, PlayerBooster booster)
     {
-        RectTransform button = UiParts.Box(hud, "SkipStage", anchor: new Vector2(0.5f, 1f), offset: new Vector2(0f, -140f), size: new Vector2(300f, 64f), color: Palette.Advert, radius: 32f);
+        RectTransform button = UiParts.Box(hud, "SkipStage", anchor: new Vector2(0.5f, 1f), offset: new Vector2(ObbyHud.TopRowCentre, -140f), size: new Vector2(300f, 64f), color: Palette.Advert, radius: 32f);
         booster.skipStageTxt = UiParts.Label(button, "Text", offset: new Vector2(56f, 0f), size: new Vector2(230f, 64f), fontSize: 26f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
         RectTransform badge = UiParts.Box(button, "Ad", anchor: new Vector2(0f, 0.5f), offset: new Vector2(12f, 0f), size: new Vector2(50f, 34f), color: Palette.Ink, radius: 10f);
         UiParts.Label(badge, "Text", offset: Vector2.zero, size: new Vector2(50f, 34f), fontSize: 18f, color: Palette.Gold, alignment: TextAnchor.MiddleCenter, bold: true).text = "AD";
@@ -70,7 +71,7 @@ public static class BoosterHud
         for (int i = 0; i < 2; i++)
         {
             bool up = i == 0;
-            RectTransform button = UiParts.Box(group.transform, up ? "Up" : "Down", anchor: new Vector2(1f, 0f), offset: new Vector2(-Margin - 40f, up ? 190f : 60f), size: new Vector2(120f, 110f), color: Color.Lerp(Palette.Violet, Color.white, up ? 0.1f : 0.3f), radius: 40f);
+            RectTransform button = UiParts.Box(group.transform, up ? "Up" : "Down", anchor: new Vector2(1f, 0f), offset: new Vector2(-Margin - 40f, up ? 200f : 72f), size: new Vector2(120f, 110f), color: Color.Lerp(Palette.Violet, Color.white, up ? 0.1f : 0.3f), radius: 40f);
             UiParts.Label(button, "Text", offset: Vector2.zero, size: new Vector2(120f, 110f), fontSize: 30f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = up ? "UP" : "DOWN";
             RectTransform gauge = UiParts.Box(button, "Fuel", anchor: new Vector2(0f, 1f), offset: new Vector2(10f, -96f), size: new Vector2(100f, 8f), color: Palette.Gold, radius: 4f);
             Image fuel = gauge.GetComponent<Image>()!;

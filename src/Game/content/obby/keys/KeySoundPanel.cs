@@ -20,24 +20,25 @@ public static class KeySoundPanel
 
     public static KeyAudio Create(Transform? parent = null)
     {
-        GameObject canvas = UiParts.Canvas("KeySoundPanel", 12, parent);
+        GameObject canvas = UiParts.HudCanvas("KeySoundPanel", UiParts.HudOrder + 2, parent);
         KeyAudio panel = canvas.AddComponent<KeyAudio>();
 
-        RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(1f, 1f), new Vector2(-340f, -60f), new Vector2(72f, 72f));
-        Button openButton = Flat(open, Palette.Violet, "KEYS", 17f, 18f);
-        openButton.onClick.AddListener(panel.TurnOn);
+        var button = new Vector2(ObbyHud.SmallButton, ObbyHud.SmallButton);
+        RectTransform open = UiParts.Rect(canvas.transform, "KeysButton", new Vector2(1f, 1f), ObbyHud.SmallButtonAt(1) - button * 0.5f, button);
+        UiParts.FlatButton(open, Palette.Violet, "KEYS", 17f, 18f).onClick.AddListener(PanelStack.Opener(panel.TurnOn));
 
         RectTransform group = UiParts.Fill(canvas.transform, "KeyGroup");
-        Image dim = UiParts.Panel(group, new Color(0.05f, 0.06f, 0.16f, 0.55f));
-        dim.raycastTarget = true;
+        UiParts.Panel(group, new Color(0.05f, 0.06f, 0.16f, 0.55f));
+        UiParts.PanelLayer(group.gameObject);
         int sets = ObbySoundBank.KeySets;
         float height = 150f + sets * (RowSize.y + 14f);
         RectTransform card = UiParts.Rect(group, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(RowSize.x + 60f, height));
         UiParts.Panel(card, Palette.Cream, 34f);
+        UiParts.FitCard(card, besideMrec: true);
         RectTransform title = UiParts.Rect(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(420f, 60f));
         UiParts.Label(title, "KEY SOUNDS", 38f, Palette.Ink);
         RectTransform close = UiParts.Rect(card, "Close", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(70f, 70f));
-        Flat(close, Palette.Alarm, "X", 34f, 35f).onClick.AddListener(panel.TurnOff);
+        UiParts.FlatButton(close, Palette.Alarm, "X", 34f, 35f).onClick.AddListener(panel.TurnOff);
 
         panel.m_Keys = new KeyItem[sets];
         panel.avatars = new Sprite?[sets];
@@ -78,23 +79,12 @@ public static class KeySoundPanel
         var side = new Vector2(1f, 0.5f);
         var pos = new Vector2(-100f, 0f);
         var size = new Vector2(170f, 64f);
-        item.btn_Get = Flat(UiParts.Rect(row, "Get", side, pos, size), Palette.Advert, "AD  UNLOCK", 22f, 20f);
-        item.btn_Equip = Flat(UiParts.Rect(row, "Equip", side, pos, size), Palette.Teal, "SELECT", 24f, 20f);
+        item.btn_Get = UiParts.FlatButton(UiParts.Rect(row, "Get", side, pos, size), Palette.Advert, "AD  UNLOCK", 22f, 20f);
+        item.btn_Equip = UiParts.FlatButton(UiParts.Rect(row, "Equip", side, pos, size), Palette.Teal, "SELECT", 24f, 20f);
         RectTransform equiped = UiParts.Rect(row, "Equiped", side, pos, size);
         UiParts.Panel(equiped, Palette.Go, 20f);
         UiParts.Label(UiParts.Fill(equiped, "Label"), "SELECTED", 22f, Color.white);
         item.btn_Equiped = equiped.gameObject;
         return item;
-    }
-
-    /// <summary>A flat rounded button: the face, its label and the button on one object.</summary>
-    private static Button Flat(RectTransform rt, Color face, string text, float textSize, float radius)
-    {
-        Image image = UiParts.Panel(rt, face, radius);
-        image.raycastTarget = true;
-        UiParts.Label(UiParts.Fill(rt, "Label"), text, textSize, Color.white);
-        Button button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        return button;
     }
 }

@@ -140,11 +140,14 @@ public sealed class CourseBuilder
     /// </summary>
     public void StartArea(CoursePlatform start, MapBase map, int pads = 6, int treadmills = 4)
     {
+        // Every other pad of the row stands its label higher, so from the start the labels of
+        // the row, one behind the other, do not run together.
+        const float LabelRise = 1.2f;
         float left = start.x - start.halfWidth + 2.8f, right = start.x + start.halfWidth - 2.8f;
         map.winRequireds = new WinRequired[pads];
         float padStep = Math.Min(2.9f, (start.depth - 3f) / pads);
         for (int i = 0; i < pads; i++)
-            map.winRequireds[i] = ObbyPieces.WinRequiredPad(root, i, new Vector3(left, start.y, start.z0 + 1.6f + i * padStep));
+            map.winRequireds[i] = ObbyPieces.WinRequiredPad(root, i, new Vector3(left, start.y, start.z0 + 1.6f + i * padStep), rise: i % 2 == 0 ? LabelRise : 0f);
         map.gymRun = new GymData[treadmills];
         float gymStep = Math.Min(3.9f, (start.depth - 6f) / treadmills);
         for (int i = 0; i < treadmills; i++)
@@ -152,7 +155,8 @@ public sealed class CourseBuilder
         Vector3 corner = new(right - 4.4f, start.y, start.z1 - 2.6f);
         map.gymData = ObbyPieces.Treadmill(root, "EventTreadmill", corner, 0f);
         map.buttonSkip = ObbyPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
-        map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 4.4f, 0.2f), new Vector2(8f, 1.4f), 0.5f, Palette.Gold);
+        // High over the event treadmill, above the skin pad signs in front of it.
+        map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 5.6f, 0.2f), new Vector2(8f, 1.4f), 0.5f, Palette.Gold);
         // The skin pads stand either side of the way ahead, out of the camera's line at the start.
         map.itemSkins = new[]
         {

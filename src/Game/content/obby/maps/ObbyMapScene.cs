@@ -50,6 +50,8 @@ public static class ObbyMapScene
         KeySoundPanel.Create();
         ObbyPopups.Create();
         CourseHud.Create(map, manager);
+        // The map's screen manager, for the mode list its map button opens, over the HUD.
+        UiParts.Canvas("Screens", UiParts.PanelOrder).AddComponent<CanvasManager>();
 
         if (!GameServices.Options.Autoplay) return player;
         AutoPlayer auto = player.gameObject.AddComponent<AutoPlayer>();

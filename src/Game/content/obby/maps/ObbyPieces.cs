@@ -24,8 +24,8 @@ public static class ObbyPieces
         box.size = size;
     }
 
-    /// <summary>A win-requirement pad standing on the floor at <paramref name="at"/>, its label above.</summary>
-    public static WinRequired WinRequiredPad(Transform root, int index, Vector3 at)
+    /// <summary>A win-requirement pad standing on the floor at <paramref name="at"/>, its label above, <paramref name="rise"/> higher than usual.</summary>
+    public static WinRequired WinRequiredPad(Transform root, int index, Vector3 at, float rise = 0f)
     {
         var go = new GameObject("WinRequired" + index);
         go.transform.SetParent(root, false);
@@ -35,7 +35,7 @@ public static class ObbyPieces
         GameObject plate = Shapes.Part(PrimitiveType.Cube, "Plate", go.transform, new Vector3(0f, 0.14f, 0f), new Vector3(2.4f, 0.1f, 2.4f), Color.white, emission: new Color(0.15f, 0.15f, 0.15f, 1f));
         WinRequired pad = go.AddComponent<WinRequired>();
         pad.meshRenderer = plate.GetComponent<MeshRenderer>();
-        pad.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 2.3f, 0f), new Vector2(3.2f, 1.1f), 0.34f, Color.white);
+        pad.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(-0.3f, 2.3f + rise, 0f), new Vector2(2.4f, 1.1f), 0.34f, Color.white);
         return pad;
     }
 

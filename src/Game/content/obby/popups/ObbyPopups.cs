@@ -16,7 +16,6 @@ public static class ObbyPopups
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 CardSize = new(700f, 460f);
 
-    public const int SortingOrder = 50;
 
 
     private const float Radius = 44f;
@@ -25,7 +24,7 @@ public static class ObbyPopups
     public static PopupManger Create(Transform? parent = null)
     {
         // The match follows the screen's shape once the popups wake (BS_SetScaleCanvas).
-        GameObject root = UiParts.Canvas("ObbyPopups", SortingOrder, parent);
+        GameObject root = UiParts.Canvas("ObbyPopups", UiParts.PopupOrder, parent);
         root.AddComponent<BS_SetScaleCanvas>();
 
         PopupManger manager = root.AddComponent<PopupManger>();
@@ -35,6 +34,7 @@ public static class ObbyPopups
 
         RectTransform bg = UiParts.Fill(root.transform, "Bg");
         bg.gameObject.AddComponent<Image>().color = Palette.Dim;
+        bg.gameObject.AddComponent<OpenPanel>();
         bg.gameObject.SetActive(false);
         manager.Bg = bg.gameObject;
 
@@ -153,8 +153,11 @@ public static class ObbyPopups
     /// </summary>
     private static RectTransform Card(Transform root, PopupName name, string title, Color color, Action close)
     {
-        RectTransform popup = UiParts.Fill(root, name.ToString());
+        RectTransform screen = UiParts.Fill(root, name.ToString());
         Vector2 size = CardSize;
+        // The card with what sticks out of it (ribbon, close button, main button), kept clear of the medium rectangle.
+        RectTransform popup = UiParts.Rect(screen, "Frame", Centre, Vector2.zero, size + new Vector2(60f, 140f));
+        UiParts.FitCard(popup, besideMrec: true);
         UiParts.Box(popup, "Lip", anchor: Centre, offset: new Vector2(0f, -14f), size: size, color: Color.Lerp(color, Palette.Ink, 0.45f), radius: Radius, raycastTarget: false);
         RectTransform card = UiParts.Box(popup, "Card", anchor: Centre, offset: Vector2.zero, size: size, color: color, radius: Radius, raycastTarget: false);
         card.GetComponent<Image>()!.raycastTarget = true;
@@ -213,7 +216,7 @@ public static class ObbyPopups
         image.raycastTarget = false;
     }
 
-    private static GameObject Popup(RectTransform inner) => inner.parent!.parent!.gameObject;
+    private static GameObject Popup(RectTransform inner) => inner.parent!.parent!.parent!.gameObject;
 
     private static void Clickable(RectTransform rect, Action onClick)
     {

@@ -26,21 +26,21 @@ public static class ObbyShops
     {
         RectTransform skinButton = HudButton(hud, "SkinsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -64f), 120f, Palette.Advert, "SKINS", ShopArt.Portrait(RunnerSkins.All[0]));
         RectTransform trailButton = HudButton(hud, "TrailsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -198f), 120f, Palette.Teal, "TRAILS", RunnerTrails.Swatches()[^1]);
-        RectTransform settingsButton = HudButton(hud, "SettingsButton", new Vector2(1f, 1f), new Vector2(-Margin - 204f, -Margin), 72f, Palette.Navy, null, ShopArt.Cog(Color.white, Palette.Navy));
+        RectTransform settingsButton = HudButton(hud, "SettingsButton", new Vector2(1f, 1f), ObbyHud.SmallButtonAt(0), ObbyHud.SmallButton, Palette.Navy, null, ShopArt.Cog(Color.white, Palette.Navy));
 
         ShopUi skins = SkinShop(hud);
         skins.playerAnimationHandler = player.GetComponent<S_PlayerAnimationHandler>();
         TrailManager trails = TrailShop(hud);
         Setting settings = SettingsPanel(hud);
-        skinButton.gameObject.AddComponent<Button>().onClick.AddListener(skins.TurnOn);
-        trailButton.gameObject.AddComponent<Button>().onClick.AddListener(trails.Open);
-        settingsButton.gameObject.AddComponent<Button>().onClick.AddListener(settings.Open);
+        skinButton.gameObject.AddComponent<Button>().onClick.AddListener(PanelStack.Opener(skins.TurnOn));
+        trailButton.gameObject.AddComponent<Button>().onClick.AddListener(PanelStack.Opener(trails.Open));
+        settingsButton.gameObject.AddComponent<Button>().onClick.AddListener(PanelStack.Opener(settings.Open));
         RunnerTrails.Build(player, new Vector3(0f, 1.1f, -0.3f));
         return (skins, trails, settings);
     }
 
     /// <summary>A square HUD button with a picture and, when given, a caption along its bottom.</summary>
-    private static RectTransform HudButton(Transform hud, string name, Vector2 anchor, Vector2 at, float size, Color color, string? caption, Sprite icon)
+    public static RectTransform HudButton(Transform hud, string name, Vector2 anchor, Vector2 at, float size, Color color, string? caption, Sprite icon)
     {
         RectTransform button = UiParts.Box(hud, name, anchor: anchor, offset: at, size: new Vector2(size, size), color: color, radius: size * 0.28f);
         float inset = size * 0.07f;
@@ -59,7 +59,7 @@ public static class ObbyShops
     {
         GameObject holder = Holder(hud, "SkinShop");
         ShopUi shop = holder.AddComponent<ShopUi>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Advert, "SKINS", shop.TurnOff);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Advert, "SKINS", shop.TurnOff, besideMrec: false);
         shop.popupSkin = panel;
 
         RectTransform stage = UiParts.Box(card, "Preview", anchor: new Vector2(0f, 1f), offset: new Vector2(Margin, -104f), size: new Vector2(272f, GridSize.y), color: Stage, radius: 28f);
@@ -149,7 +149,7 @@ public static class ObbyShops
     {
         GameObject holder = Holder(hud, "TrailShop");
         TrailManager shop = holder.AddComponent<TrailManager>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Teal, "TRAILS", shop.Close);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Teal, "TRAILS", shop.Close, besideMrec: true);
         shop.TrailGroup = panel;
         shop.trailData = RunnerTrails.Table();
         shop.trailUi = RunnerTrails.Swatches();
@@ -209,7 +209,7 @@ public static class ObbyShops
     {
         GameObject holder = Holder(hud, "Settings");
         Setting setting = holder.AddComponent<Setting>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 496f), Palette.Violet, "SETTINGS", setting.Close);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 496f), Palette.Violet, "SETTINGS", setting.Close, besideMrec: true);
         setting.panel = panel;
         setting.onSprite = ShopArt.Switch(true);
         setting.offSprite = ShopArt.Switch(false);
@@ -238,10 +238,13 @@ public static class ObbyShops
         return holder;
     }
 
-    /// <summary>A hidden panel: the dimmed game, a cream card with a title ribbon and a round close button.</summary>
-    private static (GameObject panel, RectTransform card) Panel(Transform holder, Vector2 size, Color ribbon, string title, Action close)
+    /// <summary>
+    /// A hidden panel: the dimmed game, a cream card with a title ribbon and a round close button,
+    /// over the HUD and kept clear of the medium rectangle when the panel shows one.
+    /// </summary>
+    private static (GameObject panel, RectTransform card) Panel(Transform holder, Vector2 size, Color ribbon, string title, Action close, bool besideMrec)
     {
-        (GameObject bg, RectTransform card) = UiParts.Sheet(holder, "Panel", size: size, ribbon: ribbon, title: title, titleSize: 46f, dim: 0.6f);
+        (GameObject bg, RectTransform card) = UiParts.Sheet(holder, "Panel", size: size, ribbon: ribbon, title: title, besideMrec: besideMrec, titleSize: 46f, dim: 0.6f);
         RectTransform x = UiParts.Box(card, "Close", anchor: new Vector2(1f, 1f), offset: new Vector2(14f, 14f), size: new Vector2(64f, 64f), color: Palette.Alarm, radius: 32f);
         UiParts.Label(x, "X", offset: Vector2.zero, size: new Vector2(64f, 64f), fontSize: 34f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "X";
         x.gameObject.AddComponent<Button>().onClick.AddListener(close);

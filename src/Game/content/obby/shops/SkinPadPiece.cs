@@ -24,6 +24,8 @@ public static class SkinPadPiece
         Shapes.Part(PrimitiveType.Cylinder, "Stage", go.transform, new Vector3(0f, 0.2f, 0f), new Vector3(2.4f, 0.12f, 2.4f), Stage, emission: new Color(0.20f, 0.10f, 0.35f, 1f));
         ItemSkin pad = go.AddComponent<ItemSkin>();
         pad.posSpawn = Shapes.Joint("PosSpawn", go.transform, new Vector3(0f, 0.26f, 0f));
+        // Between the camera and the runner, the display character steps out of the way.
+        go.AddComponent<SightFade>().model = pad.posSpawn;
         WorldLabel.Create(go.transform, "Sign", new Vector3(0f, 3.1f, 0f), new Vector2(3.2f, 1.2f), 0.42f, Color.white, SignText);
         go.SetActive(false);
         return pad;

@@ -17,11 +17,11 @@ public static class CourseHud
     /// <summary>Builds the buttons and the teleport panel for <paramref name="map"/>, and the hold circle of <paramref name="manager"/>.</summary>
     public static TelePort Create(MapBase map, MC_GameManager manager)
     {
-        GameObject root = UiParts.Canvas("CourseHud", sortingOrder: 11, matchHeight: 1f);
+        GameObject root = UiParts.HudCanvas("CourseHud", UiParts.HudOrder + 1);
 
         TelePort panel = TeleportPanel(root.transform);
         RoundButton(root.transform, "TeleportButton", new Vector2(-Margin, -Margin - 88f), Palette.Teal, "TELEPORT", null).gameObject
-            .AddComponent<Button>().onClick.AddListener(panel.TurnOn);
+            .AddComponent<Button>().onClick.AddListener(PanelStack.Opener(panel.TurnOn));
 
         var skipHolder = new GameObject("SkipEvent", rect: true);
         skipHolder.transform.SetParent(root.transform, false);
@@ -85,7 +85,7 @@ public static class CourseHud
         UiParts.Stretch((RectTransform)holder.transform);
         TelePort panel = holder.AddComponent<TelePort>();
 
-        (GameObject bg, RectTransform card) = UiParts.Sheet(holder.transform, "Panel", size: new Vector2(680f, 600f), ribbon: Palette.Teal, title: "TELEPORT");
+        (GameObject bg, RectTransform card) = UiParts.Sheet(holder.transform, "Panel", size: new Vector2(680f, 600f), ribbon: Palette.Teal, title: "TELEPORT", besideMrec: true);
         panel.uiParent = bg;
 
         UiParts.Label(card, "Hint", offset: new Vector2(30f, -92f), size: new Vector2(620f, 30f), fontSize: 20f, color: Palette.Ink, alignment: TextAnchor.MiddleCenter).text = "Jump ahead to any stage for wins or a few adverts";

@@ -15,7 +15,7 @@ public static class KeyCapPieces
     public const int Letters = 26;
     /// <summary>Uniform scale of a keyboard key: a press of 0.8 local units goes 0.24 down.</summary>
     public const float KeyScale = 0.3f;
-    
+
     public static readonly Color[] SquishColors =
     {
         new(1.00f, 0.62f, 0.78f, 1f), new(0.58f, 0.86f, 1.00f, 1f), new(1.00f, 0.90f, 0.50f, 1f),

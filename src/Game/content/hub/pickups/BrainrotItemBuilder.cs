@@ -1,0 +1,79 @@
+namespace Hubrush;
+
+/// <summary>
+/// Dresses each brainrot of the art list as a pool model (<see cref="ItemBrainrot"/>): the art's
+/// model under a scalable body joint, its body renderer for the variant tint, a floating card
+/// (seconds, name, income) with the rank name above it, an advert badge for reward pickups, and
+/// the joint the rank effect hangs from.
+/// </summary>
+/// <seealso cref="ItemBrainrot"/>
+public static class BrainrotItemBuilder
+{
+    /// <summary>The child the rank effect is parented to.</summary>
+    public const string EffectParent = "GameObject";
+    /// <summary>The card's centre above the feet: clear of the tallest brainrot at pickup scale.</summary>
+    public const float CardHeight = 3.0f;
+    public static readonly Vector2 CardSize = new(2.1f, 1.05f);
+    public static readonly Color CardColor = new(0.10f, 0.13f, 0.32f, 0.72f);
+
+    /// <summary>One template per art entry, at the entry's position.</summary>
+    public static Prefab[] Templates(ListDataBrainrot art)
+    {
+        var templates = new Prefab[art.dataList.Count];
+        for (int id = 0; id < templates.Length; id++)
+        {
+            DataBrainrot data = art.dataList[id];
+            int at = id;
+            templates[id] = new Prefab("Brainrot" + id, parent => Build(data, at, parent));
+        }
+        return templates;
+    }
+
+    private static GameObject Build(DataBrainrot data, int id, Transform? parent)
+    {
+        var root = new GameObject("Brainrot" + id);
+        root.SetActive(false);
+        root.transform.SetParent(parent, false);
+        ItemBrainrot item = root.AddComponent<ItemBrainrot>();
+        item.IdBrainrot = id;
+        item.enabled = false;
+        Transform body = Shapes.Joint("Charactor", root.transform, Vector3.zero);
+        item.charactor = body;
+        if (data.prefab != null)
+        {
+            Transform model = data.prefab.Instantiate<Transform>(body);
+            for (int i = 0; i < model.childCount; i++)
+                if (model.GetChild(i).name == BrainrotModel.BodyName) item.renderer = model.GetChild(i).GetComponent<MeshRenderer>();
+        }
+
+        var infor = new GameObject("Infor");
+        infor.transform.SetParent(root.transform, false);
+        item.infor = infor;
+        item.title = Card(infor.transform, "Title", new Vector3(0f, CardHeight, 0f), CardSize, 0.2f, CardColor);
+        item.title.lineSpacing = -0.1f;
+        Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white);
+        rank.outlineWidth = 0.15f;
+        rank.outlineColor = Palette.Ink;
+        item.rank = rank.gameObject.AddComponent<GradientText>();
+        item.rank.targetText = rank;
+        item.rank.applyOnEnable = false;
+
+        Text ad = Card(root.transform, "IconAds", new Vector3(CardSize.x / 2f + 0.1f, CardHeight + CardSize.y / 2f, 0f), new Vector2(0.7f, 0.38f), 0.24f, Palette.Advert);
+        ad.text = "AD";
+        item.iconAds = ad.transform.parent!.gameObject;
+        item.iconAds.SetActive(false);
+
+        item.uiParent = Shapes.Joint(EffectParent, root.transform, Vector3.zero);
+        return root;
+    }
+
+    /// <summary>A camera-facing label on a rounded card of <paramref name="back"/>.</summary>
+    public static Text Card(Transform parent, string name, Vector3 at, Vector2 size, float fontSize, Color back)
+    {
+        Text label = WorldLabel.Create(parent, name, at, size, fontSize, Color.white);
+        RectTransform card = UiParts.Fill(label.transform.parent!, "Card");
+        UiParts.Panel(card, back, 18f);
+        card.SetSiblingIndex(0);
+        return label;
+    }
+}

@@ -1,0 +1,175 @@
+namespace Hubrush;
+
+/// <summary>
+/// The model of one brainrot with its floating card: the body tinted for its variant (rainbow
+/// variants cycle the hub's rainbow gradient), the card with the seconds left, the name and the
+/// green income per second, the rank name in its rank colour, an advert icon for reward
+/// pickups, and from rank 3 up the rank's effect over it. Pickups, the hand, the carried stack,
+/// worker points and reward stands all dress a pooled model through one of the <c>Setup</c> forms.
+/// </summary>
+/// <seealso cref="BrainrotItemBuilder"/>
+public sealed class ItemBrainrot : GradientColorOverTime
+{
+    /// <summary>Seconds, name and income, as a pickup's card shows them.</summary>
+    public const string IncomeOpen = "\n\n<color=#13FF00>";
+    public const string IncomeClose = "/s</color>";
+
+    public int IdBrainrot;
+    public int IdBrainrotType;
+    public Renderer? renderer;
+    public GradientText? rank;
+    public Text? title;
+    public GameObject? infor;
+    public Transform? charactor;
+    public GameObject? iconAds;
+    public Transform? uiParent;
+    public string nameBrr = "";
+    public string nameRank = "";
+    public int rankBrr;
+    public int timeShow;
+    public long production;
+    public string productionTxt = "";
+    public MaterialPropertyBlock? MaterialPropertyBlock;
+    public GameObject? effect;
+    public bool isUseEff;
+    public bool isRainbow;
+
+    public Transform? Charactor => charactor;
+
+    protected override void Awake() => MaterialPropertyBlock ??= new MaterialPropertyBlock();
+
+    /// <summary>Dresses the model for one of its uses (pickup, hand, stack, worker point, reward stand).</summary>
+    public void Setup(int idBrrType, ColorBrainrot colorbrainrot, bool isShowInfor, bool isShowTime, float scale, bool isUseEff, bool isShowAds)
+    {
+        IdBrainrotType = idBrrType;
+        Dress(colorbrainrot);
+        if (isShowInfor && BikeMapController.Instance != null &&
+            BikeMapController.Instance.GetDataBrainrot(new DataRank(IdBrainrot, idBrrType), out nameBrr, out rankBrr, out nameRank, out production, out timeShow))
+            productionTxt = BikeConst.NumberToWords(production, true);
+        if (infor != null) infor.SetActive(isShowInfor);
+        if (title != null) title.text = isShowTime ? TimedTitle(timeShow) : "\n" + nameBrr + IncomeOpen + productionTxt + IncomeClose;
+        if (charactor != null) charactor.localScale = Vector3.one * scale;
+        SetRank(nameRank, RankColor(rankBrr));
+        this.isUseEff = isUseEff;
+        if (iconAds != null) iconAds.SetActive(isShowAds);
+        if (effect == null && isUseEff) AttachEffect();
+    }
+
+    /// <summary>The bare model: no card.</summary>
+    public void Setup()
+    {
+        if (infor != null) infor.SetActive(false);
+    }
+
+    /// <summary>Dressed in the variant's own base colour with a card of the given name, income and rank name.</summary>
+    public void Setup(int idBrrType, ColorBrainrot colorbrainrot, string nameBrr, string nameRank, long production)
+    {
+        IdBrainrotType = idBrrType;
+        StopRainbow();
+        if (MaterialPropertyBlock != null && renderer != null)
+        {
+            MaterialPropertyBlock.SetTexture(Material.MainTextureProperty, colorbrainrot.texture);
+            MaterialPropertyBlock.SetColor(Material.ColorProperty, colorbrainrot.ColorBase);
+            renderer.SetPropertyBlock(MaterialPropertyBlock);
+        }
+        this.nameBrr = nameBrr;
+        this.nameRank = nameRank;
+        this.production = production;
+        productionTxt = BikeConst.NumberToWords(production, true);
+        if (infor != null) infor.SetActive(true);
+        if (title != null) title.text = "\n" + nameBrr + IncomeOpen + productionTxt + IncomeClose;
+        if (rank != null) rank.SetText(nameRank);
+    }
+
+    /// <summary>The card of a worker point: the upgraded income and the level.</summary>
+    public void UpdateProduction(string production, int level)
+    {
+        if (title != null) title.text = "\n" + nameBrr + IncomeOpen + production + "/s</color>\n<color=#00BFFF>Level " + level + "</color>";
+    }
+
+    public void SetupDataInEditor(int idBrr)
+    {
+        IdBrainrot = idBrr;
+        gameObject.name = idBrr + "_" + gameObject.name;
+    }
+
+    /// <summary>The seconds left, shown on a pickup's card.</summary>
+    public void UpdateTime(int time)
+    {
+        timeShow = time;
+        if (title != null) title.text = TimedTitle(time);
+    }
+
+    protected override void OnDisable()
+    {
+        if (effect == null) return;
+        effect.SetActive(false);
+        effect.transform.SetParent(BikePool.Instance != null ? BikePool.Instance.transform : null, false);
+        effect = null;
+    }
+
+    public override void ApplyColorAtTime(float normalizedT)
+    {
+        base.ApplyColorAtTime(normalizedT);
+        // Only a rainbow look is animated; the others keep the palette tint their set-up wrote.
+        if (!isRainbow || MaterialPropertyBlock == null || renderer == null) return;
+        MaterialPropertyBlock.SetColor(materialColorProperty, color);
+        renderer.SetPropertyBlock(MaterialPropertyBlock);
+    }
+
+    public void SetupParent()
+    {
+        if (uiParent != null) return;
+        for (int i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i).name == BrainrotItemBuilder.EffectParent) uiParent = transform.GetChild(i);
+    }
+
+    private string TimedTitle(int seconds) => seconds + "s\n" + nameBrr + IncomeOpen + productionTxt + IncomeClose;
+
+    /// <summary>The variant's tile and the palette tint, or the rainbow gradient running.</summary>
+    private void Dress(ColorBrainrot look)
+    {
+        MaterialPropertyBlock ??= new MaterialPropertyBlock();
+        MaterialPropertyBlock.SetTexture(Material.MainTextureProperty, look.texture);
+        BikeManager? hub = BikeManager.Instance;
+        isRainbow = look.TypeBrainrot == TypeBrainrot.Rainbow;
+        if (isRainbow)
+        {
+            MaterialPropertyBlock.SetColor(Material.ColorProperty, Color.white);
+            Play(hub != null ? hub.gradientRainbow : GradientText.CreateRainbowGradient());
+        }
+        else
+        {
+            // A pooled model once used as a rainbow would keep cycling over this tint: stop it.
+            StopRainbow();
+            color = hub != null ? hub.ColorOf(look.TypeBrainrot) : look.ColorBase;
+            MaterialPropertyBlock.SetColor(Material.ColorProperty, color);
+        }
+        if (renderer != null) renderer.SetPropertyBlock(MaterialPropertyBlock);
+    }
+
+    private void StopRainbow()
+    {
+        isRainbow = false;
+        if (enabled) Stop(true);
+    }
+
+    private void SetRank(string text, Color color)
+    {
+        if (rank == null) return;
+        rank.SetText(text);
+        rank.SetGradient(color);
+    }
+
+    private static Color RankColor(int rank) => BikeData.Instance != null ? BikeData.Instance.GetColorRank(rank) : Color.white;
+
+    private void AttachEffect()
+    {
+        GameObject? fx = BikePool.Instance != null ? BikePool.Instance.GetEffectBrr(rankBrr) : null;
+        if (fx == null) return;
+        effect = fx;
+        fx.transform.position = transform.position + new Vector3(0f, 2f, 0f);
+        fx.SetActive(true);
+        fx.transform.SetParent(uiParent != null ? uiParent : transform, true);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Hubrush;
+
+/// <summary>
+/// Opens the HUD when the hub starts (once every object of the scene is awake, the screen
+/// manager among them) and hands it the walker, its trigger handler, the wallet, the backpack
+/// and the carried stack. The walker's own hold-to-confirm stand-in steps aside: the HUD's
+/// circle runs the holds from now on.
+/// </summary>
+/// <seealso cref="HubHud"/>
+public sealed class HubHudStart : MonoBehaviour
+{
+    public BikerController? player;
+
+    protected override void Start()
+    {
+        if (CanvasManager.Ins?.OpenUI(BikeConst.InGameGUID, null, CanvasManager.OnTop) is not IngameGUID hud || player == null) return;
+        hud.bikerIndex = HubScreen.Wallet;
+        hud.bikerController = player;
+        hud.bikerMovement = player.bikerMovement;
+        hud.backPack = player.playerBackPack;
+        hud.handleBrr = player.playerHandleBrr;
+        if (player.GetComponent<HoldToConfirm>() is { } stand) stand.enabled = false;
+    }
+}

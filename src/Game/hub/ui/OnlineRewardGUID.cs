@@ -1,0 +1,213 @@
+using System.Globalization;
+
+namespace Hubrush;
+
+/// <summary>
+/// The online gifts ("OnlineRewardGUID"): a row of gifts that ripen one after the other. Each
+/// counts down while the screen is open and by the gap the timer hands over at each opening.
+/// A ripe gift pays a share of the current money within fixed bounds, once after an
+/// interstitial or twice after a rewarded advert; once every gift is claimed the row starts over.
+/// </summary>
+/// <seealso cref="OnlineRewardPopupTimeController"/>
+/// <seealso cref="HubMenus"/>
+public sealed class OnlineRewardGUID : HubScreen
+{
+    public const string ClaimPlacement = "showfull_popup_online_reward";
+    public const string DoublePlacement = "showreward_claimx2";
+    public const string ClaimText = "Claim";
+    public const string ClaimedText = "Claimed";
+
+    public List<OnlineRewardItem> onlineRewardItems = new();
+    public long minRewardMoney = 1000;
+    public long maxRewaredMoney = 1_000_000;
+    public float rewardPercentagePerLevel = 5f;
+    public float maxPercentageReward = 20f;
+    public Button? claimBtn, doubleClaimBtn;
+    public Image? waitingIcon, claimIcon, claimedIcon, claimSprite;
+    public OnlineRewardItem? _currentRewardItem;
+    public Color _originSprite = Color.white;
+    /// <summary>The background of the gift that can be claimed.</summary>
+    public Color selectColor = Palette.Sun;
+    public bool _isInitialized;
+    public int cappingTimeOnlineReward = 30;
+
+    protected override void Start()
+    {
+        Bind(claimBtn, Claim);
+        Bind(doubleClaimBtn, DoubleClaim);
+        Bind(closeBtn, CloseUi);
+    }
+
+    protected override void OnEnable()
+    {
+        if (OnlineRewardPopupTimeController.Instance is { } timer) timer.OneSecondPass += Tick;
+    }
+
+    protected override void OnDisable()
+    {
+        if (OnlineRewardPopupTimeController.Instance is { } timer) timer.OneSecondPass -= Tick;
+    }
+
+    public override void Init(object[]? initParams)
+    {
+        base.Init(initParams);
+        cappingTimeOnlineReward = RemoteSlots.Int(RemoteSlot.OnlineRewardStep);
+        if (!_isInitialized)
+        {
+            _isInitialized = true;
+            StartRow();
+        }
+        if (initParams is { Length: > 0 } && initParams[0] is int gap)
+            foreach (OnlineRewardItem gift in onlineRewardItems)
+                if (!gift.IsClaimed) gift.SecondLeft -= gap;
+        Refresh();
+    }
+
+    private void StartRow()
+    {
+        for (int k = 0; k < onlineRewardItems.Count; k++)
+        {
+            OnlineRewardItem gift = onlineRewardItems[k];
+            gift.SecondLeft = cappingTimeOnlineReward * (k + 1);
+            gift.IsClaimed = false;
+            gift.Selected?.SetActive(false);
+            gift.Select?.SetActive(false);
+        }
+    }
+
+    public void Tick()
+    {
+        foreach (OnlineRewardItem gift in onlineRewardItems)
+            if (!gift.IsClaimed && gift.SecondLeft > 0) gift.SecondLeft--;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        for (int k = 0; k < onlineRewardItems.Count; k++)
+        {
+            OnlineRewardItem gift = onlineRewardItems[k];
+            if (gift.IsClaimed) continue;
+            if (gift.SecondLeft <= 0)
+            {
+                SetStatus(gift, ClaimText);
+                gift.RewardMoney = GetRewardMoney(k);
+                if (gift.RewardMoneyTxt != null)
+                {
+                    gift.RewardMoneyTxt.text = BikeConst.NumberToWords(gift.RewardMoney, true);
+                    gift.RewardMoneyTxt.gameObject.SetActive(true);
+                }
+                if (_currentRewardItem == null)
+                {
+                    _currentRewardItem = gift;
+                    if (gift.Background != null)
+                    {
+                        _originSprite = gift.Background.color;
+                        gift.Background.color = selectColor;
+                    }
+                    gift.Select?.SetActive(true);
+                }
+            }
+            else
+            {
+                SetStatus(gift, BikeConst.GetTimeStringFromSeconds(gift.SecondLeft));
+                gift.RewardMoneyTxt?.gameObject.SetActive(false);
+            }
+        }
+        bool any = _currentRewardItem != null;
+        Show(claimBtn, any);
+        Show(doubleClaimBtn, any);
+        Show(closeBtn, !any);
+    }
+
+    private static void SetStatus(OnlineRewardItem gift, string text)
+    {
+        if (gift.StatusTxt != null) gift.StatusTxt.text = text;
+    }
+
+    /// <summary>The gift at <paramref name="index"/>: its percentage (capped) of the current money, then at most the upper bound and at least the lower.</summary>
+    public long GetRewardMoney(int index)
+    {
+        float percent = MathF.Min(maxPercentageReward, rewardPercentagePerLevel * (index + 1));
+        long money = Wallet?.moneyCur ?? BikeSave.GetMoney();
+        float amount = percent * money / 100f;
+        long value = amount >= long.MaxValue ? long.MaxValue : (long)amount;
+        return Math.Max(Math.Min(value, maxRewaredMoney), minRewardMoney);
+    }
+
+    public void Claim()
+    {
+        if (IsAdPending) return;
+        Click();
+        Interstitial(ClaimPlacement, () =>
+        {
+            if (_currentRewardItem is { } gift)
+            {
+                if (!gift.IsClaimed) Pay(gift.RewardMoney);
+                MarkClaimed(gift);
+                RefreshReward();
+                LogReward(gift.RewardMoney);
+                ClearSelection();
+            }
+            CloseUi();
+            OnlineRewardPopupTimeController.Instance?.ResetClaimState();
+        });
+    }
+
+    public void DoubleClaim()
+    {
+        if (_currentRewardItem is not { IsClaimed: false } gift || IsAdPending) return;
+        Click();
+        Rewarded(DoublePlacement, ok =>
+        {
+            if (ok)
+            {
+                long twice = gift.RewardMoney > long.MaxValue / 2 ? long.MaxValue : 2 * gift.RewardMoney;
+                Pay(twice);
+                MarkClaimed(gift);
+                RefreshReward();
+                LogReward(twice);
+                ClearSelection();
+            }
+            CloseUi();
+            OnlineRewardPopupTimeController.Instance?.ResetClaimState();
+        });
+    }
+
+    private static void Pay(long amount)
+    {
+        Wallet?.UpdateMoney(amount);
+        PlaySound(BikeConst.SFX_Sell_Buy);
+    }
+
+    private static void MarkClaimed(OnlineRewardItem gift)
+    {
+        SetStatus(gift, ClaimedText);
+        gift.IsClaimed = true;
+        gift.Select?.SetActive(false);
+        gift.Selected?.SetActive(true);
+        gift.RewardMoneyTxt?.gameObject.SetActive(false);
+    }
+
+    private void ClearSelection()
+    {
+        if (_currentRewardItem?.Background is { } bg) bg.color = _originSprite;
+        _currentRewardItem = null;
+    }
+
+    private static void LogReward(long amount) => Log("online_reward", "reward_money", amount.ToString(CultureInfo.InvariantCulture));
+
+    public void RefreshReward()
+    {
+        foreach (OnlineRewardItem gift in onlineRewardItems)
+            if (!gift.IsClaimed) return;
+        StartRow();
+    }
+
+    public void CloseUi()
+    {
+        FadeOut(Close);
+        OnlineRewardPopupTimeController.Instance?.Close();
+        Click();
+    }
+}

@@ -1,0 +1,23 @@
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.Shell;
+
+public class LabelFadeTests
+{
+    [Theory]
+    [InlineData(12f, 1f)] // far off: fully shown
+    [InlineData(5f, 1f)]
+    [InlineData(3.75f, 0.5f)] // half way in
+    [InlineData(2f, 0f)] // the camera is almost in it: gone
+    public void A_world_label_fades_as_the_camera_comes_close(float distance, float alpha)
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        Text label = WorldLabel.Create(null, "Sign", new Vector3(0f, 2f, 0f), new Vector2(3f, 1f), 0.4f, Color.white, "FREE SKIN");
+        cam.transform.position = new Vector3(0f, 2f, -distance);
+        host.Step();
+        Assert.Equal(alpha, label.transform.parent!.GetComponent<CanvasGroup>()!.alpha, 2);
+    }
+}
