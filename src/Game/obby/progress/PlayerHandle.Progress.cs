@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hubrush;
 
 /// <summary>The obby player's experience, speed levels and rebirths.</summary>
@@ -64,6 +66,7 @@ public sealed partial class PlayerHandle
         S_SavePref.SetSpeedLevel(levelSpeed);
         if (idRebirth < LastRebirth && rebirth != null) rebirth.UpdateProgress(levelSpeed, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.PlayOneShotInDictionary(LevelUpSound);
+        Celebration.Cheer(transform.position, CheerSize.Small, string.Format(CultureInfo.InvariantCulture, LevelCheerFormat, levelSpeed), Palette.Lime);
     }
 
     /// <summary>Shows a gain marker; one still floating from an earlier gain starts over.</summary>
@@ -158,6 +161,7 @@ public sealed partial class PlayerHandle
         if (idRebirth < LastRebirth && rebirth != null) rebirth.UpdateProgress(0, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
         S_SavePref.SetSpeedLevel(0);
         SaveExp();
+        Celebration.Cheer(transform.position, CheerSize.Big, RebirthCheer, Palette.Violet, CongratSound);
     }
 
     /// <summary>Reads the rebirth table (slot 15) and the level table (slot 16); a slot that does not parse keeps its default.</summary>
