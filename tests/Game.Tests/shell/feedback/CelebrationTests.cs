@@ -74,4 +74,17 @@ public class CelebrationTests
         f.Player.Rebirth();
         Assert.Equal(PlayerHandle.RebirthCheer, Celebration.Popping);
     }
+
+    [Fact]
+    public void An_upgrade_is_cheered_and_a_refused_one_is_not()
+    {
+        using var rig = new Hubrush.Tests.Hub.Ui.HubUiRig();
+        var jump = rig.Open<UpgradeJumpGUID>(BikeConst.JumpUpgradeGUID);
+        rig.SetMoney(jump.priceUpgrade[0]); // exactly the price: refused
+        jump.upgradeBtn!.onClick.Invoke();
+        Assert.Null(Celebration.Popping);
+        rig.SetMoney(jump.priceUpgrade[0] + 1);
+        jump.upgradeBtn.onClick.Invoke();
+        Assert.Equal(LevelUpgradeGUID.UpgradeCheer, Celebration.Popping);
+    }
 }
