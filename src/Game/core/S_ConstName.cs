@@ -36,6 +36,7 @@ public static class S_ConstName
     public const string Music = "Music";
     public const string CameraSwing = "CameraSwing";
     public const string ShowTutorial = "ShowTutorial_key";
+    public const string JumpHint = "JumpHint_key";
     public const string Rebirth = "Rebirth_key";
     public const string SpeedLevel = "SpeedLevel_key";
     public const string ExpSpeed = "ExpSpeed_key";

@@ -49,6 +49,10 @@ public static class S_SavePref
     public static int GetCountWin() => PlayerPrefs.GetInt(ModeKey(S_ConstName.WinCup), 0);
     public static void SetCountWin(int wins) => PlayerPrefs.SetInt(ModeKey(S_ConstName.WinCup), wins);
 
+    /// <summary>1 once the course's "Jump!" hint has been followed in this mode.</summary>
+    public static int GetJumpHint() => PlayerPrefs.GetInt(ModeKey(S_ConstName.JumpHint), 0);
+    public static void SetJumpHint(int state) => PlayerPrefs.SetInt(ModeKey(S_ConstName.JumpHint), state);
+
     public static int GetTutorial() => PlayerPrefs.GetInt(ModeKey(S_ConstName.ShowTutorial), 0);
     public static void SetTutorial(int state) => PlayerPrefs.SetInt(ModeKey(S_ConstName.ShowTutorial), state);
 
