@@ -16,6 +16,7 @@ public static class Program
         new CoreBenchmark(),
         new PhysicsBenchmark(),
         new RenderBenchmark(),
+        new RenderBenchmark(groundShadows: true),
         new ObbyProgressBenchmark(),
         new UiBenchmark(),
         new PlayerStepBenchmark(),
