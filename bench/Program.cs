@@ -26,6 +26,7 @@ public static class Program
         new ScenesBenchmark(),
         new PhysscaleBenchmark(),
         new BikeBenchmark(),
+        new HubIncomeBenchmark(),
         Sounds,
     };
 

@@ -401,10 +401,14 @@ public sealed class AdManager : MonoBehaviour
             isAdsClick = false;
             LoadRewarded();
         };
+        // A failed display answers the caller with nothing shown, so whoever waits on it moves on.
         e.OnAdDisplayFailedEvent += (_, _, _) =>
         {
             isAdsClick = false;
             RetryRewarded();
+            Action<bool, bool>? pending = onRewardedComplete;
+            onRewardedComplete = null;
+            pending?.Invoke(false, false);
         };
         e.OnAdReceivedRewardEvent += (_, _) => StartCoroutine(Ie_RewardEarned());
     }

@@ -3,7 +3,8 @@ namespace Hubrush;
 /// <summary>
 /// The long-lived service objects of the boot scene: the ad manager, the analytics and remote
 /// configuration bridge with its accessors, the attribution bridge, the simulated advert screens,
-/// the services' per-frame pump and the Esc key. They are kept across scene loads.
+/// the services' per-frame pump, the Esc key and the run's play-time clock. They are kept across
+/// scene loads.
 /// </summary>
 public static class BootServices
 {
@@ -25,6 +26,7 @@ public static class BootServices
         root.AddComponent<ServicePump>();
         root.AddComponent<AdNetworkView>();
         root.AddComponent<EscapeKey>();
+        Child(root, "CheckTime").AddComponent<CheckTime>();
 
         var firebaseObject = Child(root, "FirebaseManager");
         FirebaseManager firebase = firebaseObject.AddComponent<FirebaseManager>();

@@ -153,7 +153,7 @@ public class AdManagerTests
         new object[] { "simulated screen closed", "True,False", "False" },
         new object[] { "simulated screen completed", "True,True", "True" },
         new object[] { "closed early", "", "" },
-        new object[] { "display failed", "", "" },
+        new object[] { "display failed", "False,False", "False" },
     };
 
     [Theory]

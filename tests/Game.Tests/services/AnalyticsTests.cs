@@ -22,7 +22,8 @@ public class AnalyticsTests
         new Steps(rig.Host).Until("ready", () => rig.Firebase.firebaseSetupComplete, 120).Run();
         Assert.Equal(new[] { "open_game" }, GameServices.Analytics.Recent.Select(e => e.Name));
         rig.Host.Step();
-        Assert.Equal(new[] { "open_game", "boot_first", "boot_second" }, GameServices.Analytics.Recent.Select(e => e.Name));
+        // The run's play-time clock starts on the services' first frame, after the two boot events.
+        Assert.Equal(new[] { "open_game", "boot_first", "boot_second", "timeplay" }, GameServices.Analytics.Recent.Select(e => e.Name));
         Assert.Equal(new[] { "a=1,b=2" }, rig.Sent("boot_first"));
         Assert.True(rig.Host.Log.Contains("LogFirebaseEvent boot_first"));
 

@@ -91,11 +91,22 @@ public sealed class ModeListTests : IDisposable
     }
 
     [Fact]
-    public void AFreshInstallLeavesOnlyTheBrainrotButtonOpen()
+    public void AFreshInstallOpensTheKeyboardMapWithoutAnAdvertAndKeepsTheOtherMapsLocked()
     {
-        Assert.Equal("0|0|0|1|0", RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
+        Assert.Equal("1|0|0|1|0", RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
         ChooseMode screen = OpenFromHub(RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
-        Assert.Equal(new[] { true, true, true, false, true }, screen.LockUi.Select(l => l!.activeSelf).ToArray());
+        Assert.Equal(new[] { false, true, true, false, true }, screen.LockUi.Select(l => l!.activeSelf).ToArray());
+        Press(screen.modeKeyboard);
+        Assert.False(_rig.Manager.IsAdsClick);
+        Assert.Equal(0, _rig.Count("show_rewarded_ads"));
+        Assert.Equal(new[] { "mode=3" }, _rig.Sent("PlayMode"));
+        Assert.Equal(GameScenes.Keyboard, BikeSave.GetMode());
+    }
+
+    [Fact]
+    public void TheBrainrotButtonIsOpenOnAFreshInstall()
+    {
+        ChooseMode screen = OpenFromHub(RemoteDefaults.Text(RemoteSlot.ModeUnlocks));
         Press(screen.modeBrr);
         Assert.Equal(new[] { "mode=2" }, _rig.Sent("PlayMode"));
     }

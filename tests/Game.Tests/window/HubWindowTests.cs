@@ -21,7 +21,8 @@ public class HubWindowTests
     {
         Color sky = _w.PixelAt(10, _w.ShotHeight - 10);
         Assert.True(sky.b > 0.8f && sky.b > sky.r, $"sky at the top left: {sky}");
-        Color ground = _w.PixelAt(40f, 40f);
+        // Between the backpack button and the HUD's buttons: the bottom left shows the player's base.
+        Color ground = _w.PixelAt(_w.ShotWidth * 0.62f, 100f);
         Assert.True(ground.g > ground.r + 0.15f && ground.g > ground.b + 0.15f, $"ground is green: {ground}");
         float ambientOnly = HubPalette.Grass.g * RenderSettings.ambientLight.g;
         Assert.True(ground.g > ambientOnly + 0.1f, $"ground is lit: {ground}, ambient alone {ambientOnly}");

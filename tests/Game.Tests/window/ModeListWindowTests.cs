@@ -37,9 +37,11 @@ public class ModeListWindowTests
             _w.Capture();
             Color brainrot = ModeTable.CardColors[(int)Mode.Brainrot];
             AssertClose(brainrot, CardPixel(list, ModeTable.Names[(int)Mode.Brainrot]), 0.08f, "the open card's face");
-            Color keyboard = CardPixel(list, ModeTable.Names[(int)Mode.Keyboard]);
-            Color face = ModeTable.CardColors[(int)Mode.Keyboard];
-            Assert.True(keyboard.r + keyboard.g + keyboard.b < (face.r + face.g + face.b) * 0.7f, $"the locked card is darkened: {keyboard}");
+            // A fresh install opens the Keyboard map too; the Butter map stays behind its advert.
+            AssertClose(ModeTable.CardColors[(int)Mode.Keyboard], CardPixel(list, ModeTable.Names[(int)Mode.Keyboard]), 0.08f, "the Keyboard card's face");
+            Color butter = CardPixel(list, ModeTable.Names[(int)Mode.Buuter]);
+            Color face = ModeTable.CardColors[(int)Mode.Buuter];
+            Assert.True(butter.r + butter.g + butter.b < (face.r + face.g + face.b) * 0.7f, $"the locked card is darkened: {butter}");
         }
         finally
         {

@@ -62,7 +62,7 @@ public static class ModeListScreen
 
         RectTransform close = UiParts.Rect(root, "Close", new Vector2(1f, 1f), new Vector2(-73f, -73f), new Vector2(80f, 80f));
         screen.close = UiParts.Button(close, "X", 43f, Palette.Coral, static () => { }, 40f);
-        screen.loading = Loading(root);
+        screen.loading = LoadingCover(root);
         // Built hidden so the list reads its locks once its overlays exist.
         go.SetActive(true);
         return go;
@@ -134,7 +134,8 @@ public static class ModeListScreen
         return cover.gameObject;
     }
 
-    private static GameObject Loading(RectTransform root)
+    /// <summary>The hidden full-screen cover shown while the next mode loads; the obby scenes use it too.</summary>
+    public static GameObject LoadingCover(RectTransform root)
     {
         RectTransform cover = UiParts.Fill(root, "Loading");
         UiParts.Gradient(cover, "Backdrop", 24, new Color(0.36f, 0.30f, 0.85f, 1f), new Color(0.95f, 0.45f, 0.70f, 1f));

@@ -33,6 +33,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
     private static readonly WaitForSeconds Settle = new(0.5f);
 
     public ListDataRank ListDataBrrInbackpack => listDataBrrInbackpack;
+    List<DataRank> IHubBackPack.ListDataBrr => listDataBrrInbackpack.listDataRank;
     public bool isHaveBrainrot => itemBrainrot != null;
     public bool HasHandBrr => dataBrainrot != null;
     /// <summary>True once the saved backpack has been read.</summary>

@@ -12,7 +12,8 @@ namespace Hubrush;
 /// 2. <see cref="GetDataGame"/>: the catalogue (remote slot 1) and the tuning (slot 2);
 /// 3. <see cref="SetupRank"/>: the rank lists;
 /// 4. <see cref="SpawnBrr"/>: the spawn fields, each filled with its pickups;
-/// then the factories and bot names and the HUD, which the hub's other parts add here in that order;
+/// 5. <see cref="SetupFactory"/>: the factories, the player's first, and the bots' names;
+/// 6. the HUD is opened by the scene;
 /// 7. the player object is activated (<see cref="playerObject"/>);
 /// 8. the bot launcher (<see cref="Ie_SpawnAi"/>) and the rolling-ball routine (<see cref="Ie_SpawnBall"/>) start.
 /// </para>
@@ -24,7 +25,7 @@ namespace Hubrush;
 /// </para>
 /// </summary>
 /// <seealso cref="HubCatalogueContent"/>
-public sealed class BikeMapController : MonoBehaviour
+public sealed partial class BikeMapController : MonoBehaviour
 {
     public static BikeMapController? Instance;
 
@@ -86,6 +87,7 @@ public sealed class BikeMapController : MonoBehaviour
         GetDataGame();
         SetupRank();
         SpawnBrr();
+        SetupFactory();
         if (playerObject != null) playerObject.SetActive(true);
         StartCoroutine(Ie_SpawnAi());
         StartCoroutine(Ie_SpawnBall());

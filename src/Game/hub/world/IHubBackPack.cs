@@ -27,4 +27,13 @@ public interface IHubBackPack
 
     /// <summary>Empties the backpack and the hand.</summary>
     void RemoveAll() { }
+
+    /// <summary>Takes the hand brainrot out of the backpack (saved) and returns it; nothing when the hand is empty.</summary>
+    DataRank? GetBrr() => null;
+
+    /// <summary>Adds a brainrot won, stolen or taken off a worker point, saved, indexed and put in hand.</summary>
+    void PickupBrr(DataRank data) { }
+
+    /// <summary>Adds <paramref name="data"/> to the discovered index when its variant is new.</summary>
+    void CheckAndSaveToIndex(DataRank data) { }
 }

@@ -19,6 +19,9 @@ public sealed class MC_GameManager : MonoBehaviour
     public S_PlayerMoveController? playerMove;
     /// <summary>The booster buttons of the HUD.</summary>
     public PlayerBooster? PlayerBooster;
+    /// <summary>The speed and experience booster buttons, hidden when remote slot 18 says the game runs as a demo.</summary>
+    public GameObject? buttonSpeed;
+    public GameObject? buttonXp;
     public HomeTut? homeTut;
     public DataMap? DataMap;
     public Mode Mode;

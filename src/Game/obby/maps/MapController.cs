@@ -2,8 +2,9 @@ namespace Hubrush;
 
 /// <summary>
 /// The obby scene's map singleton: reads the map's remote tables (win requirements, slot 13;
-/// treadmills, slot 14), sets the map's pads and ports up when the scene starts, and answers
-/// for the map component of this scene.
+/// treadmills, slot 14), sets the map's pads and ports up when the scene starts, hides the
+/// speed and experience booster buttons when slot 18 says so, and answers for the map
+/// component of this scene.
 /// </summary>
 /// <seealso cref="ObbyMapScene"/>
 public sealed class MapController : MonoBehaviour
@@ -44,7 +45,15 @@ public sealed class MapController : MonoBehaviour
         SetUpWinRequired();
         SetupWinPort();
         SetUpGymRun(ListDataGymRun);
+        ShowBoosterButtons(!RemoteSlots.Bool(RemoteSlot.IsFake));
         Application.targetFrameRate = TargetFrameRate;
+    }
+
+    private static void ShowBoosterButtons(bool show)
+    {
+        if (MC_GameManager.Instance is not { } manager) return;
+        if (manager.buttonSpeed != null) manager.buttonSpeed.SetActive(show);
+        if (manager.buttonXp != null) manager.buttonXp.SetActive(show);
     }
 
     /// <summary>Reads the win-requirement table (slot 13) and the treadmill table (slot 14).</summary>

@@ -22,7 +22,7 @@ public sealed partial class PlayerHandle
         countWin = S_SavePref.GetCountWin();
         ShowWins();
         UpdateSpeed();
-        if (idRebirth < LastRebirth && rebirth != null) rebirth.UpdateProgress(levelSpeed, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
+        RefreshRebirth();
     }
 
     /// <summary>A saved index beyond a table that has since shrunk counts as its last entry.</summary>
@@ -64,7 +64,7 @@ public sealed partial class PlayerHandle
         speed = Level(levelSpeed).SpeedLevel;
         UpdateSpeed();
         S_SavePref.SetSpeedLevel(levelSpeed);
-        if (idRebirth < LastRebirth && rebirth != null) rebirth.UpdateProgress(levelSpeed, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
+        RefreshRebirth();
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.PlayOneShotInDictionary(LevelUpSound);
         Celebration.Cheer(transform.position, CheerSize.Small, string.Format(CultureInfo.InvariantCulture, LevelCheerFormat, levelSpeed), Palette.Lime);
     }
@@ -96,15 +96,8 @@ public sealed partial class PlayerHandle
         }
         levelSpeedTxt?.SetText(LevelFormat, levelSpeed);
         expCurrent = expBooster;
-        if (levelSpeed < LastLevel)
-        {
-            UpdateUiExp(Level(levelSpeed + 1).expLevel);
-            if (idRebirth < LastRebirth && rebirth != null) rebirth.UpdateProgress(levelSpeed, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
-        }
-        else
-        {
-            UpdateMax();
-        }
+        RefreshExp();
+        RefreshRebirth();
         UpdateDataBooster();
         speed = Level(levelSpeed).SpeedLevel;
         UpdateSpeed();
@@ -147,7 +140,7 @@ public sealed partial class PlayerHandle
     /// <summary>Back to level 0 with the next rebirth's multiplier; wins, stages, skins and trails stay.</summary>
     public void Rebirth()
     {
-        if (idRebirth >= LastRebirth) return;
+        if (IsLastRebirth) return;
         levelSpeed = 0;
         speed = Level(0).SpeedLevel;
         UpdateSpeed();
@@ -158,11 +151,22 @@ public sealed partial class PlayerHandle
         multiSpeed = RebirthEntry(idRebirth).MulitiRebirth;
         multiRebirth?.SetText(MultiFormat, multiSpeed);
         UpdateDataBooster();
-        if (idRebirth < LastRebirth && rebirth != null) rebirth.UpdateProgress(0, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
+        RefreshRebirth();
         S_SavePref.SetSpeedLevel(0);
         SaveExp();
         Celebration.Cheer(transform.position, CheerSize.Big, RebirthCheer, Palette.Violet, CongratSound);
     }
+
+    /// <summary>The rebirth panel follows every level change, whatever brought it; at the last rebirth it reads "Max".</summary>
+    private void RefreshRebirth()
+    {
+        if (rebirth == null) return;
+        if (idRebirth < LastRebirth) rebirth.UpdateProgress(levelSpeed, RebirthEntry(idRebirth), RebirthEntry(idRebirth + 1));
+        else rebirth.UpdateMax(RebirthEntry(idRebirth));
+    }
+
+    /// <summary>True once no rebirth is left to take.</summary>
+    public bool IsLastRebirth => idRebirth >= LastRebirth;
 
     /// <summary>Reads the rebirth table (slot 15) and the level table (slot 16); a slot that does not parse keeps its default.</summary>
     public void SetDataRemote()

@@ -5,7 +5,8 @@ namespace Hubrush;
 /// <summary>
 /// The rebirth panel: the multiplier now and after the next rebirth, progress toward the level
 /// that rebirth needs, the rebirth button (once the level is reached) and the advert button
-/// (at any level). Its warning badge lights up while a rebirth is available.
+/// (at any level). Its warning badge lights up while a rebirth is available. After the last
+/// rebirth the panel reads "Max" and both buttons are gone.
 /// </summary>
 /// <seealso cref="ObbyHud"/>
 public sealed class Rebirth : MonoBehaviour
@@ -14,6 +15,8 @@ public sealed class Rebirth : MonoBehaviour
     public const string LevelFormat = "Level :{0}/{1}";
     public const string RewardPlacement = "showreward_rebirth";
     public const string MrecPlacement = "rebirth";
+    public const string MaxText = "Max";
+    public const string MaxNote = "Every rebirth is yours!";
 
     public Text? speedOld;
     public Text? speedNew;
@@ -22,8 +25,13 @@ public sealed class Rebirth : MonoBehaviour
     public PlayerHandle? playerHandle;
     public GameObject? bgRebirth;
     public GameObject? warningRebirth;
+    public GameObject? btnRebirth;
+    public GameObject? btnReward;
+    /// <summary>Shown in the buttons' place once the last rebirth is taken.</summary>
+    public GameObject? maxNote;
     public int levelSpeed;
     public int levelRebirth;
+    public bool isMax;
 
     private Action<bool>? _onReward;
 
@@ -44,20 +52,20 @@ public sealed class Rebirth : MonoBehaviour
     /// <summary>The rebirth button: works once the level of the next rebirth is reached.</summary>
     public void RebirthPlayer()
     {
-        if (levelSpeed >= levelRebirth && playerHandle != null) playerHandle.Rebirth();
+        if (!isMax && levelSpeed >= levelRebirth && playerHandle != null) playerHandle.Rebirth();
     }
 
     /// <summary>The advert button: a watched advert rebirths at any level.</summary>
     public void RebirthReward()
     {
-        if (AdManager.Ins == null) return;
+        if (isMax || AdManager.Ins == null) return;
         _onReward ??= OnRewarded;
         AdManager.Ins.ShowRewardedVideo(RewardPlacement, _onReward);
     }
 
     private void OnRewarded(bool success)
     {
-        if (!success || playerHandle == null) return;
+        if (!success || playerHandle == null || playerHandle.IsLastRebirth) return;
         playerHandle.Rebirth();
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
         LogEventManager.Ins?.LogFirebaseEvent("rebirth", new[]
@@ -79,6 +87,26 @@ public sealed class Rebirth : MonoBehaviour
         levelSpeed = level;
         levelRebirth = next.SpeedRebirth;
         if (warningRebirth != null) warningRebirth.SetActive(level >= next.SpeedRebirth);
+        ShowButtons(true);
+    }
+
+    /// <summary>The last rebirth is taken: the multiplier it gave, "Max" for the rest, no buttons and no badge.</summary>
+    public void UpdateMax(DataRebirth curr)
+    {
+        speedOld?.SetText(SpeedFormat, curr.MulitiRebirth);
+        speedNew?.SetText(MaxText);
+        speedRebirth?.SetText(MaxText);
+        if (progress != null) progress.fillAmount = 1f;
+        if (warningRebirth != null) warningRebirth.SetActive(false);
+        ShowButtons(false);
+    }
+
+    private void ShowButtons(bool show)
+    {
+        isMax = !show;
+        if (btnRebirth != null) btnRebirth.SetActive(show);
+        if (btnReward != null) btnReward.SetActive(show);
+        if (maxNote != null) maxNote.SetActive(!show);
     }
 
     private static void PlaySound()

@@ -4,9 +4,10 @@ namespace Hubrush;
 
 /// <summary>
 /// Counts the minutes of the whole run and logs "timeplay" once a minute (the first at once).
-/// It outlives scene loads; any scene may carry one, and only the first of the run stays.
+/// It lives with the boot scene's service objects for the whole run; should another one be
+/// made, only the first of the run stays.
 /// </summary>
-/// <seealso cref="ObbySceneKit"/>
+/// <seealso cref="BootServices"/>
 public sealed class CheckTime : MonoBehaviour
 {
     private static CheckTime? _running;

@@ -97,10 +97,11 @@ public sealed class TimeManager : MonoBehaviour
         return DefaultTimedPopupSeconds;
     }
 
-    /// <summary>False while an obby popup is up or one of the blocking panels is open.</summary>
+    /// <summary>False while an obby popup is up or one of the blocking panels, or any other panel (the mode list, the teleport list), is open.</summary>
     public bool CanShowCappingtime()
     {
         if (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup) return false;
+        if (PanelStack.AnyOpen) return false;
         return !IsOpen(setting) && !IsOpen(rebirth) && !IsOpen(trail) && !IsOpen(keySPeed) && !IsOpen(mode);
     }
 

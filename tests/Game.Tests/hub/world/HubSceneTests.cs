@@ -53,7 +53,9 @@ public class HubSceneTests
         var stack = new CountingStack { capacity = 1 };
         player.playerHandleBrr = stack;
         player.playerBackPack = stack;
-        CountingDrop drop = map.dropZone!.gameObject.AddComponent<CountingDrop>();
+        // The counting drop stands in for the factory's own, which places listed brainrots.
+        Object.DestroyImmediate(map.dropZone!.GetComponent<FactoryAction>()!);
+        CountingDrop drop = map.dropZone.gameObject.AddComponent<CountingDrop>();
 
         // A pickup lying in the first field; its "Pick" button is tapped as soon as it shows.
         HubField field = map.fields[0];

@@ -152,4 +152,105 @@ public class ModeMapTests
         Assert.True(ball.activeSelf);
         Assert.True(Vector3.Distance(start, ball.transform.position) < 1.5f, $"{ball.transform.position} is far from {start}");
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void AFallBreaksTheBodyApartWhereItFellAndOnlyThenReturnsToTheStart(int scene, System.Type kind)
+    {
+        using GameHost host = Load(scene);
+        Assert.IsType(kind, MapController.Instance!.MapBase);
+        PlayerHandle player = S_PlayerController.Ins!.playerHandle!;
+        Transform catcher = Object.FindObjectOfType<CourseCatcher>()!.transform;
+        Vector3 drop = catcher.position + new Vector3(4f, 3f, 0f);
+        player.playerMoveController!.Teleport(drop);
+
+        new Steps(host).Until("caught by the fall zone", () => player.isDie, 240).Run();
+        host.Step(2);
+        Vector3 spawn = MapController.Instance.PosSpawn;
+        Assert.True(Vector3.Distance(player.transform.position, drop) < 6f, $"the body went to {player.transform.position}, not where it fell at {drop}");
+        Assert.All(player.listBody, piece => Assert.True(Vector3.Distance(piece.transform.position, drop) < 8f));
+        Assert.True(Vector3.Distance(player.transform.position, spawn) > 10f);
+
+        host.Advance(PlayerHandle.DieTime + 0.1f);
+        Assert.False(player.isDie);
+        Assert.True(Vector3.Distance(player.transform.position, spawn) < 0.5f);
+    }
+
+    /// <summary>The highest a runner gets over the floor it stands on: a double jump, the second press at the top of the first.</summary>
+    private static float DoubleJumpPeak(GameHost host, S_PlayerController runner)
+    {
+        var mover = (S_PlayerMoveController)runner.moveController!;
+        float floor = runner.transform.position.y, peak = floor;
+        host.InputFeed.TapKey(KeyCode.Space);
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            peak = System.Math.Max(peak, runner.transform.position.y);
+            if (mover.isJumping && mover.gravity < 1f && mover.CountJump > 0) host.InputFeed.TapKey(KeyCode.Space);
+        }
+        return peak - floor;
+    }
+
+    /// <summary>How far a whole jetpack flight straight up climbs at the top speed level with double speed.</summary>
+    private static float JetpackClimb(GameHost host, S_PlayerController runner)
+    {
+        PlayerHandle player = runner.playerHandle!;
+        player.BuyExpBooster(int.MaxValue / 2); // the top level
+        runner.SetSpeedBooster(2);
+        var mover = (S_PlayerMoveController)runner.moveController!;
+        mover.TurnJetpack();
+        mover.FlyUp();
+        host.Step(5);
+        float from = runner.transform.position.y;
+        host.Advance(1f);
+        float perSecond = runner.transform.position.y - from;
+        mover.TurnOffJetpack();
+        return perSecond * PlayerBooster.BoosterTime;
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void EveryStageGateCoversTheJumpArcAndAJetpackFlightOverIt(int scene, System.Type kind)
+    {
+        using GameHost host = Load(scene);
+        Assert.IsType(kind, MapController.Instance!.MapBase);
+        S_PlayerController runner = S_PlayerController.Ins!;
+        float jump = DoubleJumpPeak(host, runner);
+        Assert.InRange(jump, 4f, 6f);
+        float flight = JetpackClimb(host, runner);
+        Assert.True(flight > 100f, $"a jetpack flight climbs {flight}");
+
+        Stage[] gates = Object.FindObjectsOfType<Stage>();
+        Assert.Equal(MapController.Instance.CountPosTele, gates.Length);
+        foreach (Stage gate in gates)
+        {
+            BoxCollider box = gate.GetComponent<BoxCollider>()!;
+            Assert.True(box.isTrigger);
+            float floor = gate.transform.position.y;
+            float bottom = floor + box.center.y - box.size.y / 2f, top = floor + box.center.y + box.size.y / 2f;
+            Assert.True(bottom <= floor + 0.01f, $"stage {gate.idStage}'s gate starts {bottom - floor} over its floor");
+            Assert.True(top >= floor + jump + 0.5f, $"stage {gate.idStage}'s gate ends {top - floor} over its floor, under a double jump's {jump}");
+            Assert.True(top >= floor + flight, $"stage {gate.idStage}'s gate ends {top - floor} over its floor, under a jetpack flight's {flight}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void TheFirstGapOffTheStartIslandHasAJumpHintInViewFromTheSpawn(int scene, System.Type kind)
+    {
+        using GameHost host = Load(scene);
+        Assert.IsType(kind, MapController.Instance!.MapBase);
+        CourseRoute route = Object.FindObjectOfType<CourseRoute>()!;
+        int first = route.steps.FindIndex(s => s.jumps > 0);
+        Vector3 takeoff = route.steps[first].position, landing = route.steps[first + 1].position;
+
+        GameObject hint = GameObject.Find("JumpHint")!;
+        Text label = hint.GetComponentInChildren<Text>()!;
+        Assert.Equal(ObbyPieces.JumpHintText, label.text);
+        Assert.InRange(hint.transform.position.z, takeoff.z, takeoff.z + 1.5f); // the arrow ends at the edge
+        Assert.InRange(label.transform.position.z, takeoff.z, landing.z); // the word floats over the gap
+
+        Vector3 seen = Camera.main!.WorldToViewportPoint(label.transform.position);
+        Assert.True(seen.z > 0f && seen.x is > 0.1f and < 0.9f && seen.y is > 0.1f and < 0.9f, $"the hint is at {seen} in the spawn camera's view");
+    }
 }

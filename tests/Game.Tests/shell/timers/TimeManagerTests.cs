@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Hubrush.Engine;
 using Hubrush.Tests.Services;
 using Xunit;
@@ -42,10 +43,8 @@ public class TimeManagerTests
     [Fact]
     public void PlayTimeIsLoggedPerModeAndPerRunEveryMinute()
     {
-        using var rig = new ServiceRig().Boot();
-        BikeSave.SetMode(4);
+        using var rig = new ServiceRig(before: () => BikeSave.SetMode(4)).Boot();
         new GameObject("clock").AddComponent<TimeManager>();
-        new GameObject("run clock").AddComponent<CheckTime>();
         rig.Host.Step();
         Assert.Equal(new[] { "time_played=0" }, rig.Sent("timeplay_4"));
         Assert.Equal(new[] { "time_played=0,mode_play=4" }, rig.Sent("timeplay"));
@@ -55,16 +54,36 @@ public class TimeManagerTests
     }
 
     [Fact]
-    public void TheRunClockStartsOncePerRun()
+    public void TheRunClockComesWithTheServicesAndStartsOncePerRun()
     {
         using var rig = new ServiceRig().Boot();
-        new GameObject("run clock").AddComponent<CheckTime>();
-        rig.Host.Step();
+        Assert.NotNull(rig.Manager.transform.root.GetComponentInChildren<CheckTime>());
         var second = new GameObject("another run clock").AddComponent<CheckTime>();
         rig.Host.Step();
         Assert.True(second == null);
         Assert.Single(rig.Sent("timeplay"));
     }
+
+    [Fact]
+    public void TheHubLogsPlayTimeAndTheMinuteCountGoesOnIntoAnObbyMap()
+    {
+        using var rig = new BootRig();
+        rig.Ads.FinishInitialization();
+        rig.Until("in the hub", () => rig.InHub);
+        string hub = "mode_play=" + GameScenes.Hub.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains("time_played=0," + hub, Sent("timeplay"));
+        rig.Host.Advance(61f);
+        Assert.Contains("time_played=1," + hub, Sent("timeplay"));
+
+        BikeSave.SetMode(GameScenes.Keyboard);
+        SceneManager.LoadScene(GameScenes.Keyboard);
+        rig.Host.Advance(60f);
+        Assert.Contains("time_played=2,mode_play=" + GameScenes.Keyboard.ToString(System.Globalization.CultureInfo.InvariantCulture), Sent("timeplay"));
+        Assert.DoesNotContain("time_played=0,mode_play=" + GameScenes.Keyboard.ToString(System.Globalization.CultureInfo.InvariantCulture), Sent("timeplay"));
+    }
+
+    private static string[] Sent(string name) =>
+        GameServices.Analytics.Recent.Where(e => e.Name == name).Select(e => string.Join(",", e.Parameters.Select(p => p.ToString()))).ToArray();
 
     [Fact]
     public void TheTimedPopupWaitsItsPeriodAndForOpenPanels()

@@ -16,7 +16,6 @@ public sealed class HubMapBuilder
     /// <summary>Top of the sea's death zone: anything lower than the island's grass is in the water.</summary>
     public const float SeaTop = -0.6f;
 
-    private static readonly string[] BotNames = { "Pipwick", "Zorbla", "Munchkee", "Trundle" };
 
     public readonly Transform root;
     public readonly HubMap map;
@@ -144,7 +143,7 @@ public sealed class HubMapBuilder
         Vector3[] at = { new(-32f, 0f, -26f), new(32f, 0f, -26f), new(-32f, 0f, 4f), new(32f, 0f, 4f) };
         for (int i = 0; i < at.Length; i++)
         {
-            Plot("BotPlot" + i, at[i], new Vector2(18f, 14f), HubPalette.Plots[i + 1], BotNames[i].ToUpperInvariant() + "'S BASE");
+            Plot("BotPlot" + i, at[i], new Vector2(18f, 14f), HubPalette.Plots[i + 1], "BOT BASE");
             map.botBases.Add(Joint("BotBase" + i, at[i]));
             map.botRoutePoints.Add(Joint("BotPoint" + i, at[i] + new Vector3(at[i].x < 0f ? 10f : -10f, 0f, 0f)));
             Path(at[i] + new Vector3(at[i].x < 0f ? 9f : -9f, 0f, 0f), new Vector3(at[i].x < 0f ? -12f : 12f, 0f, at[i].z), 3f);
@@ -223,7 +222,12 @@ public sealed class HubMapBuilder
         };
         map.routes.Add(new HubRoute(5, true, up5));
         // Back down: the booster pushes up its ramp, so hop off the plateau's far side instead.
-        var down5 = new List<RouteStep> { new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0) };
+        // Round the south end of the bot base's stand, which fills the east side of its plot.
+        var down5 = new List<RouteStep>
+        {
+            new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(44f, 0f, -6.5f), 0), new(new Vector3(33f, 0f, -6.5f), 0),
+            new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0),
+        };
         map.routes.Add(new HubRoute(5, false, down5));
     }
 

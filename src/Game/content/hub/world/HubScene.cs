@@ -56,6 +56,7 @@ public static class HubScene
 
         TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out _, out _);
         managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
+        HubFactoryBuilder.Build(map, player, catalogue, wallet);
 
         GameObject canvas = UiParts.Canvas("HubCanvas", 0);
         RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));

@@ -23,6 +23,7 @@ public sealed class CourseBuilder
     private readonly PlatformMaker _maker;
     private int _platforms;
     private int _balls;
+    private bool _hinted;
 
     public CourseBuilder(Transform root, CourseRoute route, PlatformMaker maker)
     {
@@ -61,8 +62,17 @@ public sealed class CourseBuilder
     {
         var p = new CoursePlatform(last.x + dx, last.y + dy, last.z1 + gap, last.z1 + gap + depth, width / 2f);
         _maker(root, "Platform" + _platforms++, p, kind);
+        if (!_hinted) FirstGapHint(p, gap);
         Hop(p, jumps);
         return p;
+    }
+
+    /// <summary>The way off the start island is the first gap a new runner meets: an arrow and "Jump!" say so before it.</summary>
+    private void FirstGapHint(CoursePlatform next, float gap)
+    {
+        _hinted = true;
+        float x = Math.Clamp(next.x, last.x - last.halfWidth + 1f, last.x + last.halfWidth - 1f);
+        ObbyPieces.JumpHint(root, new Vector3(x, last.y, last.z1), gap);
     }
 
     /// <summary>Take off just before the last platform's far edge, land well onto <paramref name="next"/>.</summary>

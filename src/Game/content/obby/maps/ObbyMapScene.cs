@@ -47,7 +47,7 @@ public static class ObbyMapScene
         // The mode table, for the next-mode offer after the last win port.
         manager.DataMap = ModeTable.Create();
         ScenePools.Fill(manager.GetComponent<PoolManager>()!);
-        KeySoundPanel.Create();
+        manager.GetComponent<TimeManager>()!.keySPeed = KeySoundPanel.Create().keyGroup;
         ObbyPopups.Create();
         CourseHud.Create(map, manager);
         if (map.GetComponent<CourseRoute>() is { } course) FirstJumpHintBuilder.Create(course, controller);

@@ -95,13 +95,42 @@ public static class ObbyPieces
         return port;
     }
 
+    public const string JumpHintText = "Jump!";
+
+    /// <summary>
+    /// A glowing arrow on the floor up to <paramref name="edge"/> (the middle of a platform's far
+    /// edge), pointing over the gap of <paramref name="gap"/> beyond it, with "Jump!" floating over the gap.
+    /// </summary>
+    public static GameObject JumpHint(Transform root, Vector3 edge, float gap)
+    {
+        var go = new GameObject("JumpHint");
+        go.transform.SetParent(root, false);
+        go.transform.localPosition = edge;
+        Color glow = new(0.45f, 0.30f, 0.02f, 1f);
+        Shapes.Part(PrimitiveType.Cube, "Shaft", go.transform, new Vector3(0f, 0.03f, -2.2f), new Vector3(0.5f, 0.06f, 2f), Palette.Gold, glow);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            GameObject barb = Shapes.Part(PrimitiveType.Cube, "Head", go.transform, new Vector3(side * 0.42f, 0.035f, -1.05f), new Vector3(0.45f, 0.07f, 1.3f), Palette.Gold, glow);
+            barb.transform.localRotation = Quaternion.Euler(0f, -side * 40f, 0f);
+        }
+        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 1.4f, gap / 2f), new Vector2(6f, 1.8f), 1.5f, Palette.Alarm, JumpHintText);
+        return go;
+    }
+
+    /// <summary>
+    /// How high a stage gate's trigger reaches over its floor: a double jump peaks about 4.6
+    /// over the ground, and a whole jetpack flight straight up at the top speed level with double
+    /// speed climbs about 930; a runner over the gate at any height it can reach passes it.
+    /// </summary>
+    public const float GateReach = 1000f;
+
     /// <summary>A stage gate across the way at <paramref name="at"/>: a checkered strip, two posts and the stage number.</summary>
     public static Stage StageGate(Transform root, int id, Vector3 at, float width)
     {
         var go = new GameObject("Stage" + id);
         go.transform.SetParent(root, false);
         go.transform.localPosition = at;
-        Trigger(go, S_ConstName.Stage, new Vector3(0f, 2f, 0f), new Vector3(width, 4f, 1.2f));
+        Trigger(go, S_ConstName.Stage, new Vector3(0f, GateReach / 2f, 0f), new Vector3(width, GateReach, 1.2f));
         int squares = Math.Max(2, (int)(width / 0.6f));
         for (int i = 0; i < squares; i++)
             Shapes.Part(PrimitiveType.Cube, "Check", go.transform, new Vector3(-width / 2f + (i + 0.5f) * width / squares, 0.02f, 0f), new Vector3(width / squares, 0.04f, 0.6f), i % 2 == 0 ? Color.white : Palette.Ink);

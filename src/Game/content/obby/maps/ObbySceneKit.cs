@@ -3,9 +3,8 @@ namespace Hubrush;
 /// <summary>
 /// The pieces every obby scene has around its player: the mode manager, the sound manager and
 /// music, the progress HUD with the rebirth panel, the shops and the boosters, the scene clock,
-/// the run clock and the guide line. Map builders call <see cref="Build"/> once the player exists.
+/// the guide line and the loading cover of the next mode. Map builders call <see cref="Build"/> once the player exists.
 /// </summary>
-/// <seealso cref="CheckTime"/>
 /// <seealso cref="HomeTut"/>
 /// <seealso cref="MC_GameManager"/>
 /// <seealso cref="PoolManager"/>
@@ -13,6 +12,9 @@ namespace Hubrush;
 public static class ObbySceneKit
 {
     public static readonly Color GuideColor = new(1f, 0.90f, 0.20f, 0.9f);
+
+    /// <summary>The loading cover's canvas, over the HUD, the panels, the popups and the notices.</summary>
+    public const int LoadingOrder = UiParts.NoticeOrder + 10;
 
     public static MC_GameManager Build(PlayerHandle player, Mode mode, GameObject? jumpButton = null)
     {
@@ -27,14 +29,20 @@ public static class ObbySceneKit
 
         GameObject hud = ObbyHud.Create(player);
         SkinPadPiece.Characters(managers.AddComponent<PoolManager>());
-        ObbyShops.Create(hud.transform, player);
-        BoosterHud.Create(manager, player, jumpButton);
+        (ShopUi skins, TrailManager trails, Setting settings) = ObbyShops.Create(hud.transform, player);
+        PlayerBooster booster = BoosterHud.Create(manager, player, jumpButton);
+        manager.buttonSpeed = booster.x2SpeedBtn?.gameObject;
+        manager.buttonXp = booster.expBtn?.gameObject;
+        // The timed level-up popup waits while any of these panels is open; the key-sound panel joins them with the map.
         TimeManager clock = managers.AddComponent<TimeManager>();
         clock.isKeyBoard = mode == Mode.Keyboard;
         clock.rebirth = player.rebirth?.bgRebirth;
-        new GameObject("CheckTime").AddComponent<CheckTime>();
+        clock.setting = settings.panel;
+        clock.trail = trails.TrailGroup;
+        clock.mode = skins.popupSkin;
 
         manager.homeTut = Guide(player.transform);
+        manager.LoadingUi = ModeListScreen.LoadingCover((RectTransform)UiParts.Canvas("LoadingCover", LoadingOrder).transform);
         return manager;
     }
 

@@ -162,8 +162,12 @@ public static class ObbyHud
         panel.progress = fill;
         panel.speedRebirth = UiParts.Label(track, "Need", offset: Vector2.zero, size: new Vector2(500f, 40f), fontSize: 22f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true);
 
-        CardButton(card, "RebirthNow", new Vector2(40f, -310f), Palette.Go, "REBIRTH", null, () => RebirthOrSayWhy(panel));
-        CardButton(card, "RebirthFree", new Vector2(310f, -310f), Palette.Advert, "FREE", "AD", panel.RebirthReward);
+        panel.btnRebirth = CardButton(card, "RebirthNow", new Vector2(40f, -310f), Palette.Go, "REBIRTH", null, () => RebirthOrSayWhy(panel));
+        panel.btnReward = CardButton(card, "RebirthFree", new Vector2(310f, -310f), Palette.Advert, "FREE", "AD", panel.RebirthReward);
+        Text note = UiParts.Label(card, "MaxNote", offset: new Vector2(40f, -310f), size: new Vector2(500f, 76f), fontSize: 34f, color: Palette.Violet, alignment: TextAnchor.MiddleCenter, bold: true);
+        note.text = Rebirth.MaxNote;
+        panel.maxNote = note.gameObject;
+        note.gameObject.SetActive(false);
 
         RectTransform close = UiParts.Box(card, "Close", anchor: new Vector2(1f, 1f), offset: new Vector2(14f, 14f), size: new Vector2(60f, 60f), color: Palette.Alarm, radius: 30f);
         UiParts.Label(close, "X", offset: Vector2.zero, size: new Vector2(60f, 60f), fontSize: 32f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = "X";
@@ -181,7 +185,7 @@ public static class ObbyHud
         else panel.RebirthPlayer();
     }
 
-    private static void CardButton(RectTransform card, string name, Vector2 at, Color color, string caption, string? tag, Action onClick)
+    private static GameObject CardButton(RectTransform card, string name, Vector2 at, Color color, string caption, string? tag, Action onClick)
     {
         RectTransform button = UiParts.Box(card, name, anchor: new Vector2(0f, 1f), offset: at, size: new Vector2(230f, 76f), color: color, radius: 26f);
         UiParts.Label(button, "Text", offset: Vector2.zero, size: new Vector2(230f, 76f), fontSize: 32f, color: Color.white, alignment: TextAnchor.MiddleCenter, bold: true).text = caption;
@@ -191,5 +195,6 @@ public static class ObbyHud
             UiParts.Label(badge, "Text", offset: Vector2.zero, size: new Vector2(50f, 30f), fontSize: 18f, color: Palette.Gold, alignment: TextAnchor.MiddleCenter, bold: true).text = tag;
         }
         button.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
+        return button.gameObject;
     }
 }

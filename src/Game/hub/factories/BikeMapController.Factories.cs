@@ -1,0 +1,72 @@
+namespace Hubrush;
+
+/// <summary>
+/// The hub map's factories: start-up step 5 sets them up, the player's first (factory 0), each
+/// bot's with 3 to 5 random brainrots of ranks 2 to R − 1 and a name drawn from
+/// <see cref="nameBot"/>, which bot k of <see cref="Ai"/> takes as well. Also the economy figures the run report reads.
+/// </summary>
+public sealed partial class BikeMapController : IHubEconomy
+{
+    /// <summary>The factories, the player's at <see cref="idPlayer"/> (0).</summary>
+    public Factory[] listFactory = [];
+
+    /// <summary>The bot names factories draw from.</summary>
+    public S_BotDatabasePim nameBot = new();
+
+    /// <summary>The hub's bots; bot factory k's owner gives bot k its name.</summary>
+    public AiController[] Ai = [];
+
+    public Factory? PlayerFactory => (uint)idPlayer < (uint)listFactory.Length ? listFactory[idPlayer] : null;
+
+    /// <summary>Sets up every factory in order; a bot's content comes from <see cref="GetWorkerBot"/>.</summary>
+    public void SetupFactory()
+    {
+        idPlayer = 0;
+        int bot = 0;
+        for (int j = 0; j < listFactory.Length; j++)
+        {
+            string name = nameBot.GetNameRandom();
+            bool isPlayer = j == idPlayer;
+            listFactory[j].SetUpFactory(isPlayer, isPlayer ? null : GetWorkerBot(false, BikeSave.GetRandom(3, 6)), name);
+            if (!isPlayer && bot < Ai.Length) Ai[bot++].SetName(name);
+        }
+    }
+
+    /// <summary>Nothing for the player; for a bot, <paramref name="countBrr"/> records on points 0, 1, ... each a random member of a rank from 2 to R − 1.</summary>
+    public ListPointWorker? GetWorkerBot(bool isPlayer, int countBrr)
+    {
+        if (isPlayer) return null;
+        var list = new ListPointWorker();
+        for (int i = 0; i < countBrr; i++)
+        {
+            DataRank? member = GetRandomBrrByRank(BikeSave.GetRandom(2, Math.Max(2, R)));
+            // A copy: the rank list's own record must not be moved or levelled by a point.
+            if (member != null) list.dataPointWorkers.Add(new DataPointWorker(i, new DataRank(member.idBrr, member.idVariant, 0)));
+        }
+        return list;
+    }
+
+    /// <summary>The first worker point of the player's factory.</summary>
+    public Transform? GetPointWorkerPlayer() => PlayerFactory?.GetPointWorker(0);
+
+    public long IncomePerSecond => PlayerFactory?.IncomePerSecond() ?? 0;
+
+    public int PointsFilled => PlayerFactory?.PointsFilled() ?? 0;
+
+    public int IndexCount
+    {
+        get
+        {
+            string text = BikeSave.GetBrrIndex();
+            if (string.IsNullOrEmpty(text)) return 0;
+            try
+            {
+                return JsonUtility.FromJson<ListDataRank>(text)?.listDataRank.Count ?? 0;
+            }
+            catch (JsonParseException)
+            {
+                return 0;
+            }
+        }
+    }
+}
