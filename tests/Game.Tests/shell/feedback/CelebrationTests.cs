@@ -87,4 +87,22 @@ public class CelebrationTests
         jump.upgradeBtn.onClick.Invoke();
         Assert.Equal(LevelUpgradeGUID.UpgradeCheer, Celebration.Popping);
     }
+
+    [Fact]
+    public void Placing_a_brainrot_and_collecting_a_till_are_cheered_at_the_point_and_an_empty_till_is_not()
+    {
+        using var rig = new Hubrush.Tests.Hub.Factories.FactoryRig();
+        rig.Pack.PickupBrr(Hubrush.Tests.Hub.Factories.FactoryRig.Brr(1));
+        ((IHubWorkerPoint)rig.Point(0)).PlaceFromHand(rig.Pack);
+        Assert.Equal(PointWorker.PlacedCheer, Celebration.Popping);
+        Assert.True(Vector3.Distance(Celebration.Ins!.confetti[0].transform.position, rig.Point(0).transform.position) < 0.01f);
+
+        rig.Host.Advance(2f); // the label has gone
+        rig.Point(0).moneyCur = 0;
+        rig.Point(0).UpdatePlayerMoney();
+        Assert.Null(Celebration.Popping);
+        rig.Point(0).moneyCur = 1500;
+        rig.Point(0).UpdatePlayerMoney();
+        Assert.Equal("+" + BikeConst.NumberToWords(1500, true), Celebration.Popping);
+    }
 }
