@@ -43,7 +43,7 @@ public class BlobShadowTests
         var yard = new Yard(host, BlobShadow.JumpReach, BlobShadow.JumpFade);
         yard.Put(host, new Vector3(2f, height, 1f));
         Assert.Equal(alpha, yard.shadow.Alpha, 2);
-        Assert.True(Vector3.Distance(new Vector3(2f, BlobShadow.JumpLift, 1f), yard.shadow.shadow!.position) < 0.001f);
+        Assert.True(Vector3.Distance(new Vector3(2f, BlobShadow.Lift, 1f), yard.shadow.shadow!.position) < 0.001f);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class BlobShadowTests
         var yard = new Yard(host, BlobShadow.JumpReach, BlobShadow.JumpFade);
         yard.Put(host, new Vector3(0f, 0.3f, 0f), yaw: 30f, lean: 25f);
         Transform disc = yard.shadow.shadow!;
-        Assert.Equal(BlobShadow.JumpLift, disc.position.y, 3);
+        Assert.Equal(BlobShadow.Lift, disc.position.y, 3);
         Assert.Equal(0f, Vector3.Angle(disc.forward, Vector3.down), 1);
         Assert.Equal(30f, disc.eulerAngles.y, 1);
     }
@@ -78,7 +78,7 @@ public class BlobShadowTests
         float onGround = yard.shadow.Alpha;
         yard.Put(host, new Vector3(20f, 0.1f, 0f));
         Assert.Equal(onGround, yard.shadow.Alpha);
-        Assert.Equal(0.01f, yard.shadow.shadow!.position.y, 3);
+        Assert.Equal(BlobShadow.Lift, yard.shadow.shadow!.position.y, 3);
     }
 
     public static TheoryData<int> Scenes => new() { GameScenes.Hub, GameScenes.Keyboard, GameScenes.Butter, GameScenes.Squish, GameScenes.OpenWorld };

@@ -14,8 +14,8 @@ public static class BlobShadow
     public const float JumpReach = 8f;
     /// <summary>Over this much height a jumping character's shadow fades out, so it stays visible through a jump.</summary>
     public const float JumpFade = 3f;
-    /// <summary>How high a jumping character's shadow lies over the ground: above the decals printed on the courses.</summary>
-    public const float JumpLift = 0.03f;
+    /// <summary>How high a shadow lies over the ground it finds: above the yards, paths and printed letters laid just over the colliders.</summary>
+    public const float Lift = 0.08f;
     /// <summary>A cool dark that reads on every ground colour of the obby maps.</summary>
     public static readonly Color Dusk = new(0.07f, 0.07f, 0.16f, 1f);
 
@@ -53,9 +53,10 @@ public static class BlobShadow
         shadow.color = tint;
         shadow.rayLength = reach;
         shadow.fade = fade;
-        bool jumps = reach > FakeShadow.RayLength;
-        shadow.hideOverNothing = jumps;
-        if (jumps) shadow.lift = JumpLift;
+        shadow.hideOverNothing = reach > FakeShadow.RayLength;
+        // Every disc lies a little higher than the walker's first 1 cm: the park's yards and the
+        // keys' letters are drawn a few centimetres over the colliders the ray finds, and hid it.
+        shadow.lift = Lift;
         return shadow;
     }
 

@@ -20,7 +20,7 @@ public sealed class FakeShadow : MonoBehaviour
     public float rayLength = RayLength;
     /// <summary>Over how much height above contact the shadow fades out.</summary>
     public float fade = MyJob.Fade;
-    /// <summary>How high over the hit point the disc lies; the jumping characters' shadows lie a little higher, over the letters printed on the keys.</summary>
+    /// <summary>How high over the hit point the disc lies.</summary>
     public float lift = 0.01f;
     /// <summary>Whether the shadow disappears while no ground is in reach, instead of staying where it was last.</summary>
     public bool hideOverNothing;
