@@ -1,13 +1,14 @@
 namespace Hubrush;
 
 /// <summary>
-/// The first minute's one hint on an obby course: a bouncing "Jump!" over the route's first
-/// take-off point while the runner comes up to it. Once the runner has jumped there (or got past
-/// it some other way) the hint is saved as done for this mode and never shows again.
+/// The first minute's one hint on an obby course: the course's arrow and "Jump!" at the first gap
+/// off the start island, the word bouncing while the runner comes up to it. Once the runner has
+/// jumped there (or got past it some other way) the hint is saved as done for this mode and
+/// never shows again.
 /// </summary>
 /// <remarks>
-/// Each frame, until done: within <see cref="ShowDistance"/> of the take-off point the label
-/// shows and bounces; a jump inside that distance (the mover jumping, or the runner more than
+/// Each frame, until done: within <see cref="ShowDistance"/> of the take-off point the word
+/// bounces; a jump inside that distance (the mover jumping, or the runner more than
 /// <see cref="JumpedHeight"/> up), or the runner more than
 /// <see cref="PassedDistance"/> beyond the point along the course, ends the hint.
 /// </remarks>
@@ -25,13 +26,19 @@ public sealed class FirstJumpHint : MonoBehaviour
     public Vector3 ahead = Vector3.forward;
     public Transform? runner;
     public S_PlayerMoveController? mover;
+    /// <summary>The word, which bounces.</summary>
     public GameObject? label;
+    /// <summary>The whole sign (the arrow and the word), put away once the hint is done.</summary>
+    public GameObject? sign;
 
     private float _age;
     private Vector3 _scale = Vector3.one;
 
     /// <summary>Whether the hint shows now.</summary>
-    public bool Showing => label != null && label.activeSelf;
+    public bool Showing => sign != null && sign.activeSelf;
+
+    /// <summary>Whether the word bounces now (the runner is near the take-off point).</summary>
+    public bool Bouncing { get; private set; }
 
     protected override void Start()
     {
@@ -51,8 +58,13 @@ public sealed class FirstJumpHint : MonoBehaviour
             Finish(save: true);
             return;
         }
-        if (label.activeSelf != near) label.SetActive(near);
-        if (!near) return;
+        if (!near)
+        {
+            if (Bouncing) label.transform.localScale = _scale;
+            Bouncing = false;
+            return;
+        }
+        Bouncing = true;
         _age += Time.deltaTime;
         label.transform.localScale = _scale * (1f + 0.12f * Mathf.Abs(Mathf.Sin(_age * 5f)));
     }
@@ -60,7 +72,8 @@ public sealed class FirstJumpHint : MonoBehaviour
     private void Finish(bool save)
     {
         if (save) S_SavePref.SetJumpHint(1);
-        if (label != null) label.SetActive(false);
+        if (sign != null) sign.SetActive(false);
+        Bouncing = false;
         enabled = false;
     }
 }

@@ -31,15 +31,16 @@ public class FirstJumpHintTests
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Each_course_hints_at_its_first_take_off_and_only_near_it(int scene)
+    public void Each_course_hints_at_its_first_take_off_and_the_word_bounces_near_it(int scene)
     {
         using GameHost host = Load(scene);
         FirstJumpHint hint = Object.FindObjectOfType<FirstJumpHint>()!;
         CourseRoute route = MapController.Instance!.MapBase!.GetComponent<CourseRoute>()!;
         Assert.Equal(route.steps.Find(s => s.jumps > 0).position, hint.takeOff);
-        Assert.False(hint.Showing); // the spawn is further off
+        Assert.True(hint.Showing); // in view from the spawn
+        Assert.False(hint.Bouncing); // the spawn is further off
         Put(host, hint.takeOff - hint.ahead * 3f);
-        Assert.True(hint.Showing);
+        Assert.True(hint.Bouncing);
         Assert.Equal(FirstJumpHint.Text, hint.label!.GetComponentInChildren<Text>()!.text);
     }
 
