@@ -111,7 +111,6 @@ public sealed class IngameGUID : BaseUIMenu
             bikerController.ActionUpgrade += ActionShowTut;
         }
         if (handleBrr != null) handleBrr.ActionTurnTele += TurnTelePort;
-        if (playerBackPack != null) playerBackPack.UpdateDataBackPack += OnBackPackChanged;
         if (rideSwitch != null) rideSwitch.RidingChanged += ShowRiding;
         if (OnlineRewardPopupTimeController.Instance is { } gifts) gifts.GiftCountDownAction += UpdateGiftCountDown;
         BikeManager.ActionfadeIngame += FadeUi;
@@ -143,7 +142,6 @@ public sealed class IngameGUID : BaseUIMenu
             bikerController.ActionUpgrade -= ActionShowTut;
         }
         if (handleBrr != null) handleBrr.ActionTurnTele -= TurnTelePort;
-        if (playerBackPack != null) playerBackPack.UpdateDataBackPack -= OnBackPackChanged;
         if (rideSwitch != null) rideSwitch.RidingChanged -= ShowRiding;
         if (OnlineRewardPopupTimeController.Instance is { } gifts) gifts.GiftCountDownAction -= UpdateGiftCountDown;
         BikeManager.ActionfadeIngame -= FadeUi;
@@ -210,8 +208,6 @@ public sealed class IngameGUID : BaseUIMenu
     {
         if (rideBtn?.GetComponentInChildren<Text>() is { } caption) caption.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
     }
-
-    private void OnBackPackChanged(List<DataRank> list, DataRank? picked) => ActionUpdateBrr(list, picked);
 
     public void TurnAutoMove()
     {
