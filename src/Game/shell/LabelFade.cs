@@ -18,6 +18,7 @@ public sealed class LabelFade : MonoBehaviour
     public float keepSizeWithin;
     /// <summary>The label's own scale, at and beyond <see cref="keepSizeWithin"/>.</summary>
     public Vector3 fullScale = Vector3.one;
+    private float _size = 1f;
 
     protected override void LateUpdate()
     {
@@ -25,8 +26,13 @@ public sealed class LabelFade : MonoBehaviour
         float distance = Vector3.Distance(cam.transform.position, transform.position);
         if (keepSizeWithin > 0f)
         {
-            Vector3 scale = fullScale * MathF.Min(1f, distance / keepSizeWithin);
-            if (scale != transform.localScale) transform.localScale = scale;
+            // As with the fade, only a change of a hundredth or more rescales the label.
+            float size = MathF.Min(1f, distance / keepSizeWithin);
+            if (MathF.Abs(size - _size) > 0.01f || (size == 1f && _size != 1f))
+            {
+                _size = size;
+                transform.localScale = fullScale * size;
+            }
         }
         float alpha = Mathf.Clamp01((distance - Near) / (Far - Near));
         // Only a real change touches the label, so a still scene redraws nothing.
