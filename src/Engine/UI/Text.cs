@@ -128,19 +128,11 @@ public class Text : Graphic
         if (ReferenceEquals(format, _lastFormat) && a0.Equals(_last0) && a1.Equals(_last1) && a2.Equals(_last2)) return;
         _formatBuffer.Clear();
         TextFormat.AppendFormat(_formatBuffer, format, a0, a1, a2, count);
-        if (!Matches(_formatBuffer, _text)) text = _formatBuffer.ToString();
+        if (!FormattedStrings.Matches(_formatBuffer, _text)) text = FormattedStrings.Of(_formatBuffer);
         _lastFormat = format;
         _last0 = a0;
         _last1 = a1;
         _last2 = a2;
-    }
-
-    private static bool Matches(StringBuilder sb, string s)
-    {
-        if (sb.Length != s.Length) return false;
-        for (int i = 0; i < s.Length; i++)
-            if (sb[i] != s[i]) return false;
-        return true;
     }
 
     internal override Vector2 PreferredSize(float availableWidth) => Measure(_wrap ? availableWidth : float.PositiveInfinity);

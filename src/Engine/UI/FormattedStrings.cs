@@ -1,0 +1,47 @@
+using System;
+using System.Text;
+
+namespace Hubrush.Engine;
+
+/// <summary>
+/// The strings that formatted labels show, kept by their characters so that a label coming back
+/// to a text it showed before (a countdown, a timer, a price) gets the same string again instead
+/// of a new one. A fixed table, one string a slot chosen by the text's hash: a new text takes
+/// its slot's place, so the table never grows.
+/// </summary>
+public static class FormattedStrings
+{
+    private const int Slots = 2048;
+    private const int MaxLength = 64;
+
+    private static readonly string?[] _table = new string?[Slots];
+
+    /// <summary>A string equal to <paramref name="text"/>: the kept one when there is one.</summary>
+    public static string Of(StringBuilder text)
+    {
+        if (text.Length == 0) return "";
+        if (text.Length > MaxLength) return text.ToString();
+        int hash = Hash(text);
+        int slot = hash & (Slots - 1);
+        if (_table[slot] is { } kept && Matches(text, kept)) return kept;
+        string made = text.ToString();
+        _table[slot] = made;
+        return made;
+    }
+
+    /// <summary>True when <paramref name="sb"/> holds exactly the characters of <paramref name="s"/>.</summary>
+    public static bool Matches(StringBuilder sb, string s)
+    {
+        if (sb.Length != s.Length) return false;
+        for (int i = 0; i < s.Length; i++)
+            if (sb[i] != s[i]) return false;
+        return true;
+    }
+
+    private static int Hash(StringBuilder text)
+    {
+        var hash = new HashCode();
+        for (int i = 0; i < text.Length; i++) hash.Add(text[i]);
+        return hash.ToHashCode();
+    }
+}
