@@ -118,6 +118,7 @@ public sealed class WindowRunner : IRunner, IDisposable
             WriteScreenshot(path);
         }
         Raylib.EndDrawing();
+        GpuTextures.EndFrame(GameHost.Current?.ActiveScene);
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
