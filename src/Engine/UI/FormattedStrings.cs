@@ -17,31 +17,23 @@ public static class FormattedStrings
     private static readonly string?[] _table = new string?[Slots];
 
     /// <summary>A string equal to <paramref name="text"/>: the kept one when there is one.</summary>
-    public static string Of(StringBuilder text)
+    public static string Of(ReadOnlySpan<char> text)
     {
         if (text.Length == 0) return "";
         if (text.Length > MaxLength) return text.ToString();
-        int hash = Hash(text);
-        int slot = hash & (Slots - 1);
-        if (_table[slot] is { } kept && Matches(text, kept)) return kept;
+        int slot = string.GetHashCode(text) & (Slots - 1);
+        if (_table[slot] is { } kept && text.SequenceEqual(kept)) return kept;
         string made = text.ToString();
         _table[slot] = made;
         return made;
     }
 
     /// <summary>True when <paramref name="sb"/> holds exactly the characters of <paramref name="s"/>.</summary>
-    public static bool Matches(StringBuilder sb, string s)
+    public static bool Matches(StringBuilder sb, ReadOnlySpan<char> s)
     {
         if (sb.Length != s.Length) return false;
         for (int i = 0; i < s.Length; i++)
             if (sb[i] != s[i]) return false;
         return true;
-    }
-
-    private static int Hash(StringBuilder text)
-    {
-        var hash = new HashCode();
-        for (int i = 0; i < text.Length; i++) hash.Add(text[i]);
-        return hash.ToHashCode();
     }
 }
