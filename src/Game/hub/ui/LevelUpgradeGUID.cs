@@ -9,10 +9,12 @@ namespace Hubrush;
 /// </summary>
 public abstract class LevelUpgradeGUID : HubScreen
 {
+    public const string UpgradeCheer = "UPGRADED!";
+
     public Button? upgradeBtn, rewardBtn;
     public Text? levelTxt, priceTxt;
     public long[] priceUpgrade = [];
-    public GameObject? buttonInteractive, iconArrow, warning;
+    public GameObject? buttonInteractive, iconArrow;
     public int level;
 
     /// <summary>The rewarded placement of the advert button.</summary>
@@ -50,7 +52,7 @@ public abstract class LevelUpgradeGUID : HubScreen
         if (!IsMax && Wallet is { } wallet)
         {
             if (wallet.GetMoney(priceUpgrade[level])) Raise(wallet);
-            else warning?.SetActive(true);
+            else Refuse(NoMoney);
         }
         Click();
     }
@@ -70,5 +72,6 @@ public abstract class LevelUpgradeGUID : HubScreen
         level++;
         StoreLevel(wallet, level);
         UpdateDisplay();
+        Celebration.Cheer(CheerSize.Small, UpgradeCheer, Palette.Lime, HubSoundBank.LevelUp);
     }
 }

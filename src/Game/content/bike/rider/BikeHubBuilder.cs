@@ -2,8 +2,9 @@ namespace Hubrush;
 
 /// <summary>
 /// Puts the bicycle into the hub: the rider parked at the bike stand (switched off until the
-/// player gets on), the stand's trigger and rack, the HUD's "Ride"/"Walk" button, and the
-/// <see cref="RideSwitch"/> between the walker and the rider. The bicycle rides at the roster's
+/// player gets on), the stand's trigger and rack, and the <see cref="RideSwitch"/> between the
+/// walker and the rider (the HUD's "Ride"/"Walk" button, named <see cref="ButtonName"/>, drives
+/// it; while riding, the HUD's jump button hops the bicycle). The bicycle rides at the roster's
 /// speed and jump levels. Riding home switches back to walking, where the walker delivers the
 /// carried stack; a death zone costs the carried stack as on foot and puts the rider back on
 /// the last field ridden through (each field is a check point); reward pickups while riding are
@@ -13,7 +14,7 @@ public static class BikeHubBuilder
 {
     public const string ButtonName = "RideButton";
 
-    public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera, Transform canvas)
+    public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera)
     {
         Transform stand = map.bikeStand!;
         var ride = new GameObject("RideSwitch").AddComponent<RideSwitch>();
@@ -58,7 +59,6 @@ public static class BikeHubBuilder
         GameManager(ride);
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
-        RideButton(canvas, ride);
         BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
         {
@@ -124,31 +124,5 @@ public static class BikeHubBuilder
         zone.center = new Vector3(0f, 1f, 0f);
         zone.size = new Vector3(3f, 2f, 2.2f);
         return go;
-    }
-
-    /// <summary>
-    /// The HUD's "Ride"/"Walk" button, naming what it will do, above the HUD's auto-run button
-    /// and left of its jump button, under the right thumb: clear of the HUD's corners, its side
-    /// column and its bottom row. While riding, the HUD's jump button hops the bicycle.
-    /// </summary>
-    private static void RideButton(Transform canvas, RideSwitch ride)
-    {
-        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 0f), new Vector2(-275f, 185f), new Vector2(187f, 80f));
-        UiParts.Button(rt, RideSwitch.RideText, 35f, Palette.Teal, ride.Toggle, 24f);
-        Text label = rt.GetComponentInChildren<Text>()!;
-        ride.RidingChanged += riding => label.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
-        // The HUD opens after the hub is built: its jump button is found on the first ride.
-        bool jumpBound = false;
-        ride.RidingChanged += riding =>
-        {
-            if (jumpBound || !riding) return;
-            IngameGUID? hud = Object.FindObjectOfType<IngameGUID>();
-            if (hud == null || hud.jumpBtn == null) return;
-            jumpBound = true;
-            hud.jumpBtn.onClick.AddListener(() =>
-            {
-                if (ride.isRiding && ride.rider != null) ride.rider.bikeControl?.Jump();
-            });
-        };
     }
 }

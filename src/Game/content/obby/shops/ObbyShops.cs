@@ -78,7 +78,7 @@ public static class ObbyShops
             shop.listSkin[i] = Preview(stage, portrait, RunnerSkins.All[i].Name);
         }
 
-        shop.content = Grid(card, new Vector2(Margin + 284f, -104f), GridSize, SkinCardSize, new Vector2(14f, 16f), 3);
+        shop.content = UiParts.Grid(card, new Vector2(Margin + 284f, -104f), GridSize, SkinCardSize, new Vector2(14f, 16f), 3);
         Sprite tick = ShopArt.Tick();
         shop.item = new Prefab("UI/ShopItemUi", parent => SkinCard(parent, tick));
         return shop;
@@ -157,7 +157,7 @@ public static class ObbyShops
         shop.TrailGroup = panel;
         shop.trailData = RunnerTrails.Table();
         shop.trailUi = swatches;
-        shop.parentTrail = Grid(card, new Vector2(Margin, -104f), new Vector2(ShopSize.x - 2f * Margin, GridSize.y), TrailCardSize, new Vector2(20f, 16f), 3);
+        shop.parentTrail = UiParts.Grid(card, new Vector2(Margin, -104f), new Vector2(ShopSize.x - 2f * Margin, GridSize.y), TrailCardSize, new Vector2(20f, 16f), 3);
         var faces = new Sprite?[3];
         faces[TrailItem.SpriteUnlocked] = ShopArt.ButtonFace(Palette.Go, "Equip Face");
         faces[TrailItem.SpriteEquipped] = ShopArt.ButtonFace(new Color(0.55f, 0.55f, 0.66f, 1f), "Equipped Face");
@@ -213,13 +213,14 @@ public static class ObbyShops
     {
         GameObject holder = Holder(hud, "Settings");
         Setting setting = holder.AddComponent<Setting>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 380f), Palette.Violet, "SETTINGS", setting.Close, besideMrec: true);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 496f), Palette.Violet, "SETTINGS", setting.Close, besideMrec: true);
         setting.panel = panel;
         setting.onSprite = ShopArt.Switch(true);
         setting.offSprite = ShopArt.Switch(false);
-        setting.togger = new Image?[2];
+        setting.togger = new Image?[3];
         (setting.bgmBtn, setting.togger[0]) = SwitchRow(card, "Music", "MUSIC", -120f);
         (setting.sfxBtn, setting.togger[1]) = SwitchRow(card, "Sound", "SOUND EFFECTS", -236f);
+        (setting.swingBtn, setting.togger[2]) = SwitchRow(card, "CameraSwing", "AUTO CAMERA", -352f);
         return setting;
     }
 
@@ -253,35 +254,5 @@ public static class ObbyShops
         x.gameObject.AddComponent<Button>().onClick.AddListener(close);
         bg.SetActive(false);
         return (bg, card);
-    }
-
-    /// <summary>A scrolling grid of <paramref name="columns"/> columns at <paramref name="at"/> of <paramref name="card"/>; answers the cards' parent.</summary>
-    private static RectTransform Grid(RectTransform card, Vector2 at, Vector2 size, Vector2 cell, Vector2 spacing, int columns)
-    {
-        var view = new GameObject("Viewport", rect: true);
-        view.transform.SetParent(card, false);
-        var viewport = (RectTransform)view.transform;
-        viewport.anchorMin = viewport.anchorMax = viewport.pivot = new Vector2(0f, 1f);
-        viewport.anchoredPosition = at;
-        viewport.sizeDelta = size;
-        view.AddComponent<RectMask2D>();
-        ScrollRect scroll = view.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.viewport = viewport;
-
-        var list = new GameObject("Content", rect: true);
-        list.transform.SetParent(viewport, false);
-        var content = (RectTransform)list.transform;
-        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0f, 1f);
-        content.sizeDelta = new Vector2(size.x, size.y);
-        GridLayoutGroup grid = list.AddComponent<GridLayoutGroup>();
-        grid.cellSize = cell;
-        grid.spacing = spacing;
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = columns;
-        grid.padding = new RectOffset(6, 6, 6, 6);
-        list.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.content = content;
-        return content;
     }
 }

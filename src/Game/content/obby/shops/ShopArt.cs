@@ -116,7 +116,7 @@ public static class ShopArt
     }
 
     /// <summary>A round-ended line of discs from (x0, y0) to (x1, y1).</summary>
-    private static void Stroke(SpritePainter p, float x0, float y0, float x1, float y1, float radius, Color color)
+    public static void Stroke(SpritePainter p, float x0, float y0, float x1, float y1, float radius, Color color)
     {
         int steps = (int)MathF.Ceiling(MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)) / (radius * 0.5f));
         for (int i = 0; i <= steps; i++)
