@@ -100,7 +100,7 @@ public static class HubFactoryBuilder
         float bannerY = top + 4.1f, bannerZ = back + 0.1f;
         Shapes.Part(PrimitiveType.Cube, "Banner", t, new Vector3(0f, bannerY, bannerZ), new Vector3(width * 0.75f, 1.6f, 0.2f), colour);
         Shapes.Part(PrimitiveType.Cube, "BannerTrim", t, new Vector3(0f, bannerY - 0.85f, bannerZ), new Vector3(width * 0.75f + 0.2f, 0.12f, 0.26f), Trim);
-        factory.owner = WorldLabel.Create(t, "Owner", new Vector3(0f, bannerY, bannerZ + 0.25f), new Vector2(width * 0.75f, 1.6f), 1.1f, Color.white);
+        factory.owner = WorldLabel.Create(t, "Owner", new Vector3(0f, bannerY, bannerZ + 0.25f), new Vector2(width * 0.75f, 1.6f), 1.1f, Color.white, keepSizeWithin: HubMapBuilder.LabelReach);
         factory.owner.outlineWidth = 0.2f;
         factory.owner.outlineColor = Trim;
         if (!isPlayer) return factory; // the cash multiplier is the player's alone
@@ -108,7 +108,7 @@ public static class HubFactoryBuilder
         Vector3 sign = new(-(width / 2f + 1.4f), 0f, FloorStep / 2f + 0.6f);
         Shapes.Part(PrimitiveType.Cylinder, "CashPost", t, sign + new Vector3(0f, 0.9f, 0f), new Vector3(0.18f, 0.9f, 0.18f), HubPalette.Wood);
         Shapes.Part(PrimitiveType.Cube, "CashBoard", t, sign + new Vector3(0f, 2.1f, 0f), new Vector3(2.2f, 0.8f, 0.14f), Palette.Gold);
-        factory.cashTxt = WorldLabel.Create(t, "Cash", sign + new Vector3(0f, 2.1f, 0.12f), new Vector2(2.2f, 0.8f), 0.42f, Palette.Ink, "Cash x1");
+        factory.cashTxt = WorldLabel.Create(t, "Cash", sign + new Vector3(0f, 2.1f, 0.12f), new Vector2(2.2f, 0.8f), 0.42f, Palette.Ink, "Cash x1", keepSizeWithin: HubMapBuilder.LabelReach);
         return factory;
     }
 
@@ -138,7 +138,7 @@ public static class HubFactoryBuilder
         ObbyPieces.Trigger(pad, BikeConst.CollectMoney, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 1.2f, 0.9f));
         Shapes.Part(PrimitiveType.Cube, "Pad", pad.transform, new Vector3(0f, 0.32f, 0f), new Vector3(1.3f, 0.06f, 1f), PadGreen, emission: PadGreen * 0.25f);
         CollectMoney collect = pad.AddComponent<CollectMoney>();
-        collect.moneyTxt = WorldLabel.Create(pad.transform, "Till", new Vector3(0f, 1.45f, 0f), new Vector2(2f, 0.6f), 0.46f, TillYellow, "$0");
+        collect.moneyTxt = WorldLabel.Create(pad.transform, "Till", new Vector3(0f, 1.45f, 0f), new Vector2(2f, 0.6f), 0.46f, TillYellow, "$0", keepSizeWithin: HubMapBuilder.LabelReach);
         collect.moneyTxt.outlineWidth = 0.2f;
         collect.moneyTxt.outlineColor = Palette.Ink;
         point.moneyShow = collect;
@@ -163,7 +163,7 @@ public static class HubFactoryBuilder
         Shapes.Part(PrimitiveType.Cube, "LockBody", lockSign.transform, new Vector3(0f, 1.1f, 0f), new Vector3(0.8f, 0.65f, 0.3f), LockGrey);
         Shapes.Part(PrimitiveType.Torus, "Shackle", lockSign.transform, new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 0.6f, 0.6f), LockGrey).transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         Shapes.Part(PrimitiveType.Sphere, "Keyhole", lockSign.transform, new Vector3(0f, 1.1f, 0.16f), new Vector3(0.14f, 0.2f, 0.04f), Palette.Ink);
-        WorldLabel.Create(lockSign.transform, "LockText", new Vector3(0f, 2.25f, 0f), new Vector2(2.4f, 0.8f), 0.28f, Color.white, "LOCKED\n<size=20>stand here to unlock</size>").outlineWidth = 0.18f;
+        WorldLabel.Create(lockSign.transform, "LockText", new Vector3(0f, 2.25f, 0f), new Vector2(2.4f, 0.8f), 0.28f, Color.white, "LOCKED\n<size=20>stand here to unlock</size>", keepSizeWithin: HubMapBuilder.LabelReach).outlineWidth = 0.18f;
         return point;
     }
 
@@ -193,7 +193,7 @@ public static class HubFactoryBuilder
 
     private static Text Label(Transform parent, string name, Vector3 at, Vector2 size, float fontSize, Color colour, string text)
     {
-        Text label = WorldLabel.Create(parent, name, at, size, fontSize, colour, text);
+        Text label = WorldLabel.Create(parent, name, at, size, fontSize, colour, text, keepSizeWithin: HubMapBuilder.LabelReach);
         label.outlineWidth = 0.15f;
         label.outlineColor = Palette.Ink;
         return label;
