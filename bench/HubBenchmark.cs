@@ -25,17 +25,13 @@ public sealed class HubBenchmark : IBenchmark
         GameServices.Configure(new GameServicesOptions { Autoplay = true });
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Hub);
+        // The hub's launcher starts the computer players one every 2 s; they are all out before measuring.
+        if (!bots) Hubrush.Engine.Object.FindObjectOfType<BikeMapController>()!.aiCount = 0;
         host.Step();
-        HubMap map = Hubrush.Engine.Object.FindObjectOfType<HubMap>()!;
-        // The computer players start one every 2 s, as the hub starts them, and are all out before measuring.
-        int frame = 0;
-        void Step()
-        {
-            if (bots && frame % 120 == 0 && frame / 120 < map.Ai.Count) map.botSpawn!.SpawnEnemy(map.Ai[frame / 120]);
-            frame++;
-            host.Frame(1f / 60f);
-        }
-        FrameTimer.Figures frames = FrameTimer.Measure(Step, warmupFrames: bots ? 1800 : 600, frames: 3600);
+        void Step() => host.Frame(1f / 60f);
+        // A minute of warm-up: the pool makes brainrot models as the fields first need them, and
+        // after a minute of pickups expiring and coming back it has nearly all it will need.
+        FrameTimer.Figures frames = FrameTimer.Measure(Step, warmupFrames: 3600, frames: 3600);
         double minute = frames.MeanMs * 3600 / 1000;
         Console.WriteLine($"hub: {what}: {frames}; a minute of play in {minute:F3} s, {60 / minute:F0}x real time " +
                           $"(target under 0.2 s: {(minute < 0.2 ? "met" : "MISSED")})");

@@ -9,7 +9,8 @@ namespace Hubrush.Bench;
 /// controller, the controller's move and wall probe, and the mover's move, ground test, jetpack
 /// offer check and jump step, with the runner shuttling across the start field. Also the whole
 /// frame of the course scene while it runs. Targets: 1.5 us or less a step, no managed allocation
-/// (the crowd of movers is measured by the physscale benchmark).
+/// (the crowd of movers is measured by the physscale benchmark), and none when the runner's
+/// mover is switched off and on again, as a computer player's is when it comes back.
 /// </summary>
 public sealed class PlayerStepBenchmark : IBenchmark
 {
@@ -54,7 +55,20 @@ public sealed class PlayerStepBenchmark : IBenchmark
         double us = (Stopwatch.GetTimestamp() - start) * 1e6 / Stopwatch.Frequency / steps;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / steps;
         Console.WriteLine($"player-step: one fixed step of the runner: {us:F3} us, {bytes:F2} bytes (at z {player.transform.position.z:F1})");
+
+        CharacterController capsule = player.GetComponent<CharacterController>()!;
+        void Respawn()
+        {
+            capsule.enabled = false;
+            capsule.enabled = true;
+        }
+        for (int i = 0; i < 10; i++) Respawn();
+        const int respawns = 1000;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < respawns; i++) Respawn();
+        double respawnBytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / respawns;
+        Console.WriteLine($"player-step: the runner's mover switched off and on: {respawnBytes:F1} bytes");
         Console.WriteLine($"player-step: targets {(us <= 1.5 ? "met" : "MISSED")} (1.5 us or less a step), " +
-                          $"{(bytes == 0 ? "met" : "MISSED")} (0 bytes a step)");
+                          $"{(bytes == 0 ? "met" : "MISSED")} (0 bytes a step), {(respawnBytes == 0 ? "met" : "MISSED")} (0 bytes a mover switched on again)");
     }
 }

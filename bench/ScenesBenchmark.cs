@@ -11,8 +11,9 @@ namespace Hubrush.Bench;
 /// frames count towards the figures; frames frozen under a full-screen advert are cheap and would
 /// flatter every ratio, so their share is reported apart. One untimed minute of the Keyboard flow
 /// runs first, so every map is measured with the code compiled (the cold start is measured by the
-/// start-up figures of the game itself). Targets: each map at 600x real time or
-/// faster over the whole run (boot included), and 0 bytes a steady running frame (after the first
+/// start-up figures of the game itself). The hub's own flow (its built-in player and its computer
+/// players) runs last. Targets: each obby map at 600x real time or faster over the whole run (boot
+/// included), the hub at 300x or faster, and 0 bytes a steady running frame (after the first
 /// simulated minute).
 /// </summary>
 public sealed class ScenesBenchmark : IBenchmark
@@ -25,12 +26,12 @@ public sealed class ScenesBenchmark : IBenchmark
 
     public void Run()
     {
-        bool allFast = true, allClean = true;
+        bool allFast = true, allClean = true, hubFast = true;
         WithDataDir(dir => RunMap(GameScenes.Keyboard, dir, 60 * 60));
         foreach ((int scene, string name) in new[]
                  {
                      (GameScenes.Keyboard, "Keyboard"), (GameScenes.Butter, "Butter"),
-                     (GameScenes.Squish, "Squish"), (GameScenes.OpenWorld, "OpenWorld"),
+                     (GameScenes.Squish, "Squish"), (GameScenes.OpenWorld, "OpenWorld"), (GameScenes.Hub, "Hub"),
                  })
         {
             WithDataDir(dir =>
@@ -38,7 +39,8 @@ public sealed class ScenesBenchmark : IBenchmark
                 Figures f = RunMap(scene, dir, Frames);
                 double speed = f.runningFrames * FrameSeconds / f.runningSeconds;
                 double steadyBytes = (double)f.steadyBytes / Math.Max(1, f.steadyFrames);
-                allFast &= speed >= 600;
+                if (scene == GameScenes.Hub) hubFast = speed >= 300;
+                else allFast &= speed >= 600;
                 allClean &= f.steadyBytes == 0;
                 Console.WriteLine($"scenes: {name}: {speed:F0}x real time over {f.runningFrames} running frames " +
                                   $"(mean {f.runningSeconds * 1000 / f.runningFrames:F3} ms; {f.steadyFrames * FrameSeconds / f.steadySeconds:F0}x after the first minute), " +
@@ -48,7 +50,8 @@ public sealed class ScenesBenchmark : IBenchmark
                 return f;
             });
         }
-        Console.WriteLine($"scenes: targets {(allFast ? "met" : "MISSED")} (every map at 600x real time or faster), " +
+        Console.WriteLine($"scenes: targets {(allFast ? "met" : "MISSED")} (every obby map at 600x real time or faster), " +
+                          $"{(hubFast ? "met" : "MISSED")} (the hub at 300x real time or faster), " +
                           $"{(allClean ? "met" : "MISSED")} (0 bytes a steady running frame)");
     }
 

@@ -111,7 +111,10 @@ public sealed class CharacterController : Collider
     internal void Teleported()
     {
         if (transform.lossyScale != seenScale) { Rebuild(); return; }
-        if (body is not null) body.Position = WorldCapsuleCenter().ToJ();
+        if (body is null) return;
+        // Only when the capsule moved: a bot turning to face its way leaves it where it was.
+        JVector centre = WorldCapsuleCenter().ToJ();
+        world?.PlaceKinematic(body, centre, body.Orientation);
     }
 
     /// <summary>Moves by <paramref name="motion"/> (world units), sliding along what is in the way.</summary>
@@ -160,7 +163,7 @@ public sealed class CharacterController : Collider
         if (delta.sqrMagnitude < 1e-10f) delta = Vector3.zero;
         Transform t = transform;
         if (delta != Vector3.zero) t.position += delta;
-        body.Position = (start + delta).ToJ();
+        w.PlaceKinematic(body, (start + delta).ToJ(), body.Orientation);
         seenVersion = t.version;
         velocity = Time.deltaTime > 0f ? delta / Time.deltaTime : Vector3.zero;
         collisionFlags = _flags;

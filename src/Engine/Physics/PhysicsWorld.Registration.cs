@@ -37,12 +37,26 @@ internal sealed partial class PhysicsWorld
         Transform t = c.transform;
         if (c is CharacterController cc)
         {
-            RigidBody kb = world.CreateRigidBody();
-            kb.MotionType = MotionType.Kinematic;
-            kb.AffectedByGravity = false;
-            kb.Tag = c;
+            RigidBody kb;
+            // A mover switched off and on again (a bot respawning) takes back its own body and capsule.
+            if (c.spareBody is { IsValid: true } kept && c.spareShapes.Count > 0 && c.spareScale == t.lossyScale)
+            {
+                kb = kept;
+                c.shapes.AddRange(c.spareShapes);
+                c.spareShapes.Clear();
+                c.spareBody = null;
+                kb.SetActivationState(true);
+            }
+            else
+            {
+                c.DropSpares();
+                kb = world.CreateRigidBody();
+                kb.MotionType = MotionType.Kinematic;
+                kb.AffectedByGravity = false;
+                kb.Tag = c;
+                cc.BuildCapsule(c.shapes);
+            }
             c.body = kb;
-            cc.BuildCapsule(c.shapes);
             AddShapes(c, kb);
             kb.Position = cc.WorldCapsuleCenter().ToJ();
             c.seenVersion = t.version;
@@ -75,8 +89,7 @@ internal sealed partial class PhysicsWorld
             }
             RigidBody sb = c.body!;
             AddShapes(c, sb);
-            sb.Position = t.position.ToJ();
-            sb.Orientation = t.rotation.ToJ();
+            Place(sb, t.position.ToJ(), t.rotation.ToJ());
             ApplyMaterial(c);
         }
         c.seenVersion = t.version;
@@ -133,7 +146,7 @@ internal sealed partial class PhysicsWorld
         if (c.moverSlot >= 0) RemoveAt(_movers, ref c.moverSlot, static (o, slot) => o.moverSlot = slot);
         for (int i = 0; i < c.shapes.Count; i++) _byShape.Remove(c.shapes[i].ShapeId);
         // A switched-off collider keeps what it is built of: switching on again makes nothing new.
-        bool keep = keepShapes && c is not CharacterController && !c.destroyed && b is { IsValid: true };
+        bool keep = keepShapes && !c.destroyed && b is { IsValid: true };
         if (b is not null && b.IsValid)
         {
             if (c.owner is null && !keep) world.Remove(b);
@@ -147,6 +160,7 @@ internal sealed partial class PhysicsWorld
             c.DropSpares();
             c.spareShapes.AddRange(c.shapes);
             c.spareBody = c.owner is null ? b : null;
+            if (c is CharacterController) b!.SetActivationState(false);
             c.spareScale = c.seenScale;
             c.spareOffset = c.seenOffset;
             c.spareRotation = c.seenRotation;
@@ -223,8 +237,7 @@ internal sealed partial class PhysicsWorld
         rb.spareBody = null;
         rb.body = b;
         b.Tag = rb;
-        b.Position = t.TransformPoint(rb.centerOfMass).ToJ();
-        b.Orientation = t.rotation.ToJ();
+        Place(b, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
         rb.ApplySettings();
         b.SetActivationState(true);
         _stepWanted = true;

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -57,8 +59,8 @@ internal sealed partial class PhysicsWorld
     {
         Transform t = rb.transform;
         if (t.version == rb.seenVersion || rb.body is null) return;
-        rb.body.Position = t.TransformPoint(rb.centerOfMass).ToJ();
-        rb.body.Orientation = t.rotation.ToJ();
+        if (rb.world is { } w) w.PlaceKinematic(rb.body, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
+        else Place(rb.body, t.TransformPoint(rb.centerOfMass).ToJ(), t.rotation.ToJ());
         rb.body.SetActivationState(true);
         if (!rb.isKinematic) rb.world?.StepNext();
         rb.seenVersion = t.version;
@@ -91,9 +93,61 @@ internal sealed partial class PhysicsWorld
             return;
         }
         if (c.body is not { } b) return;
-        b.Position = t.position.ToJ();
-        b.Orientation = t.rotation.ToJ(); // Jitter's step wakes what rests on a moved body
+        Place(b, t.position.ToJ(), t.rotation.ToJ()); // Jitter's step wakes what rests on a moved body
         _stepWanted = true;
+    }
+
+    /// <summary>
+    /// Puts a Jitter body at a pose in one move: each of Jitter's position and orientation setters
+    /// files the body's shapes in its tree again, so setting both would do it twice. A body already
+    /// there is left alone (and keeps its contacts).
+    /// </summary>
+    internal static void Place(RigidBody b, JVector position, JQuaternion orientation)
+    {
+        ref RigidBodyData data = ref b.Data;
+        if (data.Position == position && data.Orientation == orientation) return;
+        data.Orientation = orientation;
+        b.Position = position;
+    }
+
+    /// <summary>
+    /// Moves a kinematic body at rest (a mover's capsule, a body placed by its transform) the way
+    /// Jitter's own step moves bodies: its shapes are filed in the tree again only when they leave
+    /// the margin the tree keeps around them. Jitter's setters would re-file them on every move.
+    /// Its contacts are cleared and it is woken, as the setters do.
+    /// </summary>
+    internal void PlaceKinematic(RigidBody b, JVector position, JQuaternion orientation)
+    {
+        ref RigidBodyData data = ref b.Data;
+        if (data.Position == position && data.Orientation == orientation) return;
+        if (data.MotionType != MotionType.Kinematic || data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero)
+        {
+            Place(b, position, orientation);
+            return;
+        }
+        JVector shift = position - data.Position;
+        bool turned = data.Orientation != orientation;
+        data.Position = position;
+        data.Orientation = orientation;
+        ReadOnlyList<RigidBodyShape> shapes = b.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            RigidBodyShape s = shapes[i];
+            ref readonly TreeBox room = ref world.DynamicTree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox;
+            // A shape that only slid has its box slid as well: one that leaves the room is re-filed
+            // at once (which works its box out), without working the box out twice.
+            JBoundingBox slid = s.WorldBoundingBox;
+            slid.Min += shift;
+            slid.Max += shift;
+            if (turned || room.Contains(slid))
+            {
+                s.UpdateWorldBoundingBox();
+                if (room.Contains(s.WorldBoundingBox)) continue;
+            }
+            world.DynamicTree.Update(s);
+        }
+        b.ClearContactCache();
+        b.SetActivationState(true);
     }
 
     public void Step(float dt)
@@ -180,8 +234,7 @@ internal sealed partial class PhysicsWorld
         }
         else
         {
-            b.Position = to.ToJ();
-            b.Orientation = rb.moveRotation.ToJ();
+            Place(b, to.ToJ(), rb.moveRotation.ToJ());
             b.SetActivationState(true);
         }
         return true;
@@ -212,8 +265,7 @@ internal sealed partial class PhysicsWorld
             rb.hasMoveTarget = false;
             if (rb.isKinematic)
             {
-                b.Position = (rb.movePosition + rb.moveRotation * rb.centerOfMass).ToJ();
-                b.Orientation = rb.moveRotation.ToJ();
+                Place(b, (rb.movePosition + rb.moveRotation * rb.centerOfMass).ToJ(), rb.moveRotation.ToJ());
                 b.Velocity = default;
                 b.AngularVelocity = default;
             }

@@ -34,6 +34,9 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         _moverSweepFilter = AcceptMoverSweepProxy;
     }
 
+    /// <summary>Slots in Jitter's set of overlapping pairs, which its step walks whole (see JitterPairSet.targets).</summary>
+    internal int PairSlots => world.DynamicTree.HashSetInfo.TotalSize;
+
     public void Dispose()
     {
         _colliders.Clear();

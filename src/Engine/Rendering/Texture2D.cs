@@ -57,8 +57,28 @@ public sealed class Texture2D : Object
     {
         if (colors.Length != width * height)
             throw new ArgumentException($"Expected {width * height} colours, got {colors.Length}.", nameof(colors));
-        for (int i = 0; i < colors.Length; i++) SetPixel(i % width, i / width, colors[i]);
+        byte[] rgba = _rgba;
+        for (int i = 0, o = 0; i < colors.Length; i++, o += 4)
+        {
+            Color c = colors[i];
+            rgba[o] = ToByte(c.r);
+            rgba[o + 1] = ToByte(c.g);
+            rgba[o + 2] = ToByte(c.b);
+            rgba[o + 3] = ToByte(c.a);
+        }
     }
+
+    /// <summary>Sets every pixel from RGBA bytes, bottom row first (width * height * 4 of them).</summary>
+    public void LoadRawTextureData(byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (data.Length != _rgba.Length)
+            throw new ArgumentException($"Expected {_rgba.Length} bytes, got {data.Length}.", nameof(data));
+        Buffer.BlockCopy(data, 0, _rgba, 0, data.Length);
+    }
+
+    /// <summary>A copy of the pixels as RGBA bytes, bottom row first.</summary>
+    public byte[] GetRawTextureData() => (byte[])_rgba.Clone();
 
     public Color[] GetPixels()
     {

@@ -98,6 +98,20 @@ public static class BikeConst
         return prefix + number.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The number <see cref="NumberToWords"/> shows for <paramref name="number"/>: two numbers with
+    /// the same value here read the same, so a counting label formats only when this changes.
+    /// </summary>
+    public static long WordsShown(long number)
+    {
+        if (number <= 0) return 0;
+        foreach ((long size, _) in Units)
+        {
+            if (number >= size) return number - number % size;
+        }
+        return number;
+    }
+
     /// <summary>Two-digit minutes and seconds of the span; whole hours are dropped (3725 gives "02:05").</summary>
     public static string GetTimeStringFromSeconds(int seconds)
     {

@@ -54,6 +54,30 @@ public class CharacterControllerTests
         Assert.Equal(CollisionFlags.None, cc.collisionFlags);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SwitchedOffAndOnItStillStopsAtWallsAndTakesASizeSetWhileOff(bool resizeWhileOff)
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        Build.Box("wall", new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 0.5f));
+        CharacterController cc = Build.Mover(Vector3.zero);
+        Walk(host, cc, Vector3.zero, 0f, 0.2f);
+        for (int round = 0; round < 3; round++)
+        {
+            cc.gameObject.SetActive(false);
+            host.Frame(0.02f);
+            cc.transform.position = Vector3.zero;
+            if (resizeWhileOff && round == 2) cc.radius = 0.8f;
+            cc.gameObject.SetActive(true);
+            Walk(host, cc, Vector3.forward, 5f, 1f);
+            float face = 2.75f - cc.radius; // the wall's face, less the capsule's radius
+            Assert.InRange(cc.transform.position.z, face - 0.15f, face + 0.01f);
+            Assert.True(cc.isGrounded);
+        }
+    }
+
     [Fact]
     public void WalksUpAStepOfStepOffsetButNotAHigherOne()
     {
@@ -190,6 +214,31 @@ public class CharacterControllerTests
         backpack.transform.SetParent(cc.transform, true);
         Walk(host, cc, Vector3.forward, 4f, 1f);
         Assert.True(cc.transform.position.z > 3.5f, $"walked on with its backpack, to {cc.transform.position}");
+    }
+
+    [Fact]
+    public void PushedAlongByItsTransformInSmallStepsItIsFoundWhereItGot()
+    {
+        // As a computer player is carried by its move tweens: a little each frame, never by its own Move.
+        using var host = new GameHost();
+        Build.Floor();
+        BoxCollider zone = Build.Box("zone", new Vector3(0f, 1f, 6f), new Vector3(2f, 2f, 1f));
+        zone.isTrigger = true;
+        CharacterController carried = Build.Mover(Vector3.zero);
+        var log = carried.gameObject.AddComponent<HitLog>();
+        for (int i = 0; i < 100; i++)
+        {
+            carried.transform.position += new Vector3(0f, 0f, 0.01f * (i < 50 ? 1f : 11f));
+            host.Frame(0.02f);
+        }
+        Assert.Equal(6f, carried.transform.position.z, 3);
+        Assert.Equal(new[] { "zone" }, log.triggers);
+        Assert.True(Hubrush.Engine.Physics.Raycast(new Vector3(0f, 1f, 10f), Vector3.back, out RaycastHit hit, 20f, ~0, QueryTriggerInteraction.Ignore));
+        Assert.Equal(carried.gameObject, hit.collider.gameObject);
+        Assert.Equal(6.4f, hit.point.z, 2);
+        CharacterController walker = Build.Mover(new Vector3(0f, 0f, 2f));
+        Walk(host, walker, Vector3.forward, 4f, 1.5f);
+        Assert.InRange(walker.transform.position.z, 5f, 5.25f);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Object = Hubrush.Engine.Object;
 
 namespace Hubrush.Tests.Bots;
 
-/// <summary>The hub's ten computer players on the real park, started 2 s apart as the hub starts them.</summary>
+/// <summary>The hub's ten computer players on the real park, started 2 s apart by the hub's launcher.</summary>
 public sealed class HubMapBotTests
 {
     [Fact]
@@ -19,7 +19,11 @@ public sealed class HubMapBotTests
         HubMap map = Object.FindObjectOfType<HubMap>()!;
         Assert.Equal(HubMapBuilder.BotCount, map.Ai.Count);
         Assert.NotNull(map.botSpawn);
-        Assert.All(map.Ai, ai => Assert.False(ai.gameObject.activeSelf));
+        // The hub's launcher has started the first bot; the others follow 2 s apart, each named after its base's owner.
+        Assert.Same(map.Ai[0], Assert.Single(map.Ai, ai => ai.gameObject.activeSelf));
+        BikeMapController hub = BikeMapController.Instance!;
+        Assert.NotEmpty(hub.listFactory);
+        for (int i = 0; i + 1 < hub.listFactory.Length; i++) Assert.Equal(hub.listFactory[i + 1].owner!.text, map.Ai[i].nameTxt!.text);
 
         var places = new List<Vector3>();
         foreach (HubField field in map.fields) places.Add(field.centre);
@@ -29,8 +33,8 @@ public sealed class HubMapBotTests
         var dead = new bool[map.Ai.Count];
         for (int f = 0; f < 60 * 60; f++)
         {
-            if (f % 120 == 0 && f / 120 < map.Ai.Count) map.botSpawn!.SpawnEnemy(map.Ai[f / 120]);
             host.Step();
+            if (f == 2 * 60 + 30) Assert.True(map.Ai[1].gameObject.activeSelf && !map.Ai[2].gameObject.activeSelf);
             for (int i = 0; i < map.Ai.Count; i++)
             {
                 AiController ai = map.Ai[i];

@@ -28,7 +28,8 @@ public sealed class BootRig : IDisposable
     /// <summary>The loading bar of scene 0.</summary>
     public Image Bar { get; }
 
-    public bool InHub => Host.ActiveScene.buildIndex == GameScenes.Hub;
+    /// <summary>The hub is the scene and its HUD is up.</summary>
+    public bool InHub => Host.ActiveScene.buildIndex == GameScenes.Hub && CanvasManager.Ins != null && CanvasManager.Ins.CheckActive(BikeConst.InGameGUID);
 
     public bool Fetched => FirebaseManager.Instance!.FetchComplete;
 

@@ -27,10 +27,11 @@ internal static class LayoutCheck
         }
     }
 
-    /// <summary>The rectangle of <paramref name="t"/> grown over every image it draws below it.</summary>
+    /// <summary>The rectangle of <paramref name="t"/> grown over every image it draws below it; a masked view (a scrolling list) draws only inside itself.</summary>
     public static Rect Drawn(Transform t)
     {
         Rect r = ((RectTransform)t).canvasRect;
+        if (t.GetComponent<RectMask2D>() is not null) return r;
         for (int i = 0; i < t.childCount; i++)
         {
             Transform child = t.GetChild(i);

@@ -7,10 +7,17 @@ public sealed partial class BicycleController
     /// Moves an input axis toward the pad component <paramref name="v"/>: by
     /// <paramref name="sensitivity"/> per second while it is held, and back toward 0 by
     /// <paramref name="gravity"/> per second once released, never crossing 0.
+    /// A thumb held off the pad's centre settles the axis at the thumb's value: added up
+    /// without end, a thumb a hair off centre after a turn would hold full steer and lean on the
+    /// straight that follows. A key (a full 1 or -1) ramps exactly as it always did.
     /// </summary>
     public static float FollowAxis(float axis, float v, float sensitivity, float gravity, float t)
     {
-        if (v != 0f) return Math.Clamp(axis + v * sensitivity * t, -1f, 1f);
+        if (v != 0f)
+        {
+            float target = Math.Clamp(v, -1f, 1f), step = sensitivity * t;
+            return axis < target ? MathF.Min(axis + step, target) : MathF.Max(axis - step, target);
+        }
         float back = gravity * t;
         return axis > 0f ? MathF.Max(0f, axis - back) : MathF.Min(0f, axis + back);
     }

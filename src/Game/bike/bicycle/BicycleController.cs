@@ -10,7 +10,8 @@ namespace Hubrush;
 /// <para>
 /// Order on the first frame: the vehicle record (<see cref="SetData"/>), the bodies and the
 /// handlebars' rest rotation, the recorder cleared, the ground sensor and the extra gravity,
-/// then the roster's levels through <see cref="UpdateSpeed"/> and <see cref="UpdateJump"/>.
+/// then the roster's levels through <see cref="UpdateSpeed"/> and <see cref="UpdateJump"/>,
+/// which follow the roster's level events (<see cref="bikerIndex"/>) from then on.
 /// </para>
 /// </summary>
 public sealed partial class BicycleController : MonoBehaviour, MainCharactor
@@ -104,6 +105,8 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
     public float maxJump = 80f;
     public int levelSpeed;
     public int levelJump;
+    /// <summary>The hub's roster, whose speed and jump levels the bicycle rides at (none outside the hub).</summary>
+    public BikerIndex? bikerIndex;
     /// <summary>The ground sensor under the frame.</summary>
     public PlayerGround? playerGround;
     /// <summary>Sprinting this frame (left shift, or the recording).</summary>
@@ -159,8 +162,14 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
         if (wayPointSystem.recordingState != RecordingState.Playback) wayPointSystem.Clear();
         if (playerGround != null) playerGround.ThingHappened += SetGround;
         SetGravityCurrent(Vector3.zero, null);
-        UpdateSpeed(levelSpeed);
-        UpdateJump(levelJump);
+        if (bikerIndex != null)
+        {
+            levelSpeed = bikerIndex.LevelSpeed;
+            levelJump = bikerIndex.LevelJump;
+            bikerIndex.OnLevelSpeedChanged += UpdateSpeed;
+            bikerIndex.OnLevelJumpChanged += UpdateJump;
+        }
+        ApplyLevels();
         RememberSafePlace();
         _started = true;
     }
@@ -168,6 +177,11 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
     protected override void OnDestroy()
     {
         if (playerGround != null) playerGround.ThingHappened -= SetGround;
+        if (bikerIndex != null)
+        {
+            bikerIndex.OnLevelSpeedChanged -= UpdateSpeed;
+            bikerIndex.OnLevelJumpChanged -= UpdateJump;
+        }
     }
 
     /// <summary>The vehicle's own speed and jump power on top of the levels (the jump also scales by <see cref="maxSpeed"/>).</summary>
@@ -177,6 +191,13 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
         float f = (maxSpeed - 6f) / 150f;
         moveSpeed = f * levelSpeed + vehicle.speed;
         powJump = vehicle.jumpPower + f * levelJump;
+    }
+
+    /// <summary>Drive speed and jump power from the levels held, as after a level change.</summary>
+    public void ApplyLevels()
+    {
+        UpdateSpeed(levelSpeed);
+        UpdateJump(levelJump);
     }
 
     /// <summary>The roster's speed level: 6 at level 0 up to <see cref="maxSpeed"/> at level 100.</summary>

@@ -74,6 +74,9 @@ public sealed class Bike_PlayerProcessing : ChangeType
         ActionExitTrigger[BikeConst.Respawn] = ActionExitRespawn;
         if (playerGround != null) playerGround.ThingHappened += SetGround;
         if (vehicleData != null) SetDataVehicle(vehicleData, 0);
+        // The roster's levels decide the ride from the first frame on, as they do after every
+        // level-up: a level-up never changes the speed by more than one level's worth.
+        bikeControl?.ApplyLevels();
     }
 
     protected override void OnDestroy()

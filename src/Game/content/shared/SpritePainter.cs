@@ -35,12 +35,15 @@ public sealed class SpritePainter
     public SpritePainter GradientBox(float x0, float y0, float x1, float y1, float radius, Gradient gradient)
     {
         var mask = new SpritePainter(Width, Height).Box(x0, y0, x1, y1, radius, Color.white);
+        // The colour depends on the column only: one look-up a column, not a pixel.
+        var column = new Color[Width];
+        for (int x = 0; x < Width; x++) column[x] = gradient.Evaluate(Mathf.Clamp01((x + 0.5f - x0) / (x1 - x0)));
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 float a = mask._pixels[y * Width + x].a;
                 if (a <= 0f) continue;
-                Color c = gradient.Evaluate(Mathf.Clamp01((x + 0.5f - x0) / (x1 - x0)));
+                Color c = column[x];
                 Blend(x, y, new Color(c.r, c.g, c.b, a * c.a));
             }
         return this;

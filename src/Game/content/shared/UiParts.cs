@@ -260,6 +260,36 @@ public static class UiParts
         return (backdrop, card);
     }
 
+    /// <summary>A scrolling grid of <paramref name="columns"/> columns whose top-left corner is <paramref name="at"/> from the top left of <paramref name="card"/>; answers the cells' parent.</summary>
+    public static RectTransform Grid(RectTransform card, Vector2 at, Vector2 size, Vector2 cell, Vector2 spacing, int columns)
+    {
+        var view = new GameObject("Viewport", rect: true);
+        view.transform.SetParent(card, false);
+        var viewport = (RectTransform)view.transform;
+        viewport.anchorMin = viewport.anchorMax = viewport.pivot = new Vector2(0f, 1f);
+        viewport.anchoredPosition = at;
+        viewport.sizeDelta = size;
+        view.AddComponent<RectMask2D>();
+        ScrollRect scroll = view.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.viewport = viewport;
+
+        var list = new GameObject("Content", rect: true);
+        list.transform.SetParent(viewport, false);
+        var content = (RectTransform)list.transform;
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0f, 1f);
+        content.sizeDelta = new Vector2(size.x, size.y);
+        GridLayoutGroup grid = list.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cell;
+        grid.spacing = spacing;
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = columns;
+        grid.padding = new RectOffset(6, 6, 6, 6);
+        list.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.content = content;
+        return content;
+    }
+
     /// <summary>Makes <paramref name="rect"/> fill its parent.</summary>
     public static void Stretch(RectTransform rect)
     {

@@ -19,7 +19,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
 
     public ListDataRank listDataBrrInbackpack = new();
     /// <summary>(the backpack, the record just put in hand or nothing), after every change.</summary>
-    public event Action<ListDataRank, DataRank?>? UpdateDataBackPack;
+    public event Action<List<DataRank>, DataRank?>? UpdateDataBackPack;
     public BikerAnimator? bikerAnimator;
     public Transform? posClaim;
     public Transform[] listPosClaim = [];
@@ -33,7 +33,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
     private static readonly WaitForSeconds Settle = new(0.5f);
 
     public ListDataRank ListDataBrrInbackpack => listDataBrrInbackpack;
-    List<DataRank> IHubBackPack.ListDataBrr => listDataBrrInbackpack.listDataRank;
+    public List<DataRank> ListDataBrr => listDataBrrInbackpack.listDataRank;
     public bool isHaveBrainrot => itemBrainrot != null;
     public bool HasHandBrr => dataBrainrot != null;
     /// <summary>True once the saved backpack has been read.</summary>
@@ -58,7 +58,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
             read.listDataRank.AddRange(listDataBrrInbackpack.listDataRank);
             listDataBrrInbackpack = read;
             // A mended list is written at the next change, so nothing is lost to a read alone.
-            if (mended || read.listDataRank.Count > 0) UpdateDataBackPack?.Invoke(listDataBrrInbackpack, null);
+            if (mended || read.listDataRank.Count > 0) UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, null);
         }
         Loaded = true;
     }
@@ -81,7 +81,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
         for (int i = 0; i < listDataBrr.Count; i++)
             if (!IsLucky(listDataBrr[i])) CheckAndSaveToIndex(listDataBrr[i]);
         listDataBrr.Clear();
-        UpdateDataBackPack?.Invoke(listDataBrrInbackpack, null);
+        UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, null);
         if (HubTutorial.State() == 1 && !isHaveBrainrot) ActionTurnArrowTut?.Invoke(true);
         Save();
         BikeSave.SaveBrrIndex(JsonUtility.ToJson(listIndexBrr));
@@ -92,7 +92,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
     {
         listDataBrrInbackpack.listDataRank.Add(data);
         if (!IsLucky(data)) CheckAndSaveToIndex(data);
-        UpdateDataBackPack?.Invoke(listDataBrrInbackpack, data);
+        UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, data);
         Save();
         if (dataBrainrot != null) SelectBrr(null);
         SelectBrr(data);
@@ -132,7 +132,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
         ReturnHandModel();
         if (bikerAnimator != null) bikerAnimator.SetLayer(HandLayer, false);
         if (held != null) listDataBrrInbackpack.listDataRank.Remove(held);
-        UpdateDataBackPack?.Invoke(listDataBrrInbackpack, null);
+        UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, null);
         dataBrainrot = null;
         Save();
         BikeSave.SaveBrrIndex(JsonUtility.ToJson(listIndexBrr));
@@ -150,7 +150,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
             if (bikerAnimator != null) bikerAnimator.SetLayer(HandLayer, false);
         }
         listDataBrrInbackpack.listDataRank.Remove(data);
-        UpdateDataBackPack?.Invoke(listDataBrrInbackpack, dataBrainrot);
+        UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, dataBrainrot);
         Save();
     }
 
@@ -161,7 +161,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
         dataBrainrot = null;
         if (bikerAnimator != null) bikerAnimator.SetLayer(HandLayer, false);
         listDataBrrInbackpack.listDataRank.Clear();
-        UpdateDataBackPack?.Invoke(listDataBrrInbackpack, null);
+        UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, null);
         Save();
     }
 
@@ -218,10 +218,18 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
             return new ListDataRank();
         }
         list.listDataRank ??= new List<DataRank>();
-        int dropped = list.listDataRank.RemoveAll(d => d == null || !Known(d));
-        if (dropped > 0)
+        var dropped = new System.Text.StringBuilder();
+        List<DataRank> entries = list.listDataRank;
+        for (int i = entries.Count - 1; i >= 0; i--)
         {
-            Debug.LogWarning($"[PlayerBackPack] saved {key}: dropped {dropped} entries naming no brainrot of the catalogue; kept {list.listDataRank.Count}.");
+            DataRank? d = entries[i];
+            if (d != null && Known(d)) continue;
+            dropped.Insert(0, d == null ? " (empty)" : $" (brainrot {d.idBrr}, variant {d.idVariant}, level {d.level})");
+            entries.RemoveAt(i);
+        }
+        if (dropped.Length > 0)
+        {
+            Debug.LogWarning($"[PlayerBackPack] saved {key}: dropped the entries naming no brainrot of the catalogue:{dropped}; kept {entries.Count}.");
             mended = true;
         }
         return list;

@@ -21,15 +21,15 @@ public sealed class PlayerHandleBrr : MonoBehaviour, IHubCarriedStack
 
     public BikerIndex? bikerIndex;
     public PlayerBackPack? playerBackPack;
+    /// <summary>The tutorial guide, pointed at the first worker point of the player's factory after the first pick.</summary>
     public HomeTut? homeTut;
-    /// <summary>Where the guide points after the first pick: the first worker point of the player's factory.</summary>
-    public Transform? firstWorkerPoint;
 
     private readonly Action<int> _onCarry;
 
     public PlayerHandleBrr() => _onCarry = ActionCarry;
 
     public List<DataRank> ListItem => listBrrDie;
+    List<DataRank> IHubCarriedStack.listBrrDie => listBrrDie;
     public bool IsMaxBrr => listDataBrr.Count >= maxBrr;
     public bool IsFull => IsMaxBrr;
 
@@ -64,7 +64,8 @@ public sealed class PlayerHandleBrr : MonoBehaviour, IHubCarriedStack
         if (HubTutorial.State() == 0)
         {
             BikeSave.TutBike(1);
-            if (homeTut != null && firstWorkerPoint != null) homeTut.ShowArrow(firstWorkerPoint);
+            Transform? point = BikeMapController.Instance != null ? BikeMapController.Instance.GetPointWorkerPlayer() : null;
+            if (homeTut != null && point != null) homeTut.ShowArrow(point);
         }
         listDataBrr.Add(data);
         AddModel(data);

@@ -56,8 +56,10 @@ public sealed partial class BikeMapController : MonoBehaviour
     public GameObject? playerObject;
     /// <summary>How many bots the launcher starts, one every <see cref="BotInterval"/>.</summary>
     public int aiCount;
-    /// <summary>The bots' path manager spawns bot i (in launch order) when this is raised.</summary>
+    /// <summary>Raised to start bot i (in launch order); the map itself starts bot i of <see cref="Ai"/> at <see cref="botSpawn"/>.</summary>
     public event Action<int>? SpawnEnemy;
+    /// <summary>The bots' spawn point.</summary>
+    public PointManager? botSpawn;
     /// <summary>The two rolling balls; ball 0 rolls from <see cref="posSpawnBall"/>.</summary>
     public GameObject[] ballSpawn = [];
     public Transform? posSpawnBall;
@@ -79,7 +81,11 @@ public sealed partial class BikeMapController : MonoBehaviour
     /// <summary>Number of rank lists.</summary>
     public int R => ListDataRank.Count;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        SpawnEnemy += SpawnBot;
+    }
 
     protected override void Start()
     {
@@ -123,6 +129,12 @@ public sealed partial class BikeMapController : MonoBehaviour
     }
 
     public void RespawnAi(int ai) => SpawnEnemy?.Invoke(ai);
+
+    /// <summary>Bot <paramref name="ai"/> of <see cref="Ai"/> runs out from the bots' spawn point.</summary>
+    private void SpawnBot(int ai)
+    {
+        if (botSpawn != null && (uint)ai < (uint)Ai.Length) botSpawn.SpawnEnemy(Ai[ai]);
+    }
 
     /// <summary>Forever: ball 0 back to its start, both balls rolling, 4 seconds, ball 0 away, 1 second.</summary>
     public IEnumerator Ie_SpawnBall()

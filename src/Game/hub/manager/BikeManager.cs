@@ -31,8 +31,10 @@ public sealed class BikeManager : MonoBehaviour
     public Color[] ColorBrainrot = [];
     public Gradient gradientRainbow = new();
     public bool isPlayer = true;
-    /// <summary>False while a full screen is open (the HUD hides), true when it closes.</summary>
+    /// <summary>False while a full screen is open (the HUD hides), true when it closes; the HUD fades itself with it (<see cref="IngameGUID.FadeUi"/>).</summary>
     public static event Action<bool>? ActionfadeIngame;
+
+    private static BikerIndex? _wallet;
 
     static BikeManager()
     {
@@ -40,7 +42,18 @@ public sealed class BikeManager : MonoBehaviour
         {
             Instance = null;
             ActionfadeIngame = null;
+            _wallet = null;
         });
+    }
+
+    /// <summary>The hub's wallet and levels: the manager's <see cref="BikerIndex"/>, or the scene's one when no manager holds it; none outside the hub.</summary>
+    public static BikerIndex? Wallet
+    {
+        get
+        {
+            if (Instance is { } hub && hub.BikerIndex != null) return hub.BikerIndex;
+            return _wallet != null ? _wallet : (_wallet = FindObjectOfType<BikerIndex>());
+        }
     }
 
     protected override void Awake()

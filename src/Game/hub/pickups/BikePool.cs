@@ -19,10 +19,13 @@ public sealed class BikePool : MonoBehaviour
     public Prefab? itemTemplate;
     /// <summary>The rank effects, from rank 3 up.</summary>
     public Prefab[] listEffects = [];
+    /// <summary>The lucky blocks' models, in the order of the catalogue's lucky blocks.</summary>
+    public Prefab[] luckyBlockTemplates = [];
     public Prefab[] skinTemplates = [];
     public Prefab[] coilTemplates = [];
     public readonly List<ListPoolItem> ListEffectBrr = new();
     public readonly List<CharactorBrr> listItemBrr = new();
+    public readonly List<ListPoolItem> listLuckyBlock = new();
     public readonly List<ListPoolItem> listCoilBooster = new();
     public readonly List<ListPoolItem> listSkin = new();
 
@@ -94,6 +97,9 @@ public sealed class BikePool : MonoBehaviour
     /// <summary>The effect of rank <paramref name="rank"/>: none below rank 3, the grandest one for every rank past the effects.</summary>
     public GameObject? GetEffectBrr(int rank) =>
         rank < FirstEffectRank || listEffects.Length == 0 ? null : GetPoolItem(Math.Min(rank - FirstEffectRank, listEffects.Length - 1), ListEffectBrr, listEffects);
+
+    /// <summary>An idle model of lucky block <paramref name="id"/> (the last one for an id past them).</summary>
+    public GameObject? GetLuckyblock(int id) => GetPoolItem(Clamp(id, luckyBlockTemplates), listLuckyBlock, luckyBlockTemplates);
 
     public GameObject? GetSkinItem(int idSkin) => GetPoolItem(Clamp(idSkin, skinTemplates), listSkin, skinTemplates);
 

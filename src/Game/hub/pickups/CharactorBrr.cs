@@ -13,6 +13,13 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     public const string RewardPlacement = "showreward_brr_in_map_";
     /// <summary>Degrees a second a lying pickup turns, so every side of it shows.</summary>
     public const float TurnSpeed = 25f;
+    /// <summary>Beyond this distance from the camera a pickup stands still: nobody sees a speck in the haze turn.</summary>
+    public const float TurnDistance = 45f;
+    /// <summary>Cards of every other row of the field ride this much higher, so a row's cards do not hide the next row's.</summary>
+    public const float RowLift = 0.9f;
+    /// <summary>Distance from the camera within which a pickup's card shows.</summary>
+    public const float CardDistance = 40f;
+    public const float CardHysteresis = 4f;
 
     public Vector2 posId;
     public int PosX;
@@ -25,11 +32,29 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     public Action<CharactorBrr>? action;
     public bool isReward;
 
+    /// <summary>The pickups counting down, in the order they started.</summary>
+    private static readonly List<CharactorBrr> Counting = new(256);
+    private static CharactorBrr[] s_ticking = new CharactorBrr[256];
+    private static bool s_onClock;
+    private static int s_cameraFrame = -1;
+    private static bool s_hasCamera;
+    private static Vector3 s_camera;
+
     private readonly Action _tick;
     private readonly Action<bool> _onAdvert;
     /// <summary>Counts the pickup's lives in the pool, so an advert that ends after it expired (and came back elsewhere) grants nothing.</summary>
     private int _life;
     private int _askedLife = -1;
+
+    static CharactorBrr()
+    {
+        HostStatics.OnReset(static () =>
+        {
+            Counting.Clear();
+            s_onClock = false;
+            s_cameraFrame = -1;
+        });
+    }
 
     public CharactorBrr()
     {
@@ -38,6 +63,8 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     }
 
     public bool IsReward => isReward;
+
+    private float Lift => PosZ % 2 == 1 ? RowLift : 0f;
 
     /// <summary>Lays the pickup at cell (<paramref name="posX"/>, <paramref name="posZ"/>) of its field with its brainrot and lifetime.</summary>
     public void SetupSpawn(int posX, int posZ, DataRank datarank, int timeRespawn, int zoneSpawn, Action<CharactorBrr> actionRemove, bool isReward)
@@ -60,7 +87,9 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
             if (look != null) charactor.Setup(datarank.idVariant, look, true, true, 1.3f, true, isReward);
             charactor.gameObject.SetActive(true);
             charactor.UpdateTime(timeRespawn);
+            charactor.LiftCard(Lift);
         }
+        if (uiGroup != null) uiGroup.transform.localPosition = PickupBuilder.ButtonAt + new Vector3(0f, Lift, 0f);
         UpdateTitleButton1(PickTitle);
         Subscribe();
         gameObject.SetActive(true);
@@ -68,7 +97,39 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
 
     protected override void Update()
     {
-        if (charactor != null && charactor.charactor != null) charactor.charactor.Rotate(0f, TurnSpeed * Time.deltaTime, 0f);
+        if (charactor == null || charactor.charactor == null) return;
+        float far = CameraKnown(out Vector3 cam) ? (cam - transform.position).sqrMagnitude : 0f;
+        ShowCard(far);
+        if (far > TurnDistance * TurnDistance) return;
+        charactor.charactor.Rotate(0f, TurnSpeed * Time.deltaTime, 0f);
+    }
+
+    /// <summary>
+    /// The card shows within <see cref="CardDistance"/> of the camera and goes beyond a few metres
+    /// more: across the park the far fields' cards are specks that only crowd the view.
+    /// </summary>
+    private void ShowCard(float sqrDistance)
+    {
+        GameObject? card = charactor!.infor;
+        if (card == null) return;
+        bool shown = card.activeSelf;
+        float edge = shown ? CardDistance + CardHysteresis : CardDistance;
+        bool show = sqrDistance < edge * edge;
+        if (show != shown) card.SetActive(show);
+    }
+
+    /// <summary>Where the main camera is this frame, looked up once a frame for every pickup.</summary>
+    private static bool CameraKnown(out Vector3 position)
+    {
+        if (s_cameraFrame != Time.frameCount)
+        {
+            s_cameraFrame = Time.frameCount;
+            Camera? cam = Camera.main;
+            s_hasCamera = cam != null;
+            if (cam != null) s_camera = cam.transform.position;
+        }
+        position = s_camera;
+        return s_hasCamera;
     }
 
     /// <summary>One second less; at zero the pickup expires.</summary>
@@ -86,6 +147,7 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     {
         ShowInteractive(false);
         BikePool? pool = BikePool.Instance;
+        if (charactor != null) charactor.LiftCard(0f);
         if (pool != null)
         {
             if (charactor != null) pool.PushItem(charactor.gameObject);
@@ -132,17 +194,39 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
 
     protected override void OnDisable() => Unsubscribe();
 
+    /// <summary>
+    /// Onto the one-second tick. The pickups share one subscription to the clock and count down
+    /// in the order they came: a hundred and sixty pickups each adding itself to the clock's
+    /// event would copy its whole list of listeners at every pick and expiry.
+    /// </summary>
     private void Subscribe()
     {
         if (isRegisterTime) return;
-        TimeManager.ActionTime += _tick;
+        Counting.Add(this);
         isRegisterTime = true;
+        if (s_onClock) return;
+        TimeManager.ActionTime += TickAll;
+        s_onClock = true;
     }
 
     private void Unsubscribe()
     {
         if (!isRegisterTime) return;
-        TimeManager.ActionTime -= _tick;
+        Counting.Remove(this);
         isRegisterTime = false;
+    }
+
+    /// <summary>One second for every pickup counting down when the tick came (those set up during it wait for the next).</summary>
+    private static void TickAll()
+    {
+        int n = Counting.Count;
+        if (s_ticking.Length < n) s_ticking = new CharactorBrr[Math.Max(n, s_ticking.Length * 2)];
+        Counting.CopyTo(s_ticking);
+        for (int i = 0; i < n; i++)
+        {
+            CharactorBrr pickup = s_ticking[i];
+            s_ticking[i] = null!;
+            if (pickup.isRegisterTime) pickup._tick();
+        }
     }
 }

@@ -6,6 +6,12 @@ namespace Hubrush;
 /// green income per second, the rank name in its rank colour, an advert icon for reward
 /// pickups, and from rank 3 up the rank's effect over it. Pickups, the hand, the carried stack,
 /// worker points and reward stands all dress a pooled model through one of the <c>Setup</c> forms.
+/// <para>
+/// The seconds sit in a label of their own (<see cref="timeTxt"/>) over the card's empty first
+/// line, so the countdown swaps in one of a set of ready-made texts each second and the card
+/// itself is written only when the model is dressed; the cards' texts are kept per name and
+/// income, so a pickup coming back allocates nothing.
+/// </para>
 /// </summary>
 /// <seealso cref="BrainrotItemBuilder"/>
 public sealed class ItemBrainrot : GradientColorOverTime
@@ -13,12 +19,23 @@ public sealed class ItemBrainrot : GradientColorOverTime
     /// <summary>Seconds, name and income, as a pickup's card shows them.</summary>
     public const string IncomeOpen = "\n\n<color=#13FF00>";
     public const string IncomeClose = "/s</color>";
+    /// <summary>Seconds with a ready-made text: every lifetime the fields give out.</summary>
+    public const int SecondsCached = 600;
+    /// <summary>The seconds label's lines after its own, so it lines up with the card's first line.</summary>
+    public const string SecondsPad = "s\n\n\n";
+
+    private static readonly string[] SecondsTexts = MakeSecondsTexts();
+    private static readonly Dictionary<(string name, string income), string> Titles = new();
+    private static readonly Dictionary<long, string> Incomes = new();
+    private static readonly Dictionary<Color, Gradient> RankGradients = new();
 
     public int IdBrainrot;
     public int IdBrainrotType;
     public Renderer? renderer;
     public GradientText? rank;
     public Text? title;
+    /// <summary>The seconds line of a pickup's card, drawn over the title's empty first line.</summary>
+    public Text? timeTxt;
     public GameObject? infor;
     public Transform? charactor;
     public GameObject? iconAds;
@@ -34,6 +51,10 @@ public sealed class ItemBrainrot : GradientColorOverTime
     public bool isUseEff;
     public bool isRainbow;
 
+    private readonly DataRank _lookup = new();
+    private string? _rankText;
+    private Color _rankColor;
+
     public Transform? Charactor => charactor;
 
     protected override void Awake() => MaterialPropertyBlock ??= new MaterialPropertyBlock();
@@ -44,10 +65,11 @@ public sealed class ItemBrainrot : GradientColorOverTime
         IdBrainrotType = idBrrType;
         Dress(colorbrainrot);
         if (isShowInfor && BikeMapController.Instance != null &&
-            BikeMapController.Instance.GetDataBrainrot(new DataRank(IdBrainrot, idBrrType), out nameBrr, out rankBrr, out nameRank, out production, out timeShow))
-            productionTxt = BikeConst.NumberToWords(production, true);
+            BikeMapController.Instance.GetDataBrainrot(Lookup(idBrrType), out nameBrr, out rankBrr, out nameRank, out production, out timeShow))
+            productionTxt = IncomeText(production);
         if (infor != null) infor.SetActive(isShowInfor);
-        if (title != null) title.text = isShowTime ? TimedTitle(timeShow) : "\n" + nameBrr + IncomeOpen + productionTxt + IncomeClose;
+        if (title != null) title.text = Title(nameBrr, productionTxt);
+        ShowSeconds(isShowTime);
         if (charactor != null) charactor.localScale = Vector3.one * scale;
         SetRank(nameRank, RankColor(rankBrr));
         this.isUseEff = isUseEff;
@@ -75,10 +97,12 @@ public sealed class ItemBrainrot : GradientColorOverTime
         this.nameBrr = nameBrr;
         this.nameRank = nameRank;
         this.production = production;
-        productionTxt = BikeConst.NumberToWords(production, true);
+        productionTxt = IncomeText(production);
         if (infor != null) infor.SetActive(true);
-        if (title != null) title.text = "\n" + nameBrr + IncomeOpen + productionTxt + IncomeClose;
+        if (title != null) title.text = Title(nameBrr, productionTxt);
+        ShowSeconds(false);
         if (rank != null) rank.SetText(nameRank);
+        _rankText = null;
     }
 
     /// <summary>The card of a worker point: the upgraded income and the level.</summary>
@@ -97,8 +121,18 @@ public sealed class ItemBrainrot : GradientColorOverTime
     public void UpdateTime(int time)
     {
         timeShow = time;
-        if (title != null) title.text = TimedTitle(time);
+        if (timeTxt != null) timeTxt.text = SecondsText(time);
     }
+
+    /// <summary>Raises the card (and the rank name over it) by <paramref name="height"/> over its usual place.</summary>
+    public void LiftCard(float height)
+    {
+        if (infor != null) infor.transform.localPosition = new Vector3(0f, height, 0f);
+    }
+
+    /// <summary>The seconds label's text for <paramref name="seconds"/>: ready-made for every lifetime the fields give.</summary>
+    public static string SecondsText(int seconds) =>
+        (uint)seconds < (uint)SecondsTexts.Length ? SecondsTexts[seconds] : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + SecondsPad;
 
     protected override void OnDisable()
     {
@@ -124,7 +158,44 @@ public sealed class ItemBrainrot : GradientColorOverTime
             if (transform.GetChild(i).name == BrainrotItemBuilder.EffectParent) uiParent = transform.GetChild(i);
     }
 
-    private string TimedTitle(int seconds) => seconds + "s\n" + nameBrr + IncomeOpen + productionTxt + IncomeClose;
+    /// <summary>The card under the seconds line: an empty line, the name, a blank line and the green income.</summary>
+    public static string Title(string name, string income)
+    {
+        if (Titles.TryGetValue((name, income), out string? title)) return title;
+        title = "\n" + name + IncomeOpen + income + IncomeClose;
+        Titles[(name, income)] = title;
+        return title;
+    }
+
+    /// <summary>This model's brainrot in variant <paramref name="variant"/>, in a record kept for the look-up.</summary>
+    private DataRank Lookup(int variant)
+    {
+        _lookup.idBrr = IdBrainrot;
+        _lookup.idVariant = variant;
+        return _lookup;
+    }
+
+    private static string IncomeText(long production)
+    {
+        if (Incomes.TryGetValue(production, out string? text)) return text;
+        text = BikeConst.NumberToWords(production, true);
+        Incomes[production] = text;
+        return text;
+    }
+
+    private static string[] MakeSecondsTexts()
+    {
+        var texts = new string[SecondsCached];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + SecondsPad;
+        return texts;
+    }
+
+    private void ShowSeconds(bool show)
+    {
+        if (timeTxt == null) return;
+        if (timeTxt.gameObject.activeSelf != show) timeTxt.gameObject.SetActive(show);
+        if (show) timeTxt.text = SecondsText(timeShow);
+    }
 
     /// <summary>The variant's tile and the palette tint, or the rainbow gradient running.</summary>
     private void Dress(ColorBrainrot look)
@@ -154,11 +225,19 @@ public sealed class ItemBrainrot : GradientColorOverTime
         if (enabled) Stop(true);
     }
 
+    /// <summary>The rank label in its colour; a model dressed again in the same rank keeps its label as it is.</summary>
     private void SetRank(string text, Color color)
     {
-        if (rank == null) return;
+        if (rank == null || (ReferenceEquals(text, _rankText) && color == _rankColor)) return;
+        _rankText = text;
+        _rankColor = color;
+        if (!RankGradients.TryGetValue(color, out Gradient? solid))
+        {
+            solid = GradientText.CreateGradient(color, color);
+            RankGradients[color] = solid;
+        }
+        rank.gradient = solid;
         rank.SetText(text);
-        rank.SetGradient(color);
     }
 
     private static Color RankColor(int rank) => BikeData.Instance != null ? BikeData.Instance.GetColorRank(rank) : Color.white;

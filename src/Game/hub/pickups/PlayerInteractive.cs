@@ -4,7 +4,7 @@ namespace Hubrush;
 /// Presses world buttons: a new press of the primary pointer (the mouse, or the first touch)
 /// casts from the main camera and presses the nearest <see cref="ButtonActionBrr"/> on a
 /// collider tagged "ButtonMap", unless the press landed on a screen control. On the desktop the
-/// action key (E) presses the nearest shown button within <see cref="reach"/> of the player,
+/// action key (E) presses the nearest shown button within <see cref="reach"/> of the player (along the ground),
 /// and that button shows the key as a hint.
 /// </summary>
 public sealed class PlayerInteractive : MonoBehaviour
@@ -67,7 +67,9 @@ public sealed class PlayerInteractive : MonoBehaviour
         for (int i = 0; i < shown.Count; i++)
         {
             if (!shown[i].gameObject.activeInHierarchy) continue;
-            float d = (shown[i].transform.position - at).sqrMagnitude;
+            // Reach is across the ground: a pickup's button floats over its card, higher than the reach itself.
+            Vector3 to = shown[i].transform.position - at;
+            float d = to.x * to.x + to.z * to.z;
             if (d >= bestSq) continue;
             best = shown[i];
             bestSq = d;

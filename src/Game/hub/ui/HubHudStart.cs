@@ -2,8 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// Opens the HUD when the hub starts (once every object of the scene is awake, the screen
-/// manager among them) and hands it the walker, its trigger handler, the wallet, the backpack
-/// and the carried stack. The walker's own hold-to-confirm stand-in steps aside: the HUD's
+/// manager among them) and hands it the walker, its trigger handler, the wallet, the backpack,
+/// the carried stack and the bicycle's ride switch. The walker's own hold-to-confirm stand-in steps aside: the HUD's
 /// circle runs the holds from now on.
 /// </summary>
 /// <seealso cref="HubHud"/>
@@ -19,6 +19,8 @@ public sealed class HubHudStart : MonoBehaviour
         hud.bikerMovement = player.bikerMovement;
         hud.backPack = player.playerBackPack;
         hud.handleBrr = player.playerHandleBrr;
+        hud.playerBackPack = BikeManager.Instance?.PlayerBackPack;
+        hud.rideSwitch = FindObjectOfType<RideSwitch>();
         if (player.GetComponent<HoldToConfirm>() is { } stand) stand.enabled = false;
     }
 }

@@ -2,53 +2,44 @@ namespace Hubrush;
 
 /// <summary>
 /// What every hub screen but the HUD shares: it fades in over its panels and hides the HUD
-/// while it shows (<see cref="ActionfadeIngame"/>), shows its medium-rectangle advert while open
+/// while it shows (<see cref="BikeManager.ActionfadeIngame"/>), shows its medium-rectangle advert while open
 /// when it names one, and its close button fades it out to <see cref="Close"/> with the
 /// "popupscreen" click. An advert asked for from a screen is asked for once: a second press
-/// while the first advert is still showing does nothing, so a reward is never paid twice.
+/// while the first advert is still showing does nothing, so a reward is never paid twice. An
+/// advert closed before its end never answers; once it is off the screen the screen's buttons
+/// work again.
 /// </summary>
 /// <seealso cref="HubScreenKit"/>
 public abstract class HubScreen : BaseUIMenu
 {
-    /// <summary>
-    /// The hub's HUD-visibility callback: false while a full screen is up, true once it goes.
-    /// The HUD fades itself with it (<see cref="IngameGUID.FadeUi"/>).
-    /// </summary>
-    public static event Action<bool>? ActionfadeIngame;
+    /// <summary>The hub's wallet and levels (<see cref="BikeManager.Wallet"/>), or none outside the hub.</summary>
+    public static BikerIndex? Wallet => BikeManager.Wallet;
 
-    private static BikerIndex? _wallet;
-
-    static HubScreen()
-    {
-        HostStatics.OnReset(static () =>
-        {
-            ActionfadeIngame = null;
-            _wallet = null;
-        });
-    }
-
-    /// <summary>The hub's wallet and levels (the scene's <see cref="BikerIndex"/>), or none outside the hub.</summary>
-    public static BikerIndex? Wallet => _wallet != null ? _wallet : (_wallet = Object.FindObjectOfType<BikerIndex>());
+    /// <summary>The hub's walker, or none outside the hub.</summary>
+    public static BikerMovement? Walker => BikeManager.Instance is { } hub && hub.bikeMovement != null ? hub.bikeMovement : Object.FindObjectOfType<BikerMovement>();
 
     /// <summary>The medium-rectangle placement shown while the screen is open; empty for none.</summary>
-    /// <summary>The hub's walker, or none outside the hub.</summary>
-    public static BikerMovement? Walker => Object.FindObjectOfType<BikerMovement>();
-
     public string mrecPlacement = "";
 
     public Button? closeBtn;
 
+    /// <summary>False for a screen that shows at once and leaves the HUD up (the save-loot screen).</summary>
+    public bool fades = true;
+
+    /// <summary>The refusal when the money is not enough (strictly more than the price is needed).</summary>
+    public const string NoMoney = "Not enough money";
+
     private bool _adPending;
 
-    /// <summary>True while an advert this screen asked for has not answered yet.</summary>
-    public bool IsAdPending => _adPending;
+    /// <summary>True while an advert this screen asked for is on the screen and has not answered yet.</summary>
+    public bool IsAdPending => _adPending && AdManager.Ins is { IsAdsClick: true };
 
     protected override void Start() => Bind(closeBtn, OnClose);
 
     public override void Init(object[]? initParams)
     {
         base.Init(initParams);
-        FadeIn();
+        if (fades) FadeIn();
         if (mrecPlacement.Length > 0) AdManager.Ins?.ShowMREC(mrecPlacement);
     }
 
@@ -77,7 +68,7 @@ public abstract class HubScreen : BaseUIMenu
         Click();
     }
 
-    public static void RaiseFadeIngame(bool show) => ActionfadeIngame?.Invoke(show);
+    public static void RaiseFadeIngame(bool show) => BikeManager.FadeIngame(show);
 
     /// <summary>The hub's button click ("popupscreen").</summary>
     public static void Click() => PlaySound(BikeConst.PopupSound);
@@ -102,7 +93,7 @@ public abstract class HubScreen : BaseUIMenu
     /// <summary>Asks for a rewarded advert unless one asked for here is still showing; <paramref name="done"/> gets its flag.</summary>
     protected void Rewarded(string placement, Action<bool> done)
     {
-        if (_adPending || AdManager.Ins is not { } ads) return;
+        if (IsAdPending || AdManager.Ins is not { } ads) return;
         _adPending = true;
         ads.ShowRewardedVideo(placement, ok =>
         {
@@ -114,7 +105,7 @@ public abstract class HubScreen : BaseUIMenu
     /// <summary>Asks for an interstitial unless an advert asked for here is still showing; <paramref name="done"/> runs whatever its result.</summary>
     protected void Interstitial(string placement, Action done)
     {
-        if (_adPending) return;
+        if (IsAdPending) return;
         if (AdManager.Ins is not { } ads)
         {
             done();
@@ -126,6 +117,16 @@ public abstract class HubScreen : BaseUIMenu
             _adPending = false;
             done();
         });
+    }
+
+    /// <summary>Says why a press did nothing (the shared notice over every screen).</summary>
+    public static void Refuse(string why) => Notices.Show(why);
+
+    /// <summary>The catalogue picture of brainrot <paramref name="idBrr"/>, or none past the catalogue.</summary>
+    public static Sprite? BrainrotIcon(int idBrr)
+    {
+        List<DataBrainrot>? art = BikerDataManager.Instance?.listDataBrainrot.dataList;
+        return art != null && (uint)idBrr < (uint)art.Count ? art[idBrr].icon : null;
     }
 
     /// <summary>Minutes since the hub map started, as the analytics events carry them.</summary>

@@ -30,6 +30,9 @@ public sealed class IngameGUID : BaseUIMenu
     /// <summary>Opens the combined upgrade screen, which nothing else opens.</summary>
     public Button? upgradeAllBtn;
     public Button? jumpBtn;
+    /// <summary>Gets on the bicycle or off it; its caption says which.</summary>
+    public Button? rideBtn;
+    public RideSwitch? rideSwitch;
     public Text? speedLevelTxt, jumpLevelTxt, moneyCurTxt, giftCountDownTxt, expMoveTxt, levelMoveTxt;
     public Image? circleReward, exoMoveImg;
     public GameObject? handTut, tutorial;
@@ -51,6 +54,8 @@ public sealed class IngameGUID : BaseUIMenu
     public BikerController? bikerController;
     public BikerMovement? bikerMovement;
     public IHubBackPack? backPack;
+    /// <summary>The backpack whose contents the row shows.</summary>
+    public PlayerBackPack? playerBackPack;
     public IHubCarriedStack? handleBrr;
 
     private bool _subscribed;
@@ -60,6 +65,7 @@ public sealed class IngameGUID : BaseUIMenu
         Subscribe();
         Bind();
         UpdateMoneyCur(BikeSave.GetMoney());
+        if (playerBackPack != null) ActionUpdateBrr(playerBackPack.ListDataBrrInbackpack.listDataRank, null);
         timeReward = RemoteSlots.Float(RemoteSlot.HubRewardCountdown);
         if (circleReward != null) circleReward.gameObject.SetActive(false);
         HubScreen.Show(buttonTeleBase, false);
@@ -105,8 +111,9 @@ public sealed class IngameGUID : BaseUIMenu
             bikerController.ActionUpgrade += ActionShowTut;
         }
         if (handleBrr != null) handleBrr.ActionTurnTele += TurnTelePort;
+        if (rideSwitch != null) rideSwitch.RidingChanged += ShowRiding;
         if (OnlineRewardPopupTimeController.Instance is { } gifts) gifts.GiftCountDownAction += UpdateGiftCountDown;
-        HubScreen.ActionfadeIngame += FadeUi;
+        BikeManager.ActionfadeIngame += FadeUi;
     }
 
     private void Unsubscribe()
@@ -135,8 +142,9 @@ public sealed class IngameGUID : BaseUIMenu
             bikerController.ActionUpgrade -= ActionShowTut;
         }
         if (handleBrr != null) handleBrr.ActionTurnTele -= TurnTelePort;
+        if (rideSwitch != null) rideSwitch.RidingChanged -= ShowRiding;
         if (OnlineRewardPopupTimeController.Instance is { } gifts) gifts.GiftCountDownAction -= UpdateGiftCountDown;
-        HubScreen.ActionfadeIngame -= FadeUi;
+        BikeManager.ActionfadeIngame -= FadeUi;
     }
 
     private void Bind()
@@ -155,20 +163,22 @@ public sealed class IngameGUID : BaseUIMenu
         HubScreen.Bind(btnAutoMove, TurnAutoMove);
         HubScreen.Bind(buttonTeleBase, ActionTelePort);
         HubScreen.Bind(jumpBtn, JumpAction);
+        HubScreen.Bind(rideBtn, Ride);
     }
 
-    private static void Open(string name)
+    /// <summary>Opens screen <paramref name="name"/> unless another panel is open (one at a time); true when it opened.</summary>
+    private static bool Open(string name)
     {
-        CanvasManager.Ins?.OpenUI(name, null, CanvasManager.OnTop);
+        if (!PanelStack.TryOpen(() => CanvasManager.Ins?.OpenUI(name, null, CanvasManager.OnTop))) return false;
         HubScreen.Click();
+        return true;
     }
 
     public void OpenUpgradeUi()
     {
-        CanvasManager.Ins?.OpenUI(BikeConst.ShopGymGUID, null, CanvasManager.OnTop);
+        if (!Open(BikeConst.ShopGymGUID)) return;
         BikeSave.TutBike(3);
         if (tutorial != null) tutorial.SetActive(false);
-        HubScreen.Click();
     }
 
     public void OpenUpgradeCarry() => Open(BikeConst.UpgradeCarryGUID);
@@ -183,8 +193,20 @@ public sealed class IngameGUID : BaseUIMenu
 
     public void OpenOnlineRewardUi()
     {
-        OnlineRewardPopupTimeController.Instance?.OpenOnlineRewardUi();
+        if (!PanelStack.TryOpen(() => OnlineRewardPopupTimeController.Instance?.OpenOnlineRewardUi())) return;
         HubScreen.Click();
+    }
+
+    /// <summary>Gets on the bicycle, or off it.</summary>
+    public void Ride()
+    {
+        rideSwitch?.Toggle();
+        HubScreen.Click();
+    }
+
+    private void ShowRiding(bool riding)
+    {
+        if (rideBtn?.GetComponentInChildren<Text>() is { } caption) caption.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
     }
 
     public void TurnAutoMove()
@@ -194,7 +216,12 @@ public sealed class IngameGUID : BaseUIMenu
         HubScreen.Click();
     }
 
-    public void JumpAction() => bikerMovement?.Jump();
+    /// <summary>Jumps the walker, or hops the bicycle while riding.</summary>
+    public void JumpAction()
+    {
+        if (rideSwitch != null && rideSwitch.isRiding && rideSwitch.rider != null) rideSwitch.rider.bikeControl?.Jump();
+        else bikerMovement?.Jump();
+    }
 
     /// <summary>True shows the HUD (its panels slide in), false hides it (they slide out).</summary>
     public void FadeUi(bool show)
@@ -213,10 +240,12 @@ public sealed class IngameGUID : BaseUIMenu
     {
         tw.Kill();
         if (moneyCurTxt != null) moneyCurTxt.color = old < now ? MoneyUp : MoneyDown;
-        long shown = old;
+        // The label is formatted only when the text it shows changes, not every frame of the count.
+        long shown = BikeConst.WordsShown(old);
+        UpdateMoneyCur(old);
         tw = DOVirtual.Float(0f, 1f, 1f, t =>
         {
-            long value = old + (long)((double)(now - old) * t);
+            long value = BikeConst.WordsShown(old + (long)((double)(now - old) * t));
             if (value == shown) return;
             shown = value;
             UpdateMoneyCur(value);
@@ -331,7 +360,7 @@ public sealed class IngameGUID : BaseUIMenu
                 listItemBrrUi.Add(item);
             }
             if (i >= listItemBrrUi.Count) break;
-            listItemBrrUi[i].Setup(list[i], Icon(list[i].idBrr), OnClickItem);
+            listItemBrrUi[i].Setup(list[i], HubScreen.BrainrotIcon(list[i].idBrr), OnClickItem);
         }
         for (int i = list.Count; i < listItemBrrUi.Count; i++)
         {
@@ -342,12 +371,6 @@ public sealed class IngameGUID : BaseUIMenu
     }
 
     public static float RowWidth(int count) => Math.Min(count, RowIconsShown) * IconWidth + RowPadding;
-
-    private static Sprite? Icon(int idBrr)
-    {
-        List<DataBrainrot>? art = BikerDataManager.Instance?.listDataBrainrot.dataList;
-        return art != null && (uint)idBrr < (uint)art.Count ? art[idBrr].icon : null;
-    }
 
     public void OnClickItem(ItemBrrUi icon)
     {

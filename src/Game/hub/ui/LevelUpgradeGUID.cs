@@ -12,7 +12,7 @@ public abstract class LevelUpgradeGUID : HubScreen
     public Button? upgradeBtn, rewardBtn;
     public Text? levelTxt, priceTxt;
     public long[] priceUpgrade = [];
-    public GameObject? buttonInteractive, iconArrow, warning;
+    public GameObject? buttonInteractive, iconArrow;
     public int level;
 
     /// <summary>The rewarded placement of the advert button.</summary>
@@ -50,7 +50,7 @@ public abstract class LevelUpgradeGUID : HubScreen
         if (!IsMax && Wallet is { } wallet)
         {
             if (wallet.GetMoney(priceUpgrade[level])) Raise(wallet);
-            else warning?.SetActive(true);
+            else Refuse(NoMoney);
         }
         Click();
     }

@@ -50,6 +50,8 @@ public sealed class OnlineRewardPopupTimeController : MonoBehaviour
     {
         get
         {
+            // Any panel (the modes list, the save-loot offer) keeps the gifts waiting too: one panel at a time.
+            if (PanelStack.AnyOpen) return false;
             if (CanvasManager.Ins is not { } canvas) return true;
             foreach (string name in Menus)
                 if (canvas.CheckActive(name)) return false;

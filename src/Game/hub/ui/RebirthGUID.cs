@@ -18,7 +18,6 @@ public sealed class RebirthGUID : HubScreen
     public Image? progressBar;
     public Text? rebirthTxt, rebirthNexttxt, cashTxt, cashNexttxt, speedProgressTxt, rewardRebirthTxt;
     public Button? rebirthBtn, rewardRebirthBtn;
-    public GameObject? warningRebirth;
     public BikerIndex? bikerIndex;
     public RectTransform? currentRebirthInformation;
     public Vector2 originInformation;
@@ -93,7 +92,7 @@ public sealed class RebirthGUID : HubScreen
         int r = R;
         if (S < Requirement(r))
         {
-            warningRebirth?.SetActive(true);
+            Refuse(string.Format(CultureInfo.InvariantCulture, Notices.RebirthLevelFormat, Requirement(r)));
             return;
         }
         if (r >= rebirthSettings.LevelLimit) return;

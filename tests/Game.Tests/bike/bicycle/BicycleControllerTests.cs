@@ -90,14 +90,14 @@ public class BicycleControllerTests
     }
 
     [Theory]
-    [InlineData(0, 6f, 0)]
-    [InlineData(100, 80f, 0)]
-    [InlineData(250, 80f, 1)]  // beyond the table: ridden at 100, one warning
-    public void DriveSpeedByLevel(int level, float speed, int warnings)
+    [InlineData(0, false, 0)]
+    [InlineData(100, true, 0)]
+    [InlineData(250, true, 1)]  // beyond the table: ridden at 100, one warning
+    public void DriveSpeedByLevel(int level, bool top, int warnings)
     {
         using var rig = new BikeRig();
         rig.Bike.UpdateSpeed(level);
-        Assert.Equal(speed, rig.Bike.moveSpeed, 3);
+        Assert.Equal(top ? rig.Bike.maxSpeed : 6f, rig.Bike.moveSpeed, 3);
         Assert.Equal(warnings, rig.Host.Log.Tail.Count(l => l.type == LogType.Warning && l.text.Contains("speed level")));
     }
 
@@ -128,5 +128,18 @@ public class BicycleControllerTests
         Assert.True(w.Playback(0, 0.02f, rig.Bike));
         Assert.Equal(1f, rig.Bike.rawCustomAccelerationAxis);
         Assert.False(w.Playback(1, 0.02f, rig.Bike)); // the last sample changes nothing
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0.1f, 0.2f)]      // a key ramps by the sensitivity
+    [InlineData(0.9f, 1f, 0.1f, 1f)]      // and stops at 1
+    [InlineData(0.5f, -1f, 0.1f, 0.3f)]   // the other key turns it back at the same rate
+    [InlineData(1f, -0.01f, 1f, -0.01f)]  // a thumb a hair off centre lets a full lean go
+    [InlineData(0f, 0.3f, 1f, 0.3f)]      // and a thumb part way holds the axis part way
+    [InlineData(0.3f, 0f, 0.1f, 0.1f)]    // released, gravity brings it back
+    [InlineData(-0.1f, 0f, 0.1f, 0f)]     // never past 0
+    public void InputAxisFollowsThePad(float axis, float pad, float seconds, float expected)
+    {
+        Assert.Equal(expected, BicycleController.FollowAxis(axis, pad, 2f, 2f, seconds), 4);
     }
 }

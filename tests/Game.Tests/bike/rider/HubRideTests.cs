@@ -99,4 +99,63 @@ public class HubRideTests
         new Steps(host).Until("another trip on foot", () => walker.Trips > trips, 60 * 120).Run();
         Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
     }
+
+    [Fact]
+    public void TheBicycleRidesAtTheRostersLevelsBeforeAndAfterItFirstRuns()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, _) = LoadHub(host);
+        BikerIndex roster = ride.walker!.bikerIndex!;
+        roster.UpdateSpeedLevel(20);
+        ride.Toggle();
+        host.Step(3);
+        BicycleController city = ride.rider!.bikeControl!;
+        Assert.Equal((city.maxSpeed - 6f) / 100f * 20f + 6f, city.moveSpeed, 3);
+
+        roster.UpdateSpeedLevel(30);
+        roster.UpdateJumpLevel(10);
+        Assert.Equal((city.maxSpeed - 6f) / 100f * 30f + 6f, city.moveSpeed, 3);
+        Assert.Equal((city.maxJump - 6f) / 100f * 10f + 6f, city.powJump, 3);
+
+        ride.SetBike(1);
+        host.Step(3);
+        BicycleController bmx = ride.rider!.bikeControl!;
+        Assert.NotSame(city, bmx);
+        Assert.Equal(city.moveSpeed, bmx.moveSpeed, 3);
+        Assert.Equal(city.powJump, bmx.powJump, 3);
+    }
+
+    [Fact]
+    public void FallingInTheSeaPutsTheRiderBackOnTheLastFieldRidden()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, HubMap map) = LoadHub(host);
+        ride.Toggle();
+        host.Step(3);
+        Bike_PlayerProcessing rider = ride.rider!;
+        HubField field = map.fields[0];
+        rider.bikeControl!.PlaceAt(field.centre + Vector3.up * 0.2f, Quaternion.identity);
+        new Steps(host).Until("through the field", () => rider.idCheckPoint == 1, 30).Run();
+
+        rider.bikeControl.PlaceAt(new Vector3(0f, HubMapBuilder.SeaTop - 2f, 220f), Quaternion.identity);
+        host.Step(3);
+        Assert.True(ride.isRiding, "still on the bicycle");
+        Transform zone = BikeMapController.Instance!.listZoneSpawn[0];
+        Assert.True(Vector3.Distance(zone.position, rider.transform.position) < 2f, "back on the field's first spawn zone");
+        Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
+    }
+
+    [Fact]
+    public void WhileRidingTheHudsJumpButtonHopsTheBicycle()
+    {
+        using var host = new GameHost();
+        (RideSwitch ride, _) = LoadHub(host);
+        ride.Toggle();
+        host.Step(60);
+        BicycleController bike = ride.rider!.bikeControl!;
+        Assert.True(bike.Ground && !bike.isJumping);
+        Object.FindObjectOfType<IngameGUID>()!.jumpBtn!.onClick.Invoke();
+        Assert.True(bike.isBunnyHopping);
+        new Steps(host).Until("in the air", () => !bike.Ground, 30).Run();
+    }
 }

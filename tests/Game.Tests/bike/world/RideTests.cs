@@ -66,7 +66,7 @@ public class RideTests
             .Until("landed", () => { top = MathF.Max(top, rig.Position.y); return rig.Bike.Ground && !rig.Bike.isJumping; }, 120)
             .Wait("settled", 60)
             .Run();
-        Assert.True(top > 0.3f, $"hopped only {top:F2} m");
+        Assert.True(top > 1.25f, $"hopped only {top:F2} m: the park's stepping stones are 1.2 m steps");
         Assert.True(rig.Tilt < 5f);
         Assert.True(rig.Position.y < 0.1f);
     }

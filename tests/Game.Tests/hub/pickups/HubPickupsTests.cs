@@ -97,4 +97,75 @@ public class HubPickupsTests
         if (rank < BikePool.FirstEffectRank) Assert.Null(fx);
         else Assert.Same(pool.ListEffectBrr[System.Math.Min(index, pool.listEffects.Length - 1)].listItem[0], fx);
     }
+
+    [Theory]
+    [InlineData(2.9f, 1f, 0)] // narrower than three spacings: no column, the empty-grid warning
+    [InlineData(3f, 1f, 2)] // exactly three spacings: two columns (the second past the far inset)
+    [InlineData(6f, 2f, 2)]
+    public void A_field_too_small_for_one_cell_spawns_nothing_and_warns_once(float width, float spacing, int columns)
+    {
+        using var host = new GameHost();
+        var warnings = new List<string>();
+        host.Log.LineWritten += (type, text) =>
+        {
+            if (type == LogType.Warning) warnings.Add(text);
+        };
+        GameObject area = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        area.transform.localScale = new Vector3(width, 0.1f, 10f);
+        ZoneSpawn zone = area.AddComponent<ZoneSpawn>();
+        zone.render = area.GetComponent<MeshRenderer>();
+        zone.radiusSpawn = spacing;
+        zone.SpawnPosItem();
+        zone.SpawnItemInGame();
+        Assert.Equal(columns, zone.ListPosZ.Count);
+        Assert.Empty(zone.listItemSpawn);
+        if (columns == 0) Assert.Equal(ZoneSpawn.EmptyGridWarning, Assert.Single(warnings));
+        else Assert.DoesNotContain(ZoneSpawn.EmptyGridWarning, warnings);
+    }
+
+    [Fact]
+    public void The_countdown_swaps_only_the_seconds_line_and_the_card_keeps_its_text()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        CharactorBrr pickup = Zone(map, 0).listItemSpawn[1];
+        ItemBrainrot model = pickup.charactor!;
+        string card = model.title!.text;
+        int left = pickup.timeRespawn;
+        pickup.UpdateTime();
+        Assert.Same(card, model.title.text);
+        Assert.Equal((left - 1) + ItemBrainrot.SecondsPad, model.timeTxt!.text);
+        Assert.StartsWith("\n" + model.nameBrr + ItemBrainrot.IncomeOpen, card);
+        Assert.Same(ItemBrainrot.SecondsText(12), ItemBrainrot.SecondsText(12));
+    }
+
+    [Theory]
+    [InlineData(-3, 0)] // below the first: the first
+    [InlineData(1, 1)]
+    [InlineData(40, 2)] // past the last: the last
+    public void Lucky_block_models_clamp_their_index_to_the_templates(int id, int template)
+    {
+        using var host = new GameHost();
+        LoadHub(host);
+        BikePool pool = BikePool.Instance!;
+        Assert.Equal(3, pool.luckyBlockTemplates.Length);
+        GameObject? block = pool.GetLuckyblock(id);
+        Assert.Same(pool.listLuckyBlock[template].listItem[0], block);
+    }
+
+    [Fact]
+    public void The_action_key_picks_the_pickup_the_walker_stands_at_though_its_button_floats_over_the_card()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        CharactorBrr pickup = Zone(map, 0).listItemSpawn[1];
+        BikerController walker = BikeManager.Instance!.BikerController!;
+        PlayerHandleBrr stack = BikeManager.Instance.PlayerHandleBrr!;
+        walker.transform.position = pickup.transform.position + new Vector3(0.8f, 0f, 0f);
+        new Steps(host).Until("the Pick button shows", () => pickup.buttonActionBrr!.gameObject.activeInHierarchy, 60).Run();
+        Assert.True(pickup.buttonActionBrr!.transform.position.y - walker.transform.position.y > 4f);
+        host.InputFeed.TapKey(PlayerInteractive.ActionKey);
+        host.Step(2);
+        Assert.Single(stack.listDataBrr);
+    }
 }

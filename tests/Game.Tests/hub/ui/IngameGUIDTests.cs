@@ -26,6 +26,78 @@ public class IngameGUIDTests
         Assert.Equal(IngameGUID.MoneyDown, money.color);
     }
 
+    [Fact]
+    public void A_count_that_does_not_change_the_shown_money_keeps_the_same_text()
+    {
+        using var rig = new HubUiRig();
+        rig.SetMoney(1_000);
+        rig.Host.Advance(1.2f);
+        Text money = rig.Hud.moneyCurTxt!;
+        rig.Wallet.UpdateMoney(500);
+        rig.Host.Step(1);
+        string shown = money.text;
+        Assert.Equal("$1K", shown);
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Host.Step(1);
+            Assert.Same(shown, money.text);
+        }
+    }
+
+    [Fact]
+    public void The_backpack_row_follows_the_real_backpack()
+    {
+        using var rig = new HubUiRig();
+        PlayerBackPack bag = BikeManager.Instance!.PlayerBackPack!;
+        bag.PickupBrr(new DataRank(1, 0));
+        bag.PickupBrr(new DataRank(2, 0));
+        Assert.Equal(IngameGUID.RowWidth(2), rig.Hud.scrollView!.sizeDelta.x);
+        Assert.Equal(2, rig.Hud.listItemBrrUi.FindAll(i => i.gameObject.activeSelf).Count);
+        bag.RemoveAll();
+        Assert.Equal(IngameGUID.RowWidth(0), rig.Hud.scrollView.sizeDelta.x);
+    }
+
+    [Fact]
+    public void One_screen_at_a_time_the_map_button_opens_the_modes_and_the_ride_button_gets_on_the_bike()
+    {
+        using var rig = new HubUiRig();
+        IngameGUID hud = rig.Hud;
+        hud.sellBtn!.onClick.Invoke();
+        rig.Host.Step(2);
+        Assert.True(CanvasManager.Ins!.CheckActive(BikeConst.SellGUID));
+        Assert.True(PanelStack.AnyOpen);
+        hud.shopBtn!.onClick.Invoke();
+        rig.Host.Step(2);
+        Assert.False(CanvasManager.Ins.CheckActive(BikeConst.ShopGUID));
+        ((SellGUID)CanvasManager.Ins.LoadedUI[BikeConst.SellGUID]).OnClose();
+        rig.Host.Advance(0.5f);
+        Assert.False(PanelStack.AnyOpen);
+
+        hud.mapBtn!.onClick.Invoke();
+        rig.Host.Step(2);
+        Assert.True(CanvasManager.Ins.CheckActive(BikeConst.ChooseMode));
+        CanvasManager.Ins.LoadedUI[BikeConst.ChooseMode].gameObject.SetActive(false);
+
+        hud.rideBtn!.onClick.Invoke();
+        rig.Host.Step(2);
+        Assert.True(Object.FindObjectOfType<RideSwitch>()!.isRiding);
+        Assert.Equal(RideSwitch.WalkText, hud.rideBtn.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void Esc_closes_the_open_hub_screen_and_the_hud_comes_back()
+    {
+        using var rig = new HubUiRig();
+        rig.Hud.settingBtn!.onClick.Invoke();
+        rig.Host.Step(2);
+        Assert.True(CanvasManager.Ins!.CheckActive(BikeConst.SettingsGUID));
+        rig.Host.InputFeed.TapKey(KeyCode.Escape);
+        rig.Host.Advance(0.6f);
+        Assert.False(CanvasManager.Ins.CheckActive(BikeConst.SettingsGUID));
+        Assert.False(PanelStack.AnyOpen);
+        Assert.Equal(Vector2.zero, rig.Hud.FadeLeft.mainUi!.anchoredPosition);
+    }
+
     [Theory]
     [InlineData(7, 700f)]
     [InlineData(2, 340f)]

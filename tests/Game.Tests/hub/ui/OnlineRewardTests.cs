@@ -54,5 +54,13 @@ public class OnlineRewardTests
         Assert.Equal(before, rig.Wallet.moneyCur);
         Assert.False(screen.onlineRewardItems[0].IsClaimed);
 
+        timer.OpenOnlineRewardUi();
+        rig.Host.Step(2);
+        Assert.Same(screen.onlineRewardItems[0], screen._currentRewardItem);
+        long gift = screen.onlineRewardItems[0].RewardMoney;
+        screen.claimBtn!.onClick.Invoke();
+        rig.WatchToTheEnd();
+        Assert.Equal(before + gift, rig.Wallet.moneyCur);
+        Assert.True(screen.onlineRewardItems[0].IsClaimed);
     }
 }

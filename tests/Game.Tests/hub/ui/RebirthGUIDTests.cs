@@ -39,7 +39,7 @@ public class RebirthGUIDTests
         screen.Refresh();
         Assert.Equal("Speed: 29/30", screen.speedProgressTxt!.text);
         screen.rebirthBtn!.onClick.Invoke();
-        Assert.True(screen.warningRebirth!.activeSelf);
+        Assert.Equal("Reach level 30 to rebirth", Notices.Showing);
         Assert.Equal(2, rig.Wallet.levelRebirth);
         rig.Wallet.UpdateSpeedLevel(30);
         screen.rebirthBtn.onClick.Invoke();

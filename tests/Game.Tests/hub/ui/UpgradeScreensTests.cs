@@ -34,7 +34,7 @@ public class UpgradeScreensTests
         rig.SetMoney(jump.priceUpgrade[0]);
         jump.upgradeBtn!.onClick.Invoke();
         Assert.Equal(0, jump.level);
-        Assert.True(jump.warning!.activeSelf);
+        Assert.Equal(HubScreen.NoMoney, Notices.Showing);
     }
 
     [Fact]

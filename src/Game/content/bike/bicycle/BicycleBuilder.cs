@@ -38,6 +38,8 @@ public static class BicycleBuilder
         bike.centerOfMassOffset = BikeTuning.CenterOfMass;
         bike.rotationSpeed = BikeTuning.RotationSpeed;
         bike.bunnyHopStrength = BikeTuning.BunnyHopStrength;
+        bike.maxSpeed = BikeTuning.MaxSpeed;
+        bike.maxJump = BikeTuning.MaxJump;
         bike.topSpeed = BikeTuning.TopSpeed;
         bike.relaxedSpeed = BikeTuning.RelaxedSpeed;
         bike.oscillationAmount = BikeTuning.OscillationAmount;

@@ -14,7 +14,16 @@ public static class BikeTuning
     public static readonly Vector3 CenterOfMass = new(0f, 0.25f, -0.05f);
     /// <summary>Fraction of the way to the wanted heading per second: turns follow the pad briskly.</summary>
     public const float RotationSpeed = 3.2f;
-    public const float BunnyHopStrength = 5.5f;
+    /// <summary>A hop at level 0 lifts the bicycle about 1.6 m: up the park's stepping stones, 1.2 m steps.</summary>
+    public const float BunnyHopStrength = 8f;
+    /// <summary>
+    /// Drive speed at level 100 (the throttle takes the bicycle to 2.5 times the drive speed): the
+    /// park is about 150 units across, and at the walker's top level the bicycle still rides about
+    /// twice as fast as it walks, crossing the park in a few seconds rather than in one.
+    /// </summary>
+    public const float MaxSpeed = 40f;
+    /// <summary>Jump power at level 100: a hop clears a kerb at level 0 and a stepping stone's gap at the top levels.</summary>
+    public const float MaxJump = 30f;
     public const float TopSpeed = 30f;
     public const float RelaxedSpeed = 0.6f;
     public const float OscillationAmount = 1.5f;

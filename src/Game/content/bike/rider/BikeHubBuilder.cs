@@ -2,16 +2,19 @@ namespace Hubrush;
 
 /// <summary>
 /// Puts the bicycle into the hub: the rider parked at the bike stand (switched off until the
-/// player gets on), the stand's trigger and rack, the HUD's "Ride"/"Walk" button, and the
-/// <see cref="RideSwitch"/> between the walker and the rider. Riding home switches back to
-/// walking, where the walker delivers the carried stack; a death zone takes the walker's own
-/// death path; reward pickups while riding are confirmed by holding, as on foot.
+/// player gets on), the stand's trigger and rack, and the <see cref="RideSwitch"/> between the
+/// walker and the rider (the HUD's "Ride"/"Walk" button, named <see cref="ButtonName"/>, drives
+/// it; while riding, the HUD's jump button hops the bicycle). The bicycle rides at the roster's
+/// speed and jump levels. Riding home switches back to walking, where the walker delivers the
+/// carried stack; a death zone costs the carried stack as on foot and puts the rider back on
+/// the last field ridden through (each field is a check point); reward pickups while riding are
+/// confirmed by holding, as on foot.
 /// </summary>
 public static class BikeHubBuilder
 {
     public const string ButtonName = "RideButton";
 
-    public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera, Transform canvas)
+    public static RideSwitch Build(HubMap map, BikerController walker, GameObject hubCamera)
     {
         Transform stand = map.bikeStand!;
         var ride = new GameObject("RideSwitch").AddComponent<RideSwitch>();
@@ -21,11 +24,15 @@ public static class BikeHubBuilder
         bool armed = true;
         Collider? homeArea = map.home != null ? map.home.GetComponent<Collider>() : null;
         ride.RidingChanged += riding => { if (riding) armed = homeArea == null || !homeArea.bounds.Contains(ride.rider!.transform.position); };
+        BikerIndex? roster = walker.bikerMovement != null ? walker.bikerMovement.bikerIndex : null;
         ride.riders = new Bike_PlayerProcessing[BikeStyle.All.Length];
         for (int i = 0; i < ride.riders.Length; i++)
         {
             Bike_PlayerProcessing rider = RiderBuilder.Build(BikeStyle.All[i], stand.position + Vector3.up * 0.05f, stand.eulerAngles.y, ObbyLayers.Ground, HubPalette.Sky);
             ride.riders[i] = rider;
+            rider.bikeControl!.bikerIndex = roster;
+            // The hub map controller wakes after the scene is built: asked when a revive needs it.
+            rider.getZone = static zone => BikeMapController.Instance != null ? BikeMapController.Instance.GetZone(zone) : null;
             if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
             rider.TimePlay = BikeSave.TimePlay;
             rider.leftHome = () => armed = true;
@@ -37,8 +44,8 @@ public static class BikeHubBuilder
             rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
             rider.deathZone = other =>
             {
-                ride.Walk();
                 walker.ActionDeathzone(other);
+                rider.Revive();
             };
             HoldToConfirm hold = rider.gameObject.AddComponent<HoldToConfirm>();
             rider.ActionCircle = hold.OnCircle;
@@ -46,9 +53,12 @@ public static class BikeHubBuilder
             rider.camPlayer?.gameObject.SetActive(false);
         }
         ride.SetBike(BikeSave.GetBikeSelected());
+        for (int i = 0; i < map.fields.Count; i++) CheckPoint(map.fields[i], i);
+        // The walker's booster pads speed the bicycle up too: the booster ramp is a launch on wheels.
+        foreach (Booster pad in Object.FindObjectsOfType<Booster>()) pad.gameObject.AddComponent<SpeedPad>();
+        GameManager(ride);
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
-        RideButton(canvas, ride);
         BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
         {
@@ -68,6 +78,34 @@ public static class BikeHubBuilder
         else audio.PlayOneShotInDictionary(name);
     }
 
+    /// <summary>
+    /// A field's check point: riding through it marks the field's first spawn zone (the hub
+    /// numbers <see cref="ZoneSpawn.FieldsPerRank"/> zones to a field), where a revive puts the
+    /// rider back; the hub map answers the player's spawn point for a zone past its ranks.
+    /// </summary>
+    private static void CheckPoint(HubField field, int index)
+    {
+        int zone = index * ZoneSpawn.FieldsPerRank;
+        var go = new GameObject("RideCheckPoint" + index);
+        go.transform.position = field.centre;
+        ObbyPieces.Trigger(go, BikeConst.CheckPoint, new Vector3(0f, 2f, 0f), new Vector3(field.radius * 2f, 4f, field.radius * 2f));
+        go.AddComponent<RideCheckPoint>().zone = zone;
+    }
+
+    /// <summary>The riding view's manager, kept on the bicycle in use; the hub has no riding menu, so the game view is always the one shown.</summary>
+    private static void GameManager(RideSwitch ride)
+    {
+        Bike_GameManager manager = ride.gameObject.AddComponent<Bike_GameManager>();
+        manager.backgroundMusic = AudioManagerGame.Ins != null ? AudioManagerGame.Ins.audioMusic : null;
+        ride.RidingChanged += riding =>
+        {
+            if (ride.rider == null) return;
+            manager.playerBehaviour = ride.rider;
+            manager.BicycleController = ride.rider.bikeControl;
+            manager.SetStartGame(!riding);
+        };
+    }
+
     /// <summary>A rack of two hoops on the stand's mark, with the trigger the walker steps into.</summary>
     private static GameObject Rack(Transform stand)
     {
@@ -75,24 +113,16 @@ public static class BikeHubBuilder
         go.transform.SetPositionAndRotation(stand.position, stand.rotation);
         for (int i = -1; i <= 1; i += 2)
         {
-            Transform hoop = Shapes.Joint("Hoop", go.transform, new Vector3(i * 0.6f, 0f, 0f));
-            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0f, 0.45f, -0.4f), new Vector3(0.08f, 0.9f, 0.08f), Palette.Slate);
-            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0f, 0.45f, 0.4f), new Vector3(0.08f, 0.9f, 0.08f), Palette.Slate);
-            Shapes.Part(PrimitiveType.Cube, "Top", hoop, new Vector3(0f, 0.9f, 0f), new Vector3(0.08f, 0.08f, 0.88f), Palette.Teal);
+            // Either side of the parked bicycle, which stands across the stand.
+            Transform hoop = Shapes.Joint("Hoop", go.transform, new Vector3(0f, 0f, i * 0.4f));
+            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(-0.45f, 0.35f, 0f), new Vector3(0.08f, 0.7f, 0.08f), Palette.Slate);
+            Shapes.Part(PrimitiveType.Cube, "Leg", hoop, new Vector3(0.45f, 0.35f, 0f), new Vector3(0.08f, 0.7f, 0.08f), Palette.Slate);
+            Shapes.Part(PrimitiveType.Cube, "Top", hoop, new Vector3(0f, 0.7f, 0f), new Vector3(0.98f, 0.08f, 0.08f), Palette.Teal);
         }
         BoxCollider zone = go.AddComponent<BoxCollider>();
         zone.isTrigger = true;
         zone.center = new Vector3(0f, 1f, 0f);
         zone.size = new Vector3(3f, 2f, 2.2f);
         return go;
-    }
-
-    /// <summary>The HUD's "Ride"/"Walk" button under the map button, naming what it will do.</summary>
-    private static void RideButton(Transform canvas, RideSwitch ride)
-    {
-        RectTransform rt = UiParts.Rect(canvas, ButtonName, new Vector2(1f, 1f), new Vector2(-113f, -155f), new Vector2(187f, 80f));
-        UiParts.Button(rt, RideSwitch.RideText, 35f, Palette.Teal, ride.Toggle, 24f);
-        Text label = rt.GetComponentInChildren<Text>()!;
-        ride.RidingChanged += riding => label.text = riding ? RideSwitch.WalkText : RideSwitch.RideText;
     }
 }

@@ -32,8 +32,9 @@ public static class RiderBuilder
         Transform pivot = Shapes.Joint("RiderCameraPivot", follow.transform, Vector3.zero);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.SetParent(pivot, false);
-        cam.transform.localPosition = new Vector3(0f, 1.6f, -5.2f);
-        cam.transform.localRotation = Quaternion.Euler(12f, 0f, 0f);
+        // High enough behind the rider to see the path ahead over the rider's helmet.
+        cam.transform.localPosition = new Vector3(0f, 2.6f, -6.4f);
+        cam.transform.localRotation = Quaternion.Euler(16f, 0f, 0f);
         Camera camera = cam.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = sky;

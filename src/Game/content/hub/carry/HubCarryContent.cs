@@ -13,7 +13,7 @@ public static class HubCarryContent
     /// <summary>Height of one carried brainrot at stack scale.</summary>
     public const float StackStep = 1.05f;
 
-    public static (PlayerHandleBrr stack, PlayerBackPack backPack) Build(BikerController walker, Transform? firstWorkerPoint)
+    public static (PlayerHandleBrr stack, PlayerBackPack backPack) Build(BikerController walker)
     {
         GameObject root = walker.gameObject;
         Transform mount = root.transform.Find("MainCharactor/Model/" + HubWalker.StackMount) ?? root.transform;
@@ -26,7 +26,6 @@ public static class HubCarryContent
 
         PlayerHandleBrr stack = root.AddComponent<PlayerHandleBrr>();
         stack.playerBackPack = backPack;
-        stack.firstWorkerPoint = firstWorkerPoint;
         stack.listPosBrr = new Transform[StackPlaces];
         for (int k = 0; k < StackPlaces; k++)
         {

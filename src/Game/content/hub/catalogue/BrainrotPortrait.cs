@@ -3,7 +3,7 @@ namespace Hubrush;
 /// <summary>
 /// The brainrots' painted pictures for lists and the index: the creature from the front on a
 /// soft disc of its accent colour, its body shape, face and feature drawn the way the model
-/// builds them.
+/// builds them. Without the backdrop the figure stands alone, so a tint turns it into a silhouette.
 /// </summary>
 /// <seealso cref="BrainrotArt"/>
 public static class BrainrotPortrait
@@ -11,10 +11,10 @@ public static class BrainrotPortrait
     public const int Size = 160;
     private static readonly Color Ink = Palette.Pupil;
 
-    public static Sprite Portrait(BrainrotLook look)
+    public static Sprite Portrait(BrainrotLook look, bool backdrop = true)
     {
         var p = new SpritePainter(Size, Size);
-        p.Disc(80f, 80f, 76f, Color.Lerp(look.Accent, Color.white, 0.65f));
+        if (backdrop) p.Disc(80f, 80f, 76f, Color.Lerp(look.Accent, Color.white, 0.65f));
         if (look.Feature == BrainrotFeature.LuckyBlock)
         {
             p.Box(30f, 26f, 130f, 126f, 14f, look.Skin).Box(26f, 66f, 134f, 86f, 4f, look.Accent).Box(24f, 116f, 136f, 132f, 5f, look.Accent);

@@ -3,12 +3,14 @@ namespace Hubrush;
 /// <summary>
 /// The hub's holder of references (<see cref="BikeManager"/>) with the variant palette and the
 /// rainbow gradient, wired to the walker's stack, backpack, skin switcher and wallet and to the
-/// reward stands.
+/// reward stands; and the tutorial guide, a line from the walker that field 0 points at its
+/// pickups until the first pick, the stack then at the first worker point of the player's
+/// factory, until the trigger handler sees the first brainrot placed.
 /// </summary>
 /// <seealso cref="BikeManager"/>
 public static class HubManagerContent
 {
-    public static BikeManager Build(Transform parent, BikerController walker, PlayerHandleBrr stack, PlayerBackPack backPack, ChangeSkinBiker skins, SpawnItemReward stands)
+    public static BikeManager Build(Transform parent, BikerController walker, PlayerHandleBrr stack, PlayerBackPack backPack, ChangeSkinBiker skins, SpawnItemReward stands, BikeMapController map)
     {
         var go = new GameObject("BikeManager");
         go.transform.SetParent(parent, false);
@@ -27,6 +29,14 @@ public static class HubManagerContent
         hub.ChangeSkinBikers[0] = skins;
         hub.SpawnReward = stands;
         hub.player = walker.GetComponent<ChangeType>();
+
+        HomeTut guide = ObbySceneKit.Guide(walker.transform);
+        guide.transform.SetParent(parent, false);
+        hub.tutPlayer = guide;
+        hub.posTutPlayer[0] = walker.transform;
+        stack.homeTut = guide;
+        walker.homeTut = guide;
+        if (map.listZoneSpawn.Length > 0 && map.listZoneSpawn[0].GetComponent<ZoneSpawn>() is { } first) first.homeTut = guide;
         return hub;
     }
 }

@@ -51,6 +51,7 @@ public static class BrainrotItemBuilder
         item.infor = infor;
         item.title = Card(infor.transform, "Title", new Vector3(0f, CardHeight, 0f), CardSize, 0.2f, CardColor);
         item.title.lineSpacing = -0.1f;
+        item.timeTxt = Line(item.title, "Seconds");
         Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white);
         rank.outlineWidth = 0.15f;
         rank.outlineColor = Palette.Ink;
@@ -65,6 +66,26 @@ public static class BrainrotItemBuilder
 
         item.uiParent = Shapes.Joint(EffectParent, root.transform, Vector3.zero);
         return root;
+    }
+
+    /// <summary>A second label over <paramref name="under"/>'s whole card, in its size, spacing and alignment.</summary>
+    private static Text Line(Text under, string name)
+    {
+        var go = new GameObject(name, rect: true);
+        go.transform.SetParent(under.transform.parent, false);
+        var rect = (RectTransform)go.transform;
+        rect.anchorMin = Vector2.zero;
+        rect.anchorMax = Vector2.one;
+        rect.offsetMin = Vector2.zero;
+        rect.offsetMax = Vector2.zero;
+        Text line = go.AddComponent<Text>();
+        line.fontSize = under.fontSize;
+        line.color = under.color;
+        line.alignment = under.alignment;
+        line.fontStyle = under.fontStyle;
+        line.lineSpacing = under.lineSpacing;
+        line.raycastTarget = false;
+        return line;
     }
 
     /// <summary>A camera-facing label on a rounded card of <paramref name="back"/>.</summary>

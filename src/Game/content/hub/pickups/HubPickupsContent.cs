@@ -27,6 +27,7 @@ public static class HubPickupsContent
         pool.brainrotTemplates = BrainrotItemBuilder.Templates(art);
         pool.itemTemplate = PickupBuilder.Template();
         pool.listEffects = RankEffects.Templates();
+        pool.luckyBlockTemplates = controller.listLuckyblock.FindAll(id => (uint)id < (uint)pool.brainrotTemplates.Length).ConvertAll(id => pool.brainrotTemplates[id]).ToArray();
         pool.skinTemplates = HubSkinsContent.SkinTemplates();
         pool.coilTemplates = HubSkinsContent.CoilTemplates();
 

@@ -6,6 +6,7 @@ namespace Hubrush;
 /// a towering prism fountain for the highest ranks. Made with the engine's particles.
 /// </summary>
 /// <seealso cref="BikePool.GetEffectBrr"/>
+/// <seealso cref="RankEffect"/>
 public static class RankEffects
 {
     public static Prefab[] Templates() =>
@@ -22,6 +23,8 @@ public static class RankEffects
         var root = new GameObject(name);
         root.SetActive(false);
         root.transform.SetParent(parent, false);
+        RankEffect effect = root.AddComponent<RankEffect>();
+        effect.layers = new ParticleSystem[layers.Length];
         for (int i = 0; i < layers.Length; i++)
         {
             var go = new GameObject("Layer" + i);
@@ -29,6 +32,7 @@ public static class RankEffects
             ParticleSystem ps = go.AddComponent<ParticleSystem>();
             ps.sharedMaterial = new Material(Color.white) { name = name, unlit = true, transparent = true };
             layers[i](ps);
+            effect.layers[i] = ps;
         }
         return root;
     }

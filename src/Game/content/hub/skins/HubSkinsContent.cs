@@ -75,22 +75,48 @@ public static class HubSkinsContent
         return go;
     }
 
-    /// <summary>A bicycle of primitives parked on the stand, <paramref name="wheel"/> the wheel size.</summary>
+    /// <summary>
+    /// A bicycle of primitives parked on the stand, <paramref name="wheel"/> the wheel size: spoked
+    /// wheels, a diamond frame in <paramref name="frame"/> (seat, top and down tubes, stays and
+    /// fork), a saddle and a handlebar, thick enough to read as a bicycle from the walker's camera.
+    /// </summary>
     private static GameObject Bike(Transform stand, string name, Color frame, float wheel)
     {
         var go = new GameObject(name);
         go.transform.SetParent(stand, false);
         go.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        Transform t = go.transform;
         float r = wheel / 2f;
-        for (int side = -1; side <= 1; side += 2)
+        Vector3 rear = new(0f, r, -0.62f), front = new(0f, r, 0.62f);
+        Vector3 crank = new(0f, r * 0.9f, -0.06f), seat = new(0f, r + 0.6f, -0.24f), head = new(0f, r + 0.62f, 0.42f), headLow = new(0f, r + 0.4f, 0.48f);
+        foreach (Vector3 hub in new[] { rear, front })
         {
-            GameObject tyre = Shapes.Part(PrimitiveType.Torus, "Wheel", go.transform, new Vector3(0f, r, side * 0.55f), new Vector3(wheel, wheel, wheel), Palette.Ink);
-            tyre.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+            Shapes.Part(PrimitiveType.Torus, "Wheel", t, hub, new Vector3(wheel, wheel, wheel), Palette.Ink).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+            for (int k = 0; k < 3; k++)
+                Shapes.Part(PrimitiveType.Cube, "Spoke", t, hub, new Vector3(0.03f, wheel * 0.9f, 0.03f), Color.white).transform.localRotation = Quaternion.Euler(60f * k, 0f, 0f);
         }
-        Shapes.Part(PrimitiveType.Cube, "Frame", go.transform, new Vector3(0f, r + 0.25f, 0f), new Vector3(0.08f, 0.08f, 1.1f), frame).transform.localRotation = Quaternion.Euler(-15f, 0f, 0f);
-        Shapes.Part(PrimitiveType.Cube, "Down", go.transform, new Vector3(0f, r + 0.1f, 0.2f), new Vector3(0.08f, 0.6f, 0.08f), frame).transform.localRotation = Quaternion.Euler(35f, 0f, 0f);
-        Shapes.Part(PrimitiveType.Cube, "Seat", go.transform, new Vector3(0f, r + 0.5f, -0.3f), new Vector3(0.18f, 0.06f, 0.3f), Palette.Ink);
-        Shapes.Part(PrimitiveType.Cube, "Bars", go.transform, new Vector3(0f, r + 0.55f, 0.5f), new Vector3(0.6f, 0.06f, 0.06f), frame);
+        const float tube = 0.09f;
+        Tube(t, "SeatTube", crank, seat, tube, frame);
+        Tube(t, "TopTube", seat, head, tube, frame);
+        Tube(t, "DownTube", crank, headLow, tube * 1.2f, frame);
+        Tube(t, "HeadTube", headLow, head, tube * 1.3f, frame);
+        Tube(t, "ChainStay", crank, rear, tube * 0.8f, frame);
+        Tube(t, "SeatStay", seat, rear, tube * 0.7f, frame);
+        Tube(t, "Fork", headLow, front, tube * 0.8f, Palette.Ink);
+        Shapes.Part(PrimitiveType.Cube, "Saddle", t, seat + new Vector3(0f, 0.06f, -0.02f), new Vector3(0.18f, 0.07f, 0.32f), Palette.Ink);
+        Vector3 bar = head + new Vector3(0f, 0.12f, -0.04f);
+        Tube(t, "Stem", head, bar, tube, Palette.Ink);
+        Shapes.Part(PrimitiveType.Cube, "Bars", t, bar, new Vector3(0.66f, 0.07f, 0.07f), frame);
+        Shapes.Part(PrimitiveType.Cube, "Crank", t, crank, new Vector3(0.16f, 0.16f, 0.16f), Palette.Ink);
         return go;
+    }
+
+    /// <summary>A square tube from <paramref name="from"/> to <paramref name="to"/> in <paramref name="parent"/>'s space.</summary>
+    private static void Tube(Transform parent, string name, Vector3 from, Vector3 to, float thickness, Color color)
+    {
+        Vector3 along = to - from;
+        GameObject part = Shapes.Part(PrimitiveType.Cube, name, parent, (from + to) / 2f, new Vector3(thickness, thickness, along.magnitude), color);
+        // Every tube lies across the bike, so its side axis is never along it.
+        part.transform.localRotation = Quaternion.LookRotation(along.normalized, Vector3.right);
     }
 }

@@ -3,10 +3,11 @@ namespace Hubrush;
 /// <summary>
 /// The hub's HUD template ("UI/InGameGUID") and its hook into the hub scene. Four groups slide
 /// away while another screen is up: the top bar (money, the speed level with its experience
-/// bar, the gift countdown), the left column (shop, index, rebirth, settings), the right column
-/// (gym, carry, jump, upgrades, sell) and the bottom (the backpack row, jump and auto-run, the
-/// teleport home). The hold circle and the flying experience labels sit in the middle. Laid out
-/// on a 960-unit-wide screen (4:3) so nothing overlaps from 4:3 to 21:9.
+/// bar, the gift countdown), the left column (shop, index, rebirth, settings, then auto-run),
+/// the right column (the modes list and ride/walk, then gym, carry, jump, upgrades, sell) and
+/// the bottom (the backpack row from the left, the jump button on the right, the teleport home
+/// over the row's middle), all clear of the banner. The hold circle and the flying experience labels sit
+/// in the middle. Laid out on a 960-unit-wide screen (4:3) so nothing overlaps from 4:3 to 21:9.
 /// </summary>
 /// <seealso cref="IngameGUID"/>
 /// <seealso cref="HubHudStart"/>
@@ -14,9 +15,13 @@ public static class HubHud
 {
     public const string Path = "UI/" + BikeConst.InGameGUID;
     public const int LabelPool = 3;
-    public static readonly Vector2 SideButton = new(150f, 64f);
+    public static readonly Vector2 SideButton = new(172f, 56f);
+    /// <summary>Distance between the side buttons' centres, and the caption size that fits the longest caption ("UPGRADES", "SETTINGS").</summary>
+    public const float SideStep = 64f, SideText = 25f;
+    /// <summary>The bottom row's lowest edge: clear of the banner, which is 80 units high on every screen, with a margin.</summary>
+    public const float AboveBanner = 88f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), BottomLeft = new(0f, 0f), Left = new(0f, 0.5f), Right = new(1f, 0.5f);
+    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f), BottomLeft = new(0f, 0f), Left = new(0f, 0.5f);
 
     /// <summary>
     /// Puts the HUD into the hub scene: the wallet, the gift timer and the sound manager when the
@@ -82,39 +87,48 @@ public static class HubHud
         hud.expMoveTxt = UiParts.Label(UiParts.Rect(level, "Exp", HubScreenKit.Centre, new Vector2(0f, -22f), new Vector2(300f, 30f)), "0/0", 22f, Color.white);
         hud.target = UiParts.Rect(level, "ExpTarget", HubScreenKit.Centre, new Vector2(0f, -22f), new Vector2(10f, 10f));
 
-        RectTransform gift = UiParts.Rect(top, "Gift", TopLeft, new Vector2(100f, -130f), new Vector2(150f, 84f));
+        RectTransform gift = UiParts.Rect(top, "Gift", TopLeft, new Vector2(100f, -120f), new Vector2(160f, 64f));
         hud.giftBtn = UiParts.Button(gift, "", 1f, Palette.Violet, static () => { }, 24f);
         HubScreenKit.Picture((RectTransform)hud.giftBtn.transform, "Icon", HubIcons.Gift, new Vector2(-42f, 0f), 58f);
         hud.giftCountDownTxt = HubScreenKit.Text((RectTransform)hud.giftBtn.transform, "Countdown", "00:00", new Vector2(24f, 0f), new Vector2(90f, 40f), 28f, Color.white);
     }
 
+    /// <summary>Centre of side button <paramref name="k"/> of a column, from the top of the screen.</summary>
+    private static float Row(float top, int k) => top - SideButton.y * 0.5f - k * SideStep;
+
     private static void LeftColumn(IngameGUID hud, RectTransform left)
     {
-        float y = 150f;
-        hud.shopBtn = SideButtonAt(left, Left, "Shop", "SHOP", Palette.Coral, new Vector2(95f, y));
-        hud.indexBtn = SideButtonAt(left, Left, "Index", "INDEX", Palette.Teal, new Vector2(95f, y - 80f));
-        hud.rebirthBtn = SideButtonAt(left, Left, "Rebirth", "REBIRTH", Palette.Violet, new Vector2(95f, y - 160f));
-        hud.settingBtn = SideButtonAt(left, Left, "Settings", "SETTINGS", Palette.Slate, new Vector2(95f, y - 240f));
+        const float x = 106f, top = -164f;
+        hud.shopBtn = SideButtonAt(left, TopLeft, "Shop", "SHOP", Palette.Coral, new Vector2(x, Row(top, 0)));
+        hud.indexBtn = SideButtonAt(left, TopLeft, "Index", "INDEX", Palette.Teal, new Vector2(x, Row(top, 1)));
+        hud.rebirthBtn = SideButtonAt(left, TopLeft, "Rebirth", "REBIRTH", Palette.Violet, new Vector2(x, Row(top, 2)));
+        hud.settingBtn = SideButtonAt(left, TopLeft, "Settings", "SETTINGS", Palette.Slate, new Vector2(x, Row(top, 3)));
+        hud.btnAutoMove = SideButtonAt(left, TopLeft, "AutoRun", "AUTO RUN", Palette.Navy, new Vector2(x, Row(top, 4)));
+        RectTransform on = UiParts.Box(hud.btnAutoMove.transform.parent!, "On", anchor: TopRight, offset: new Vector2(-14f, -8f), size: new Vector2(24f, 24f), color: Palette.Lime, radius: 12f, raycastTarget: false);
+        on.gameObject.SetActive(false);
+        hud.autoRunOn = on.gameObject;
     }
 
     private static void RightColumn(IngameGUID hud, RectTransform right)
     {
-        float y = 150f, x = -95f, step = 72f;
-        hud.upgradeBtn = SideButtonAt(right, Right, "Gym", "GYM", Palette.Go, new Vector2(x, y));
+        const float x = -106f, top = -16f;
+        hud.mapBtn = SideButtonAt(right, TopRight, HubScene.MapButtonName, HubScene.MapButtonText, Palette.Coral, new Vector2(x, Row(top, 0)));
+        hud.rideBtn = SideButtonAt(right, TopRight, BikeHubBuilder.ButtonName, RideSwitch.RideText, Palette.Sky, new Vector2(x, Row(top, 1)));
+        hud.upgradeBtn = SideButtonAt(right, TopRight, "Gym", "GYM", Palette.Go, new Vector2(x, Row(top, 2)));
         hud.tutorial = Glow((RectTransform)hud.upgradeBtn.transform.parent!);
-        hud.upgradeCarry = SideButtonAt(right, Right, "Carry", "CARRY", Palette.Sky, new Vector2(x, y - step));
-        hud.upgradeJump = SideButtonAt(right, Right, "JumpUpgrade", "JUMP+", Palette.Teal, new Vector2(x, y - 2f * step));
-        hud.upgradeAllBtn = SideButtonAt(right, Right, "Upgrades", "UPGRADES", Palette.Advert, new Vector2(x, y - 3f * step));
-        hud.sellBtn = SideButtonAt(right, Right, "Sell", "SELL", Palette.Gold, new Vector2(x, y - 4f * step));
+        hud.upgradeCarry = SideButtonAt(right, TopRight, "Carry", "CARRY", Palette.Teal, new Vector2(x, Row(top, 3)));
+        hud.upgradeJump = SideButtonAt(right, TopRight, "JumpUpgrade", "JUMP+", Palette.Violet, new Vector2(x, Row(top, 4)));
+        hud.upgradeAllBtn = SideButtonAt(right, TopRight, "Upgrades", "UPGRADES", Palette.Advert, new Vector2(x, Row(top, 5)));
+        hud.sellBtn = SideButtonAt(right, TopRight, "Sell", "SELL", Palette.Gold, new Vector2(x, Row(top, 6)));
     }
 
     private static Button SideButtonAt(RectTransform group, Vector2 anchor, string name, string caption, Color face, Vector2 offset) =>
-        UiParts.Button(UiParts.Rect(group, name, anchor, offset, SideButton), caption, 26f, face, static () => { }, 22f);
+        UiParts.Button(UiParts.Rect(group, name, anchor, offset, SideButton), caption, SideText, face, static () => { }, 22f);
 
     /// <summary>The tutorial's golden ring around the gym button.</summary>
     private static GameObject Glow(RectTransform button)
     {
-        RectTransform ring = UiParts.Rect(button, "Tutorial", HubScreenKit.Centre, Vector2.zero, SideButton + new Vector2(22f, 22f));
+        RectTransform ring = UiParts.Rect(button, "Tutorial", HubScreenKit.Centre, new Vector2(0f, -3f), SideButton + new Vector2(14f, 6f));
         UiParts.Panel(ring, new Color(1f, 0.86f, 0.2f, 0.55f), 30f);
         ring.SetAsFirstSibling();
         ring.gameObject.SetActive(false);
@@ -123,11 +137,12 @@ public static class HubHud
 
     private static void BottomRow(IngameGUID hud, RectTransform bottom)
     {
-        RectTransform row = UiParts.Box(bottom, "Backpack", anchor: Bottom, offset: new Vector2(0f, 18f), size: new Vector2(IngameGUID.RowWidth(0), 130f), color: Palette.Navy, radius: 30f, raycastTarget: false);
+        RectTransform row = UiParts.Box(bottom, "Backpack", anchor: BottomLeft, offset: new Vector2(20f, AboveBanner), size: new Vector2(IngameGUID.RowWidth(0), 130f), color: Palette.Navy, radius: 30f, raycastTarget: false);
         hud.scrollView = row;
         RectTransform viewport = UiParts.Fill(row, "Viewport", 12f);
-        viewport.offsetMin = new Vector2(50f, 10f);
-        viewport.offsetMax = new Vector2(-50f, -10f);
+        // The bag sits left of the icons: the row's 100 spare units are its 90 and a 10 at the right end.
+        viewport.offsetMin = new Vector2(90f, 10f);
+        viewport.offsetMax = new Vector2(-10f, -10f);
         viewport.gameObject.AddComponent<RectMask2D>();
         RectTransform content = UiParts.Rect(viewport, "Content", new Vector2(0f, 0.5f), Vector2.zero, new Vector2(0f, 110f));
         content.pivot = new Vector2(0f, 0.5f);
@@ -144,25 +159,20 @@ public static class HubHud
         scroll.vertical = false;
         hud.content = content;
         hud.itemPrefab = new Prefab("ItemBrrUi", BackpackIcon);
-        RectTransform bag = UiParts.Rect(row, "Bag", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(70f, 70f));
+        RectTransform bag = UiParts.Rect(row, "Bag", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(66f, 66f));
         UiParts.Panel(bag, Color.white).sprite = HubIcons.Bag;
 
-        RectTransform hand = UiParts.Rect(bottom, "HandTut", Bottom, new Vector2(0f, 190f), new Vector2(90f, 90f));
+        RectTransform hand = UiParts.Rect(bottom, "HandTut", Bottom, new Vector2(150f, AboveBanner + 178f), new Vector2(80f, 80f));
         Image pointer = UiParts.Panel(hand, Color.white);
         pointer.sprite = HubIcons.Pointer;
         pointer.preserveAspect = true;
         hud.handTut = hand.gameObject;
 
-        RectTransform jump = UiParts.Rect(bottom, "Jump", BottomRight, new Vector2(-100f, 96f), new Vector2(140f, 140f));
+        RectTransform jump = UiParts.Rect(bottom, "Jump", BottomRight, new Vector2(-96f, AboveBanner + 70f), new Vector2(140f, 140f));
         hud.jumpBtn = UiParts.Button(jump, "JUMP", 32f, Palette.Sky, static () => { }, 70f);
-        RectTransform auto = UiParts.Rect(bottom, "AutoRun", BottomRight, new Vector2(-260f, 80f), new Vector2(120f, 70f));
-        hud.btnAutoMove = UiParts.Button(auto, "AUTO", 26f, Palette.Slate, static () => { }, 24f);
-        RectTransform on = UiParts.Box(auto, "On", anchor: TopRight, offset: new Vector2(6f, 6f), size: new Vector2(28f, 28f), color: Palette.Lime, radius: 14f, raycastTarget: false);
-        on.gameObject.SetActive(false);
-        hud.autoRunOn = on.gameObject;
 
-        RectTransform home = UiParts.Rect(bottom, "TeleportHome", BottomLeft, new Vector2(330f, 100f), new Vector2(190f, 76f));
-        hud.buttonTeleBase = HubScreenKit.Action(home, "Button", "HOME", Palette.Advert, Vector2.zero, new Vector2(190f, 76f), advert: true, textSize: 30f);
+        RectTransform home = UiParts.Rect(bottom, "TeleportHome", Bottom, new Vector2(0f, AboveBanner + 173f), new Vector2(190f, 70f));
+        hud.buttonTeleBase = HubScreenKit.Action(home, "Button", "HOME", Palette.Advert, Vector2.zero, new Vector2(190f, 70f), advert: true, textSize: 30f);
     }
 
     private static GameObject BackpackIcon(Transform? parent)

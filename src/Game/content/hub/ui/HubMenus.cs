@@ -24,11 +24,13 @@ public static class HubMenus
         Template(BikeConst.RebirthGUID, Rebirth);
         Template(BikeConst.SettingsGUID, Settings);
         Template(BikeConst.OnlineRewardGUID, Online);
+        HubShops.Register();
+        HubBooks.Register();
     }
 
-    private static void Template(string name, Func<Transform?, GameObject> build) => Resources.Register("UI/" + name, new Prefab(name, build));
+    public static void Template(string name, Func<Transform?, GameObject> build) => Resources.Register("UI/" + name, new Prefab(name, build));
 
-    private static GameObject Done(BaseUIMenu screen)
+    public static GameObject Done(BaseUIMenu screen)
     {
         screen.gameObject.SetActive(true);
         return screen.gameObject;
@@ -53,7 +55,6 @@ public static class HubMenus
         HubScreenKit.Picture((RectTransform)s.upgradeBtn.transform, "Coin", HubIcons.Coin, new Vector2(-90f, 0f), 52f);
         s.priceTxt = HubScreenKit.Text((RectTransform)s.upgradeBtn.transform, "Price", "", new Vector2(24f, 0f), new Vector2(180f, 60f), 40f, Color.white);
         s.rewardBtn = HubScreenKit.Action(buttons, "Reward", "FREE", Palette.Advert, new Vector2(150f, 0f), new Vector2(270f, 96f), advert: true, textSize: 40f);
-        s.warning = HubScreenKit.Warning(inner, "Not enough money!", new Vector2(0f, -150f));
         return Done(s);
     }
 
@@ -117,7 +118,6 @@ public static class HubMenus
         s.rewardRebirthTxt = HubScreenKit.Text((RectTransform)s.rewardRebirthBtn.transform, "Caption", "", new Vector2(26f, 0f), new Vector2(220f, 80f), 28f, Color.white);
         s.rewardRebirthTxt.enableWordWrapping = true;
         s.hiddenObjectsOnMax = new List<Transform> { next, arrow, bar.transform.parent!, s.speedProgressTxt.transform, buttons };
-        s.warningRebirth = HubScreenKit.Warning(inner, "Not fast enough yet!", new Vector2(0f, -210f));
         return Done(s);
     }
 

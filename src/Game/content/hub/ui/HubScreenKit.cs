@@ -5,13 +5,16 @@ namespace Hubrush;
 /// <see cref="Palette"/> as the obby popups are: over a dimmed screen that takes every touch, a
 /// bright rounded card with a darker lip, a cream inner panel, a title ribbon across its top
 /// edge and a round red close button (named "Close", so Esc finds it) on its corner. The card
-/// pops in by scale (the screen's fade panel).
+/// pops in by scale (the screen's fade panel). The screen is an open panel, drawn over every HUD
+/// group, and its card keeps to the free screen, beside the medium rectangle when it shows one.
 /// </summary>
 /// <seealso cref="HubScreen"/>
 public static class HubScreenKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public const float Radius = 40f;
+    /// <summary>What the ribbon, the close button and the lip add around a card, both ways, so the fit keeps all of it on the screen.</summary>
+    public static readonly Vector2 Overhang = new(40f, 100f);
     /// <summary>The card's scale when hidden: it grows from here to full size as the screen fades in.</summary>
     public static readonly Vector2 Popped = new(0.82f, 0.82f);
 
@@ -28,8 +31,11 @@ public static class HubScreenKit
         var root = (RectTransform)go.transform;
         CanvasManager.Stretch(root);
         UiParts.Panel(UiParts.Fill(root, "Dim"), Palette.Dim).raycastTarget = true;
+        UiParts.PanelLayer(go);
 
-        RectTransform card = UiParts.Rect(root, "Card", Centre, Vector2.zero, size);
+        // The fit keeps the card on the free screen; the card inside it pops in by scale.
+        RectTransform fit = UiParts.Rect(root, "Fit", Centre, Vector2.zero, size + Overhang);
+        RectTransform card = UiParts.Rect(fit, "Card", Centre, Vector2.zero, size);
         UiParts.Box(card, "Lip", anchor: Centre, offset: new Vector2(0f, -14f), size: size, color: Color.Lerp(color, Palette.Ink, 0.45f), radius: Radius, raycastTarget: false);
         RectTransform face = UiParts.Box(card, "Face", anchor: Centre, offset: Vector2.zero, size: size, color: color, radius: Radius);
         UiParts.Box(face, "Shine", anchor: Centre, offset: new Vector2(0f, size.y * 0.25f), size: new Vector2(size.x - 20f, size.y * 0.5f - 10f), color: Color.Lerp(color, Color.white, 0.16f), radius: Radius - 8f, raycastTarget: false);
@@ -44,6 +50,7 @@ public static class HubScreenKit
         Button closeButton = UiParts.Button(close, "X", 40f, Palette.Alarm, static () => { }, 37f);
 
         T screen = go.AddComponent<T>();
+        UiParts.FitCard(fit, besideMrec: screen is HubScreen { mrecPlacement.Length: > 0 });
         screen.UILayer = UILayer.Popup;
         screen.FadeUp = new UIInfor { mainUi = card, FadeType = FadeType.Scale, Start = Popped, Target = Vector2.one };
         screen.fadeEase = Ease.OutBack;
@@ -82,16 +89,6 @@ public static class HubScreenKit
         image.sprite = sprite;
         image.preserveAspect = true;
         return image;
-    }
-
-    /// <summary>The not-enough notice of a screen: a dark pill over its bottom, hidden, that hides itself again three seconds after it shows.</summary>
-    public static GameObject Warning(RectTransform parent, string text, Vector2 offset)
-    {
-        RectTransform pill = UiParts.Box(parent, "Warning", anchor: Centre, offset: offset, size: new Vector2(520f, 64f), color: new Color(0.08f, 0.06f, 0.20f, 0.92f), radius: 32f, raycastTarget: false);
-        UiParts.Label(UiParts.Fill(pill, "Text"), text, 30f, Palette.Gold).enableWordWrapping = false;
-        pill.gameObject.AddComponent<WarningUI>();
-        pill.gameObject.SetActive(false);
-        return pill.gameObject;
     }
 
     /// <summary>A horizontal bar: a dark track and a fill image that grows from the left.</summary>

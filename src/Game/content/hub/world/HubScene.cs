@@ -57,11 +57,11 @@ public static class HubScene
         TouchControls.Build<Bike_UserInput, Bike_TouchPad, bike_RotateInput>("HubTouchControls", out _, out _);
         managers.AddComponent<HubEconomyReport>().sampleSeries = GameServices.Options.Autoplay;
         HubFactoryBuilder.Build(map, player, catalogue, wallet);
+        // The map's launcher starts the bots, each named after its factory's owner, 2 s apart.
+        catalogue.botSpawn = map.botSpawn;
+        catalogue.aiCount = map.Ai.Count;
 
-        GameObject canvas = UiParts.Canvas("HubCanvas", 0);
-        RectTransform button = UiParts.Rect(canvas.transform, MapButtonName, new Vector2(1f, 1f), new Vector2(-113f, -60f), new Vector2(187f, 80f));
-        UiParts.Button(button, MapButtonText, 35f, Palette.Coral, ModeListScreen.Open, 24f);
-        BikeHubBuilder.Build(map, player, cam, canvas.transform);
+        BikeHubBuilder.Build(map, player, cam);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
         HubBrainrots(managers.transform, map, catalogue, player);
         HubHud.Open(player);
@@ -76,7 +76,7 @@ public static class HubScene
     private static void HubBrainrots(Transform parent, HubMap map, BikeMapController hubData, BikerController player)
     {
         SpawnItemReward stands = HubPickupsContent.Build(parent, map, hubData, Object.FindObjectOfType<BikerDataManager>()!.listDataBrainrot, player.transform);
-        (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player, map.playerBase);
-        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands);
+        (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player);
+        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands, hubData);
     }
 }

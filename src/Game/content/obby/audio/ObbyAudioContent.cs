@@ -18,7 +18,11 @@ public static class ObbyAudioContent
         audio.Mode = manager.Mode;
 
         var effects = new AudioClip[ObbySoundBank.EffectNames.Length];
-        for (int i = 0; i < effects.Length; i++) effects[i] = Clip(ObbySoundBank.EffectNames[i], ObbySoundBank.Effect(ObbySoundBank.EffectNames[i]));
+        for (int i = 0; i < effects.Length; i++)
+        {
+            string name = ObbySoundBank.EffectNames[i];
+            effects[i] = Clip(name, () => ObbySoundBank.Effect(name));
+        }
         audio.commonAudio = effects;
 
         var jump = new GameObject("JumpSource");
@@ -30,7 +34,7 @@ public static class ObbyAudioContent
         audio.listClipsButter = KeySets(KeyFloor.Butter);
         audio.listClipsSquish = KeySets(KeyFloor.Squish);
 
-        AudioClip theme = Clip(ObbySoundBank.Theme, ObbySoundBank.Tune());
+        AudioClip theme = Clip(ObbySoundBank.Theme, ObbySoundBank.Tune);
         audio.listAudioTheme = new[] { theme };
         var music = new GameObject("BackgroundMusic");
         music.transform.SetParent(root.transform, false);
@@ -50,11 +54,16 @@ public static class ObbyAudioContent
         for (int s = 0; s < sets.Length; s++)
         {
             var clips = new AudioClip[ObbySoundBank.ClipsPerKeySet];
-            for (int c = 0; c < clips.Length; c++) clips[c] = Clip($"key_{floor}_{s}_{c}", ObbySoundBank.KeyPress(floor, s, c));
+            for (int c = 0; c < clips.Length; c++)
+            {
+                int set = s, clip = c;
+                clips[c] = Clip($"key_{floor}_{s}_{c}", () => ObbySoundBank.KeyPress(floor, set, clip));
+            }
             sets[s] = new ListKeyAudio { listAudio = clips };
         }
         return sets;
     }
 
-    private static AudioClip Clip(string name, float[] pcm) => AudioClip.Create(name, pcm, 1, SoundSynth.SampleRate);
+    /// <summary>A clip of the named sound, synthesised once a run (the clip takes a copy).</summary>
+    private static AudioClip Clip(string name, Func<float[]> synthesise) => AudioClip.Create(name, PaintedOnce.Sound(name, synthesise), 1, SoundSynth.SampleRate);
 }

@@ -47,7 +47,7 @@ public static class ObbySceneKit
     }
 
     /// <summary>The guide line from the player to its next target, hidden until something points it.</summary>
-    private static HomeTut Guide(Transform player)
+    public static HomeTut Guide(Transform player)
     {
         var go = new GameObject("HomeTut");
         go.SetActive(false);

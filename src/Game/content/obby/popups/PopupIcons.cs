@@ -57,7 +57,10 @@ public static class PopupIcons
     /// Rasterises a shape: inside is <paramref name="fill"/> (or what <paramref name="paint"/>
     /// answers for the point), a band inside the edge is the outline, edges are smoothed over a pixel.
     /// </summary>
-    private static Sprite Draw(string name, Color fill, Func<Vector2, float> distance, Func<Vector2, Color?>? paint = null)
+    private static Sprite Draw(string name, Color fill, Func<Vector2, float> distance, Func<Vector2, Color?>? paint = null) =>
+        PaintedOnce.Sprite("Icon " + name, fill, default, () => Paint(name, fill, distance, paint));
+
+    private static Sprite Paint(string name, Color fill, Func<Vector2, float> distance, Func<Vector2, Color?>? paint)
     {
         var tex = new Texture2D(Size, Size) { name = name, wrapMode = TextureWrapMode.Clamp };
         float pixel = 2f / Size;

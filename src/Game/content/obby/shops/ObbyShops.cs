@@ -24,13 +24,17 @@ public static class ObbyShops
     /// <summary>The shops and their buttons on <paramref name="hud"/>, for <paramref name="player"/>.</summary>
     public static (ShopUi skins, TrailManager trails, Setting settings) Create(Transform hud, PlayerHandle player)
     {
-        RectTransform skinButton = HudButton(hud, "SkinsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -64f), 120f, Palette.Advert, "SKINS", ShopArt.Portrait(RunnerSkins.All[0]));
-        RectTransform trailButton = HudButton(hud, "TrailsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -198f), 120f, Palette.Teal, "TRAILS", RunnerTrails.Swatches()[^1]);
+        // Each picture is painted once: the buttons show the first portrait and the last swatch of their shops.
+        var portraits = new Sprite[RunnerSkins.All.Length];
+        for (int i = 0; i < portraits.Length; i++) portraits[i] = ShopArt.Portrait(RunnerSkins.All[i]);
+        Sprite[] swatches = RunnerTrails.Swatches();
+        RectTransform skinButton = HudButton(hud, "SkinsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -64f), 120f, Palette.Advert, "SKINS", portraits[0]);
+        RectTransform trailButton = HudButton(hud, "TrailsButton", new Vector2(0f, 0.5f), new Vector2(Margin, -198f), 120f, Palette.Teal, "TRAILS", swatches[^1]);
         RectTransform settingsButton = HudButton(hud, "SettingsButton", new Vector2(1f, 1f), ObbyHud.SmallButtonAt(0), ObbyHud.SmallButton, Palette.Navy, null, ShopArt.Cog(Color.white, Palette.Navy));
 
-        ShopUi skins = SkinShop(hud);
+        ShopUi skins = SkinShop(hud, portraits);
         skins.playerAnimationHandler = player.GetComponent<S_PlayerAnimationHandler>();
-        TrailManager trails = TrailShop(hud);
+        TrailManager trails = TrailShop(hud, swatches);
         Setting settings = SettingsPanel(hud);
         skinButton.gameObject.AddComponent<Button>().onClick.AddListener(PanelStack.Opener(skins.TurnOn));
         trailButton.gameObject.AddComponent<Button>().onClick.AddListener(PanelStack.Opener(trails.Open));
@@ -55,7 +59,7 @@ public static class ObbyShops
         return button;
     }
 
-    private static ShopUi SkinShop(Transform hud)
+    private static ShopUi SkinShop(Transform hud, Sprite[] portraits)
     {
         GameObject holder = Holder(hud, "SkinShop");
         ShopUi shop = holder.AddComponent<ShopUi>();
@@ -69,12 +73,12 @@ public static class ObbyShops
         shop.listSkin = new GameObject?[n];
         for (int i = 0; i < n; i++)
         {
-            Sprite portrait = ShopArt.Portrait(RunnerSkins.All[i]);
+            Sprite portrait = portraits[i];
             shop.avatarSkin[i] = portrait;
             shop.listSkin[i] = Preview(stage, portrait, RunnerSkins.All[i].Name);
         }
 
-        shop.content = Grid(card, new Vector2(Margin + 284f, -104f), GridSize, SkinCardSize, new Vector2(14f, 16f), 3);
+        shop.content = UiParts.Grid(card, new Vector2(Margin + 284f, -104f), GridSize, SkinCardSize, new Vector2(14f, 16f), 3);
         Sprite tick = ShopArt.Tick();
         shop.item = new Prefab("UI/ShopItemUi", parent => SkinCard(parent, tick));
         return shop;
@@ -145,15 +149,15 @@ public static class ObbyShops
         UiParts.Label(tag, "Text", offset: Vector2.zero, size: new Vector2(44f, 26f), fontSize: 16f, color: Palette.Gold, alignment: TextAnchor.MiddleCenter, bold: true).text = text;
     }
 
-    private static TrailManager TrailShop(Transform hud)
+    private static TrailManager TrailShop(Transform hud, Sprite[] swatches)
     {
         GameObject holder = Holder(hud, "TrailShop");
         TrailManager shop = holder.AddComponent<TrailManager>();
         (GameObject panel, RectTransform card) = Panel(holder.transform, ShopSize, Palette.Teal, "TRAILS", shop.Close, besideMrec: true);
         shop.TrailGroup = panel;
         shop.trailData = RunnerTrails.Table();
-        shop.trailUi = RunnerTrails.Swatches();
-        shop.parentTrail = Grid(card, new Vector2(Margin, -104f), new Vector2(ShopSize.x - 2f * Margin, GridSize.y), TrailCardSize, new Vector2(20f, 16f), 3);
+        shop.trailUi = swatches;
+        shop.parentTrail = UiParts.Grid(card, new Vector2(Margin, -104f), new Vector2(ShopSize.x - 2f * Margin, GridSize.y), TrailCardSize, new Vector2(20f, 16f), 3);
         var faces = new Sprite?[3];
         faces[TrailItem.SpriteUnlocked] = ShopArt.ButtonFace(Palette.Go, "Equip Face");
         faces[TrailItem.SpriteEquipped] = ShopArt.ButtonFace(new Color(0.55f, 0.55f, 0.66f, 1f), "Equipped Face");
@@ -249,35 +253,5 @@ public static class ObbyShops
         x.gameObject.AddComponent<Button>().onClick.AddListener(close);
         bg.SetActive(false);
         return (bg, card);
-    }
-
-    /// <summary>A scrolling grid of <paramref name="columns"/> columns at <paramref name="at"/> of <paramref name="card"/>; answers the cards' parent.</summary>
-    private static RectTransform Grid(RectTransform card, Vector2 at, Vector2 size, Vector2 cell, Vector2 spacing, int columns)
-    {
-        var view = new GameObject("Viewport", rect: true);
-        view.transform.SetParent(card, false);
-        var viewport = (RectTransform)view.transform;
-        viewport.anchorMin = viewport.anchorMax = viewport.pivot = new Vector2(0f, 1f);
-        viewport.anchoredPosition = at;
-        viewport.sizeDelta = size;
-        view.AddComponent<RectMask2D>();
-        ScrollRect scroll = view.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.viewport = viewport;
-
-        var list = new GameObject("Content", rect: true);
-        list.transform.SetParent(viewport, false);
-        var content = (RectTransform)list.transform;
-        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0f, 1f);
-        content.sizeDelta = new Vector2(size.x, size.y);
-        GridLayoutGroup grid = list.AddComponent<GridLayoutGroup>();
-        grid.cellSize = cell;
-        grid.spacing = spacing;
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = columns;
-        grid.padding = new RectOffset(6, 6, 6, 6);
-        list.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.content = content;
-        return content;
     }
 }

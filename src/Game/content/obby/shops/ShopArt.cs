@@ -11,7 +11,9 @@ public static class ShopArt
     private static readonly Color Cheek = new(1f, 0.55f, 0.60f, 0.8f);
 
     /// <summary>The runner in <paramref name="skin"/> from the waist up, facing out of the picture.</summary>
-    public static Sprite Portrait(RunnerSkin skin)
+    public static Sprite Portrait(RunnerSkin skin) => PaintedOnce.Sprite("Portrait " + skin, default, default, () => PaintPortrait(skin));
+
+    private static Sprite PaintPortrait(RunnerSkin skin)
     {
         var p = new SpritePainter(PortraitWidth, PortraitHeight);
         p.Ellipse(30f, 58f, 15f, 32f, skin.Shirt).Ellipse(130f, 58f, 15f, 32f, skin.Shirt);
@@ -56,7 +58,9 @@ public static class ShopArt
     }
 
     /// <summary>A rounded strip of <paramref name="colors"/> with a soft shine along its top.</summary>
-    public static Sprite Swatch(Gradient colors, string name)
+    public static Sprite Swatch(Gradient colors, string name) => PaintedOnce.Sprite("Swatch " + name, default, default, () => PaintSwatch(colors, name));
+
+    private static Sprite PaintSwatch(Gradient colors, string name)
     {
         var p = new SpritePainter(240, 72);
         p.GradientBox(0f, 0f, 240f, 72f, 22f, colors);
@@ -66,7 +70,9 @@ public static class ShopArt
     }
 
     /// <summary>A chunky button face: <paramref name="face"/> over a darker lip, with a shine.</summary>
-    public static Sprite ButtonFace(Color face, string name)
+    public static Sprite ButtonFace(Color face, string name) => PaintedOnce.Sprite("Face " + name, face, default, () => PaintButtonFace(face, name));
+
+    private static Sprite PaintButtonFace(Color face, string name)
     {
         var p = new SpritePainter(200, 72);
         p.Box(0f, 0f, 200f, 66f, 22f, Color.Lerp(face, Palette.Ink, 0.45f));
@@ -110,7 +116,7 @@ public static class ShopArt
     }
 
     /// <summary>A round-ended line of discs from (x0, y0) to (x1, y1).</summary>
-    private static void Stroke(SpritePainter p, float x0, float y0, float x1, float y1, float radius, Color color)
+    public static void Stroke(SpritePainter p, float x0, float y0, float x1, float y1, float radius, Color color)
     {
         int steps = (int)MathF.Ceiling(MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)) / (radius * 0.5f));
         for (int i = 0; i <= steps; i++)
