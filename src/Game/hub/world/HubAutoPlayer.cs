@@ -28,6 +28,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private const float UnlockFront = 0.95f;
     /// <summary>Seconds standing at a locked point, for its hold, before leaving it locked.</summary>
     private const float UnlockSeconds = 6f;
+    /// <summary>Frames a screen gets to open or close after its button.</summary>
+    private const int PanelFrames = 90;
     /// <summary>Point upgrades bought in one visit to the base, before the next trip.</summary>
     private const int MaxUpgradesAVisit = 10;
 
@@ -56,6 +58,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private PointWorker? _point;
     private int _presses;
     private int _robWalks;
+    private bool _rebirthKnown;
+    private int _rebirthNeeds;
     private PointWorker? _unlocking;
     private readonly List<PointWorker> _skippedPoints = new();
     private ButtonActionBrr? _spot;
@@ -499,52 +503,89 @@ public sealed class HubAutoPlayer : MonoBehaviour
 
     // ---- the HUD's screens -------------------------------------------------------------------
 
-    /// <summary>The carry and upgrade screens, buying what the wallet pays for, and a rebirth when it is allowed.</summary>
+    /// <summary>
+    /// The gym shop, the carry and upgrade screens, buying what the wallet pays for, and a
+    /// rebirth when it is allowed: each opened with its HUD button and closed with its own close
+    /// button before the next, as only one panel shows at a time.
+    /// </summary>
     private IEnumerator Screens()
     {
         IngameGUID? hud = Screen<IngameGUID>(BikeConst.InGameGUID);
         BikerIndex? wallet = HubScreen.Wallet;
-        if (hud != null && wallet != null)
+        if (hud == null || wallet == null)
         {
-            if (Tap(hud.upgradeCarry))
+            _screensDone = true;
+            yield break;
+        }
+        ShopGymGUID? gym = null;
+        if (Tap(hud.upgradeBtn))
+            for (int i = 0; i < PanelFrames && (gym = Screen<ShopGymGUID>(BikeConst.ShopGymGUID)) == null; i++) yield return null;
+        if (gym != null)
+        {
+            // The next weight in the list, when the wallet pays for it; buying it puts it in use.
+            foreach (ItemShopGym item in gym.listItemShopGym)
             {
-                yield return null;
-                UpgradeCarryGUID? carry = Screen<UpgradeCarryGUID>(BikeConst.UpgradeCarryGUID);
-                for (int i = 0; carry != null && i < 5 && !carry.IsMax && wallet.CanSpendMoney(carry.priceUpgrade[carry.level]); i++)
-                {
-                    if (Tap(carry.upgradeBtn)) Upgrades++;
-                    yield return null;
-                }
-                if (carry != null) Tap(carry.closeBtn);
+                if (!item.isLock) continue;
+                if (wallet.CanSpendMoney(item.price) && Tap(item.buyCoinBtn)) Upgrades++;
+                break;
+            }
+            yield return Close(gym, BikeConst.ShopGymGUID);
+        }
+        UpgradeCarryGUID? carry = null;
+        if (Tap(hud.upgradeCarry))
+            for (int i = 0; i < PanelFrames && (carry = Screen<UpgradeCarryGUID>(BikeConst.UpgradeCarryGUID)) == null; i++) yield return null;
+        if (carry != null)
+        {
+            for (int i = 0; i < 5 && !carry.IsMax && wallet.CanSpendMoney(carry.priceUpgrade[carry.level]); i++)
+            {
+                if (Tap(carry.upgradeBtn)) Upgrades++;
                 yield return null;
             }
-            if (Tap(hud.upgradeAllBtn))
+            yield return Close(carry, BikeConst.UpgradeCarryGUID);
+        }
+        UpgradeGUID? all = null;
+        if (Tap(hud.upgradeAllBtn))
+            for (int i = 0; i < PanelFrames && (all = Screen<UpgradeGUID>(BikeConst.UpgradeGUID)) == null; i++) yield return null;
+        if (all != null)
+        {
+            for (int i = 0; i < 5; i++)
             {
-                yield return null;
-                UpgradeGUID? all = Screen<UpgradeGUID>(BikeConst.UpgradeGUID);
-                for (int i = 0; all != null && i < 5; i++)
-                {
-                    Button? buy = Affordable(all.speedUpgradeHolder);
-                    if (buy == null) break;
-                    Tap(buy);
-                    Upgrades++;
-                    yield return null;
-                }
-                if (all != null) Tap(all.closeBtn);
+                Button? buy = Affordable(all.speedUpgradeHolder);
+                if (buy == null) break;
+                Tap(buy);
+                Upgrades++;
                 yield return null;
             }
-            RebirthGUID? rebirth = Screen<RebirthGUID>(BikeConst.RebirthGUID);
-            if ((rebirth == null || wallet.levelSpeed >= rebirth.Requirement(wallet.levelRebirth)) && Tap(hud.rebirthBtn))
+            yield return Close(all, BikeConst.UpgradeGUID);
+        }
+        RebirthGUID? rebirth = Screen<RebirthGUID>(BikeConst.RebirthGUID);
+        if (_rebirthKnown && wallet.levelSpeed < _rebirthNeeds)
+        {
+            _screensDone = true;
+            yield break;
+        }
+        if (Tap(hud.rebirthBtn))
+            for (int i = 0; i < PanelFrames && (rebirth = Screen<RebirthGUID>(BikeConst.RebirthGUID)) == null; i++) yield return null;
+        if (rebirth != null)
+        {
+            _rebirthKnown = true;
+            _rebirthNeeds = rebirth.Requirement(wallet.levelRebirth);
+            if (wallet.levelSpeed >= _rebirthNeeds && Tap(rebirth.rebirthBtn))
             {
-                yield return null;
-                rebirth = Screen<RebirthGUID>(BikeConst.RebirthGUID);
-                if (rebirth != null && wallet.levelSpeed >= rebirth.Requirement(wallet.levelRebirth)) Tap(rebirth.rebirthBtn);
-                yield return null;
-                if (rebirth != null) Tap(rebirth.closeBtn);
-                yield return null;
+                Upgrades++;
+                _rebirthNeeds = rebirth.Requirement(wallet.levelRebirth);
             }
+            yield return null;
+            yield return Close(rebirth, BikeConst.RebirthGUID);
         }
         _screensDone = true;
+    }
+
+    /// <summary>Presses the screen's close button and waits for it to go.</summary>
+    private IEnumerator Close(HubScreen screen, string name)
+    {
+        Tap(screen.closeBtn);
+        for (int i = 0; i < PanelFrames && Screen<HubScreen>(name) != null; i++) yield return null;
     }
 
     /// <summary>The biggest step of <paramref name="holder"/> the wallet pays for (its price shows money, not an advert), if any.</summary>
