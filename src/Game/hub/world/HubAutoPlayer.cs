@@ -29,7 +29,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
     /// <summary>Seconds standing at a locked point, for its hold, before leaving it locked.</summary>
     private const float UnlockSeconds = 6f;
     /// <summary>Frames a screen gets to open or close after its button.</summary>
-    private const int PanelFrames = 90;
+    private const int PanelFrames = 180;
     /// <summary>Point upgrades bought in one visit to the base, before the next trip.</summary>
     private const int MaxUpgradesAVisit = 10;
 
@@ -59,6 +59,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private int _presses;
     private int _robWalks;
     private bool _rebirthKnown;
+    private HubScreen? _closing;
+    private string _closingName = "";
     private int _rebirthNeeds;
     private PointWorker? _unlocking;
     private readonly List<PointWorker> _skippedPoints = new();
@@ -514,6 +516,24 @@ public sealed class HubAutoPlayer : MonoBehaviour
         BikerIndex? wallet = HubScreen.Wallet;
         if (hud == null || wallet == null)
         {
+            _screensDone = true;
+            yield break;
+        }
+        // A panel that opened by itself (the online gifts) or stayed open is closed first.
+        foreach (KeyValuePair<string, BaseUIMenu> open in CanvasManager.Ins!.LoadedUI)
+            if (open.Value is HubScreen screen && screen.gameObject.activeInHierarchy)
+            {
+                _closing = screen;
+                _closingName = open.Key;
+                break;
+            }
+        if (_closing != null)
+        {
+            // A gift that is ready is claimed doubled, with its advert, before the panel closes.
+            if (_closing is OnlineRewardGUID gifts && (Tap(gifts.doubleClaimBtn) || Tap(gifts.claimBtn)))
+                for (int i = 0; i < PanelFrames; i++) yield return null;
+            yield return Close(_closing, _closingName);
+            _closing = null;
             _screensDone = true;
             yield break;
         }
