@@ -601,11 +601,14 @@ public sealed class HubAutoPlayer : MonoBehaviour
         _screensDone = true;
     }
 
-    /// <summary>Presses the screen's close button and waits for it to go.</summary>
+    /// <summary>Presses the screen's close button and waits for it to go; a press while it is still sliding in is tried again, as a player taps again.</summary>
     private IEnumerator Close(HubScreen screen, string name)
     {
-        Tap(screen.closeBtn);
-        for (int i = 0; i < PanelFrames && Screen<HubScreen>(name) != null; i++) yield return null;
+        for (int tap = 0; tap < 3 && Screen<HubScreen>(name) != null; tap++)
+        {
+            Tap(screen.closeBtn);
+            for (int i = 0; i < PanelFrames / 3 && Screen<HubScreen>(name) != null; i++) yield return null;
+        }
     }
 
     /// <summary>The biggest step of <paramref name="holder"/> the wallet pays for (its price shows money, not an advert), if any.</summary>

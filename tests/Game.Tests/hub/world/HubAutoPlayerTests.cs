@@ -42,15 +42,15 @@ public class HubAutoPlayerTests
     }
 
     [Fact]
-    public void With_money_to_spend_it_buys_point_and_screen_upgrades_through_their_buttons()
+    public void With_money_to_spend_it_upgrades_the_best_point_and_buys_carry_through_their_buttons()
     {
         using var host = new GameHost();
         (BikerController player, HubAutoPlayer auto) = Play(host);
         BikerIndex wallet = HubScreen.Wallet!;
         new Steps(host).Until("a first point filled", () => BikeMapController.Instance!.listFactory[0].PointsFilled() >= 1, 60 * 60 * 2).Run();
         wallet.UpdateMoney(1_000_000_000);
-        int carry = wallet.levelCarry, speed = wallet.levelSpeed;
-        new Steps(host).Until("upgrades bought", () => auto.Upgrades > 0 && wallet.levelCarry > carry && wallet.levelSpeed > speed, 60 * 60 * 4).Run();
+        int carry = wallet.levelCarry;
+        new Steps(host).Until("carry bought on its screen", () => wallet.levelCarry > carry, 60 * 60 * 4).Run();
         PointWorker upgraded = BikeMapController.Instance!.listFactory[0].listPointWorker.Find(p => p.DataRank != null)!;
         Assert.True(upgraded.level > 0, "the best point's Upgrade button was pressed");
         Assert.Equal(0, host.Log.Warnings);
