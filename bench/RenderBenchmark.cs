@@ -32,14 +32,19 @@ public sealed class RenderBenchmark : IBenchmark
     private const int Warmup = 30;
     private const int Frames = 200;
 
-    public string Name => "render";
+    private readonly bool _groundShadows;
+
+    /// <param name="groundShadows">Cast the sun shadows of every piece on the ground (<see cref="GroundShadows"/>), to measure what they cost.</param>
+    public RenderBenchmark(bool groundShadows = false) => _groundShadows = groundShadows;
+
+    public string Name => _groundShadows ? "render-shadows" : "render";
 
     public void Run() => WindowBench.Run(Name, Measure);
 
-    private static void Measure(WindowRunner window)
+    private void Measure(WindowRunner window)
     {
         using var host = new GameHost(new HostOptions { Headless = false });
-        host.RegisterScene(0, "RenderBench", Build);
+        host.RegisterScene(0, "RenderBench", _groundShadows ? BuildWithShadows : Build);
         host.LoadScene(0);
 
         // The two loops take turns, so a change in the machine's load falls on both alike.
@@ -56,10 +61,24 @@ public sealed class RenderBenchmark : IBenchmark
             bareMs += direct.MeanMs / Rounds;
             bytes += game.BytesPerFrame / Rounds;
         }
-        Console.WriteLine($"render: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
+        Console.WriteLine($"{Name}: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
                           $"mean {gameMs:F3} ms over {Rounds} rounds, {bytes:F1} bytes/frame; last round {game}");
-        Console.WriteLine($"render: bare raylib frame, same meshes, rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
-        WindowBench.Verdict("render", gameMs, bareMs, bytes);
+        Console.WriteLine($"{Name}: bare raylib frame, same meshes, rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
+        WindowBench.Verdict(Name, gameMs, bareMs, bytes);
+    }
+
+    /// <summary>The same world with every piece's sun shadow flattened onto the ground, in a dark grass colour.</summary>
+    private static void BuildWithShadows()
+    {
+        Build();
+        var roots = new List<Hubrush.Engine.Transform>();
+        foreach (GameObject go in SceneManager.GetActiveScene().GetRootGameObjects())
+            if (go.GetComponent<Canvas>() is null) roots.Add(go.transform);
+        Hubrush.Engine.Transform sun = GameObject.Find("Sun")!.transform;
+        List<GameObject> made = GroundShadows.Cast(roots, sun.forward, 0f, 0.5f, new EngineColor(0.22f, 0.42f, 0.20f, 1f));
+        int vertices = 0;
+        foreach (GameObject go in made) vertices += go.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount;
+        Console.WriteLine($"render-shadows: {made.Count} shadow meshes, {vertices} vertices");
     }
 
     /// <summary>The hub ground's camera, sun and field with a grid of bright shapes on it.</summary>

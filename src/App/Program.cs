@@ -77,6 +77,7 @@ public static class Program
                 Fullscreen = options.Fullscreen,
                 ScreenshotPath = options.ScreenshotPath,
                 DataDir = options.DataDir,
+                ScreenshotSaved = _ => Celebration.Toast(Celebration.SavedToast),
             });
 
     private static int RunGame(AppOptions options, IRunner runner, TextWriter stdout, TextWriter stderr)

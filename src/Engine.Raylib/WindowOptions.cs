@@ -16,6 +16,9 @@ public sealed record WindowOptions
     /// <summary>Where F12 screenshots go (their "screenshots" folder); null keeps F12 quiet.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Told the file of each F12 screenshot once it is written, so the game can say so.</summary>
+    public System.Action<string>? ScreenshotSaved { get; init; }
+
     /// <summary>Frames a second the window is held to (0: as fast as it can draw).</summary>
     public int TargetFps { get; init; } = 60;
 }

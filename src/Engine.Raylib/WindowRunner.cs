@@ -93,7 +93,7 @@ public sealed class WindowRunner : IRunner, IDisposable
     {
         Open();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _captureTo = ScreenshotFileName();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _captureTo = _keyShot = ScreenshotFileName();
         UpdateScreenSize();
         RaylibInput.Poll();
         host.RenderHook = _draw;
@@ -105,6 +105,8 @@ public sealed class WindowRunner : IRunner, IDisposable
     public void CaptureNextFrame(string path) => _captureTo = path;
 
     private bool _firstFrameShown;
+    /// <summary>The file of the F12 screenshot being taken, if the next capture is one.</summary>
+    private string? _keyShot;
 
     private void DrawFrame()
     {
@@ -115,9 +117,12 @@ public sealed class WindowRunner : IRunner, IDisposable
         if (_captureTo is { } path)
         {
             _captureTo = null;
-            WriteScreenshot(path);
+            bool saved = WriteScreenshot(path);
+            if (saved && path == _keyShot) _options.ScreenshotSaved?.Invoke(path);
+            _keyShot = null;
         }
         Raylib.EndDrawing();
+        GpuTextures.EndFrame(GameHost.Current?.ActiveScene);
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
@@ -146,7 +151,7 @@ public sealed class WindowRunner : IRunner, IDisposable
         }
     }
 
-    private static void WriteScreenshot(string path)
+    private static bool WriteScreenshot(string path)
     {
         try
         {
@@ -158,10 +163,12 @@ public sealed class WindowRunner : IRunner, IDisposable
             Raylib.UnloadImage(image);
             if (ok) Debug.Log($"Screenshot saved to {path}");
             else Debug.LogWarning($"Screenshot could not be written to {path}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Debug.LogWarning($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 

@@ -34,7 +34,9 @@ public static class S_ConstName
     // Save keys; the per-mode ones get the mode number appended.
     public const string Sfx = "Sfx";
     public const string Music = "Music";
+    public const string CameraSwing = "CameraSwing";
     public const string ShowTutorial = "ShowTutorial_key";
+    public const string JumpHint = "JumpHint_key";
     public const string Rebirth = "Rebirth_key";
     public const string SpeedLevel = "SpeedLevel_key";
     public const string ExpSpeed = "ExpSpeed_key";

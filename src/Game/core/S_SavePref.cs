@@ -49,6 +49,10 @@ public static class S_SavePref
     public static int GetCountWin() => PlayerPrefs.GetInt(ModeKey(S_ConstName.WinCup), 0);
     public static void SetCountWin(int wins) => PlayerPrefs.SetInt(ModeKey(S_ConstName.WinCup), wins);
 
+    /// <summary>1 once the course's "Jump!" hint has been followed in this mode.</summary>
+    public static int GetJumpHint() => PlayerPrefs.GetInt(ModeKey(S_ConstName.JumpHint), 0);
+    public static void SetJumpHint(int state) => PlayerPrefs.SetInt(ModeKey(S_ConstName.JumpHint), state);
+
     public static int GetTutorial() => PlayerPrefs.GetInt(ModeKey(S_ConstName.ShowTutorial), 0);
     public static void SetTutorial(int state) => PlayerPrefs.SetInt(ModeKey(S_ConstName.ShowTutorial), state);
 
@@ -75,6 +79,10 @@ public static class S_SavePref
 
     public static int GetSfx() => PlayerPrefs.GetInt(S_ConstName.Sfx, 1);
     public static void SetSfx(int value) => PlayerPrefs.SetInt(S_ConstName.Sfx, value);
+
+    /// <summary>Whether the camera swings behind the runner by itself (1, the default) or only where the player turns it (0).</summary>
+    public static int GetCameraSwing() => PlayerPrefs.GetInt(S_ConstName.CameraSwing, 1);
+    public static void SetCameraSwing(int value) => PlayerPrefs.SetInt(S_ConstName.CameraSwing, value);
 
     public static int GetRate() => PlayerPrefs.GetInt(S_ConstName.Rate, 0);
     public static void SetRate(int stars) => PlayerPrefs.SetInt(S_ConstName.Rate, stars);

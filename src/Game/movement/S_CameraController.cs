@@ -2,7 +2,9 @@ namespace Hubrush;
 
 /// <summary>
 /// Turns the camera rig's pivot from the look area, keeps its pitch inside the limits, and,
-/// when enabled, swings it behind the runner while the player steers sideways.
+/// when enabled, swings it behind the runner while the player steers sideways. The swing waits
+/// until the stick has held one direction for <see cref="steadyTime"/>, so the small sideways
+/// corrections of lining up a jump never turn the view; the player can switch it off in Settings.
 /// </summary>
 /// <seealso cref="ObbyPlayer"/>
 public class S_CameraController : MonoBehaviour
@@ -21,16 +23,23 @@ public class S_CameraController : MonoBehaviour
     /// <summary>Width of the backward cone in which the swing never happens, degrees.</summary>
     public float agleMove = 90f;
     public bool isUseAutoMove;
+    /// <summary>Seconds the stick must hold one direction (within <see cref="SteadyTolerance"/>) before the swing starts.</summary>
+    public float steadyTime = 0.6f;
+    /// <summary>How far, in degrees, the stick may wander and still count as held steady.</summary>
+    public const float SteadyTolerance = 12f;
     public Vector3 targetAngle;
     public Vector2 vecRotation;
     public Vector2 vecMovement;
     private bool isPause;
     private float agle;
+    private float heldAgle;
+    private float heldFor;
 
     protected override void Start()
     {
         S_UserInput.UpdateRotate = SetTargetRotate;
         S_UserInput.UpdateMove += SetMovement;
+        if (S_SavePref.GetCameraSwing() == 0) isUseAutoMove = false;
         ResetAngle();
     }
 
@@ -73,6 +82,9 @@ public class S_CameraController : MonoBehaviour
         agle = Mathf.Atan2(v.x, v.y) * Mathf.Rad2Deg;
     }
 
+    /// <summary>True once the stick has held one direction for <see cref="steadyTime"/>.</summary>
+    public bool IsHeldSteady => heldFor >= steadyTime;
+
     /// <summary>True while the player steers sideways enough, and is not looking, for the swing behind the runner.</summary>
     public bool IsAutoFollowing()
     {
@@ -88,7 +100,8 @@ public class S_CameraController : MonoBehaviour
         if (isPause || camFollowTarget == null) return;
         Quaternion current = camFollowTarget.localRotation;
         Quaternion target;
-        if (IsAutoFollowing())
+        Hold();
+        if (IsAutoFollowing() && IsHeldSteady)
         {
             Vector3 e = current.eulerAngles;
             Quaternion goal = Quaternion.Euler(e.x, playerRotation!.eulerAngles.y, e.z);
@@ -103,5 +116,17 @@ public class S_CameraController : MonoBehaviour
         }
         if (Quaternion.Angle(current, target) >= thresold)
             camFollowTarget.localRotation = Quaternion.SlerpUnclamped(current, target, rotateSpeed * Time.timeScale);
+    }
+
+    /// <summary>Times how long the stick has pointed the same way; letting go or turning it starts over.</summary>
+    private void Hold()
+    {
+        if (vecMovement == Vector2.zero || Mathf.Abs(Mathf.DeltaAngle(agle, heldAgle)) > SteadyTolerance)
+        {
+            heldAgle = agle;
+            heldFor = 0f;
+            return;
+        }
+        heldFor += Time.deltaTime;
     }
 }

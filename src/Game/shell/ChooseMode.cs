@@ -12,6 +12,7 @@ namespace Hubrush;
 public sealed class ChooseMode : BaseUIMenu
 {
     public const string UnlockPlacement = "showreward_unlock_mode";
+    public const string UnlockCheer = "MAP UNLOCKED!";
     public const float LoadDelay = 2f;
 
     /// <summary>Per fixed button (by unlock index): the scene it loads and the "mode" value of its unlock event.</summary>
@@ -91,6 +92,7 @@ public sealed class ChooseMode : BaseUIMenu
 
     private void Unlock(int index)
     {
+        if (!IsUnlocked(index)) Celebration.Cheer(CheerSize.Big, UnlockCheer, Palette.Sun, PlayerHandle.LevelUpSound);
         while (listData.Count <= index) listData.Add(0);
         listData[index] = 1;
         if (index < LockUi.Length && LockUi[index] != null) LockUi[index]!.SetActive(false);

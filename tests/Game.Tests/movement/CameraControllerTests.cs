@@ -107,9 +107,46 @@ public class CameraControllerTests
         model.rotation = Quaternion.Euler(0f, 90f, 0f);
         host.Step();
         S_UserInput.UpdateMove!(Vector2.right);
-        host.Step(60); // one second
+        host.Step(36); // the stick held steady for 0.6 s: the swing has not started
+        Assert.Equal(0f, pivot.localEulerAngles.y, 3);
+        host.Step(60); // then one second of swing
         Assert.InRange(pivot.localEulerAngles.y, 29f, 31f);
         Assert.InRange(cam.targetAngle.y, 29f, 31f);
+    }
+
+    [Fact]
+    public void SidewaysCorrectionsWhileLiningUpAJumpNeverSwingTheView()
+    {
+        using var host = new GameHost();
+        var cam = MakeCamera(out Transform pivot, out Transform model);
+        cam.isUseAutoMove = true;
+        cam.rotateSpeedStart = 30f;
+        model.rotation = Quaternion.Euler(0f, 90f, 0f);
+        host.Step();
+        // Forward-right, forward-left, letting go: a few frames each, for three seconds.
+        Vector2[] dabs = { new Vector2(0.7f, 0.7f), new Vector2(-0.7f, 0.7f), Vector2.zero, Vector2.right };
+        for (int i = 0; i < 18; i++)
+        {
+            S_UserInput.UpdateMove!(dabs[i % dabs.Length].normalized);
+            host.Step(10);
+        }
+        Assert.Equal(0f, pivot.localEulerAngles.y, 3);
+    }
+
+    [Fact]
+    public void WithTheSwingSwitchedOffInSettingsTheViewTurnsOnlyWhereThePlayerTurnsIt()
+    {
+        using var host = new GameHost();
+        S_SavePref.SetCameraSwing(0);
+        var cam = MakeCamera(out Transform pivot, out Transform model);
+        cam.isUseAutoMove = true; // as the runner's builder sets it
+        cam.rotateSpeedStart = 30f;
+        model.rotation = Quaternion.Euler(0f, 90f, 0f);
+        host.Step();
+        S_UserInput.UpdateMove!(Vector2.right);
+        host.Step(120);
+        Assert.False(cam.isUseAutoMove);
+        Assert.Equal(0f, pivot.localEulerAngles.y, 3);
     }
 
     [Fact]

@@ -180,7 +180,7 @@ public class PlayerMovementTests
         using var host = new GameHost();
         var f = new Field(host);
         f.controller.speedLevel = 1.5f;
-        f.controller.camFollowTarget!.rotation = Quaternion.Euler(0f, 90f, 0f); // camera looks along +x
+        Object.FindObjectOfType<S_CameraController>()!.SetCurrentCamera(new Vector3(0f, 90f, 0f)); // camera looks along +x
         S_UserInput.UpdateMove!(new Vector2(0.2f, 0.1f).normalized * 0.1f); // a small deflection up-right
         host.Step(3);
         Vector3 a = f.controller.transform.position;

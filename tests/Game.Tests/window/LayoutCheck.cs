@@ -50,6 +50,16 @@ internal static class LayoutCheck
     /// <summary>Every pair of <paramref name="shown"/> that meet (things of the world, which may run past the screen's edges).</summary>
     public static string Meetings(List<(string name, Rect rect)> shown) => Faults(shown, System.Array.Empty<(string, Rect)>(), float.NaN, float.NaN);
 
+    /// <summary>Every one of <paramref name="shown"/> (things of the world) that lies under one of <paramref name="controls"/>; empty when none does.</summary>
+    public static string Under(List<(string name, Rect rect)> shown, List<(string name, Rect rect)> controls)
+    {
+        var faults = new StringBuilder();
+        foreach ((string a, Rect ra) in shown)
+            foreach ((string c, Rect rc) in controls)
+                if (Meet(ra, rc)) faults.Append($"{a} {Show(ra)} lies under {c} {Show(rc)}; ");
+        return faults.ToString();
+    }
+
     private static string Faults(List<(string name, Rect rect)> controls, (string name, Rect rect)[] kept, float width, float height)
     {
         var faults = new StringBuilder();

@@ -44,6 +44,7 @@ public static class HubBots
         controller.autoAi = runner;
         controller.pointManager = spawn;
         controller.nameTxt = ObbyBots.NameTag(go.transform, name);
+        BlobShadow.Attach(go, onBike ? new Vector2(0.9f, 1.9f) : new Vector2(1.1f, 1.1f), groundMask, HubWalker.ShadowTint, BlobShadow.JumpReach, BlobShadow.JumpFade);
 
         runner.controller = body;
         runner.anim = animator;

@@ -131,6 +131,7 @@ public static class ObbyBots
         Animator animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = RunnerAnimator.Controller;
         NameTag(go.transform, name);
+        BlobShadow.Attach(go, new Vector2(1.2f, 1.2f), ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb), BlobShadow.Dusk, BlobShadow.JumpReach, BlobShadow.JumpFade);
 
         MC_AiController controller = go.AddComponent<MC_AiController>();
         MC2_AutoMoveAi runner = go.AddComponent<MC2_AutoMoveAi>();

@@ -60,6 +60,7 @@ public static class ObbyPlayer
         handle.mainPlayer = model.gameObject;
         handle.listBody = BreakApart(root.transform);
         handle.shield = Shield(root.transform);
+        BlobShadow.Attach(root, new Vector2(1.2f, 1.2f), ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb), BlobShadow.Dusk, BlobShadow.JumpReach, BlobShadow.JumpFade);
 
         controller.camFollowTarget = BuildCameraRig(Shapes.Joint("CameraPoint", root.transform, new Vector3(0f, EyeHeight, 0f)), model);
         root.SetActive(true);

@@ -15,6 +15,7 @@ public sealed partial class PointWorker
     public const float RouletteStart = 0.1f;
     public const float RouletteEnd = 0.7f;
     public const float RouletteSeconds = 3f;
+    public const string LuckyCheer = "LUCKY!";
 
     /// <summary>The speed value of a turning roulette.</summary>
     public float rouletteSpeed;
@@ -37,6 +38,7 @@ public sealed partial class PointWorker
             Save(outcome, isSaveData);
             yield return Roulette(map, blockRank, outcome, at);
             factory?.BackPack?.CheckAndSaveToIndex(outcome);
+            if (isPlayer && isSaveData) Celebration.Cheer(at.position, CheerSize.Big, LuckyCheer, Palette.Violet, HubSoundBank.Deliver);
         }
         else
         {

@@ -20,6 +20,8 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     public const string UpgradePlacement = "showreward_upgrade_brr";
     public const string StealPlacement = "showreward_steal";
     public const string MaxTitle = "Max";
+    public const string PlacedCheer = "PLACED!";
+    public const string StolenCheer = "STOLEN!";
     /// <summary>The size of a creature on a point.</summary>
     public const float WorkerScale = 1.3f;
 
@@ -101,6 +103,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         long till = moneyCur;
         moneyCur = 0;
         if (till > 0) Wallet()?.UpdateMoney(till);
+        if (till > 0) Celebration.Cheer(transform.position, CheerSize.Small, "+" + BikeConst.NumberToWords(till, true), Palette.Gold);
         UpdateMoney();
         AudioManagerGame.Ins?.PlayOneShotInDictionary(BikeConst.SFX_Sell_Buy);
     }
@@ -115,7 +118,9 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     {
         if (!CanPlaceBrr()) return;
         DataRank? hand = backPack.GetBrr();
-        if (hand != null) SetBrr(hand, true);
+        if (hand == null) return;
+        SetBrr(hand, true);
+        Celebration.Cheer(transform.position, CheerSize.Small, PlacedCheer, Palette.Lime);
     }
 
     public void UnlockPoint()
@@ -203,6 +208,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         UpdateButtonUpgrade();
         UpdateProduction();
         if (dataPointWorker != null) factory?.SaveDataBrr(idPoint, dataPointWorker);
+        Celebration.Cheer(transform.position, CheerSize.Small, LevelUpgradeGUID.UpgradeCheer, Palette.Lime, HubSoundBank.LevelUp);
     }
 
     public void ActionSellBrr()
@@ -239,6 +245,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
             });
             ActionPickup();
             rewardCur = 0;
+            Celebration.Cheer(transform.position, CheerSize.Big, StolenCheer, Palette.Coral, HubSoundBank.Deliver);
         }
         ShowRob();
     }

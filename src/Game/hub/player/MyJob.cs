@@ -15,15 +15,18 @@ public struct MyJob
     public Vector3 a;
     public Vector3 b;
     public float[] result;
+    /// <summary>The fade height: <see cref="Fade"/> for the walker, longer for characters that jump high.</summary>
+    public float fade;
 
-    public MyJob(Vector3 a, Vector3 b, float[] result)
+    public MyJob(Vector3 a, Vector3 b, float[] result, float fade = Fade)
     {
         this.a = a;
         this.b = b;
         this.result = result;
+        this.fade = fade;
     }
 
-    public readonly void Execute() => result[0] = Alpha(Vector3.Distance(a, b));
+    public readonly void Execute() => result[0] = Alpha(Vector3.Distance(a, b), fade);
 
-    public static float Alpha(float drop) => Mathf.Clamp(1f - (drop - Contact) / Fade, 0f, MaxAlpha);
+    public static float Alpha(float drop, float fade = Fade) => Mathf.Clamp(1f - (drop - Contact) / fade, 0f, MaxAlpha);
 }

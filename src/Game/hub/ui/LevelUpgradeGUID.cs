@@ -9,6 +9,8 @@ namespace Hubrush;
 /// </summary>
 public abstract class LevelUpgradeGUID : HubScreen
 {
+    public const string UpgradeCheer = "UPGRADED!";
+
     public Button? upgradeBtn, rewardBtn;
     public Text? levelTxt, priceTxt;
     public long[] priceUpgrade = [];
@@ -70,5 +72,6 @@ public abstract class LevelUpgradeGUID : HubScreen
         level++;
         StoreLevel(wallet, level);
         UpdateDisplay();
+        Celebration.Cheer(CheerSize.Small, UpgradeCheer, Palette.Lime, HubSoundBank.LevelUp);
     }
 }

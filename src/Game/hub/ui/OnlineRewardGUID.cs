@@ -178,6 +178,7 @@ public sealed class OnlineRewardGUID : HubScreen
     {
         Wallet?.UpdateMoney(amount);
         PlaySound(BikeConst.SFX_Sell_Buy);
+        Celebration.Cheer(CheerSize.Medium, "+" + BikeConst.NumberToWords(amount, true), Palette.Gold);
     }
 
     private static void MarkClaimed(OnlineRewardItem gift)

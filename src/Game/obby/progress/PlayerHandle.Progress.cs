@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hubrush;
 
 /// <summary>The obby player's experience, speed levels and rebirths.</summary>
@@ -64,6 +66,7 @@ public sealed partial class PlayerHandle
         S_SavePref.SetSpeedLevel(levelSpeed);
         RefreshRebirth();
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.PlayOneShotInDictionary(LevelUpSound);
+        Celebration.Cheer(transform.position, CheerSize.Small, string.Format(CultureInfo.InvariantCulture, LevelCheerFormat, levelSpeed), Palette.Lime);
     }
 
     /// <summary>Shows a gain marker; one still floating from an earlier gain starts over.</summary>
@@ -151,6 +154,7 @@ public sealed partial class PlayerHandle
         RefreshRebirth();
         S_SavePref.SetSpeedLevel(0);
         SaveExp();
+        Celebration.Cheer(transform.position, CheerSize.Big, RebirthCheer, Palette.Violet, CongratSound);
     }
 
     /// <summary>The rebirth panel follows every level change, whatever brought it; at the last rebirth it reads "Max".</summary>

@@ -47,11 +47,14 @@ public sealed partial class PlayerHandle
             return;
         }
         PayWins(port.CountWin);
+        bool last = false;
         if (MapController.Instance is { } map)
         {
             map.CheckRequiredWin(countWin, idWinRequired);
-            if (map.CheckEnd(port.IdWin) && PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.NextMode);
+            last = map.CheckEnd(port.IdWin);
+            if (last && PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.NextMode);
         }
+        CheerWins(port.CountWin, last ? CheerSize.Big : CheerSize.Medium);
         ShowWins();
         PlaySound(CongratSound);
         LogWinPort(port.IdWin);
@@ -65,6 +68,7 @@ public sealed partial class PlayerHandle
             if (!rewarded || this == null) return;
             PayWins(Saturating.Multiply(2, count));
             if (MapController.Instance is { } map) map.CheckRequiredWin(countWin, idWinRequired);
+            CheerWins(Saturating.Multiply(2, count), CheerSize.Big);
             ShowWins();
             if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
             PlaySound(CongratSound);
@@ -73,6 +77,10 @@ public sealed partial class PlayerHandle
         if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), Ask);
         else Ask();
     }
+
+    /// <summary>Confetti round the runner, back at the start, and the wins it just took.</summary>
+    private void CheerWins(int wins, CheerSize size) =>
+        Celebration.Cheer(transform.position, size, string.Format(CultureInfo.InvariantCulture, WinsCheerFormat, wins));
 
     /// <summary>Adds and saves the wins, sends the player to the start and starts a new run; the first affordable pad gets the guide line.</summary>
     private void PayWins(int wins)

@@ -25,6 +25,9 @@ public sealed partial class PlayerHandle : MonoBehaviour
     private const int BoosterMax = 1000000;
 
     public const string CongratSound = "SFX_Congrat";
+    public const string WinsCheerFormat = "+{0} WINS!";
+    public const string LevelCheerFormat = "LEVEL {0}!";
+    public const string RebirthCheer = "REBIRTH!";
     public const string DoubleWinPlacement = "showreward_x2_win";
     public const string GymPlacement = "showreward_gymrun";
 

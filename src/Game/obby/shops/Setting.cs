@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// The obby settings panel: the music and sound-effect switches of the obby store, applied to
-/// the scene's sound manager as they flip.
+/// the scene's sound manager as they flip, and the switch of the camera's swing behind the runner.
 /// </summary>
 /// <seealso cref="ObbyShops"/>
 public sealed class Setting : MonoBehaviour
@@ -11,12 +11,14 @@ public sealed class Setting : MonoBehaviour
 
     public Button? bgmBtn;
     public Button? sfxBtn;
-    /// <summary>The switch images: music, then effects.</summary>
-    public Image?[] togger = new Image?[2];
+    public Button? swingBtn;
+    /// <summary>The switch images: music, effects, then the camera swing.</summary>
+    public Image?[] togger = new Image?[3];
     public Sprite? onSprite;
     public Sprite? offSprite;
     public bool isOnBgm;
     public bool isOnSfx;
+    public bool isOnSwing;
     /// <summary>The panel that opens and closes.</summary>
     public GameObject? panel;
 
@@ -24,10 +26,21 @@ public sealed class Setting : MonoBehaviour
     {
         bgmBtn?.onClick.AddListener(ClickBGm);
         sfxBtn?.onClick.AddListener(ClickSfx);
+        swingBtn?.onClick.AddListener(ClickSwing);
         isOnBgm = S_SavePref.GetMusic() == 1;
         isOnSfx = S_SavePref.GetSfx() == 1;
+        isOnSwing = S_SavePref.GetCameraSwing() == 1;
         ShowSwitch(0, isOnBgm);
         ShowSwitch(1, isOnSfx);
+        ShowSwitch(2, isOnSwing);
+    }
+
+    public void ClickSwing()
+    {
+        isOnSwing = !isOnSwing;
+        S_SavePref.SetCameraSwing(isOnSwing ? 1 : 0);
+        if (FindObjectOfType<S_CameraController>() is { } camera) camera.isUseAutoMove = isOnSwing;
+        ShowSwitch(2, isOnSwing);
     }
 
     public void ClickBGm()

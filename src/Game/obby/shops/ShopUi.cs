@@ -10,6 +10,7 @@ public sealed class ShopUi : MonoBehaviour
 {
     public const string RewardPlacement = "showreward_skin";
     public const string UnlockEvent = "unlock_skin";
+    public const string NewSkinCheer = "NEW SKIN!";
 
     public static ShopUi? Instance { get; private set; }
 
@@ -126,6 +127,7 @@ public sealed class ShopUi : MonoBehaviour
         S_SavePref.SaveSkin(id);
         S_SavePref.SaveSkin(dataShop);
         if (MapController.Instance != null) MapController.Instance.TurnOffSkin(id);
+        Celebration.Cheer(ShopFeedback.Player is { } player ? player.transform.position : Vector3.zero, CheerSize.Medium, NewSkinCheer, Palette.Coral, ObbySoundBank.Coin);
     }
 
     /// <summary>True when skin <paramref name="id"/> is unlocked.</summary>

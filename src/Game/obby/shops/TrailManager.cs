@@ -8,6 +8,7 @@ namespace Hubrush;
 public sealed class TrailManager : MonoBehaviour
 {
     public const string MrecPlacement = "trail";
+    public const string NewTrailCheer = "NEW TRAIL!";
 
     /// <summary>Unlock flags by trail index.</summary>
     public List<int> trainlock = new();
@@ -55,6 +56,7 @@ public sealed class TrailManager : MonoBehaviour
         while (trainlock.Count <= id) trainlock.Add(0);
         trainlock[id] = 1;
         S_SavePref.SaveTrail(trainlock);
+        Celebration.Cheer(ShopFeedback.Player is { } player ? player.transform.position : Vector3.zero, CheerSize.Medium, NewTrailCheer, Palette.Sky, ObbySoundBank.Coin);
     }
 
     /// <summary>Equips trail <paramref name="id"/>: its multiplier and ribbon on the player, saved; every other row shows unequipped.</summary>

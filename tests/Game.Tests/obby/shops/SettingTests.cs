@@ -35,6 +35,27 @@ public class SettingTests
     }
 
     [Fact]
+    public void TheCameraSwitchSavesAndStopsTheSwingAtOnce()
+    {
+        using var f = new ShopRig();
+        Setting s = f.Settings;
+        S_CameraController camera = new GameObject("CameraRig").AddComponent<S_CameraController>();
+        camera.isUseAutoMove = true;
+        f.Host.Step();
+        Assert.True(s.isOnSwing && camera.isUseAutoMove);
+        Assert.Same(s.onSprite, s.togger[2]!.sprite);
+
+        s.swingBtn!.onClick.Invoke();
+        Assert.Equal(0, S_SavePref.GetCameraSwing());
+        Assert.False(camera.isUseAutoMove);
+        Assert.Same(s.offSprite, s.togger[2]!.sprite);
+
+        s.swingBtn.onClick.Invoke();
+        Assert.Equal(1, S_SavePref.GetCameraSwing());
+        Assert.True(camera.isUseAutoMove);
+    }
+
+    [Fact]
     public void SavedSwitchesAreShownAsSavedWhenThePanelStarts()
     {
         using var f = new ShopRig(beforeShops: () =>

@@ -23,6 +23,7 @@ public static class RiderBuilder
         rider.posStart = Shapes.Joint("RideStart", null, start);
         rider.posStart.rotation = Quaternion.Euler(0f, yaw, 0f);
         rider.playerSpawn = rider.posStart;
+        BlobShadow.Attach(bike.gameObject, new Vector2(0.9f, 1.9f), 1 << groundLayer, HubWalker.ShadowTint, BlobShadow.JumpReach, BlobShadow.JumpFade);
         return rider;
     }
 

@@ -47,8 +47,8 @@ public static class HubSoundBank
     {
         var b = new float[SoundSynth.Samples(0.08f)];
         SoundSynth.AddNoise(b, 0f, 0.04f, 0.5f, 0.008f, 0.6f, 90 + which);
-        SoundSynth.AddTone(b, 0f, 0.08f, which == 0 ? 520f : 430f, which == 0 ? 380f : 310f, SynthWave.Sine, 0.4f, 0.02f);
-        return SoundSynth.Normalize(b, 0.35f);
+        SoundSynth.AddTone(b, 0f, 0.08f, which == 0 ? 520f : 430f, which == 0 ? 380f : 310f, SynthWave.Sine, 0.6f, 0.035f);
+        return SoundSynth.Normalize(b, 0.45f);
     }
 
     private static float[] Glide(float length, float fromHz, float toHz, SynthWave wave, float peak)

@@ -14,6 +14,8 @@ public static class HubWalker
     public const float EyeHeight = 1.6f;
     /// <summary>Where the carried stack rides, in the walker's body space.</summary>
     public const string StackMount = "StackMount";
+    /// <summary>The shadow colour of everyone in the hub: a deep green that sits on its grass.</summary>
+    public static readonly Color ShadowTint = new(0.05f, 0.12f, 0.05f, 1f);
 
     public static BikerController Build(Transform spawn)
     {
@@ -88,36 +90,8 @@ public static class HubWalker
         return go;
     }
 
-    private static void Shadow(GameObject root)
-    {
-        GameObject disc = GameObject.CreatePrimitive(PrimitiveType.Quad);
-        disc.name = "Shadow";
-        disc.transform.SetParent(root.transform, false);
-        disc.transform.localScale = Vector3.one * 1.3f;
-        disc.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
-        MeshRenderer renderer = disc.GetComponent<MeshRenderer>()!;
-        renderer.sharedMaterial = new Material(new Color(0.05f, 0.12f, 0.05f, 0.5f)) { name = "Shadow", mainTexture = SoftDisc(), transparent = true, unlit = true };
-        FakeShadow shadow = root.AddComponent<FakeShadow>();
-        shadow.shadow = disc.transform;
-        shadow.shadowRenderer = renderer;
-        shadow.posRaycast = Shapes.Joint("ShadowProbe", root.transform, new Vector3(0f, 0.05f, 0f));
-        shadow.layerGroud = ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb);
-        shadow.color = new Color(0.05f, 0.12f, 0.05f, 1f);
-    }
-
-    private static Texture2D SoftDisc()
-    {
-        const int size = 64;
-        var tex = new Texture2D(size, size) { wrapMode = TextureWrapMode.Clamp, name = "SoftDisc" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, Mathf.SmoothStep(1f, 0f, Mathf.Sqrt(dx * dx + dy * dy))));
-            }
-        tex.Apply();
-        return tex;
-    }
+    private static void Shadow(GameObject root) =>
+        BlobShadow.Attach(root, new Vector2(1.3f, 1.3f), ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb), ShadowTint);
 
     /// <summary>The camera rig glued to <paramref name="point"/>, looking the way the spawn faces (+z).</summary>
     private static CameraController CameraRig(Transform point)

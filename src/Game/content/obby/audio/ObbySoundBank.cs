@@ -118,8 +118,8 @@ public static class ObbySoundBank
             default:
                 {
                     var b = new float[SoundSynth.Samples(0.07f)];
-                    SoundSynth.AddNoise(b, 0f, 0.03f, 0.8f, 0.006f, 0.35f, 70 + set * 7 + clip);
-                    SoundSynth.AddTone(b, 0f, 0.07f, 900f * pitch, 700f * pitch, SynthWave.Sine, 0.35f, 0.015f);
+                    SoundSynth.AddNoise(b, 0f, 0.03f, 0.6f, 0.008f, 0.35f, 70 + set * 7 + clip);
+                    SoundSynth.AddTone(b, 0f, 0.07f, 900f * pitch, 700f * pitch, SynthWave.Sine, 0.6f, 0.035f);
                     return SoundSynth.Normalize(b, 0.45f);
                 }
         }

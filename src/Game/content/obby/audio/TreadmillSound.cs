@@ -8,17 +8,23 @@ public static class TreadmillSound
     /// <summary>A looping, silent-until-played source of the belt sound on <paramref name="owner"/>.</summary>
     public static AudioSource Attach(GameObject owner)
     {
+        AudioSource source = owner.AddComponent<AudioSource>();
+        source.clip = AudioClip.Create(ClipName, Belt(), 1, SoundSynth.SampleRate);
+        source.loop = true;
+        source.playOnAwake = false;
+        source.volume = 0.6f;
+        return source;
+    }
+
+    /// <summary>The belt's PCM: four slats to the second, each a knock over a falling hum.</summary>
+    public static float[] Belt()
+    {
         var pcm = new float[SoundSynth.Samples(1f)];
         for (int i = 0; i < 4; i++)
         {
             SoundSynth.AddTone(pcm, i * 0.25f, 0.25f, 92f, 88f, SynthWave.Triangle, 0.35f, 0.5f);
             SoundSynth.AddNoise(pcm, i * 0.25f, 0.05f, 0.45f, 0.02f, 0.7f, 31 + i);
         }
-        AudioSource source = owner.AddComponent<AudioSource>();
-        source.clip = AudioClip.Create(ClipName, SoundSynth.Normalize(pcm, 0.5f), 1, SoundSynth.SampleRate);
-        source.loop = true;
-        source.playOnAwake = false;
-        source.volume = 0.6f;
-        return source;
+        return SoundSynth.Normalize(pcm, 0.5f);
     }
 }

@@ -147,6 +147,7 @@ public static class HazardPieces
         go.transform.SetParent(parent, false);
         go.transform.localPosition = at;
         ChaserModel.Build(go.transform).transform.localRotation = Quaternion.identity;
+        BlobShadow.Attach(go, new Vector2(1.6f, 1.6f), ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb), BlobShadow.Dusk, BlobShadow.JumpReach, BlobShadow.JumpFade);
         CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
         capsule.isTrigger = true;
         capsule.center = new Vector3(0f, 0.9f, 0f);

@@ -15,6 +15,9 @@ public sealed class CourseBuilder
     /// <summary>Draws platform <paramref name="p"/> (its top at p.y, where the player stands) under <paramref name="root"/> and gives it its collider.</summary>
     public delegate void PlatformMaker(Transform root, string name, CoursePlatform p, PlatformKind kind);
 
+    /// <summary>Half the width of a start platform: room beside the spawn for the pads that stand out of its first view.</summary>
+    public const float StartHalfWidth = 15.5f;
+
     public readonly Transform root;
     public readonly CourseRoute route;
     public readonly List<Vector3> stagePoints = new();
@@ -144,44 +147,54 @@ public sealed class CourseBuilder
     };
 
     /// <summary>
-    /// The start platform's pads: win requirements along the left edge, treadmills along the
-    /// right, the event treadmill with its skip button and countdown near the far right corner,
-    /// and the skin pads either side of the way.
+    /// The start platform's pads, laid out for the camera behind a runner at the spawn: the
+    /// win-requirement pads (back left) and the treadmills (back right) stand beside and behind
+    /// the spawn, out of that first view, where the HUD's columns would hide their signs; the
+    /// skin pads and the event treadmill with its skip button and countdown stand ahead, each
+    /// sign clear of the others, of the jump hint and of the HUD on every screen from 4:3 to 21:9.
     /// </summary>
     public void StartArea(CoursePlatform start, MapBase map, int pads = 6, int treadmills = 4)
     {
-        // Every other pad of the row stands its label higher, so from the start the labels of
-        // the row, one behind the other, do not run together.
-        const float LabelRise = 1.2f;
-        float left = start.x - start.halfWidth + 2.8f, right = start.x + start.halfWidth - 2.8f;
+        Vector3 spawn = map.PosSpawn;
+        // Every other pad of a row stands its label higher, so neighbouring labels do not run together.
+        const float LabelRise = 1.2f, PadStep = 2.9f;
         map.winRequireds = new WinRequired[pads];
-        float padStep = Math.Min(2.9f, (start.depth - 3f) / pads);
         for (int i = 0; i < pads; i++)
-            map.winRequireds[i] = ObbyPieces.WinRequiredPad(root, i, new Vector3(left, start.y, start.z0 + 1.6f + i * padStep), rise: i % 2 == 0 ? LabelRise : 0f);
+        {
+            // Four pads along the back edge, the rest a row further in and farther out: each far
+            // enough to the side, for how near it is, to be out of even a 21:9 view from the spawn.
+            bool back = i < 4;
+            float x = back ? 5.2f + i * PadStep : 9f + (i - 4) * PadStep;
+            var at = new Vector3(start.x - x, start.y, spawn.z + (back ? -4.4f : -1.5f));
+            map.winRequireds[i] = ObbyPieces.WinRequiredPad(root, i, at, rise: i % 2 == 0 ? LabelRise : 0f);
+        }
         map.gymRun = new GymData[treadmills];
-        float gymStep = Math.Min(3.9f, (start.depth - 6f) / treadmills);
         for (int i = 0; i < treadmills; i++)
-            map.gymRun[i] = ObbyPieces.Treadmill(root, "Treadmill" + i, new Vector3(right, start.y, start.z0 + 2.2f + i * gymStep), 90f);
-        Vector3 corner = new(right - 4.4f, start.y, start.z1 - 2.6f);
+            map.gymRun[i] = ObbyPieces.Treadmill(root, "Treadmill" + i, new Vector3(start.x + 5.7f + i * 2.8f, start.y, spawn.z - 4f), 0f);
+        Vector3 corner = Ahead(start, 2.5f, 6.6f);
         map.gymData = ObbyPieces.Treadmill(root, "EventTreadmill", corner, 0f);
-        map.buttonSkip = ObbyPieces.SkipButton(root, corner + new Vector3(3.4f, 0f, 0.2f));
-        // High over the event treadmill, above the skin pad signs in front of it.
-        map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1.6f, 5.6f, 0.2f), new Vector2(8f, 1.4f), 0.5f, Palette.Gold);
-        // The skin pads stand either side of the way ahead, out of the camera's line at the start.
+        map.buttonSkip = ObbyPieces.SkipButton(root, corner + new Vector3(2.4f, 0f, -0.6f));
+        map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1f, 4.6f, 0.2f), new Vector2(6.4f, 1.1f), 0.4f, Palette.Gold);
+        // The skin pads face the runner coming from the spawn; their characters stand aside of the way.
         map.itemSkins = new[]
         {
-            SkinPadPiece.Build(root, "ItemSkin0", new Vector3(start.x - 5.5f, start.y, start.zMid + 0.5f), 90f),
-            SkinPadPiece.Build(root, "ItemSkin1", new Vector3(start.x - 3.5f, start.y, start.zMid + 6.5f), 135f),
-            SkinPadPiece.Build(root, "ItemSkin2", new Vector3(start.x + 5.5f, start.y, start.zMid + 0.5f), -90f),
+            SkinPadPiece.Build(root, "ItemSkin0", Ahead(start, -3.3f, 5.5f), 180f),
+            SkinPadPiece.Build(root, "ItemSkin1", Ahead(start, -7.5f, 7.2f), 180f),
+            SkinPadPiece.Build(root, "ItemSkin2", Ahead(start, 4f, 2.9f), 180f),
         };
     }
 
-    /// <summary>A double-speed and an experience booster pad at the front of the start platform.</summary>
+    /// <summary>A point on the floor of <paramref name="start"/>, <paramref name="x"/> right of its middle and <paramref name="z"/> ahead.</summary>
+    private static Vector3 Ahead(CoursePlatform start, float x, float z) => new(start.x + x, start.y, start.zMid + z);
+
+    /// <summary>A double-speed and an experience booster pad out at the sides of the start platform, beside the spawn.</summary>
     public void Boosters(CoursePlatform start, MapBase map)
     {
+        Vector3 spawn = map.PosSpawn;
+        float side = start.halfWidth - 1.9f;
         map.rewardSpeed = HazardPieces.RewardSpeed;
-        map.itemBoosterX2Speed = new[] { HazardPieces.BoosterPad(root, "SpeedPad", new Vector3(start.x + 4f, start.y, start.zMid + 2.5f), TypeBooster.speed) };
-        map.itemBoostersExp = new[] { HazardPieces.BoosterPad(root, "ExpPad", new Vector3(start.x - 4f, start.y, start.zMid + 2.5f), TypeBooster.expSpeed) };
+        map.itemBoosterX2Speed = new[] { HazardPieces.BoosterPad(root, "SpeedPad", new Vector3(start.x + side, start.y, spawn.z), TypeBooster.speed) };
+        map.itemBoostersExp = new[] { HazardPieces.BoosterPad(root, "ExpPad", new Vector3(start.x - side, start.y, spawn.z + 1.3f), TypeBooster.expSpeed) };
     }
 
     /// <summary>The near half of <paramref name="p"/>: a bot zone there leaves the ports at the far end out of it.</summary>

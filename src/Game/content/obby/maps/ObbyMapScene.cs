@@ -50,6 +50,7 @@ public static class ObbyMapScene
         manager.GetComponent<TimeManager>()!.keySPeed = KeySoundPanel.Create().keyGroup;
         ObbyPopups.Create();
         CourseHud.Create(map, manager);
+        if (map.GetComponent<CourseRoute>() is { } course) FirstJumpHintBuilder.Create(course, controller);
         // The map's screen manager, for the mode list its map button opens, over the HUD.
         UiParts.Canvas("Screens", UiParts.PanelOrder).AddComponent<CanvasManager>();
 

@@ -95,15 +95,18 @@ public static class ObbyPieces
         return port;
     }
 
-    public const string JumpHintText = "Jump!";
+    public const string JumpHintText = FirstJumpHint.Text;
+    public const string JumpHintName = "JumpHint";
+    public const string JumpHintLabel = "Label";
 
     /// <summary>
     /// A glowing arrow on the floor up to <paramref name="edge"/> (the middle of a platform's far
-    /// edge), pointing over the gap of <paramref name="gap"/> beyond it, with "Jump!" floating over the gap.
+    /// edge), pointing over the gap of <paramref name="gap"/> beyond it, with "Jump!" floating over
+    /// the gap; <see cref="FirstJumpHint"/> makes the word bounce and puts the sign away once done.
     /// </summary>
     public static GameObject JumpHint(Transform root, Vector3 edge, float gap)
     {
-        var go = new GameObject("JumpHint");
+        var go = new GameObject(JumpHintName);
         go.transform.SetParent(root, false);
         go.transform.localPosition = edge;
         Color glow = new(0.45f, 0.30f, 0.02f, 1f);
@@ -113,7 +116,7 @@ public static class ObbyPieces
             GameObject barb = Shapes.Part(PrimitiveType.Cube, "Head", go.transform, new Vector3(side * 0.42f, 0.035f, -1.05f), new Vector3(0.45f, 0.07f, 1.3f), Palette.Gold, glow);
             barb.transform.localRotation = Quaternion.Euler(0f, -side * 40f, 0f);
         }
-        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 1.4f, gap / 2f), new Vector2(6f, 1.8f), 1.5f, Palette.Alarm, JumpHintText);
+        WorldLabel.Create(go.transform, JumpHintLabel, new Vector3(0f, 1.4f, gap / 2f), new Vector2(6f, 1.8f), 1.5f, Palette.Alarm, JumpHintText);
         return go;
     }
 

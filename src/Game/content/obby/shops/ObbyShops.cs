@@ -213,13 +213,14 @@ public static class ObbyShops
     {
         GameObject holder = Holder(hud, "Settings");
         Setting setting = holder.AddComponent<Setting>();
-        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 380f), Palette.Violet, "SETTINGS", setting.Close, besideMrec: true);
+        (GameObject panel, RectTransform card) = Panel(holder.transform, new Vector2(520f, 496f), Palette.Violet, "SETTINGS", setting.Close, besideMrec: true);
         setting.panel = panel;
         setting.onSprite = ShopArt.Switch(true);
         setting.offSprite = ShopArt.Switch(false);
-        setting.togger = new Image?[2];
+        setting.togger = new Image?[3];
         (setting.bgmBtn, setting.togger[0]) = SwitchRow(card, "Music", "MUSIC", -120f);
         (setting.sfxBtn, setting.togger[1]) = SwitchRow(card, "Sound", "SOUND EFFECTS", -236f);
+        (setting.swingBtn, setting.togger[2]) = SwitchRow(card, "CameraSwing", "AUTO CAMERA", -352f);
         return setting;
     }
 

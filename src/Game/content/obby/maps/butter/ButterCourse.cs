@@ -19,7 +19,7 @@ public static class ButterCourse
     {
         CourseBuilder b = CourseBuilder.Begin("ButterMap", BreakfastPieces.Platform, Spawn, out MapButter map);
         Transform root = b.root;
-        CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, 13f), Spawn);
+        CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, CourseBuilder.StartHalfWidth), Spawn);
         b.StartArea(start, map);
         b.Boosters(start, map);
 

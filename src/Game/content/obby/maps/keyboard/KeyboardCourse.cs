@@ -21,8 +21,8 @@ public static class KeyboardCourse
         Transform root = b.root;
         const float P = KeyboardPieces.Pitch;
 
-        // The start island: 12 x 8 keys around the spawn point.
-        CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -4 * P, 4 * P, 6 * P), Spawn);
+        // The start island: 14 x 8 keys around the spawn point.
+        CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -4 * P, 4 * P, 7 * P), Spawn);
         b.StartArea(start, map);
         HazardYard.Build(root, map, new Vector3(start.x - start.halfWidth - HazardYard.Size.x / 2f, 0f, 0f));
 

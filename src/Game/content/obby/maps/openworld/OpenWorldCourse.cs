@@ -18,7 +18,7 @@ public static class OpenWorldCourse
     {
         CourseBuilder b = CourseBuilder.Begin("OpenWorldMap", IslandPieces.Platform, Spawn, out MapOpenWorld map);
         Transform root = b.root;
-        CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, 13f), Spawn);
+        CoursePlatform start = b.Start(new CoursePlatform(0f, 0f, -9f, 9f, CourseBuilder.StartHalfWidth), Spawn);
         b.StartArea(start, map);
         b.Boosters(start, map);
 
