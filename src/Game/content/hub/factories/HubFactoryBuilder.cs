@@ -19,6 +19,8 @@ public static class HubFactoryBuilder
     /// <summary>How much higher and further back each floor stands than the one before.</summary>
     public const float FloorRise = 1.5f;
     public const float FloorStep = 3.4f;
+    /// <summary>How far in front of its row of points a terrace reaches: past the pads, short of the floor below's pedestals.</summary>
+    public const float TerraceFront = 2.5f;
     /// <summary>How far a bot's stand stands behind the middle of its plot.</summary>
     public const float BotSetBack = 5f;
 
@@ -78,9 +80,11 @@ public static class HubFactoryBuilder
         {
             float y = f * FloorRise, z = -f * FloorStep;
             floorRoots[f] = Shapes.Joint("Floor" + (f + 1), t, new Vector3(0f, y, z));
-            // Each terrace reaches down to the ground so nothing walks under it.
-            Ground("Terrace", t, new Vector3(0f, (y + 0.3f) / 2f, z - 0.3f), new Vector3(width + 0.4f, y + 0.3f, FloorStep + 0.6f), f % 2 == 0 ? Deck : Color.Lerp(Deck, colour, 0.25f));
-            Shapes.Part(PrimitiveType.Cube, "TerraceEdge", t, new Vector3(0f, y + 0.31f, z + FloorStep / 2f), new Vector3(width + 0.4f, 0.04f, 0.25f), colour);
+            // Each terrace reaches down to the ground so nothing walks under it, and out past its
+            // collect pads and buttons, so a walker stands on the pads with room to pass in front.
+            float front = z + TerraceFront, rear = z - FloorStep / 2f - 0.6f;
+            Ground("Terrace", t, new Vector3(0f, (y + 0.3f) / 2f, (front + rear) / 2f), new Vector3(width + 0.4f, y + 0.3f, front - rear), f % 2 == 0 ? Deck : Color.Lerp(Deck, colour, 0.25f));
+            Shapes.Part(PrimitiveType.Cube, "TerraceEdge", t, new Vector3(0f, y + 0.31f, front - 0.125f), new Vector3(width + 0.4f, 0.04f, 0.25f), colour);
             rows[f] = new PointWorker[perFloor];
             for (int k = 0; k < perFloor; k++)
                 rows[f][k] = Point(floorRoots[f], new Vector3(((perFloor - 1) / 2f - k) * Spacing, 0.3f, 0.2f), colour); // first on the left, seen from the front
