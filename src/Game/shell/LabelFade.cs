@@ -15,7 +15,10 @@ public sealed class LabelFade : MonoBehaviour
     protected override void LateUpdate()
     {
         if (group == null || Camera.main is not { } cam) return;
-        float alpha = Mathf.Clamp01((Vector3.Distance(cam.transform.position, transform.position) - Near) / (Far - Near));
+        float squared = (cam.transform.position - transform.position).sqrMagnitude;
+        // Most labels are far off and already fully shown: nothing to work out.
+        if (squared >= Far * Far && group.alpha == 1f) return;
+        float alpha = Mathf.Clamp01((MathF.Sqrt(squared) - Near) / (Far - Near));
         // Only a real change touches the label, so a still scene redraws nothing.
         if (MathF.Abs(alpha - group.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha)) group.alpha = alpha;
     }
