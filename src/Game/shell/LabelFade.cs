@@ -23,7 +23,11 @@ public sealed class LabelFade : MonoBehaviour
     protected override void LateUpdate()
     {
         if (group == null || Camera.main is not { } cam) return;
-        float distance = Vector3.Distance(cam.transform.position, transform.position);
+        float squared = (cam.transform.position - transform.position).sqrMagnitude;
+        float reach = MathF.Max(Far, keepSizeWithin);
+        // Most labels are far off, fully shown and at their own size: nothing to work out.
+        if (squared >= reach * reach && group.alpha == 1f && _size == 1f) return;
+        float distance = MathF.Sqrt(squared);
         if (keepSizeWithin > 0f)
         {
             // As with the fade, only a change of a hundredth or more rescales the label.
