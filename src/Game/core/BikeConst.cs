@@ -47,7 +47,6 @@ public static class BikeConst
     public const string JumpLevel = "JumpLevel";
     public const string RebirthLevel = "RebirthLevel";
     public const string TutBike = "TutBike";
-    public const string HubHint = "HubHint";
     public const string DataSkinBike = "DataSkinBike";
     public const string SkinBikeSeleted = "SkinBikeSeleted";
     public const string CashRebirth = "CashRebirth";

@@ -89,8 +89,8 @@ public static class BikeSave
     public static void TutBike(int step) => PlayerPrefs.SetInt(BikeConst.TutBike, step);
     public static int GetTutBike() => PlayerPrefs.GetInt(BikeConst.TutBike, 0);
 
-    public static void SetHubHint(int step) => PlayerPrefs.SetInt(BikeConst.HubHint, step);
-    public static int GetHubHint() => PlayerPrefs.GetInt(BikeConst.HubHint, 0);
+    public static void SetHubHint(int step) => PlayerPrefs.SetInt(HubHints.SaveKey, step);
+    public static int GetHubHint() => PlayerPrefs.GetInt(HubHints.SaveKey, 0);
 
     /// <summary>Owned character skins ("DataSkinBike").</summary>
     public static List<int> GetDataSkin() => GetList(BikeConst.DataSkinBike, DefaultSkins);

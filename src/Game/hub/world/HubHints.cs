@@ -9,6 +9,9 @@ namespace Hubrush;
 /// <seealso cref="HubFirstHint"/>
 public static class HubHints
 {
+    /// <summary>The hub store's key for the saved step.</summary>
+    public const string SaveKey = "HubHint";
+
     public const int Pick = 0, Deliver = 1, Place = 2, Collect = 3, Done = 4;
 
     /// <summary>Each step's hint, by step.</summary>
