@@ -2,8 +2,8 @@ namespace Hubrush;
 
 /// <summary>
 /// Fades a world label out as the camera comes close to it, so a sign the camera passes
-/// through does not fill the screen with half a word: fully shown from <see cref="Far"/> away,
-/// gone inside <see cref="Near"/>. A label with <see cref="keepSizeWithin"/> set also stops
+/// through does not fill the screen with half a word: fully shown from <see cref="far"/> away,
+/// gone inside <see cref="near"/> (by default <see cref="Far"/> and <see cref="Near"/>). A label with <see cref="keepSizeWithin"/> set also stops
 /// growing on screen once the camera is nearer than that: it shrinks with the distance, so a big
 /// sign the camera rides past stays the size it reads at from there. Built onto every label by
 /// <see cref="WorldLabel"/>.
@@ -14,6 +14,8 @@ public sealed class LabelFade : MonoBehaviour
     public const float Far = 5f;
 
     public CanvasGroup? group;
+    /// <summary>This label's own fade: gone at <see cref="near"/> metres from the camera, fully shown from <see cref="far"/>.</summary>
+    public float near = Near, far = Far;
     /// <summary>Nearer than this many units the label keeps its on-screen size; 0 lets it grow.</summary>
     public float keepSizeWithin;
     /// <summary>The label's own scale, at and beyond <see cref="keepSizeWithin"/>.</summary>
@@ -38,7 +40,7 @@ public sealed class LabelFade : MonoBehaviour
                 transform.localScale = fullScale * size;
             }
         }
-        float alpha = Mathf.Clamp01((distance - Near) / (Far - Near));
+        float alpha = Mathf.Clamp01((distance - near) / MathF.Max(far - near, 0.01f));
         // Only a real change touches the label, so a still scene redraws nothing.
         if (MathF.Abs(alpha - group.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha)) group.alpha = alpha;
     }

@@ -37,4 +37,22 @@ public class LabelFadeTests
         host.Step();
         Assert.Equal(scale / WorldLabel.UnitsPerMetre, label.transform.parent!.localScale.x, 5);
     }
+
+    [Theory]
+    [InlineData(14f, 1f)]
+    [InlineData(10f, 1f)] // fully shown from 10 m
+    [InlineData(8f, 0.5f)]
+    [InlineData(6f, 0f)] // gone inside 6 m, where a default label would still be whole
+    [InlineData(4f, 0f)]
+    public void A_bot_name_tag_fades_farther_out_than_a_sign(float distance, float alpha)
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var bot = new GameObject("Bot");
+        Text tag = ObbyBots.NameTag(bot.transform, "Pebblo");
+        cam.transform.position = tag.transform.parent!.position - new Vector3(0f, 0f, distance);
+        host.Step();
+        Assert.Equal(alpha, tag.transform.parent!.GetComponent<CanvasGroup>()!.alpha, 2);
+    }
 }
