@@ -26,7 +26,7 @@ public sealed class LabelFade : MonoBehaviour
     {
         if (group == null || Camera.main is not { } cam) return;
         float squared = (cam.transform.position - transform.position).sqrMagnitude;
-        float reach = MathF.Max(Far, keepSizeWithin);
+        float reach = MathF.Max(far, keepSizeWithin);
         // Most labels are far off, fully shown and at their own size: nothing to work out.
         if (squared >= reach * reach && group.alpha == 1f && _size == 1f) return;
         float distance = MathF.Sqrt(squared);
