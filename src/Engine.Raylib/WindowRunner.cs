@@ -122,6 +122,7 @@ public sealed class WindowRunner : IRunner, IDisposable
             _keyShot = null;
         }
         Raylib.EndDrawing();
+        GpuTextures.EndFrame(GameHost.Current?.ActiveScene);
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;

@@ -27,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial _material;
     private readonly List<EngineCamera> _cameras = new(4);
     private TransparentItem[] _transparent = new TransparentItem[256];
-    private readonly Texture2D _dot;
+    private readonly Hubrush.Engine.Texture2D _dot;
     private Vector4 _lastUv;
     private Vector3 _lastEmission;
     private float _lastUnlit;
@@ -38,7 +38,7 @@ internal sealed class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _lit.shader;
         // Particles without a texture of their own are round dots with soft edges.
-        _dot = GpuTextures.Get(ProceduralTextures.Disc(32, softness: 0.7f));
+        _dot = ProceduralTextures.Disc(32, softness: 0.7f);
     }
 
     /// <summary>Draws every camera's view; call between BeginDrawing and EndDrawing.</summary>
@@ -247,9 +247,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         int n = ps.liveCount;
         if (n == 0) return;
-        Texture2D? own = ps.drawTexture is null ? null : GpuTextures.Get(ps.drawTexture);
+        Texture2D texture = GpuTextures.Get(ps.drawTexture ?? _dot);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(own?.Id ?? _dot.Id);
+        Rlgl.SetTexture(texture.Id);
         for (int i = 0; i < n; i++)
         {
             ref readonly Particle p = ref ps.ParticleAt(i);

@@ -5,13 +5,13 @@ internal sealed class BoneCurve
 {
     public BoneCurve(string bone, float[] times, Quaternion[]? rotations, Vector3[]? positions)
     {
-        this.bone = bone;
+        this.bone = RigBone.Of(bone);
         this.times = times;
         this.rotations = rotations;
         this.positions = positions;
     }
 
-    public readonly string bone;
+    public readonly RigBone bone;
     public readonly float[] times;
     public readonly Quaternion[]? rotations;
     public readonly Vector3[]? positions;

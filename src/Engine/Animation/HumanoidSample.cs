@@ -10,6 +10,9 @@ namespace Hubrush.Engine;
 /// </summary>
 public static class HumanoidSample
 {
+    private static readonly RigBone Hips = RigBone.Of("Hips"), Spine = RigBone.Of("Spine"), Head = RigBone.Of("Head"),
+        ArmL = RigBone.Of("ArmL"), ArmR = RigBone.Of("ArmR"), LegL = RigBone.Of("LegL"), LegR = RigBone.Of("LegR");
+
     /// <summary>Adds the bones under <paramref name="root"/> (feet at its origin, 1.8 tall) and returns the hips.</summary>
     public static Transform BuildRig(Transform root)
     {
@@ -62,52 +65,52 @@ public static class HumanoidSample
     private static void Idle(Rig rig, float t, float w)
     {
         float breathe = Wave(t) * 2f;
-        rig.RotateFromRest("Spine", new Vector3(breathe, 0f, 0f), w);
-        rig.RotateFromRest("ArmL", new Vector3(0f, 0f, -5f - breathe), w);
-        rig.RotateFromRest("ArmR", new Vector3(0f, 0f, 5f + breathe), w);
-        rig.RotateFromRest("LegL", Vector3.zero, w);
-        rig.RotateFromRest("LegR", Vector3.zero, w);
-        rig.Move("Hips", rig.GetRestPosition("Hips"), w);
+        rig.RotateFromRest(Spine, new Vector3(breathe, 0f, 0f), w);
+        rig.RotateFromRest(ArmL, new Vector3(0f, 0f, -5f - breathe), w);
+        rig.RotateFromRest(ArmR, new Vector3(0f, 0f, 5f + breathe), w);
+        rig.RotateFromRest(LegL, Vector3.zero, w);
+        rig.RotateFromRest(LegR, Vector3.zero, w);
+        rig.Move(Hips, rig.GetRestPosition(Hips), w);
     }
 
     private static void Run(Rig rig, float t, float w)
     {
         float s = Wave(t);
-        rig.RotateFromRest("LegL", new Vector3(35f * s, 0f, 0f), w);
-        rig.RotateFromRest("LegR", new Vector3(-35f * s, 0f, 0f), w);
-        rig.RotateFromRest("ArmL", new Vector3(-30f * s, 0f, -8f), w);
-        rig.RotateFromRest("ArmR", new Vector3(30f * s, 0f, 8f), w);
-        rig.RotateFromRest("Spine", new Vector3(10f, 0f, 0f), w);
-        rig.Move("Hips", rig.GetRestPosition("Hips") + new Vector3(0f, 0.04f * MathF.Abs(s), 0f), w);
+        rig.RotateFromRest(LegL, new Vector3(35f * s, 0f, 0f), w);
+        rig.RotateFromRest(LegR, new Vector3(-35f * s, 0f, 0f), w);
+        rig.RotateFromRest(ArmL, new Vector3(-30f * s, 0f, -8f), w);
+        rig.RotateFromRest(ArmR, new Vector3(30f * s, 0f, 8f), w);
+        rig.RotateFromRest(Spine, new Vector3(10f, 0f, 0f), w);
+        rig.Move(Hips, rig.GetRestPosition(Hips) + new Vector3(0f, 0.04f * MathF.Abs(s), 0f), w);
     }
 
     private static void Jump(Rig rig, float t, float w)
     {
         float tuck = MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
-        rig.RotateFromRest("LegL", new Vector3(-50f * tuck, 0f, 0f), w);
-        rig.RotateFromRest("LegR", new Vector3(-30f * tuck, 0f, 0f), w);
-        rig.RotateFromRest("ArmL", new Vector3(0f, 0f, -150f), w);
-        rig.RotateFromRest("ArmR", new Vector3(0f, 0f, 150f), w);
-        rig.RotateFromRest("Spine", Vector3.zero, w);
+        rig.RotateFromRest(LegL, new Vector3(-50f * tuck, 0f, 0f), w);
+        rig.RotateFromRest(LegR, new Vector3(-30f * tuck, 0f, 0f), w);
+        rig.RotateFromRest(ArmL, new Vector3(0f, 0f, -150f), w);
+        rig.RotateFromRest(ArmR, new Vector3(0f, 0f, 150f), w);
+        rig.RotateFromRest(Spine, Vector3.zero, w);
     }
 
     private static void Fall(Rig rig, float t, float w)
     {
         float flail = Wave(t) * 10f;
-        rig.RotateFromRest("ArmL", new Vector3(flail, 0f, -75f), w);
-        rig.RotateFromRest("ArmR", new Vector3(-flail, 0f, 75f), w);
-        rig.RotateFromRest("LegL", new Vector3(15f, 0f, -8f), w);
-        rig.RotateFromRest("LegR", new Vector3(-10f, 0f, 8f), w);
-        rig.RotateFromRest("Spine", new Vector3(-5f, 0f, 0f), w);
+        rig.RotateFromRest(ArmL, new Vector3(flail, 0f, -75f), w);
+        rig.RotateFromRest(ArmR, new Vector3(-flail, 0f, 75f), w);
+        rig.RotateFromRest(LegL, new Vector3(15f, 0f, -8f), w);
+        rig.RotateFromRest(LegR, new Vector3(-10f, 0f, 8f), w);
+        rig.RotateFromRest(Spine, new Vector3(-5f, 0f, 0f), w);
     }
 
     private static void Climb(Rig rig, float t, float w)
     {
         float s = Wave(t);
-        rig.RotateFromRest("ArmL", new Vector3(-160f + 25f * s, 0f, 0f), w);
-        rig.RotateFromRest("ArmR", new Vector3(-160f - 25f * s, 0f, 0f), w);
-        rig.RotateFromRest("LegL", new Vector3(-30f - 20f * s, 0f, 0f), w);
-        rig.RotateFromRest("LegR", new Vector3(-30f + 20f * s, 0f, 0f), w);
-        rig.RotateFromRest("Spine", new Vector3(-5f, 0f, 0f), w);
+        rig.RotateFromRest(ArmL, new Vector3(-160f + 25f * s, 0f, 0f), w);
+        rig.RotateFromRest(ArmR, new Vector3(-160f - 25f * s, 0f, 0f), w);
+        rig.RotateFromRest(LegL, new Vector3(-30f - 20f * s, 0f, 0f), w);
+        rig.RotateFromRest(LegR, new Vector3(-30f + 20f * s, 0f, 0f), w);
+        rig.RotateFromRest(Spine, new Vector3(-5f, 0f, 0f), w);
     }
 }

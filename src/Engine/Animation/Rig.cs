@@ -5,7 +5,7 @@ namespace Hubrush.Engine;
 /// <summary>
 /// The bones an animator poses: every transform under its object, found by name, with the local
 /// rotation and position it had when bound (its rest pose). Clips and pose samplers blend into
-/// the layer being built with <see cref="Rotate"/> and <see cref="Move"/>; only bones some layer
+/// the layer being built with <c>Rotate</c> and <c>Move</c>; only bones some layer
 /// moved this frame are written, so a script can still turn the others.
 /// </summary>
 public sealed class Rig
@@ -21,6 +21,9 @@ public sealed class Rig
     private readonly bool[] _layerRotated;
     private readonly bool[] _layerMoved;
     private readonly bool[] _written;
+    /// <summary>Bone index by <see cref="RigBone.id"/>: <see cref="Unresolved"/> until first asked, -1 for a bone this rig lacks.</summary>
+    private int[] _byBone = [];
+    private const int Unresolved = -2;
 
     private Rig(List<Transform> bones)
     {
@@ -71,27 +74,60 @@ public sealed class Rig
 
     public Vector3 GetRestPosition(string bone) => _index.TryGetValue(bone, out int i) ? _restPosition[i] : Vector3.zero;
 
+    public Quaternion GetRestRotation(RigBone bone) => IndexOf(bone) is int i and >= 0 ? _restRotation[i] : Quaternion.identity;
+
+    public Vector3 GetRestPosition(RigBone bone) => IndexOf(bone) is int i and >= 0 ? _restPosition[i] : Vector3.zero;
+
     /// <summary>Blends the bone's local rotation towards <paramref name="localRotation"/> by <paramref name="weight"/>.</summary>
-    public void Rotate(string bone, Quaternion localRotation, float weight)
+    public void Rotate(string bone, Quaternion localRotation, float weight) => RotateAt(_index.GetValueOrDefault(bone, -1), localRotation, weight);
+
+    /// <inheritdoc cref="Rotate(string, Quaternion, float)"/>
+    public void Rotate(RigBone bone, Quaternion localRotation, float weight) => RotateAt(IndexOf(bone), localRotation, weight);
+
+    /// <summary>Like <see cref="Rotate(string, Quaternion, float)"/> with the rest rotation turned by <paramref name="euler"/> degrees.</summary>
+    public void RotateFromRest(string bone, Vector3 euler, float weight) => RotateFromRestAt(_index.GetValueOrDefault(bone, -1), euler, weight);
+
+    /// <inheritdoc cref="RotateFromRest(string, Vector3, float)"/>
+    public void RotateFromRest(RigBone bone, Vector3 euler, float weight) => RotateFromRestAt(IndexOf(bone), euler, weight);
+
+    /// <summary>Blends the bone's local position towards <paramref name="localPosition"/> by <paramref name="weight"/>.</summary>
+    public void Move(string bone, Vector3 localPosition, float weight) => MoveAt(_index.GetValueOrDefault(bone, -1), localPosition, weight);
+
+    /// <inheritdoc cref="Move(string, Vector3, float)"/>
+    public void Move(RigBone bone, Vector3 localPosition, float weight) => MoveAt(IndexOf(bone), localPosition, weight);
+
+    private void RotateAt(int i, Quaternion localRotation, float weight)
     {
-        if (!_index.TryGetValue(bone, out int i) || weight <= 0f) return;
+        if (i < 0 || weight <= 0f) return;
         _layer[i] = weight >= 1f ? localRotation : Quaternion.Slerp(_layer[i], localRotation, weight);
         _layerRotated[i] = true;
     }
 
-    /// <summary>Like <see cref="Rotate"/> with the rest rotation turned by <paramref name="euler"/> degrees.</summary>
-    public void RotateFromRest(string bone, Vector3 euler, float weight)
+    private void RotateFromRestAt(int i, Vector3 euler, float weight)
     {
-        if (!_index.TryGetValue(bone, out int i)) return;
-        Rotate(bone, _restRotation[i] * Quaternion.Euler(euler), weight);
+        if (i < 0) return;
+        RotateAt(i, _restRotation[i] * Quaternion.Euler(euler), weight);
     }
 
-    /// <summary>Blends the bone's local position towards <paramref name="localPosition"/> by <paramref name="weight"/>.</summary>
-    public void Move(string bone, Vector3 localPosition, float weight)
+    private void MoveAt(int i, Vector3 localPosition, float weight)
     {
-        if (!_index.TryGetValue(bone, out int i) || weight <= 0f) return;
+        if (i < 0 || weight <= 0f) return;
         _layerPosition[i] = weight >= 1f ? localPosition : Vector3.Lerp(_layerPosition[i], localPosition, weight);
         _layerMoved[i] = true;
+    }
+
+    /// <summary>The index of <paramref name="bone"/> in this rig, or -1; found by name once, then by number.</summary>
+    private int IndexOf(RigBone bone)
+    {
+        int id = bone.id;
+        if (id < _byBone.Length && _byBone[id] != Unresolved) return _byBone[id];
+        if (id >= _byBone.Length)
+        {
+            int old = _byBone.Length;
+            System.Array.Resize(ref _byBone, System.Math.Max(id + 1, RigBone.Count));
+            System.Array.Fill(_byBone, Unresolved, old, _byBone.Length - old);
+        }
+        return _byBone[id] = _index.GetValueOrDefault(bone.name, -1);
     }
 
     internal void BeginPose()

@@ -14,10 +14,10 @@ namespace Hubrush.Engine;
 public static class RichTextParser
 {
     /// <summary>Fills <paramref name="output"/> (cleared first) with the characters of <paramref name="text"/>.</summary>
-    public static void Parse(string text, Color baseColor, float baseSize, FontStyles baseStyle, bool richText, List<RichChar> output)
+    public static void Parse(ReadOnlySpan<char> text, Color baseColor, float baseSize, FontStyles baseStyle, bool richText, List<RichChar> output)
     {
         output.Clear();
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         Span<Color> colors = stackalloc Color[16];
         Span<float> sizes = stackalloc float[16];
         int colorDepth = 0, sizeDepth = 0, boldDepth = 0, italicDepth = 0;
@@ -29,8 +29,9 @@ public static class RichTextParser
             char c = text[i];
             if (richText && c == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), baseColor.a, size, out Tag tag, out Color tagColor, out float tagSize))
+                int close = text[(i + 1)..].IndexOf('>');
+                if (close >= 0) close += i + 1;
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), baseColor.a, size, out Tag tag, out Color tagColor, out float tagSize))
                 {
                     switch (tag)
                     {

@@ -15,7 +15,10 @@ namespace Hubrush.Engine;
 /// </summary>
 public class Text : Graphic
 {
-    private string _text = "";
+    /// <summary>The text as a string; null while it is the formatted characters in <see cref="_pending"/> (made into a string only when read).</summary>
+    private string? _text = "";
+    private char[] _pending = new char[32];
+    private int _pendingLength;
     private Color _color = Color.white;
     private float _fontSize = 36f;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -41,11 +44,15 @@ public class Text : Graphic
 
     public string text
     {
-        get => _text;
+        get => _text ??= FormattedStrings.Of(Content);
         set
         {
             value ??= "";
-            if (string.Equals(value, _text, StringComparison.Ordinal)) return;
+            if (value.AsSpan().SequenceEqual(Content))
+            {
+                _text ??= value;
+                return;
+            }
             _text = value;
             _lastFormat = null;
             Changed();
@@ -128,19 +135,18 @@ public class Text : Graphic
         if (ReferenceEquals(format, _lastFormat) && a0.Equals(_last0) && a1.Equals(_last1) && a2.Equals(_last2)) return;
         _formatBuffer.Clear();
         TextFormat.AppendFormat(_formatBuffer, format, a0, a1, a2, count);
-        if (!Matches(_formatBuffer, _text)) text = _formatBuffer.ToString();
         _lastFormat = format;
         _last0 = a0;
         _last1 = a1;
         _last2 = a2;
-    }
-
-    private static bool Matches(StringBuilder sb, string s)
-    {
-        if (sb.Length != s.Length) return false;
-        for (int i = 0; i < s.Length; i++)
-            if (sb[i] != s[i]) return false;
-        return true;
+        if (FormattedStrings.Matches(_formatBuffer, Content)) return;
+        // The characters are kept, not a new string: a label that changes every second lays out without allocating.
+        int n = _formatBuffer.Length;
+        if (_pending.Length < n) _pending = new char[Math.Max(n, _pending.Length * 2)];
+        _formatBuffer.CopyTo(0, _pending, 0, n);
+        _pendingLength = n;
+        _text = null;
+        Changed();
     }
 
     internal override Vector2 PreferredSize(float availableWidth) => Measure(_wrap ? availableWidth : float.PositiveInfinity);
@@ -161,7 +167,7 @@ public class Text : Graphic
         _dirty = false;
         _laidOutSize = r.size;
         _laidOutMetrics = metrics;
-        RichTextParser.Parse(_text, _color, _fontSize, _style, _richText, _chars);
+        RichTextParser.Parse(Content, _color, _fontSize, _style, _richText, _chars);
         float scale = 1f;
         if (_autoSize) scale = AutoScale(r, metrics);
         _usedSize = _fontSize * scale;
@@ -188,11 +194,13 @@ public class Text : Graphic
         return used.y <= r.height + 1e-3f && used.x <= r.width + 1e-3f;
     }
 
+    private ReadOnlySpan<char> Content => _text is { } s ? s.AsSpan() : _pending.AsSpan(0, _pendingLength);
+
     private static readonly List<RichChar> MeasureChars = new(16);
 
     private Vector2 Measure(float width)
     {
-        RichTextParser.Parse(_text, _color, _fontSize, _style, _richText, MeasureChars);
+        RichTextParser.Parse(Content, _color, _fontSize, _style, _richText, MeasureChars);
         return TextLayout.Layout(MeasureChars, 1f, _fontSize, new Rect(0f, 0f, width, 0f), _alignment, float.IsFinite(width) && _wrap,
             _lineSpacing, FontMetrics.current, null);
     }

@@ -89,6 +89,9 @@ public static class BikeSave
     public static void TutBike(int step) => PlayerPrefs.SetInt(BikeConst.TutBike, step);
     public static int GetTutBike() => PlayerPrefs.GetInt(BikeConst.TutBike, 0);
 
+    public static void SetHubHint(int step) => PlayerPrefs.SetInt(HubHints.SaveKey, step);
+    public static int GetHubHint() => PlayerPrefs.GetInt(HubHints.SaveKey, 0);
+
     /// <summary>Owned character skins ("DataSkinBike").</summary>
     public static List<int> GetDataSkin() => GetList(BikeConst.DataSkinBike, DefaultSkins);
     public static void SaveDataSkin(List<int> flags) => SaveList(BikeConst.DataSkinBike, flags);

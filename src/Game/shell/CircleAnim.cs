@@ -11,6 +11,8 @@ public sealed class CircleAnim : MonoBehaviour
     public Tween? tw;
 
     private Action<float>? _setFill;
+    private Action? _complete;
+    private Action? _onFull;
 
     /// <summary>Seconds of remote slot 10 (never below zero).</summary>
     public static float HoldTime() => MathF.Max(0f, RemoteSlots.Float(RemoteSlot.ObbyHoldSeconds));
@@ -21,16 +23,24 @@ public sealed class CircleAnim : MonoBehaviour
         KillTween();
         if (circle != null) circle.fillAmount = 0f;
         gameObject.SetActive(true);
-        _setFill ??= v =>
-        {
-            if (circle != null) circle.fillAmount = v;
-        };
-        tw = DOVirtual.Float(0f, 1f, time, _setFill).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            tw = null;
-            action?.Invoke();
-            gameObject.SetActive(false);
-        });
+        _setFill ??= SetFill;
+        _complete ??= Complete;
+        _onFull = action;
+        tw = DOVirtual.Float(0f, 1f, time, _setFill).SetEase(Ease.Linear).OnComplete(_complete);
+    }
+
+    private void SetFill(float v)
+    {
+        if (circle != null) circle.fillAmount = v;
+    }
+
+    private void Complete()
+    {
+        tw = null;
+        Action? action = _onFull;
+        _onFull = null;
+        action?.Invoke();
+        gameObject.SetActive(false);
     }
 
     public void StopRun()
@@ -44,5 +54,6 @@ public sealed class CircleAnim : MonoBehaviour
     {
         if (tw is { } t) t.Kill();
         tw = null;
+        _onFull = null;
     }
 }

@@ -79,4 +79,24 @@ public class RichTextTests
         label.SetText("{0:D2}:{1:D2}", 3.2f, 9.4f); // same shown text: no new string
         Assert.Same(first, label.text);
     }
+
+    [Fact]
+    public void AFormattedLabelLaysOutItsNewCharactersAndGivesTheRightTextWhenRead()
+    {
+        using var host = new GameHost();
+        var label = new GameObject("t", rect: true).AddComponent<Text>();
+        label.rectTransform.sizeDelta = new Vector2(400f, 100f);
+        label.SetText("<b>{0:D2}</b>:{1:D2}", 3f, 9f);
+        label.ForceMeshUpdate();
+        label.SetText("<b>{0:D2}</b>:{1:D2}", 12f, 45f);
+        label.SetText("<b>{0:D2}</b>:{1:D2}", 13f, 46f);
+        label.ForceMeshUpdate();
+        Assert.Equal(5, label.characterCount); // the tags are not characters
+        Assert.Equal("<b>13</b>:46", label.text);
+        label.text = "plain";
+        Assert.Equal("plain", label.text);
+        label.SetText("<b>{0:D2}</b>:{1:D2}", 13f, 46f);
+        Assert.Equal("<b>13</b>:46", label.text);
+        Assert.Equal(5, label.characterCount);
+    }
 }

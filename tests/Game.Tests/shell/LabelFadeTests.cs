@@ -20,4 +20,39 @@ public class LabelFadeTests
         host.Step();
         Assert.Equal(alpha, label.transform.parent!.GetComponent<CanvasGroup>()!.alpha, 2);
     }
+
+    [Theory]
+    [InlineData(0f, 2f, 1f)] // a label that may grow keeps its scale however near
+    [InlineData(8f, 16f, 1f)] // beyond the reach: its own size
+    [InlineData(8f, 8f, 1f)]
+    [InlineData(8f, 4f, 0.5f)] // half the reach away: half the size, so it looks as big as from the reach
+    [InlineData(8f, 2f, 0.25f)]
+    public void A_label_that_keeps_its_size_shrinks_with_the_distance_inside_its_reach(float reach, float distance, float scale)
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        Text label = WorldLabel.Create(null, "Sign", new Vector3(0f, 2f, 0f), new Vector2(3f, 1f), 0.4f, Color.white, "HOME", keepSizeWithin: reach);
+        cam.transform.position = new Vector3(0f, 2f, -distance);
+        host.Step();
+        Assert.Equal(scale / WorldLabel.UnitsPerMetre, label.transform.parent!.localScale.x, 5);
+    }
+
+    [Theory]
+    [InlineData(14f, 1f)]
+    [InlineData(10f, 1f)] // fully shown from 10 m
+    [InlineData(8f, 0.5f)]
+    [InlineData(6f, 0f)] // gone inside 6 m, where a default label would still be whole
+    [InlineData(4f, 0f)]
+    public void A_bot_name_tag_fades_farther_out_than_a_sign(float distance, float alpha)
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var bot = new GameObject("Bot");
+        Text tag = ObbyBots.NameTag(bot.transform, "Pebblo");
+        cam.transform.position = tag.transform.parent!.position - new Vector3(0f, 0f, distance);
+        host.Step();
+        Assert.Equal(alpha, tag.transform.parent!.GetComponent<CanvasGroup>()!.alpha, 2);
+    }
 }

@@ -28,6 +28,8 @@ public static class ObbyBots
     public const float JumpHeight = 2.4f;
     public const float RunGravity = -35f, RunJump = 9f;
     public const float NameHeight = 2.35f;
+    /// <summary>A name tag is gone this close to the camera and fully shown from <see cref="TagFadeFar"/>, so a bot passing the camera never lays its name over the HUD.</summary>
+    public const float TagFadeNear = 6f, TagFadeFar = 10f;
 
     /// <summary>The bots' layer: they pass through the player and each other.</summary>
     public static void Register()
@@ -161,7 +163,7 @@ public static class ObbyBots
     /// <summary>The bot's name over its head, turned to the camera and hidden far away.</summary>
     public static Text NameTag(Transform bot, string name)
     {
-        Text label = WorldLabel.Create(bot, "NameTag", new Vector3(0f, NameHeight, 0f), new Vector2(4f, 0.6f), 0.34f, Color.white, name);
+        Text label = WorldLabel.Create(bot, "NameTag", new Vector3(0f, NameHeight, 0f), new Vector2(4f, 0.6f), 0.34f, Color.white, name, fadeNear: TagFadeNear, fadeFar: TagFadeFar);
         S_WorldObjectConstantSizeVeltor face = label.transform.parent!.gameObject.AddComponent<S_WorldObjectConstantSizeVeltor>();
         face.canDis = true;
         face.text = label.gameObject;

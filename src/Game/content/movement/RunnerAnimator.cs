@@ -15,7 +15,8 @@ public static class RunnerAnimator
     public const string ClimbState = "Climb";
     public const string JetpackState = "Jetpack";
     private const float Tau = Mathf.PI * 2f;
-    private const string Body = "Body", Head = "Head", ArmL = "ArmL", ArmR = "ArmR", LegL = "LegL", LegR = "LegR";
+    private static readonly RigBone Body = RigBone.Of("Body"), Head = RigBone.Of("Head"), ArmL = RigBone.Of("ArmL"),
+        ArmR = RigBone.Of("ArmR"), LegL = RigBone.Of("LegL"), LegR = RigBone.Of("LegR");
 
     private static AnimatorController? _controller;
 

@@ -69,6 +69,7 @@ public sealed class PlayerHandleBrr : MonoBehaviour, IHubCarriedStack
         }
         listDataBrr.Add(data);
         AddModel(data);
+        HubHints.Passed(HubHints.Pick);
         return true;
     }
 
@@ -95,6 +96,7 @@ public sealed class PlayerHandleBrr : MonoBehaviour, IHubCarriedStack
         else listDataBrr.Clear();
         ReturnModels();
         ActionTurnTele?.Invoke(false);
+        HubHints.Passed(HubHints.Deliver);
     }
 
     /// <summary>Loses the stack into the lost stack; returns how many were lost.</summary>

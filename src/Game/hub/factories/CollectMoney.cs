@@ -17,11 +17,12 @@ public sealed class CollectMoney : MonoBehaviour, IHubCollectPad
 
     public void GetMoneyPlayer() => GetMoney?.Invoke();
 
-    /// <summary>Shows <paramref name="money"/> as money; the text is made only when the amount changed.</summary>
+    /// <summary>Shows <paramref name="money"/> as money; the text is made only when the amount it reads changed.</summary>
     public void ShowMoneyTxt(long money)
     {
-        if (money == _shown || moneyTxt == null) return;
-        _shown = money;
+        long shown = BikeConst.WordsShown(money);
+        if (shown == _shown || moneyTxt == null) return;
+        _shown = shown;
         moneyTxt.text = BikeConst.NumberToWords(money, true);
     }
 }

@@ -102,8 +102,12 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         if (!isPlayer || currentDataRank == null) return;
         long till = moneyCur;
         moneyCur = 0;
-        if (till > 0) Wallet()?.UpdateMoney(till);
-        if (till > 0) Celebration.Cheer(transform.position, CheerSize.Small, "+" + BikeConst.NumberToWords(till, true), Palette.Gold);
+        if (till > 0)
+        {
+            Wallet()?.UpdateMoney(till);
+            HubHints.Passed(HubHints.Collect);
+            Celebration.Cheer(transform.position, CheerSize.Small, "+" + BikeConst.NumberToWords(till, true), Palette.Gold);
+        }
         UpdateMoney();
         AudioManagerGame.Ins?.PlayOneShotInDictionary(BikeConst.SFX_Sell_Buy);
     }
@@ -120,6 +124,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         DataRank? hand = backPack.GetBrr();
         if (hand == null) return;
         SetBrr(hand, true);
+        HubHints.Passed(HubHints.Place);
         Celebration.Cheer(transform.position, CheerSize.Small, PlacedCheer, Palette.Lime);
     }
 

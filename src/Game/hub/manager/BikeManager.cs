@@ -96,8 +96,13 @@ public sealed class BikeManager : MonoBehaviour
         if (PlayerBackPack != null) PlayerBackPack.SetSkin(idSkin);
     }
 
+    /// <summary>
+    /// Bike <paramref name="idBike"/> (the shop's choice) is the one ridden and the one the
+    /// walker's skin switcher parks at the bike stand; an id without a bike falls back to bike 0.
+    /// </summary>
     public void ChangeSkinBike(int idBike)
     {
+        if (player is RideSwitch ride) idBike = ride.SelectBike(idBike);
         if (ChangeSkinBikers.Length > 0 && ChangeSkinBikers[0] != null) ChangeSkinBikers[0]!.TurnSkinBike(idBike);
     }
 

@@ -13,6 +13,8 @@ public sealed class PlayerInteractive : MonoBehaviour
 
     public Transform? player;
     public float reach = 4f;
+    /// <summary>The reach is measured from the walker's chest, this high over its feet, so a pickup's button over its head is in reach.</summary>
+    public const float ChestHeight = 1f;
     public float rayLength = 200f;
 
     private readonly RaycastHit[] _hits = new RaycastHit[16];
@@ -54,10 +56,11 @@ public sealed class PlayerInteractive : MonoBehaviour
         return true;
     }
 
-    private ButtonActionBrr? Nearest()
+    /// <summary>The shown button nearest the walker within <see cref="reach"/>: the one the action key presses.</summary>
+    public ButtonActionBrr? Nearest()
     {
         if (player == null) return null;
-        Vector3 at = player.position;
+        Vector3 at = player.position + new Vector3(0f, ChestHeight, 0f);
         ButtonActionBrr? best = null;
         float bestSq = reach * reach;
         List<ButtonActionBrr> shown = ButtonActionBrr.Shown;

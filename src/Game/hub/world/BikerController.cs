@@ -91,7 +91,9 @@ public sealed class BikerController : MonoBehaviour
     {
         IHubFactoryDrop? drop = other.GetComponent<IHubFactoryDrop>();
         if (drop == null || playerBackPack == null) return;
-        if (drop.PlaceBrainrot(playerBackPack) > 0) FirstPlacement();
+        if (drop.PlaceBrainrot(playerBackPack) <= 0) return;
+        HubHints.Passed(HubHints.Place);
+        FirstPlacement();
     }
 
     /// <summary>The tutorial's step from "place your first brainrot" to the upgrade prompt.</summary>

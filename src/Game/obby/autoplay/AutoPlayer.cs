@@ -31,6 +31,8 @@ public sealed class AutoPlayer : MonoBehaviour
     public PlayerHandle? player;
 
     private readonly List<RouteStep> _path = new();
+    /// <summary>The route's own steps toward the port, gathered here each run.</summary>
+    private readonly List<RouteStep> _toPort = new();
     private int _index;
     private int _run = -1;
     // A double jump: 1 pressed, waiting to leave the ground; 2 in the air, waiting for the top.
@@ -149,11 +151,10 @@ public sealed class AutoPlayer : MonoBehaviour
         if (route == null || route.ports.Count == 0) return;
         if (BestPad() is { } pad) _path.Add(new RouteStep(pad.transform.position, 0));
         if (_run % TreadmillEvery == TreadmillEvery - 1 && OpenTreadmill() is { } gym) _path.Add(new RouteStep(gym.transform.position, 0, TreadmillSeconds));
-        var rest = new List<RouteStep>();
         _target = route.ports[PortOrder[_run % PortOrder.Length] % route.ports.Count];
         _waited = 0f;
-        route.PathTo(_target, rest);
-        _path.AddRange(rest);
+        route.PathTo(_target, _toPort);
+        _path.AddRange(_toPort);
     }
 
     /// <summary>

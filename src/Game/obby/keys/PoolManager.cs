@@ -28,7 +28,43 @@ public sealed class PoolManager : MonoBehaviour
         HostStatics.OnReset(static () => Instance = null);
     }
 
+    /// <summary>Free copies made at map load for each key id the map has, so pressing keys clones nothing while the player runs.</summary>
+    public const int PrefilledPerId = PlayerHandle.MaxPressedKeys + 2;
+
     protected override void Awake() => Instance = this;
+
+    protected override void Start() => Prefill(FindObjectsOfType<ItemWordBase>());
+
+    /// <summary>Makes free copies for <paramref name="keys"/>: as many per id as there are keys of it, up to <see cref="PrefilledPerId"/>.</summary>
+    public void Prefill(ItemWordBase[] keys)
+    {
+        foreach (ItemWordBase key in keys)
+        {
+            (List<PoolWord> pools, Prefab?[] templates) = PoolOf(key);
+            int id = key.IdWord;
+            if (templates.Length == 0 || (uint)id >= (uint)templates.Length || templates[id] is not { } template) continue;
+            PoolWord pool = PoolAt(pools, id);
+            // One copy for each key of the id, up to the cap.
+            if (pool.PrefabPool.Count >= PrefilledPerId) continue;
+            ItemWordAnim made = template.Instantiate<ItemWordAnim>(transform);
+            made.gameObject.SetActive(false);
+            SetUpData(id, pool, made);
+        }
+    }
+
+    private (List<PoolWord> pools, Prefab?[] templates) PoolOf(ItemWordBase key) => key.Type switch
+    {
+        TypeSpawn.Squish => (listSquish, SquishSpawn),
+        TypeSpawn.Keyboard when key.TypeWord == TypeWord.Brown => (listWord, WordSpawn),
+        TypeSpawn.Keyboard => (listWordPrink, WordSpawnPrink),
+        _ => (listWord, Array.Empty<Prefab?>()),
+    };
+
+    private static PoolWord PoolAt(List<PoolWord> pools, int id)
+    {
+        while (pools.Count <= id) pools.Add(new PoolWord());
+        return pools[id];
+    }
 
     protected override void OnDestroy()
     {
@@ -57,8 +93,7 @@ public sealed class PoolManager : MonoBehaviour
             Debug.LogWarning($"[PoolManager] no key template {id} for '{wordBase.name}'.");
             return null;
         }
-        while (pools.Count <= id) pools.Add(new PoolWord());
-        PoolWord pool = pools[id];
+        PoolWord pool = PoolAt(pools, id);
         foreach (ItemWordAnim item in pool.PrefabPool)
         {
             if (item == null || item.gameObject.activeSelf) continue;

@@ -3,7 +3,8 @@ namespace Hubrush;
 /// <summary>
 /// Builds a rideable bicycle of a <see cref="BikeStyle"/> from primitives: the frame body with
 /// its box collider, two sphere wheels on hinges, the steering, crank, pedals and chain ring of
-/// the rig, the ground sensor, and a rider whose feet follow the pedals. The behaviour is
+/// the rig, the ground sensor, and a rider whose feet follow the pedals; the same bicycle parked
+/// without its rider is the one at the bike stand. The behaviour is
 /// <see cref="BicycleController"/>; its feel is <see cref="BikeTuning"/>.
 /// </summary>
 public static class BicycleBuilder
@@ -11,6 +12,9 @@ public static class BicycleBuilder
     private static readonly Color Skin = new(1f, 0.80f, 0.62f, 1f);
     private static readonly Color Shirt = new(1f, 0.55f, 0.20f, 1f);
     private static readonly Color Shorts = new(0.25f, 0.35f, 0.85f, 1f);
+
+    /// <summary>Where on a bicycle the rider's back is, for what the rider wears there (the coil boosters).</summary>
+    public const string CoilMount = "Rider/Back";
 
     /// <summary>A bicycle standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees.</summary>
     public static BicycleController Build(BikeStyle style, Vector3 position, float yaw, int groundLayer, Transform? camera)
@@ -62,7 +66,40 @@ public static class BicycleBuilder
         bike.fPhysicsWheel = PhysicsWheel("FrontWheel", frame, rb, new Vector3(0f, r, half), r, tyre);
         Rigidbody rear = PhysicsWheel("RearWheel", frame, rb, new Vector3(0f, r, -half), r, tyre);
         bike.rPhysicsWheel = rear;
-        g.rWheelVisual = WheelArt("RearWheelArt", rear.transform, style).transform;
+        (Transform saddle, Transform gripL, Transform gripR) = Frame(style, frame, rear.transform, g);
+        bike.pedalAdjustments = new PedalAdjustments
+        {
+            crankRadius = style.crankRadius,
+            lPedalOffset = new Vector3(-0.17f, 0f, 0f),
+            rPedalOffset = new Vector3(0.17f, 0f, 0f),
+            pedalingSpeed = 1f,
+        };
+        Rider(frame, saddle, g.lPedal!, g.rPedal!, gripL, gripR);
+        return bike;
+    }
+
+    /// <summary>
+    /// The same bicycle with no body, wheels or rider, standing on its tyres at
+    /// <paramref name="parent"/>'s origin along its forward axis: the one parked at the bike stand.
+    /// </summary>
+    public static GameObject Parked(BikeStyle style, Transform parent)
+    {
+        var root = new GameObject("Parked " + style.name);
+        root.transform.SetParent(parent, false);
+        Transform rearHub = Shapes.Joint("RearWheel", root.transform, new Vector3(0f, style.wheelRadius, -style.wheelBase * 0.5f));
+        Frame(style, root.transform, rearHub, new CycleGeometry());
+        return root;
+    }
+
+    /// <summary>
+    /// The drawn bicycle on <paramref name="frame"/>: wheels, fork and bars, the frame's tubes and
+    /// saddle, crank, chain ring and pedals, recorded in <paramref name="g"/>; answers the saddle
+    /// and grips a rider holds.
+    /// </summary>
+    private static (Transform saddle, Transform gripL, Transform gripR) Frame(BikeStyle style, Transform frame, Transform rearHub, CycleGeometry g)
+    {
+        float r = style.wheelRadius, half = style.wheelBase * 0.5f;
+        g.rWheelVisual = WheelArt("RearWheelArt", rearHub, style).transform;
 
         // Steering: the fork, handlebars and front wheel turn together about the front axle.
         Transform steer = Shapes.Joint("Handlebars", frame, new Vector3(0f, r, half));
@@ -103,18 +140,9 @@ public static class BicycleBuilder
         Shapes.Part(PrimitiveType.Cylinder, "Ring", ring, Vector3.zero, new Vector3(0.22f, 0.01f, 0.22f), style.accent).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
         Shapes.Part(PrimitiveType.Cube, "Tooth", ring, new Vector3(0.01f, 0.1f, 0f), new Vector3(0.02f, 0.04f, 0.03f), style.rim);
         g.fGear = ring;
-        bike.pedalAdjustments = new PedalAdjustments
-        {
-            crankRadius = cr,
-            lPedalOffset = new Vector3(-0.17f, 0f, 0f),
-            rPedalOffset = new Vector3(0.17f, 0f, 0f),
-            pedalingSpeed = 1f,
-        };
         g.lPedal = Shapes.Part(PrimitiveType.Cube, "PedalLeft", bracket, new Vector3(-0.17f, -cr, 0f), new Vector3(0.1f, 0.03f, 0.08f), style.tyre).transform;
         g.rPedal = Shapes.Part(PrimitiveType.Cube, "PedalRight", bracket, new Vector3(0.17f, cr, 0f), new Vector3(0.1f, 0.03f, 0.08f), style.tyre).transform;
-
-        Rider(frame, saddle, g.lPedal, g.rPedal, gripL, gripR);
-        return bike;
+        return (saddle, gripL, gripR);
     }
 
     /// <summary>A physics wheel: a sphere body on a hinge about the frame's sideways axis.</summary>
@@ -169,6 +197,7 @@ public static class BicycleBuilder
         Shapes.Part(PrimitiveType.Sphere, "Head", rider, shoulders + new Vector3(0f, 0.2f, 0.04f), Vector3.one * 0.26f, Skin);
         Shapes.Part(PrimitiveType.Sphere, "Helmet", rider, shoulders + new Vector3(0f, 0.26f, 0.02f), new Vector3(0.29f, 0.2f, 0.32f), Palette.Sun);
         Shapes.Part(PrimitiveType.Cube, "Shorts", rider, hips, new Vector3(0.34f, 0.14f, 0.26f), Shorts);
+        Shapes.Joint("Back", rider, (hips + shoulders) * 0.5f + new Vector3(0f, 0f, -0.14f)).localRotation = torso.localRotation;
 
         Limb("LegLeft", rider, Shapes.Joint("HipLeft", rider, hips + new Vector3(-0.11f, 0f, 0f)), lPedal, 0.12f, Shorts);
         Limb("LegRight", rider, Shapes.Joint("HipRight", rider, hips + new Vector3(0.11f, 0f, 0f)), rPedal, 0.12f, Shorts);

@@ -3,8 +3,9 @@ namespace Hubrush;
 /// <summary>
 /// Puts the bicycle into the hub: the rider parked at the bike stand (switched off until the
 /// player gets on), the stand's trigger and rack, and the <see cref="RideSwitch"/> between the
-/// walker and the rider (the HUD's "Ride"/"Walk" button, named <see cref="ButtonName"/>, drives
-/// it; while riding, the HUD's jump button hops the bicycle). The bicycle rides at the roster's
+/// walker and the rider, which the hub manager switches (<see cref="Join"/>; the HUD's
+/// "Ride"/"Walk" button, named <see cref="ButtonName"/>, drives it; while riding, the HUD's
+/// jump button hops the bicycle). The bicycle rides at the roster's
 /// speed and jump levels. Riding home switches back to walking, where the walker delivers the
 /// carried stack; a death zone costs the carried stack as on foot and puts the rider back on
 /// the last field ridden through (each field is a check point); reward pickups while riding are
@@ -26,10 +27,12 @@ public static class BikeHubBuilder
         ride.RidingChanged += riding => { if (riding) armed = homeArea == null || !homeArea.bounds.Contains(ride.rider!.transform.position); };
         BikerIndex? roster = walker.bikerMovement != null ? walker.bikerMovement.bikerIndex : null;
         ride.riders = new Bike_PlayerProcessing[BikeStyle.All.Length];
+        ride.riderBacks = new Transform?[ride.riders.Length];
         for (int i = 0; i < ride.riders.Length; i++)
         {
             Bike_PlayerProcessing rider = RiderBuilder.Build(BikeStyle.All[i], stand.position + Vector3.up * 0.05f, stand.eulerAngles.y, ObbyLayers.Ground, HubPalette.Sky);
             ride.riders[i] = rider;
+            ride.riderBacks[i] = rider.transform.Find(BicycleBuilder.CoilMount);
             rider.bikeControl!.bikerIndex = roster;
             // The hub map controller wakes after the scene is built: asked when a revive needs it.
             rider.getZone = static zone => BikeMapController.Instance != null ? BikeMapController.Instance.GetZone(zone) : null;
@@ -38,7 +41,7 @@ public static class BikeHubBuilder
             rider.leftHome = () => armed = true;
             rider.changePlayer = (walking, pos, dir, cam) =>
             {
-                if (armed) ride.ChangePlayer(walking, pos, dir, cam);
+                if (armed) ride.Switch(walking, pos, dir, cam);
             };
             rider.backpackFull = () => walker.playerHandleBrr != null && walker.playerHandleBrr.IsFull;
             rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
@@ -52,13 +55,15 @@ public static class BikeHubBuilder
             rider.gameObject.SetActive(false);
             rider.camPlayer?.gameObject.SetActive(false);
         }
-        ride.SetBike(BikeSave.GetBikeSelected());
+        ride.SelectBike(BikeSave.GetBikeSelected());
         for (int i = 0; i < map.fields.Count; i++) CheckPoint(map.fields[i], i);
         // The walker's booster pads speed the bicycle up too: the booster ramp is a launch on wheels.
         foreach (Booster pad in Object.FindObjectsOfType<Booster>()) pad.gameObject.AddComponent<SpeedPad>();
         GameManager(ride);
 
         Rack(stand).AddComponent<BikeStand>().rideSwitch = ride;
+        // The parked bicycle is the one ridden: it leaves the rack while ridden and is back on getting off.
+        ride.RidingChanged += riding => stand.gameObject.SetActive(!riding);
         BikeAudio.Play = PlayOnHubSound;
         if (GameServices.Options.Autoplay)
         {
@@ -67,6 +72,17 @@ public static class BikeHubBuilder
             auto.map = map;
         }
         return ride;
+    }
+
+    /// <summary>
+    /// Hands the ride switch to the hub manager as the player kind it switches, with the rider's
+    /// skin switcher in its second slot, and parks the saved bike at the stand.
+    /// </summary>
+    public static void Join(RideSwitch ride, BikeManager hub)
+    {
+        hub.player = ride;
+        hub.ChangeSkinBikers[1] = HubSkinsContent.BuildRider(ride);
+        hub.ChangeSkinBike(BikeSave.GetBikeSelected());
     }
 
     /// <summary>The bicycle's sounds through the hub's sound manager: the pedal strokes alternate its two pedalling clips.</summary>

@@ -19,6 +19,8 @@ public static class HubFactoryBuilder
     /// <summary>How much higher and further back each floor stands than the one before.</summary>
     public const float FloorRise = 1.5f;
     public const float FloorStep = 3.4f;
+    /// <summary>How far in front of its row of points a terrace reaches: past the pads, short of the floor below's pedestals.</summary>
+    public const float TerraceFront = 2.5f;
     /// <summary>How far a bot's stand stands behind the middle of its plot.</summary>
     public const float BotSetBack = 5f;
 
@@ -78,9 +80,11 @@ public static class HubFactoryBuilder
         {
             float y = f * FloorRise, z = -f * FloorStep;
             floorRoots[f] = Shapes.Joint("Floor" + (f + 1), t, new Vector3(0f, y, z));
-            // Each terrace reaches down to the ground so nothing walks under it.
-            Ground("Terrace", t, new Vector3(0f, (y + 0.3f) / 2f, z - 0.3f), new Vector3(width + 0.4f, y + 0.3f, FloorStep + 0.6f), f % 2 == 0 ? Deck : Color.Lerp(Deck, colour, 0.25f));
-            Shapes.Part(PrimitiveType.Cube, "TerraceEdge", t, new Vector3(0f, y + 0.31f, z + FloorStep / 2f), new Vector3(width + 0.4f, 0.04f, 0.25f), colour);
+            // Each terrace reaches down to the ground so nothing walks under it, and out past its
+            // collect pads and buttons, so a walker stands on the pads with room to pass in front.
+            float front = z + TerraceFront, rear = z - FloorStep / 2f - 0.6f;
+            Ground("Terrace", t, new Vector3(0f, (y + 0.3f) / 2f, (front + rear) / 2f), new Vector3(width + 0.4f, y + 0.3f, front - rear), f % 2 == 0 ? Deck : Color.Lerp(Deck, colour, 0.25f));
+            Shapes.Part(PrimitiveType.Cube, "TerraceEdge", t, new Vector3(0f, y + 0.31f, front - 0.125f), new Vector3(width + 0.4f, 0.04f, 0.25f), colour);
             rows[f] = new PointWorker[perFloor];
             for (int k = 0; k < perFloor; k++)
                 rows[f][k] = Point(floorRoots[f], new Vector3(((perFloor - 1) / 2f - k) * Spacing, 0.3f, 0.2f), colour); // first on the left, seen from the front
@@ -100,7 +104,7 @@ public static class HubFactoryBuilder
         float bannerY = top + 4.1f, bannerZ = back + 0.1f;
         Shapes.Part(PrimitiveType.Cube, "Banner", t, new Vector3(0f, bannerY, bannerZ), new Vector3(width * 0.75f, 1.6f, 0.2f), colour);
         Shapes.Part(PrimitiveType.Cube, "BannerTrim", t, new Vector3(0f, bannerY - 0.85f, bannerZ), new Vector3(width * 0.75f + 0.2f, 0.12f, 0.26f), Trim);
-        factory.owner = WorldLabel.Create(t, "Owner", new Vector3(0f, bannerY, bannerZ + 0.25f), new Vector2(width * 0.75f, 1.6f), 1.1f, Color.white);
+        factory.owner = WorldLabel.Create(t, "Owner", new Vector3(0f, bannerY, bannerZ + 0.25f), new Vector2(width * 0.75f, 1.6f), 1.1f, Color.white, keepSizeWithin: HubMapBuilder.LabelReach);
         factory.owner.outlineWidth = 0.2f;
         factory.owner.outlineColor = Trim;
         if (!isPlayer) return factory; // the cash multiplier is the player's alone
@@ -108,7 +112,7 @@ public static class HubFactoryBuilder
         Vector3 sign = new(-(width / 2f + 1.4f), 0f, FloorStep / 2f + 0.6f);
         Shapes.Part(PrimitiveType.Cylinder, "CashPost", t, sign + new Vector3(0f, 0.9f, 0f), new Vector3(0.18f, 0.9f, 0.18f), HubPalette.Wood);
         Shapes.Part(PrimitiveType.Cube, "CashBoard", t, sign + new Vector3(0f, 2.1f, 0f), new Vector3(2.2f, 0.8f, 0.14f), Palette.Gold);
-        factory.cashTxt = WorldLabel.Create(t, "Cash", sign + new Vector3(0f, 2.1f, 0.12f), new Vector2(2.2f, 0.8f), 0.42f, Palette.Ink, "Cash x1");
+        factory.cashTxt = WorldLabel.Create(t, "Cash", sign + new Vector3(0f, 2.1f, 0.12f), new Vector2(2.2f, 0.8f), 0.42f, Palette.Ink, "Cash x1", keepSizeWithin: HubMapBuilder.LabelReach);
         return factory;
     }
 
@@ -138,7 +142,7 @@ public static class HubFactoryBuilder
         ObbyPieces.Trigger(pad, BikeConst.CollectMoney, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 1.2f, 0.9f));
         Shapes.Part(PrimitiveType.Cube, "Pad", pad.transform, new Vector3(0f, 0.32f, 0f), new Vector3(1.3f, 0.06f, 1f), PadGreen, emission: PadGreen * 0.25f);
         CollectMoney collect = pad.AddComponent<CollectMoney>();
-        collect.moneyTxt = WorldLabel.Create(pad.transform, "Till", new Vector3(0f, 1.45f, 0f), new Vector2(2f, 0.6f), 0.46f, TillYellow, "$0");
+        collect.moneyTxt = WorldLabel.Create(pad.transform, "Till", new Vector3(0f, 1.45f, 0f), new Vector2(2f, 0.6f), 0.46f, TillYellow, "$0", keepSizeWithin: HubMapBuilder.LabelReach);
         collect.moneyTxt.outlineWidth = 0.2f;
         collect.moneyTxt.outlineColor = Palette.Ink;
         point.moneyShow = collect;
@@ -163,7 +167,7 @@ public static class HubFactoryBuilder
         Shapes.Part(PrimitiveType.Cube, "LockBody", lockSign.transform, new Vector3(0f, 1.1f, 0f), new Vector3(0.8f, 0.65f, 0.3f), LockGrey);
         Shapes.Part(PrimitiveType.Torus, "Shackle", lockSign.transform, new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 0.6f, 0.6f), LockGrey).transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         Shapes.Part(PrimitiveType.Sphere, "Keyhole", lockSign.transform, new Vector3(0f, 1.1f, 0.16f), new Vector3(0.14f, 0.2f, 0.04f), Palette.Ink);
-        WorldLabel.Create(lockSign.transform, "LockText", new Vector3(0f, 2.25f, 0f), new Vector2(2.4f, 0.8f), 0.28f, Color.white, "LOCKED\n<size=20>stand here to unlock</size>").outlineWidth = 0.18f;
+        WorldLabel.Create(lockSign.transform, "LockText", new Vector3(0f, 2.25f, 0f), new Vector2(2.4f, 0.8f), 0.28f, Color.white, "LOCKED\n<size=20>stand here to unlock</size>", keepSizeWithin: HubMapBuilder.LabelReach).outlineWidth = 0.18f;
         return point;
     }
 
@@ -193,7 +197,7 @@ public static class HubFactoryBuilder
 
     private static Text Label(Transform parent, string name, Vector3 at, Vector2 size, float fontSize, Color colour, string text)
     {
-        Text label = WorldLabel.Create(parent, name, at, size, fontSize, colour, text);
+        Text label = WorldLabel.Create(parent, name, at, size, fontSize, colour, text, keepSizeWithin: HubMapBuilder.LabelReach);
         label.outlineWidth = 0.15f;
         label.outlineColor = Palette.Ink;
         return label;

@@ -52,7 +52,7 @@ public static class BrainrotItemBuilder
         item.title = Card(infor.transform, "Title", new Vector3(0f, CardHeight, 0f), CardSize, 0.2f, CardColor);
         item.title.lineSpacing = -0.1f;
         item.timeTxt = Line(item.title, "Seconds");
-        Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white);
+        Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white, keepSizeWithin: HubMapBuilder.LabelReach);
         rank.outlineWidth = 0.15f;
         rank.outlineColor = Palette.Ink;
         item.rank = rank.gameObject.AddComponent<GradientText>();
@@ -91,7 +91,7 @@ public static class BrainrotItemBuilder
     /// <summary>A camera-facing label on a rounded card of <paramref name="back"/>.</summary>
     public static Text Card(Transform parent, string name, Vector3 at, Vector2 size, float fontSize, Color back)
     {
-        Text label = WorldLabel.Create(parent, name, at, size, fontSize, Color.white);
+        Text label = WorldLabel.Create(parent, name, at, size, fontSize, Color.white, keepSizeWithin: HubMapBuilder.LabelReach);
         RectTransform card = UiParts.Fill(label.transform.parent!, "Card");
         UiParts.Panel(card, back, 18f);
         card.SetSiblingIndex(0);

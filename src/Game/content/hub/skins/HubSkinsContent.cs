@@ -1,10 +1,11 @@
 namespace Hubrush;
 
 /// <summary>
-/// The walker's skin switcher (<see cref="ChangeSkinBiker"/>) over its six skins, the two bike
-/// models shown at the bike stand (a mint cruiser and a red racer), and the two coil boosters
-/// worn on the back once granted (a gold speed coil and a violet jump coil); also the skin and
-/// coil models the reward stands show.
+/// The walker's skin switcher (<see cref="ChangeSkinBiker"/>) over its six skins, the two
+/// bicycles of the shop parked at the bike stand (<see cref="BikeStyle.All"/>, riderless), and
+/// the two coil boosters worn on the back once granted (a gold speed coil and a violet jump
+/// coil); the rider's switcher with its own pair of coils; also the skin and coil models the
+/// reward stands show.
 /// </summary>
 /// <seealso cref="ChangeSkinBiker"/>
 public static class HubSkinsContent
@@ -35,11 +36,44 @@ public static class HubSkinsContent
         skins.ChangePosCoil(0);
         if (bikeStand != null)
         {
-            skins.listSkinBike1 = [Bike(bikeStand, "Cruiser", new Color(0.35f, 0.90f, 0.70f, 1f), 0.95f)];
-            skins.listSkinBike2 = [Bike(bikeStand, "Racer", new Color(0.95f, 0.25f, 0.30f, 1f), 0.8f)];
+            // The bicycles the player rides, parked riderless across the stand's rack.
+            skins.listSkinBike1 = [Parked(bikeStand, BikeStyle.All[0])];
+            skins.listSkinBike2 = [Parked(bikeStand, BikeStyle.All[1])];
             skins.TurnSkinBike(0);
         }
         return skins;
+    }
+
+    /// <summary>
+    /// The rider's skin switcher, on the hub's ride switch: the rider wears no hub skin, but
+    /// wears the coils on the back of the bicycle in use, and a coil granted to it reaches every
+    /// bicycle (<see cref="RideSwitch.UpdateBooster"/>).
+    /// </summary>
+    public static ChangeSkinBiker BuildRider(RideSwitch ride)
+    {
+        ChangeSkinBiker skins = ride.gameObject.AddComponent<ChangeSkinBiker>();
+        skins.mainCharactor = ride.transform;
+        Transform mount = Shapes.Joint("RiderCoils", ride.transform, Vector3.zero);
+        ride.coilMount = mount;
+        Transform left = Shapes.Joint("CoilLeft", mount, new Vector3(-0.12f, -0.18f, -0.04f));
+        Transform right = Shapes.Joint("CoilRight", mount, new Vector3(0.12f, -0.18f, -0.04f));
+        // Every skin id seats the coils on the same two points of the rider's back.
+        skins.posCoil1 = new Transform[HubSkins.All.Length];
+        skins.posCoil2 = new Transform[HubSkins.All.Length];
+        Array.Fill(skins.posCoil1, left);
+        Array.Fill(skins.posCoil2, right);
+        skins.coil = [Coil(null, 0, 0.42f), Coil(null, 1, 0.42f)];
+        skins.coil[0]!.SetActive(false);
+        skins.coil[1]!.SetActive(false);
+        skins.ChangePosCoil(0);
+        return skins;
+    }
+
+    private static GameObject Parked(Transform stand, BikeStyle style)
+    {
+        GameObject bike = BicycleBuilder.Parked(style, stand);
+        bike.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
+        return bike;
     }
 
     /// <summary>Small runner figures of each skin, for the skin stand.</summary>
@@ -73,50 +107,5 @@ public static class HubSkinsContent
         Shapes.Part(PrimitiveType.Cylinder, "Cap", go.transform, new Vector3(0f, size * 0.98f, 0f), new Vector3(size * 0.42f, size * 0.05f, size * 0.42f), Color.white);
         Shapes.Part(PrimitiveType.Cylinder, "Base", go.transform, new Vector3(0f, size * 0.03f, 0f), new Vector3(size * 0.42f, size * 0.05f, size * 0.42f), Palette.Ink);
         return go;
-    }
-
-    /// <summary>
-    /// A bicycle of primitives parked on the stand, <paramref name="wheel"/> the wheel size: spoked
-    /// wheels, a diamond frame in <paramref name="frame"/> (seat, top and down tubes, stays and
-    /// fork), a saddle and a handlebar, thick enough to read as a bicycle from the walker's camera.
-    /// </summary>
-    private static GameObject Bike(Transform stand, string name, Color frame, float wheel)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(stand, false);
-        go.transform.localRotation = Quaternion.Euler(0f, 90f, 0f);
-        Transform t = go.transform;
-        float r = wheel / 2f;
-        Vector3 rear = new(0f, r, -0.62f), front = new(0f, r, 0.62f);
-        Vector3 crank = new(0f, r * 0.9f, -0.06f), seat = new(0f, r + 0.6f, -0.24f), head = new(0f, r + 0.62f, 0.42f), headLow = new(0f, r + 0.4f, 0.48f);
-        foreach (Vector3 hub in new[] { rear, front })
-        {
-            Shapes.Part(PrimitiveType.Torus, "Wheel", t, hub, new Vector3(wheel, wheel, wheel), Palette.Ink).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
-            for (int k = 0; k < 3; k++)
-                Shapes.Part(PrimitiveType.Cube, "Spoke", t, hub, new Vector3(0.03f, wheel * 0.9f, 0.03f), Color.white).transform.localRotation = Quaternion.Euler(60f * k, 0f, 0f);
-        }
-        const float tube = 0.09f;
-        Tube(t, "SeatTube", crank, seat, tube, frame);
-        Tube(t, "TopTube", seat, head, tube, frame);
-        Tube(t, "DownTube", crank, headLow, tube * 1.2f, frame);
-        Tube(t, "HeadTube", headLow, head, tube * 1.3f, frame);
-        Tube(t, "ChainStay", crank, rear, tube * 0.8f, frame);
-        Tube(t, "SeatStay", seat, rear, tube * 0.7f, frame);
-        Tube(t, "Fork", headLow, front, tube * 0.8f, Palette.Ink);
-        Shapes.Part(PrimitiveType.Cube, "Saddle", t, seat + new Vector3(0f, 0.06f, -0.02f), new Vector3(0.18f, 0.07f, 0.32f), Palette.Ink);
-        Vector3 bar = head + new Vector3(0f, 0.12f, -0.04f);
-        Tube(t, "Stem", head, bar, tube, Palette.Ink);
-        Shapes.Part(PrimitiveType.Cube, "Bars", t, bar, new Vector3(0.66f, 0.07f, 0.07f), frame);
-        Shapes.Part(PrimitiveType.Cube, "Crank", t, crank, new Vector3(0.16f, 0.16f, 0.16f), Palette.Ink);
-        return go;
-    }
-
-    /// <summary>A square tube from <paramref name="from"/> to <paramref name="to"/> in <paramref name="parent"/>'s space.</summary>
-    private static void Tube(Transform parent, string name, Vector3 from, Vector3 to, float thickness, Color color)
-    {
-        Vector3 along = to - from;
-        GameObject part = Shapes.Part(PrimitiveType.Cube, name, parent, (from + to) / 2f, new Vector3(thickness, thickness, along.magnitude), color);
-        // Every tube lies across the bike, so its side axis is never along it.
-        part.transform.localRotation = Quaternion.LookRotation(along.normalized, Vector3.right);
     }
 }

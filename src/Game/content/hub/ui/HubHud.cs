@@ -86,6 +86,7 @@ public static class HubHud
         hud.exoMoveImg = HubScreenKit.Bar(level, "ExpBar", new Vector2(0f, -22f), new Vector2(300f, 30f), Palette.ExpGreen);
         hud.expMoveTxt = UiParts.Label(UiParts.Rect(level, "Exp", HubScreenKit.Centre, new Vector2(0f, -22f), new Vector2(300f, 30f)), "0/0", 22f, Color.white);
         hud.target = UiParts.Rect(level, "ExpTarget", HubScreenKit.Centre, new Vector2(0f, -22f), new Vector2(10f, 10f));
+        HubFirstHintBuilder.Build(top);
 
         RectTransform gift = UiParts.Rect(top, "Gift", TopLeft, new Vector2(100f, -120f), new Vector2(160f, 64f));
         hud.giftBtn = UiParts.Button(gift, "", 1f, Palette.Violet, static () => { }, 24f);

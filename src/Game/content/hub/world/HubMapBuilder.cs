@@ -11,6 +11,9 @@ namespace Hubrush;
 public sealed class HubMapBuilder
 {
     public static readonly Vector3 Spawn = new(0f, 0f, -44f);
+
+    /// <summary>Nearer than this, a hub label stops growing on screen (the ride camera passes right by the pads' labels).</summary>
+    public const float LabelReach = 8f;
     /// <summary>Where every way out of the plaza starts, clear of the reward stage.</summary>
     private static readonly Vector3 PlazaExit = new(2f, 0f, 2f);
     /// <summary>Top of the sea's death zone: anything lower than the island's grass is in the water.</summary>
@@ -130,7 +133,7 @@ public sealed class HubMapBuilder
             GameObject pedestal = Shapes.Part(PrimitiveType.Cylinder, "Pedestal", stand.transform, new Vector3(0f, 0.5f, 0.4f), new Vector3(1.5f, 1f, 1.5f), Color.white);
             Solid(pedestal);
             Shapes.Part(PrimitiveType.Cube, "Prize", stand.transform, new Vector3(0f, 1.5f, 0.4f), Vector3.one * 1f, tops[i]);
-            WorldLabel.Create(stand.transform, "Title", new Vector3(0f, 2.8f, 0.4f), new Vector2(2.8f, 0.9f), 0.36f, Color.white, stands[i]);
+            WorldLabel.Create(stand.transform, "Title", new Vector3(0f, 2.8f, 0.4f), new Vector2(2.8f, 0.9f), 0.36f, Color.white, stands[i], keepSizeWithin: LabelReach);
             map.rewardStands.Add(stand.transform);
         }
         Sign(new Vector3(-14.5f, 0f, -6f), "REWARDS", new Color(0.55f, 0.40f, 0.90f, 1f));
@@ -378,7 +381,7 @@ public sealed class HubMapBuilder
         ObbyPieces.Trigger(go, tag, new Vector3(0f, 1f, 0f), new Vector3(size.x, 2f, size.y));
         Shapes.Part(PrimitiveType.Cube, "Pad", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(size.x, 0.1f, size.y), color);
         Shapes.Part(PrimitiveType.Cube, "Edge", go.transform, new Vector3(0f, 0.03f, 0f), new Vector3(size.x + 0.5f, 0.06f, size.y + 0.5f), Color.white);
-        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 2.6f, 0f), new Vector2(4f, 0.9f), 0.55f, Color.white, label);
+        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 2.6f, 0f), new Vector2(4f, 0.9f), 0.55f, Color.white, label, keepSizeWithin: LabelReach);
         return go;
     }
 
@@ -414,7 +417,7 @@ public sealed class HubMapBuilder
         if (away.sqrMagnitude > 20f * 20f) sign.transform.rotation = Quaternion.LookRotation(away.normalized, Vector3.up);
         Shapes.Part(PrimitiveType.Cube, "SignPost", sign.transform, new Vector3(0f, 0.9f, 0f), new Vector3(0.2f, 1.8f, 0.2f), HubPalette.Wood);
         Shapes.Part(PrimitiveType.Cube, "SignBoard", sign.transform, new Vector3(0f, 2.1f, 0f), new Vector3(width, 0.9f, 0.15f), board);
-        WorldLabel.Create(sign.transform, "SignText", new Vector3(0f, 2.1f, -0.1f), new Vector2(width, 0.9f), 0.5f, Color.white, text);
+        WorldLabel.Create(sign.transform, "SignText", new Vector3(0f, 2.1f, -0.1f), new Vector2(width, 0.9f), 0.5f, Color.white, text, keepSizeWithin: LabelReach);
     }
 
     private void Path(Vector3 from, Vector3 to, float width)

@@ -61,9 +61,9 @@ public static class HubScene
         catalogue.botSpawn = map.botSpawn;
         catalogue.aiCount = map.Ai.Count;
 
-        BikeHubBuilder.Build(map, player, cam);
+        RideSwitch ride = BikeHubBuilder.Build(map, player, cam);
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
-        HubBrainrots(managers.transform, map, catalogue, player);
+        BikeHubBuilder.Join(ride, HubBrainrots(managers.transform, map, catalogue, player));
         HubHud.Open(player);
 
         if (!GameServices.Options.Autoplay) return;
@@ -73,10 +73,10 @@ public static class HubScene
     }
 
     /// <summary>The brainrots: fields, pool, reward stands, the walker's stack, backpack and skins, and the scene's manager.</summary>
-    private static void HubBrainrots(Transform parent, HubMap map, BikeMapController hubData, BikerController player)
+    private static BikeManager HubBrainrots(Transform parent, HubMap map, BikeMapController hubData, BikerController player)
     {
         SpawnItemReward stands = HubPickupsContent.Build(parent, map, hubData, Object.FindObjectOfType<BikerDataManager>()!.listDataBrainrot, player.transform);
         (PlayerHandleBrr stack, PlayerBackPack backPack) = HubCarryContent.Build(player);
-        HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands, hubData);
+        return HubManagerContent.Build(parent, player, stack, backPack, HubSkinsContent.Build(player, map.bikeStand), stands, hubData);
     }
 }
