@@ -17,7 +17,8 @@ namespace Hubrush.Bench;
 /// The window's frame: the hub's ground with 500 more primitives, 30 names floating over them
 /// and a full-screen HUD of 60 elements at 1280x720, drawn by the game's frame (host frame,
 /// render world, lit shader, UI painter) and then by a bare raylib loop that draws the same
-/// uploaded meshes with the same shader, and the same rectangles and texts with the same font,
+/// uploaded meshes through the game camera's own matrices with the same shader, sun, fog, textures and texture
+/// offsets, and the same rectangles and texts with the same font,
 /// from prepared lists, in one run. Their difference is the engine's own work. Targets: the
 /// engine's share under 10% of the frame and no managed allocation per frame. Needs a display:
 /// run under xvfb-run.
@@ -48,6 +49,8 @@ public sealed class RenderBenchmark : IBenchmark
         host.LoadScene(0);
 
         // The two loops take turns, so a change in the machine's load falls on both alike.
+        // The hub's camera settles behind the player over its first frames; the bare loop copies where it ends up.
+        for (int i = 0; i < Warmup; i++) window.RunFrame(host, 1f / 60f);
         using var bare = new BareLoop(host);
         Action gameFrame = () => window.RunFrame(host, 1f / 60f);
         Action bareFrame = bare.Frame;
@@ -165,12 +168,12 @@ public sealed class RenderBenchmark : IBenchmark
     /// <summary>What a hand-written raylib game would do: a prepared list of meshes, matrices and colours.</summary>
     private sealed class BareLoop : IDisposable
     {
-        private readonly List<(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color)> _items = new();
+        private readonly List<(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture, Vector4 uv, Vector3 emission)> _items = new();
         private readonly List<(Rectangle rect, float roundness, Raylib_cs.Color color)> _rects = new();
         private readonly List<(string text, Vector2 at, float size)> _texts = new();
         private readonly LitShader _lit = new();
         private Material _material;
-        private readonly Camera3D _camera;
+        private readonly Matrix4x4 _projection, _view;
         private readonly Raylib_cs.Color _sky;
 
         public BareLoop(GameHost host)
@@ -183,13 +186,35 @@ public sealed class RenderBenchmark : IBenchmark
                 MeshRenderer r = list[i];
                 GpuMesh? gpu = r.drawMesh is { } m ? GpuMeshes.Get(m) : null;
                 if (gpu is null) continue;
-                _items.Add((gpu.mesh, Matrix4x4.Transpose(FlipZ(r.transform.localToWorldMatrix)), SceneRenderer.ToRl(r.drawColor)));
+                Hubrush.Engine.Material mat = r.sharedMaterial;
+                Hubrush.Engine.Color e = r.drawEmission;
+                _items.Add((gpu.mesh, Matrix4x4.Transpose(r.transform.localToWorldMatrix), SceneRenderer.ToRl(r.drawColor), GpuTextures.Get(r.drawTexture),
+                    new Vector4(mat.mainTextureOffset.x, mat.mainTextureOffset.y, mat.mainTextureScale.x, mat.mainTextureScale.y), new Vector3(e.r, e.g, e.b)));
             }
+            SetLighting();
             Hubrush.Engine.Camera cam = Hubrush.Engine.Camera.main!;
-            Hubrush.Engine.Vector3 p = cam.transform.position, f = cam.transform.forward;
-            _camera = new Camera3D(new Vector3(p.x, p.y, -p.z), new Vector3(p.x + f.x, p.y + f.y, -(p.z + f.z)), Vector3.UnitY, cam.fieldOfView, CameraProjection.Perspective);
+            _projection = Matrix4x4.Transpose(cam.projectionMatrix);
+            _view = Matrix4x4.Transpose(cam.worldToCameraMatrix);
             _sky = SceneRenderer.ToRl(cam.backgroundColor);
             CollectUi(cam);
+        }
+
+        /// <summary>The park's sun, sky light and fog, set once: the meshes are lit and fogged as in the game.</summary>
+        private void SetLighting()
+        {
+            Shader s = _lit.shader;
+            Hubrush.Engine.Light? sun = Hubrush.Engine.GameHost.Current!.Rendering.Sun;
+            Hubrush.Engine.Vector3 d = sun is null ? new Hubrush.Engine.Vector3(0.3f, -1f, 0.4f).normalized : sun.transform.forward;
+            EngineColor c = sun is null ? EngineColor.black : sun.color * sun.intensity;
+            EngineColor a = RenderSettings.ambientLight, fog = RenderSettings.fogColor;
+            Hubrush.Engine.Vector3 eye = Hubrush.Engine.Camera.main!.transform.position;
+            Raylib.SetShaderValue(s, _lit.sunDir, new Vector3(d.x, d.y, d.z), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, _lit.sunColor, new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, _lit.ambient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, _lit.viewPos, new Vector3(eye.x, eye.y, eye.z), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, _lit.fogColor, new Vector4(fog.r, fog.g, fog.b, 1f), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(s, _lit.fogParams, new Vector4(RenderSettings.fog ? (float)RenderSettings.fogMode : 0f, RenderSettings.fogDensity,
+                RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec4);
         }
 
         /// <summary>Every tile and caption of the HUD and every floating name, where the game drew them.</summary>
@@ -219,20 +244,32 @@ public sealed class RenderBenchmark : IBenchmark
             }
         }
 
-        /// <summary>The game's left-handed placement seen in raylib's right-handed world.</summary>
-        private static Matrix4x4 FlipZ(Matrix4x4 m) => m * Matrix4x4.CreateScale(1f, 1f, -1f);
 
         public unsafe void Frame()
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(_sky);
-            Raylib.BeginMode3D(_camera);
+            // The game camera's own matrices, so both loops see the park from the same place.
+            Rlgl.DrawRenderBatchActive();
+            Matrix4x4 savedProjection = Rlgl.GetMatrixProjection(), savedView = Rlgl.GetMatrixModelview();
+            Rlgl.SetMatrixProjection(_projection);
+            Rlgl.SetMatrixModelView(_view);
+            Rlgl.EnableDepthTest();
+            Vector4 lastUv = new(float.NaN);
+            Vector3 lastEmission = new(float.NaN);
             for (int i = 0; i < _items.Count; i++)
             {
-                _material.Maps[(int)MaterialMapIndex.Albedo].Color = _items[i].color;
-                Raylib.DrawMesh(_items[i].mesh, _material, _items[i].model);
+                var item = _items[i];
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = item.color;
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.texture;
+                if (item.uv != lastUv) Raylib.SetShaderValue(_lit.shader, _lit.uvTransform, lastUv = item.uv, ShaderUniformDataType.Vec4);
+                if (item.emission != lastEmission) Raylib.SetShaderValue(_lit.shader, _lit.emission, lastEmission = item.emission, ShaderUniformDataType.Vec3);
+                Raylib.DrawMesh(item.mesh, _material, item.model);
             }
-            Raylib.EndMode3D();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
             for (int i = 0; i < _rects.Count; i++) Raylib.DrawRectangleRounded(_rects[i].rect, _rects[i].roundness, 8, _rects[i].color);
             for (int i = 0; i < _texts.Count; i++)
                 Raylib.DrawTextEx(UiFonts.Get(0, _texts[i].size), _texts[i].text, _texts[i].at, _texts[i].size, 0f, Raylib_cs.Color.White);
