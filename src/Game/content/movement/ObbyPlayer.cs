@@ -144,14 +144,7 @@ public static class ObbyPlayer
         cam.maxXAngle = 55f;
         cam.isUseAutoMove = true;
 
-        var vcam = new GameObject("PlayerCam");
-        VirtualCamera v = vcam.AddComponent<VirtualCamera>();
-        v.Follow = pivot;
-        v.LookAt = pivot;
-        v.followOffset = new Vector3(0f, 1.2f, -7.5f);
-        v.followSpace = FollowSpace.Target;
-        v.damping = 0.08f;
-        v.fieldOfView = 58f;
+        FollowCamera.Create("PlayerCam", pivot, new Vector3(0f, 1.2f, -7.5f), 58f);
         return pivot;
     }
 }

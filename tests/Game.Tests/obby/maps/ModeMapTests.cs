@@ -246,7 +246,7 @@ public class ModeMapTests
 
         GameObject hint = GameObject.Find("JumpHint")!;
         Text label = hint.GetComponentInChildren<Text>()!;
-        Assert.Equal(ObbyPieces.JumpHintText, label.text);
+        Assert.Equal(FirstJumpHint.Text, label.text);
         Assert.InRange(hint.transform.position.z, takeoff.z, takeoff.z + 1.5f); // the arrow ends at the edge
         Assert.InRange(label.transform.position.z, takeoff.z, landing.z); // the word floats over the gap
 

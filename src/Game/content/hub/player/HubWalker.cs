@@ -100,14 +100,7 @@ public static class HubWalker
         rig.transform.position = point.position;
         rig.AddComponent<MoveCamera>().pointCamera = point;
         Transform pivot = Shapes.Joint("Pivot", rig.transform, Vector3.zero);
-        var vcam = new GameObject("HubCam");
-        VirtualCamera v = vcam.AddComponent<VirtualCamera>();
-        v.Follow = pivot;
-        v.LookAt = pivot;
-        v.followOffset = new Vector3(0f, 6.5f, -11f);
-        v.followSpace = FollowSpace.Target;
-        v.damping = 0.08f;
-        v.fieldOfView = 55f;
+        VirtualCamera v = FollowCamera.Create("HubCam", pivot, new Vector3(0f, 6.5f, -11f), 55f);
         CameraController cam = rig.AddComponent<CameraController>();
         cam.camFollowTarget = pivot;
         cam.zoomCamera = v;

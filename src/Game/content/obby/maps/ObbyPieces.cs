@@ -95,7 +95,6 @@ public static class ObbyPieces
         return port;
     }
 
-    public const string JumpHintText = FirstJumpHint.Text;
     public const string JumpHintName = "JumpHint";
     public const string JumpHintLabel = "Label";
 
@@ -116,7 +115,7 @@ public static class ObbyPieces
             GameObject barb = Shapes.Part(PrimitiveType.Cube, "Head", go.transform, new Vector3(side * 0.42f, 0.035f, -1.05f), new Vector3(0.45f, 0.07f, 1.3f), Palette.Gold, glow);
             barb.transform.localRotation = Quaternion.Euler(0f, -side * 40f, 0f);
         }
-        WorldLabel.Create(go.transform, JumpHintLabel, new Vector3(0f, 1.4f, gap / 2f), new Vector2(6f, 1.8f), 1.5f, Palette.Alarm, JumpHintText);
+        WorldLabel.Create(go.transform, JumpHintLabel, new Vector3(0f, 1.4f, gap / 2f), new Vector2(6f, 1.8f), 1.5f, Palette.Alarm, FirstJumpHint.Text);
         return go;
     }
 
