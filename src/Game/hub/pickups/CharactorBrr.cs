@@ -36,12 +36,15 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     private static readonly List<CharactorBrr> Counting = new(256);
     private static CharactorBrr[] s_ticking = new CharactorBrr[256];
     private static bool s_onClock;
+    private static int s_cuts;
 
     private readonly Action _tick;
     private readonly Action<bool> _onAdvert;
     /// <summary>Counts the pickup's lives in the pool, so an advert that ends after it expired (and came back elsewhere) grants nothing.</summary>
     private int _life;
     private int _askedLife = -1;
+    /// <summary>The frame from which a far pickup looks at the camera again.</summary>
+    private int _lookAt;
 
     static CharactorBrr()
     {
@@ -73,6 +76,7 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         action = actionRemove;
         this.isReward = isReward;
         _life++;
+        _lookAt = 0;
         charactor = BikePool.Instance != null ? BikePool.Instance.GetBrainrot(datarank.idBrr) : null;
         if (charactor != null)
         {
@@ -94,23 +98,36 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     /// <summary>
     /// The frame's work of every lying pickup, done by the pool in one pass instead of one
     /// message each: within <see cref="TurnDistance"/> of the camera a pickup turns, within
-    /// <see cref="CardDistance"/> its card shows. Without a camera every pickup turns and shows its card.
+    /// <see cref="CardDistance"/> its card shows. A pickup farther out, standing still with its
+    /// card hidden, looks again only when the camera could have come within reach
+    /// (<see cref="CameraSpot.MaxStep"/> a frame), or after a cut. Without a camera every pickup
+    /// turns and shows its card.
     /// </summary>
     public static void UpdateLying()
     {
         bool seen = CameraSpot.TryGet(out Vector3 cam);
+        int frame = Time.frameCount;
+        int cuts = CameraSpot.Cuts;
+        bool cut = cuts != s_cuts;
+        s_cuts = cuts;
         float turn = TurnSpeed * Time.deltaTime;
         const float turnSq = TurnDistance * TurnDistance;
         for (int i = 0, n = Counting.Count; i < n; i++)
         {
             CharactorBrr pickup = Counting[i];
+            if (!cut && pickup._lookAt > frame) continue;
             ItemBrainrot? model = pickup.charactor;
             if (model is null || model.charactor is null) continue;
             float far = seen ? (cam - pickup.transform.position).sqrMagnitude : 0f;
             // A shown card goes a few metres farther out than it comes in, so it does not flicker at the edge.
             float edge = model.infor is { activeSelf: true } ? CardDistance + CardHysteresis : CardDistance;
             model.ShowCard(far < edge * edge);
-            if (far <= turnSq) model.charactor.Rotate(0f, turn, 0f);
+            if (far <= turnSq)
+            {
+                model.charactor.Rotate(0f, turn, 0f);
+                pickup._lookAt = 0;
+            }
+            else pickup._lookAt = frame + (int)((MathF.Sqrt(far) - TurnDistance) / CameraSpot.MaxStep);
         }
     }
 

@@ -25,8 +25,10 @@ public sealed class FakeShadow : MonoBehaviour
     /// <summary>Whether the shadow disappears while no ground is in reach, instead of staying where it was last.</summary>
     public bool hideOverNothing;
 
-    /// <summary>Across-the-ground travel since the last ray after which the ground is looked for again.</summary>
-    public const float RecastStep = 0.25f;
+    /// <summary>Across-the-ground travel since the last ray after which the ground is looked for again, near the camera.</summary>
+    public const float RecastStep = 0.5f;
+    /// <summary>Beyond this distance from the camera the travel between two rays grows with the distance, up to four times <see cref="RecastStep"/>.</summary>
+    public const float NearSight = 20f;
     /// <summary>Frames after which the ground is looked for again even by a character standing still, for ground that moves.</summary>
     public const int RecastFrames = 6;
 
@@ -43,7 +45,7 @@ public sealed class FakeShadow : MonoBehaviour
 
     /// <summary>
     /// The ground under the character is looked for with a ray only when it has moved
-    /// <see cref="RecastStep"/> across the ground, gone below the ground it stood over, found no
+    /// <see cref="RecastStep"/> across the ground (farther for a character far from the camera), gone below the ground it stood over, found no
     /// ground last time, or every <see cref="RecastFrames"/> frames; in between (a jump straight
     /// up, a character standing still) the ground it found last is still the ground under it.
     /// </summary>
@@ -52,7 +54,9 @@ public sealed class FakeShadow : MonoBehaviour
         if (posRaycast == null || shadow == null) return;
         Vector3 origin = posRaycast.position;
         float dx = origin.x - _castFrom.x, dz = origin.z - _castFrom.z;
-        if (!_overGround || Time.frameCount - _castFrame >= RecastFrames || dx * dx + dz * dz > RecastStep * RecastStep || origin.y < _groundY)
+        float step = RecastStep;
+        if (CameraSpot.TryGet(out Vector3 cam)) step *= Mathf.Clamp(Vector3.Distance(cam, origin) / NearSight, 1f, 4f);
+        if (!_overGround || Time.frameCount - _castFrame >= RecastFrames || dx * dx + dz * dz > step * step || origin.y < _groundY)
             Cast(origin);
         if (!_overGround || origin.y - _groundY > rayLength)
         {

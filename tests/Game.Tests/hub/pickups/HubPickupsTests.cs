@@ -192,8 +192,8 @@ public class HubPickupsTests
             // Pickups near either edge may have crossed it while the camera settled.
             if (MathF.Abs(d - CharactorBrr.TurnDistance) < 2f || MathF.Abs(d - CharactorBrr.CardDistance) < CharactorBrr.CardHysteresis + 2f) continue;
             bool turning = Quaternion.Angle(was, p.charactor.charactor!.localRotation) > 1f;
-            Assert.Equal(d < CharactorBrr.TurnDistance, turning);
-            Assert.Equal(d < CharactorBrr.CardDistance, p.charactor.infor!.activeSelf);
+            Assert.True(d < CharactorBrr.TurnDistance == turning, $"pickup at {d} m: turning {turning}");
+            Assert.True(d < CharactorBrr.CardDistance == p.charactor.infor!.activeSelf, $"card at {d} m: {p.charactor.infor.activeSelf}, turning {turning}");
             if (d < CharactorBrr.CardDistance) near++;
             else far++;
         }
