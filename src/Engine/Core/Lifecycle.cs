@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -126,7 +127,7 @@ internal sealed class Lifecycle
                     Component c = comps[i];
                     if (now && !c.awoken && _constructDepth == 0) Wake(c);
                     else UpdateLive(c);
-                    if (!now && c is MonoBehaviour mb) mb.StopAllCoroutines();
+                    if (!now && c.isScript) Unsafe.As<MonoBehaviour>(c).StopAllCoroutines();
                 }
             }
         }

@@ -39,6 +39,7 @@ public abstract class MonoBehaviour : Behaviour
     protected MonoBehaviour()
     {
         messages = MessageSet.For(GetType());
+        isScript = true;
     }
 
     protected virtual void Awake() { }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -29,6 +30,9 @@ public class Transform : Component
 
     /// <summary>How many colliders in a physics world sit on this transform; they are queued for a sync when it moves.</summary>
     internal int colliderCount;
+
+    /// <summary>A UI rectangle (set by <see cref="RectTransform"/>): its changes redo the layout.</summary>
+    internal bool isRect;
 
     public Transform? parent
     {
@@ -65,7 +69,7 @@ public class Transform : Component
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); if (this is RectTransform) UiSystem.MarkChanged(); }
+        set { _localScale = value; MarkDirty(); if (isRect) UiSystem.MarkChanged(); }
     }
 
     public Vector3 localEulerAngles
@@ -232,7 +236,7 @@ public class Transform : Component
             _localScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
         }
         MarkDirty();
-        if (this is RectTransform) UiSystem.MarkChanged();
+        if (isRect) UiSystem.MarkChanged();
         GameHost.Require().Lifecycle.ParentChanged(gameObject, old);
     }
 
@@ -338,7 +342,11 @@ public class Transform : Component
     {
         List<Component> comps = gameObject.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider { world: { } w } c) w.QueueSync(c);
+        {
+            if (!comps[i].isCollider) continue;
+            Collider c = Unsafe.As<Collider>(comps[i]);
+            c.world?.QueueSync(c);
+        }
     }
 
     private void Refresh()

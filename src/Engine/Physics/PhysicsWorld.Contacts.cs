@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -177,7 +178,7 @@ internal sealed partial class PhysicsWorld
     {
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is MonoBehaviour mb && (trigger ? mb.messages.Trigger : mb.messages.Collision)) return true;
+            if (comps[i].isScript && (trigger ? Unsafe.As<MonoBehaviour>(comps[i]).messages.Trigger : Unsafe.As<MonoBehaviour>(comps[i]).messages.Collision)) return true;
         return false;
     }
 
@@ -214,7 +215,9 @@ internal sealed partial class PhysicsWorld
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !(trigger ? mb.messages.Trigger : mb.messages.Collision)) continue;
+            if (!comps[i].isScript) continue;
+            MonoBehaviour mb = Unsafe.As<MonoBehaviour>(comps[i]);
+            if (mb.destroyed || !mb.awoken || !(trigger ? mb.messages.Trigger : mb.messages.Collision)) continue;
             int message = (trigger ? 0 : 3) + (int)kind;
             try
             {

@@ -10,7 +10,8 @@ namespace Hubrush.Engine;
 /// <see cref="shapeAngle"/> degrees of the object's forward axis (180: every way), move in world
 /// space under <see cref="gravityModifier"/>, and take their colour and size over their life from
 /// <see cref="colorOverLifetime"/> and <see cref="sizeOverLifetime"/>. At most
-/// <see cref="maxParticles"/> live at once; their storage is allocated once.
+/// <see cref="maxParticles"/> live at once; their storage is allocated once. Only systems that
+/// play, wait to play on awake or still show particles are stepped; an idle one costs nothing a frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -22,7 +23,11 @@ public sealed class ParticleSystem : Renderer
     private float _playTime;
     private float _emitDebt;
     private bool _started;
+    private bool _playOnAwake = true;
     private uint _rng;
+
+    /// <summary>Slot in the render world's list of systems stepped each frame (-1 when idle).</summary>
+    internal int stepIndex = -1;
 
     static ParticleSystem()
     {
@@ -37,7 +42,15 @@ public sealed class ParticleSystem : Renderer
 
     public float duration { get; set; } = 1f;
     public bool loop { get; set; } = true;
-    public bool playOnAwake { get; set; } = true;
+    public bool playOnAwake
+    {
+        get => _playOnAwake;
+        set
+        {
+            _playOnAwake = value;
+            WakeStepping();
+        }
+    }
     public float startLifetime { get; set; } = 1f;
     public float startSpeed { get; set; } = 5f;
     public float startSize { get; set; } = 0.2f;
@@ -56,6 +69,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Playing, or still showing particles after it stopped.</summary>
     public bool isAlive => isPlaying || _count > 0;
 
+    /// <summary>Has something to do in a frame: playing, live particles, or a first play on awake.</summary>
+    private bool needsStep => isPlaying || _count > 0 || (!_started && _playOnAwake);
+
     public int particleCount => _count;
 
     public void Play()
@@ -65,6 +81,7 @@ public sealed class ParticleSystem : Renderer
         _playTime = 0f;
         _emitDebt = 0f;
         Emit(burstCount);
+        WakeStepping();
     }
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too.</summary>
@@ -101,6 +118,21 @@ public sealed class ParticleSystem : Renderer
                 color = startColor,
             };
         }
+        WakeStepping();
+    }
+
+    /// <summary>Joins the stepped systems when drawn and given something to do.</summary>
+    private void WakeStepping()
+    {
+        if (stepIndex < 0 && registryIndex >= 0 && needsStep) GameHost.Require().Rendering.StartStepping(this);
+    }
+
+    internal override void OnLiveChangedInternal(bool isLive)
+    {
+        base.OnLiveChangedInternal(isLive);
+        RenderWorld world = GameHost.Require().Rendering;
+        if (!isLive) world.StopStepping(this);
+        else if (needsStep) world.StartStepping(this);
     }
 
     internal int liveCount => _count;
@@ -132,9 +164,10 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    internal void Step()
+    /// <summary>Advances one frame; answers false once idle (not playing, no particles left).</summary>
+    internal bool Step()
     {
-        if (!_started && playOnAwake) Play();
+        if (!_started && _playOnAwake) Play();
         float dt = Time.deltaTime;
         Vector3 g = Gravity * (gravityModifier * dt);
         for (int i = 0; i < _count; i++)
@@ -149,17 +182,18 @@ public sealed class ParticleSystem : Renderer
             p.velocity += g;
             p.position += p.velocity * dt;
         }
-        if (!isPlaying) return;
+        if (!isPlaying) return _count > 0;
         _playTime += dt;
         if (_playTime > duration)
         {
-            if (!loop) { isPlaying = false; return; }
+            if (!loop) { isPlaying = false; return _count > 0; }
             _playTime -= duration;
         }
         _emitDebt += rateOverTime * dt;
         int n = (int)_emitDebt;
         _emitDebt -= n;
         Emit(n);
+        return true;
     }
 
     private Vector3 RandomDirection()

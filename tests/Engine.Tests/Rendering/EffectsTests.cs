@@ -69,6 +69,72 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Only_particle_systems_with_something_to_do_are_stepped()
+    {
+        using var host = new GameHost();
+        ParticleSystem idle = new GameObject("Idle").AddComponent<ParticleSystem>();
+        idle.playOnAwake = false;
+        ParticleSystem later = new GameObject("Later").AddComponent<ParticleSystem>();
+        later.playOnAwake = false;
+        later.loop = false;
+        later.duration = 0.5f;
+        later.rateOverTime = 40f;
+        later.startLifetime = 1f;
+        ParticleSystem onAwake = new GameObject("OnAwake").AddComponent<ParticleSystem>();
+        onAwake.burstCount = 3;
+        onAwake.loop = false;
+        onAwake.duration = 0.1f;
+        onAwake.rateOverTime = 0f;
+        onAwake.startLifetime = 0.2f;
+
+        host.Step();
+        Assert.True(onAwake.isPlaying, "a system playing on awake starts in its first frame");
+        Assert.Equal(3, onAwake.particleCount);
+        host.Advance(0.5f);
+        Assert.Equal(0, onAwake.particleCount);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+
+        later.Play();
+        Assert.Equal(1, host.Rendering.SteppingParticleCount);
+        host.Advance(0.3f);
+        Assert.InRange(later.particleCount, 10, 14);
+        host.Advance(0.4f);
+        Assert.False(later.isPlaying);
+        int left = later.particleCount;
+        Assert.True(left > 0, "a finished system still shows what it threw");
+        Vector3 before = later.ParticleAt(0).position;
+        host.Step();
+        Assert.NotEqual(before, later.ParticleAt(0).position);
+        host.Advance(1.1f);
+        Assert.Equal(0, later.particleCount);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+        Assert.False(idle.isPlaying);
+
+        // Hidden with particles in the air: they wait, and move again once shown.
+        later.Emit(5);
+        later.gameObject.SetActive(false);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+        host.Advance(2f);
+        Assert.Equal(5, later.particleCount);
+        later.gameObject.SetActive(true);
+        host.Advance(1.1f);
+        Assert.Equal(0, later.particleCount);
+
+        // Stopped while playing: no new particles, the live ones finish their life.
+        idle.rateOverTime = 50f;
+        idle.startLifetime = 0.5f;
+        idle.Play();
+        host.Advance(0.2f);
+        int thrown = idle.particleCount;
+        idle.Stop();
+        host.Step();
+        Assert.InRange(idle.particleCount, 1, thrown);
+        host.Advance(0.6f);
+        Assert.Equal(0, idle.particleCount);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+    }
+
+    [Fact]
     public void Particles_fly_along_the_object_forward_within_the_cone()
     {
         using var host = new GameHost();
