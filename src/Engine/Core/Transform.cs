@@ -352,9 +352,13 @@ public class Transform : Component
     private void Refresh()
     {
         if (!_dirty) return;
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) *
-                          Matrix4x4.CreateFromQuaternion(_localRotation) *
-                          Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, then rotation, then translation, without the two matrix products: the rotation's
+        // rows scaled by the scale, the translation in the last row (the same numbers the products give).
+        Matrix4x4 local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.x; local.M12 *= _localScale.x; local.M13 *= _localScale.x;
+        local.M21 *= _localScale.y; local.M22 *= _localScale.y; local.M23 *= _localScale.y;
+        local.M31 *= _localScale.z; local.M32 *= _localScale.z; local.M33 *= _localScale.z;
+        local.M41 = _localPosition.x; local.M42 = _localPosition.y; local.M43 = _localPosition.z;
         if (_parent is null)
         {
             _localToWorld = local;
