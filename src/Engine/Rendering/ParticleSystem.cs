@@ -10,16 +10,24 @@ namespace Hubrush.Engine;
 /// <see cref="shapeAngle"/> degrees of the object's forward axis (180: every way), move in world
 /// space under <see cref="gravityModifier"/>, and take their colour and size over their life from
 /// <see cref="colorOverLifetime"/> and <see cref="sizeOverLifetime"/>. At most
-/// <see cref="maxParticles"/> live at once; their storage is allocated once. Only systems that
+/// <see cref="maxParticles"/> live at once; their storage is allocated once, for as many as the
+/// system's burst and rate keep alive (more only if it is made to throw more). Only systems that
 /// play, wait to play on awake or still show particles are stepped; an idle one costs nothing a frame.
+/// A particle's flight is worked out from its throw when it is looked at (drawn), so a frame only
+/// throws new ones and, when one is due, drops the dead.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+    private const float Gravity = 9.81f;
     private static uint _seedCounter = 0x9E3779B9u;
 
-    private Particle[] _particles = Array.Empty<Particle>();
+    private ParticleSeed[] _particles = Array.Empty<ParticleSeed>();
     private int _count;
+    private Particle _view;
+
+    /// <summary>Seconds this system has been stepped, and when its next particle dies by that clock.</summary>
+    private double _clock;
+    private double _nextDeath = double.MaxValue;
     private float _playTime;
     private float _emitDebt;
     private bool _started;
@@ -99,26 +107,43 @@ public sealed class ParticleSystem : Renderer
     {
         if (count <= 0) return;
         int cap = Math.Max(1, maxParticles);
-        if (_particles.Length != cap)
+        if (_particles.Length > cap)
         {
             Array.Resize(ref _particles, cap);
             _count = Math.Min(_count, cap);
         }
+        if (_count + count > _particles.Length && _particles.Length < cap) Grow(Math.Min(cap, _count + count), cap);
         Vector3 origin = transform.position;
         Quaternion rot = transform.rotation;
+        float lifetime = MathF.Max(0.01f, startLifetime);
+        float fall = Gravity * gravityModifier;
         for (int i = 0; i < count && _count < cap; i++)
         {
             Vector3 dir = rot * RandomDirection();
-            _particles[_count++] = new Particle
+            _particles[_count++] = new ParticleSeed
             {
-                position = origin + dir * (shapeRadius * Next01()),
+                origin = origin + dir * (shapeRadius * Next01()),
                 velocity = dir * startSpeed,
-                lifetime = MathF.Max(0.01f, startLifetime),
+                fall = fall,
+                dies = _clock + lifetime,
+                lifetime = lifetime,
                 size = startSize,
                 color = startColor,
             };
         }
+        _nextDeath = Math.Min(_nextDeath, _clock + lifetime);
         WakeStepping();
+    }
+
+    /// <summary>
+    /// Makes room for at least <paramref name="needed"/> particles: at once for as many as its
+    /// burst and rate keep alive (with a margin), so a steady system allocates its storage once.
+    /// </summary>
+    private void Grow(int needed, int cap)
+    {
+        int steady = burstCount + (int)MathF.Ceiling(rateOverTime * MathF.Max(0.01f, startLifetime) * 1.25f) + 4;
+        int size = Math.Min(cap, Math.Max(needed, Math.Max(steady, _particles.Length * 2)));
+        Array.Resize(ref _particles, size);
     }
 
     /// <summary>Joins the stepped systems when drawn and given something to do.</summary>
@@ -137,7 +162,23 @@ public sealed class ParticleSystem : Renderer
 
     internal int liveCount => _count;
 
-    internal ref readonly Particle ParticleAt(int i) => ref _particles[i];
+    /// <summary>The particle in slot <paramref name="i"/> as it is now; the answer holds until the next call.</summary>
+    internal ref readonly Particle ParticleAt(int i)
+    {
+        ref readonly ParticleSeed s = ref _particles[i];
+        float age = AgeOf(s);
+        _view.position = PositionOf(s, age);
+        _view.velocity = s.velocity - new Vector3(0f, s.fall * age, 0f);
+        _view.age = age;
+        _view.lifetime = s.lifetime;
+        _view.size = s.size;
+        _view.color = s.color;
+        return ref _view;
+    }
+
+    private float AgeOf(in ParticleSeed s) => (float)(_clock - (s.dies - s.lifetime));
+
+    private static Vector3 PositionOf(in ParticleSeed s, float age) => s.origin + s.velocity * age - new Vector3(0f, s.fall * 0.5f * age * age, 0f);
 
     /// <summary>The particle's colour now, after colour over life and the material's tint.</summary>
     internal Color ColorOf(in Particle p)
@@ -154,11 +195,12 @@ public sealed class ParticleSystem : Renderer
         get
         {
             if (_count == 0) return new Bounds(transform.position, Vector3.zero);
-            Vector3 min = _particles[0].position, max = min;
+            Vector3 min = PositionOf(_particles[0], AgeOf(_particles[0])), max = min;
             for (int i = 1; i < _count; i++)
             {
-                min = Vector3.Min(min, _particles[i].position);
-                max = Vector3.Max(max, _particles[i].position);
+                Vector3 p = PositionOf(_particles[i], AgeOf(_particles[i]));
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
             }
             return new Bounds((min + max) * 0.5f, max - min);
         }
@@ -169,19 +211,8 @@ public sealed class ParticleSystem : Renderer
     {
         if (!_started && _playOnAwake) Play();
         float dt = Time.deltaTime;
-        Vector3 g = Gravity * (gravityModifier * dt);
-        for (int i = 0; i < _count; i++)
-        {
-            ref Particle p = ref _particles[i];
-            p.age += dt;
-            if (p.age >= p.lifetime)
-            {
-                _particles[i--] = _particles[--_count];
-                continue;
-            }
-            p.velocity += g;
-            p.position += p.velocity * dt;
-        }
+        _clock += dt;
+        if (_clock >= _nextDeath) DropDead();
         if (!isPlaying) return _count > 0;
         _playTime += dt;
         if (_playTime > duration)
@@ -194,6 +225,23 @@ public sealed class ParticleSystem : Renderer
         _emitDebt -= n;
         Emit(n);
         return true;
+    }
+
+    /// <summary>Drops the particles whose life is over and finds when the next one dies.</summary>
+    private void DropDead()
+    {
+        double next = double.MaxValue;
+        for (int i = 0; i < _count; i++)
+        {
+            double dies = _particles[i].dies;
+            if (_clock >= dies)
+            {
+                _particles[i--] = _particles[--_count];
+                continue;
+            }
+            if (dies < next) next = dies;
+        }
+        _nextDeath = next;
     }
 
     private Vector3 RandomDirection()

@@ -150,6 +150,36 @@ public class EffectsTests
     }
 
     [Fact]
+    public void A_particle_flies_on_from_its_throw_under_gravity()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("Fountain");
+        go.transform.position = new Vector3(1f, 2f, 3f);
+        go.transform.rotation = Quaternion.Euler(-90f, 0f, 0f); // forward is up
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.shapeAngle = 0f;
+        ps.startSpeed = 10f;
+        ps.gravityModifier = 1f;
+        ps.startLifetime = 3f;
+        ps.Emit(1);
+        Assert.Equal(new Vector3(1f, 2f, 3f), ps.ParticleAt(0).position);
+
+        go.transform.position = Vector3.zero; // particles fly in the world, not with their object
+        host.Advance(1f);
+        Particle p = ps.ParticleAt(0);
+        Assert.Equal(1f, p.age, 3);
+        Assert.Equal(2f + 10f - 9.81f / 2f, p.position.y, 0.01f);
+        Assert.Equal(1f, p.position.x, 3);
+        Assert.Equal(10f - 9.81f, p.velocity.y, 0.01f);
+        Bounds b = ps.bounds;
+        Assert.Equal(p.position, b.center);
+
+        host.Advance(2.05f);
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
     public void Texture_pixels_round_trip_and_apply_bumps_the_version()
     {
         var tex = new Texture2D(4, 2);
