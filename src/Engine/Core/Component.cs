@@ -13,6 +13,7 @@ public abstract class Component : Object
     internal UiRole uiRole;
 
     /// <summary>What it is, kept as flags so the per-frame walks over components need no type tests.</summary>
+    internal bool isBehaviour;
     internal bool isScript;
     internal bool isCollider;
 

@@ -89,7 +89,7 @@ internal sealed class Lifecycle
 
     private void UpdateLive(Component c)
     {
-        bool live = !c.destroyed && c.awoken && c.attachedObject is { } go && go.activeInHierarchy && (c is not Behaviour b || b.enabled);
+        bool live = !c.destroyed && c.awoken && c.attachedObject is { } go && go.activeInHierarchy && (!c.isBehaviour || Unsafe.As<Behaviour>(c).enabled);
         if (live == c.live) return;
         c.live = live;
         if (c.isScript) RunStateChanged(Unsafe.As<MonoBehaviour>(c));

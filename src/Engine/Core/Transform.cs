@@ -349,9 +349,15 @@ public class Transform : Component
         }
     }
 
+    // The clean case is a test of one flag, inlined into every read of a world value.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!_dirty) return;
+        if (_dirty) Recompute();
+    }
+
+    private void Recompute()
+    {
         // Scale, then rotation, then translation, without the two matrix products: the rotation's
         // rows scaled by the scale, the translation in the last row (the same numbers the products give).
         Matrix4x4 local = Matrix4x4.CreateFromQuaternion(_localRotation);
@@ -367,7 +373,7 @@ public class Transform : Component
         }
         else
         {
-            _parent.Refresh();
+            if (_parent._dirty) _parent.Recompute();
             _localToWorld = local * _parent._localToWorld;
             _worldRotation = _parent._worldRotation * _localRotation;
             _lossyScale = Vector3.Scale(_parent._lossyScale, _localScale);
