@@ -28,6 +28,12 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seconds this system has been stepped, and when its next particle dies by that clock.</summary>
     private double _clock;
     private double _nextDeath = double.MaxValue;
+
+    /// <summary>
+    /// The particles are kept in the order they were thrown; while each dies no sooner than the one
+    /// before it (one lifetime for all, the usual case) the dead are always the first few.
+    /// </summary>
+    private bool _diesInOrder = true;
     private float _playTime;
     private float _emitDebt;
     private bool _started;
@@ -97,10 +103,15 @@ public sealed class ParticleSystem : Renderer
     {
         _started = true;
         isPlaying = false;
-        if (clear) _count = 0;
+        if (clear) Clear();
     }
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _nextDeath = double.MaxValue;
+        _diesInOrder = true;
+    }
 
     /// <summary>Throws out <paramref name="count"/> particles now (fewer when full).</summary>
     public void Emit(int count)
@@ -119,6 +130,7 @@ public sealed class ParticleSystem : Renderer
         float fall = Gravity * gravityModifier;
         for (int i = 0; i < count && _count < cap; i++)
         {
+            if (_count > 0 && _particles[_count - 1].dies > _clock + lifetime) _diesInOrder = false;
             Vector3 dir = rot * RandomDirection();
             _particles[_count++] = new ParticleSeed
             {
@@ -230,18 +242,28 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Drops the particles whose life is over and finds when the next one dies.</summary>
     private void DropDead()
     {
+        if (_diesInOrder)
+        {
+            int dead = 0;
+            while (dead < _count && _clock >= _particles[dead].dies) dead++;
+            _count -= dead;
+            Array.Copy(_particles, dead, _particles, 0, _count);
+            _nextDeath = _count > 0 ? _particles[0].dies : double.MaxValue;
+            return;
+        }
+        // Mixed lifetimes: one pass that keeps the order of the living.
         double next = double.MaxValue;
+        int kept = 0;
         for (int i = 0; i < _count; i++)
         {
             double dies = _particles[i].dies;
-            if (_clock >= dies)
-            {
-                _particles[i--] = _particles[--_count];
-                continue;
-            }
+            if (_clock >= dies) continue;
             if (dies < next) next = dies;
+            _particles[kept++] = _particles[i];
         }
+        _count = kept;
         _nextDeath = next;
+        if (kept == 0) _diesInOrder = true;
     }
 
     private Vector3 RandomDirection()

@@ -180,6 +180,38 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Particles_of_mixed_lifetimes_each_live_their_own()
+    {
+        using var host = new GameHost();
+        ParticleSystem ps = new GameObject("Mixed").AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.startSpeed = 0f;
+        ps.startLifetime = 1f;
+        ps.Emit(3);
+        ps.startLifetime = 0.25f;
+        ps.Emit(2); // thrown later, gone first
+        ps.startLifetime = 2f;
+        ps.Emit(1);
+        host.Advance(0.3f);
+        Assert.Equal(4, ps.particleCount);
+        host.Advance(0.75f);
+        Assert.Equal(1, ps.particleCount);
+        Assert.Equal(2f, ps.ParticleAt(0).lifetime);
+        host.Advance(1f);
+        Assert.Equal(0, ps.particleCount);
+
+        // One lifetime again: the oldest go first.
+        ps.startLifetime = 0.5f;
+        ps.Emit(2);
+        host.Advance(0.25f);
+        ps.Emit(3);
+        host.Advance(0.3f);
+        Assert.Equal(3, ps.particleCount);
+        host.Advance(0.25f);
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
     public void Texture_pixels_round_trip_and_apply_bumps_the_version()
     {
         var tex = new Texture2D(4, 2);
