@@ -92,7 +92,7 @@ internal sealed class Lifecycle
         bool live = !c.destroyed && c.awoken && c.attachedObject is { } go && go.activeInHierarchy && (c is not Behaviour b || b.enabled);
         if (live == c.live) return;
         c.live = live;
-        if (c is UIBehaviour) UiSystem.MarkChanged();
+        if (c is UIBehaviour && c.attachedObject is { } at) UiSystem.MarkChanged(at.transform);
         c.OnLiveChangedInternal(live);
     }
 
@@ -239,7 +239,7 @@ internal sealed class Lifecycle
             Transform? p = go.transform.parent;
             if (p is not null) p.children.Remove(go.transform);
             else _host.Scenes.RemoveRoot(go);
-            if (go.transform is RectTransform) UiSystem.MarkChanged();
+            if (p is not null && go.transform is RectTransform) UiSystem.MarkChanged(p);
         }
     }
 

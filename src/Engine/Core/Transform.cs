@@ -65,7 +65,7 @@ public class Transform : Component
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); if (this is RectTransform) UiSystem.MarkChanged(); }
+        set { _localScale = value; MarkDirty(); if (this is RectTransform rt) UiSystem.MarkScaled(rt); }
     }
 
     public Vector3 localEulerAngles
@@ -232,7 +232,7 @@ public class Transform : Component
             _localScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
         }
         MarkDirty();
-        if (this is RectTransform) UiSystem.MarkChanged();
+        UiSystem.MarkReparented(this, old);
         GameHost.Require().Lifecycle.ParentChanged(gameObject, old);
     }
 
