@@ -39,6 +39,9 @@ internal sealed class UiSystem
     private readonly List<Canvas> _roots = new(8);
     private readonly List<ScrollRect> _scrollRects = new(8);
     private readonly List<UiDrawItem> _gathered = new(256);
+
+    /// <summary>Draw lists of canvases that went, for the next new batch (pickups' labels come and go all the time).</summary>
+    private readonly List<List<UiDrawItem>> _spareLists = new(16);
     private int _registrations;
 
     /// <summary>Bumped by every change that can alter layout or a draw list, in any host.</summary>
@@ -125,6 +128,10 @@ internal sealed class UiSystem
         c.ForgetRoot();
         CanvasesMoved(c.transform);
         if (!_canvases.Remove(c)) return;
+        // Its list goes to the spares as it is: a batch taken this frame still reads it until the next rebuild.
+        if (c.drawItems is { } items) _spareLists.Add(items);
+        c.drawItems = null;
+        c.uiWalk = 0;
         s_order++;
         s_changes++;
         if (FamilyOf(c.transform) is { } root) root.uiChanged = true;
@@ -246,7 +253,7 @@ internal sealed class UiSystem
 
     /// <summary>Whether <paramref name="rt"/>'s place in its batch's list is the one a walk now would give, so a change can patch it.</summary>
     private bool Patchable(RectTransform rt) =>
-        _target is null && rt.uiBatch is { } batch && rt.uiBuild == batch.uiWalk && !batch.rootCanvas.uiChanged &&
+        _target is null && rt.uiBatch is { drawItems: not null } batch && rt.uiBuild == batch.uiWalk && !batch.rootCanvas.uiChanged &&
         _everythingSeen == s_everything && _builtScreenW == Screen.width && _builtScreenH == Screen.height;
 
     private bool TryShift(RectTransform rt, Vector2 by)
@@ -435,7 +442,13 @@ internal sealed class UiSystem
     private void WalkBatch(Canvas c)
     {
         var rt = (RectTransform)c.transform;
-        List<UiDrawItem> items = c.drawItems ??= new List<UiDrawItem>(8);
+        List<UiDrawItem>? items = c.drawItems;
+        if (items is null)
+        {
+            items = _spareLists.Count > 0 ? _spareLists[^1] : new List<UiDrawItem>(8);
+            if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
+            c.drawItems = items;
+        }
         items.Clear();
         _target = items;
         c.uiWalk = ++s_walks;

@@ -125,6 +125,7 @@ public class BatchRebuildTests : UiTest
 
         (Canvas between, _, Image betweenButton) = Layer(3);
         host.Step();
+        Assert.Equal((lowWalk, highWalk), (low.uiWalk, high.uiWalk));
         var all = new List<Graphic>();
         host.Ui.RaycastAll(Centre, all);
         Assert.Equal(new Graphic[] { highButton, betweenButton, lowButton }, all);
@@ -133,9 +134,18 @@ public class BatchRebuildTests : UiTest
         host.Step();
         Assert.Equal(betweenButton, host.Ui.Raycast(Centre));
         Assert.Equal(lowWalk, low.uiWalk);
-        Assert.Equal(highWalk, high.uiWalk);
         Assert.Equal(2, host.Ui.ScreenBatches.Count);
         Assert.Equal(between, host.Ui.ScreenBatches[1].canvas);
+        DrawListPatchTests.AssertSameAsRebuilt(host);
+
+        // Moved while gone (its list went to another batch), it comes back where it was moved to.
+        ((RectTransform)highButton.transform).anchoredPosition = new Vector2(400f, 0f);
+        (_, _, Image later) = Layer(4);
+        host.Step();
+        high.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(highButton, host.Ui.Raycast(new Vector2(1360f, 540f)));
+        Assert.Equal(later, host.Ui.Raycast(Centre));
         DrawListPatchTests.AssertSameAsRebuilt(host);
     }
 
