@@ -11,11 +11,7 @@ public class RideGhostTests
     public void TheLastRideIsRiddenAgainByItsGhost()
     {
         using var host = new GameHost();
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Hub);
-        host.Step(5);
-        RideSwitch ride = Object.FindObjectOfType<RideSwitch>()!;
-        HubMap map = Object.FindObjectOfType<HubMap>()!;
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         RideGhost ghosts = ride.GetComponent<RideGhost>()!;
 
         // A hop on and off is no ride: no ghost.
@@ -28,9 +24,7 @@ public class RideGhostTests
         ride.Toggle();
         host.Step(2);
         BicycleController bike = ride.rider!.bikeControl!;
-        var auto = ride.rider.gameObject.AddComponent<BikeAutoRider>();
-        auto.bike = bike;
-        auto.route = map.Route(0, true)!.steps.Take(4).Select(s => s.position).ToArray();
+        HubRide.Along(ride.rider, map.Route(0, true)!.steps.Take(4).Select(s => s.position).ToArray());
         host.Step(60 * 8);
         Vector3[] path = bike.wayPointSystem.bicyclePositionTransform.ToArray();
         Assert.True(Vector3.Distance(path[0], path[^1]) > 10f, "the ride went somewhere");
@@ -43,6 +37,9 @@ public class RideGhostTests
         Assert.True(Vector3.Distance(ghost.transform.position, path[0]) < 1f, "the ghost sets off where the ride began");
         Assert.DoesNotContain(ghost.GetComponentsInChildren<Collider>(), c => c.enabled);
         Assert.NotEqual("Player", ghost.gameObject.tag);
+        // See-through and unlit, on looks of its own: the bicycle ridden keeps its paint.
+        Assert.All(ghost.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.sharedMaterial.unlit && r.sharedMaterial.transparent));
+        Assert.DoesNotContain(bike.GetComponentsInChildren<MeshRenderer>(), r => r.sharedMaterial.unlit || r.sharedMaterial.transparent);
 
         host.Step(60 * 4);
         Vector3 at = ghost.transform.position;

@@ -129,8 +129,8 @@ public static class BikeHubBuilder
     }
 
     /// <summary>
-    /// A see-through twin of a bicycle of <paramref name="style"/>, rider and all, that plays a
-    /// ride back: its bodies are carried by the recording rather than pushed by the physics, and
+    /// A see-through, unlit twin of a bicycle of <paramref name="style"/>, rider and all, that
+    /// plays a ride back: its bodies are carried by the recording rather than pushed by the physics, and
     /// it has no collider, trigger or ground sensor, so it passes through everything and sets
     /// nothing off.
     /// </summary>
@@ -144,12 +144,22 @@ public static class BikeHubBuilder
         foreach (Rigidbody body in go.GetComponentsInChildren<Rigidbody>()) body.isKinematic = true;
         foreach (ContinuousCollision sweep in go.GetComponentsInChildren<ContinuousCollision>()) sweep.enabled = false;
         foreach (Collider c in go.GetComponentsInChildren<Collider>()) c.enabled = false;
+        // Its own see-through copies of the bicycle's looks, switched to the flat unlit look: a ghost gives off its own light.
+        var looks = new Dictionary<Material, Material>();
         foreach (MeshRenderer r in go.GetComponentsInChildren<MeshRenderer>())
         {
-            Color c = Color.Lerp(r.sharedMaterial.color, Palette.Sky, 0.35f);
-            c.a = Pim_BaseModelController.GhostAlpha;
-            r.sharedMaterial = Shapes.Material(c, emission: c * 0.35f, transparent: true);
+            if (!looks.TryGetValue(r.sharedMaterial, out Material? look))
+            {
+                Color c = Color.Lerp(r.sharedMaterial.color, Palette.Sky, 0.35f);
+                c.a = Pim_BaseModelController.GhostAlpha;
+                look = new Material(r.sharedMaterial) { name = "Ghost" + looks.Count, color = c, transparent = true, renderQueue = Pim_BaseModelController.TransparentQueue };
+                looks.Add(r.sharedMaterial, look);
+            }
+            r.sharedMaterial = look;
         }
+        ChangeShader unlit = go.AddComponent<ChangeShader>();
+        unlit.material = [.. looks.Values];
+        unlit.Change();
         if (ghost.playerGround != null) Object.Destroy(ghost.playerGround.gameObject);
         ghost.playerGround = null;
         go.SetActive(false);
