@@ -3,7 +3,7 @@ namespace Hubrush;
 /// <summary>
 /// The ghost of the player's last ride. The player's bicycles record every ride; on getting off,
 /// the one just ridden hands its recording to a see-through twin of itself, which rides it again
-/// from where the ride began, handlebars turning as they did, and vanishes at its end. A ride
+/// from where the ride began, handlebars turning as they did and pedals going round, and vanishes at its end. A ride
 /// shorter than <see cref="shortest"/> seconds leaves no ghost; the next ride's ghost takes over
 /// from the one still out. The ghosts touch nothing: no collider, no trigger, no sound.
 /// Built by <see cref="BikeHubBuilder"/>.
@@ -79,6 +79,8 @@ public sealed class RideGhost : MonoBehaviour
         Transform t = current.transform;
         float rolled = Vector3.Dot(t.position - _last, t.forward);
         _last = t.position;
+        // The recording keeps only whole pad values, so a thumb's push is lost: the ghost pedals while it rolls on.
+        current.customLeanAxis2 = rolled > 1e-3f ? 1f : 0f;
         if (current.rPhysicsWheel == null) return;
         _wheelTurn = (_wheelTurn + rolled / _wheelRadius * Mathf.Rad2Deg) % 360f;
         current.rPhysicsWheel.transform.localRotation = Quaternion.Euler(_wheelTurn, 0f, 0f);

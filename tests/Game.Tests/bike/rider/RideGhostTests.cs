@@ -41,7 +41,15 @@ public class RideGhostTests
         Assert.All(ghost.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.sharedMaterial.unlit && r.sharedMaterial.transparent));
         Assert.DoesNotContain(bike.GetComponentsInChildren<MeshRenderer>(), r => r.sharedMaterial.unlit || r.sharedMaterial.transparent);
 
-        host.Step(60 * 4);
+        // It pedals as it rolls on: a thumb's push is not in the recording, which keeps whole pad values.
+        int pedalling = 0;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            float crank = ghost.crankSpeed;
+            host.Step(1);
+            if (ghost.crankSpeed != crank) pedalling++;
+        }
+        Assert.True(pedalling > 60 * 2, $"pedalled {pedalling} frames of {60 * 4}");
         Vector3 at = ghost.transform.position;
         Assert.True(Vector3.Distance(at, path[0]) > 5f, "the ghost rides on");
         Assert.True(path.Min(p => Vector3.Distance(p, at)) < 2f, "along the ride's path");
