@@ -7,19 +7,11 @@ namespace Hubrush.Tests.Bike;
 /// <summary>The bicycle in the hub: the stand gets the walker on, riding home gets it off, the HUD button switches both ways.</summary>
 public class HubRideTests
 {
-    private static (RideSwitch ride, HubMap map) LoadHub(GameHost host)
-    {
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Hub);
-        host.Step(5);
-        return (Object.FindObjectOfType<RideSwitch>()!, Object.FindObjectOfType<HubMap>()!);
-    }
-
     [Fact]
     public void WalkingIntoTheStandRidesAndRidingHomeWalksAgain()
     {
         using var host = new GameHost();
-        (RideSwitch ride, HubMap map) = LoadHub(host);
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         BikerMovement walker = ride.walker!;
         Bike_PlayerProcessing rider = ride.rider!;
         Assert.False(rider.gameObject.activeSelf);
@@ -30,9 +22,7 @@ public class HubRideTests
         Assert.False(walker.gameObject.activeSelf || ride.hubCamera!.activeSelf);
         Assert.Equal(RideSwitch.WalkText, GameObject.Find(BikeHubBuilder.ButtonName)!.GetComponentInChildren<Text>()!.text);
 
-        var auto = rider.gameObject.AddComponent<BikeAutoRider>();
-        auto.bike = rider.bikeControl;
-        auto.route = [map.home!.position];
+        BikeAutoRider auto = HubRide.Along(rider, [map.home!.position]);
         auto.reach = 0.5f;
         new Steps(host).Until("walking at home", () => !ride.isRiding, 60 * 20).Run();
         Assert.True(walker.gameObject.activeSelf && ride.hubCamera!.activeSelf);
@@ -45,7 +35,7 @@ public class HubRideTests
     public void TheButtonGetsOnWhereTheWalkerStandsAndOffWhereTheRiderIs()
     {
         using var host = new GameHost();
-        (RideSwitch ride, HubMap map) = LoadHub(host);
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         Vector3 at = ride.walker!.transform.position;
         ride.Toggle();
         host.Step(2);
@@ -62,7 +52,7 @@ public class HubRideTests
     public void TheShopsBikeTakesOverWhereTheRiderIsAndAnUnknownBikeRidesTheFirst()
     {
         using var host = new GameHost();
-        (RideSwitch ride, _) = LoadHub(host);
+        (RideSwitch ride, _, _) = HubRide.Load(host);
         Assert.Equal(2, ride.riders.Length);
         ride.Toggle();
         host.Step(2);
@@ -84,7 +74,7 @@ public class HubRideTests
     {
         using var host = new GameHost();
         GameServices.Configure(new GameServicesOptions { Autoplay = true }, new ScriptedAdNetwork());
-        (RideSwitch ride, HubMap map) = LoadHub(host);
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         BikeAutoRide auto = ride.GetComponent<BikeAutoRide>()!;
         bool rode = false;
         new Steps(host)
@@ -104,7 +94,7 @@ public class HubRideTests
     public void TheBicycleRidesAtTheRostersLevelsBeforeAndAfterItFirstRuns()
     {
         using var host = new GameHost();
-        (RideSwitch ride, _) = LoadHub(host);
+        (RideSwitch ride, _, _) = HubRide.Load(host);
         BikerIndex roster = ride.walker!.bikerIndex!;
         roster.UpdateSpeedLevel(20);
         ride.Toggle();
@@ -129,7 +119,7 @@ public class HubRideTests
     public void FallingInTheSeaPutsTheRiderBackOnTheLastFieldRidden()
     {
         using var host = new GameHost();
-        (RideSwitch ride, HubMap map) = LoadHub(host);
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         ride.Toggle();
         host.Step(3);
         Bike_PlayerProcessing rider = ride.rider!;
@@ -149,7 +139,7 @@ public class HubRideTests
     public void WhileRidingTheHudsJumpButtonHopsTheBicycle()
     {
         using var host = new GameHost();
-        (RideSwitch ride, _) = LoadHub(host);
+        (RideSwitch ride, _, _) = HubRide.Load(host);
         ride.Toggle();
         host.Step(60);
         BicycleController bike = ride.rider!.bikeControl!;
