@@ -134,6 +134,7 @@ public static class HazardPieces
         for (int i = 0; i < bots; i++)
         {
             BotLabubuController bot = Chaser(go.transform, new Vector3((i - (bots - 1) / 2f) * 3f, 0f, size.y * 0.25f), floor.GetComponent<MeshRenderer>()!);
+            bot.map = map;
             zone.listBot.Add(bot);
             map?.listBot.Add(bot);
         }
@@ -155,6 +156,7 @@ public static class HazardPieces
         capsule.radius = 0.6f;
         go.AddComponent<Rigidbody>().isKinematic = true;
         BotLabubuController bot = go.AddComponent<BotLabubuController>();
+        bot.body = capsule;
         bot.TypeDeathZone = typeDeathZone.Bot;
         bot.agent = go.AddComponent<NavMeshAgent>();
         bot.agent.speed = 4.2f;
