@@ -65,7 +65,7 @@ public static class HazardPieces
         lane.transform.SetParent(root, false);
         GameObject ballObject = Shapes.Part(PrimitiveType.Sphere, "Ball", lane.transform, top, Vector3.one * radius * 2f, Ball);
         ballObject.SetActive(false);
-        ballObject.layer = ObbyLayers.DeathZone;
+        ballObject.layer = ObbyLayers.Hazard;
         ballObject.tag = S_ConstName.DeathZone;
         Shapes.Part(PrimitiveType.Torus, "Stripe", ballObject.transform, Vector3.zero, new Vector3(1.02f, 1.02f, 1.02f), Color.white);
         SphereCollider sphere = ballObject.AddComponent<SphereCollider>();
@@ -86,7 +86,7 @@ public static class HazardPieces
     /// </summary>
     public static RollBal ToyCar(Transform root, string name, Vector3 start, Vector3 direction, float speed, float seconds)
     {
-        var car = new GameObject(name) { layer = ObbyLayers.DeathZone, tag = S_ConstName.DeathZone };
+        var car = new GameObject(name) { layer = ObbyLayers.Hazard, tag = S_ConstName.DeathZone };
         car.SetActive(false);
         car.transform.SetParent(root, false);
         car.transform.localPosition = start;
@@ -144,7 +144,7 @@ public static class HazardPieces
     /// <summary>One Bonkbloom on the walkable grid; touching it offers the shield first.</summary>
     private static BotLabubuController Chaser(Transform parent, Vector3 at, Renderer area)
     {
-        var go = new GameObject("Bonkbloom") { tag = S_ConstName.DeathZone, layer = ObbyLayers.DeathZone };
+        var go = new GameObject("Bonkbloom") { tag = S_ConstName.DeathZone, layer = ObbyLayers.Hazard };
         go.transform.SetParent(parent, false);
         go.transform.localPosition = at;
         ChaserModel.Build(go.transform).transform.localRotation = Quaternion.identity;
