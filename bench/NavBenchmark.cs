@@ -19,7 +19,9 @@ public sealed class NavBenchmark : IBenchmark
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Hub);
         host.Step();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         NavMesh.Bake(new NavMeshBuildSettings { area = new Bounds(new Vector3(0f, 4f, 20f), new Vector3(132f, 16f, 152f)), agentRadius = 0.3f, agentSlope = 26f, agentClimb = 0.2f });
+        Console.WriteLine($"nav: the park's grid baked (the first bake of the run, as at boot) in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         HubMap map = Hubrush.Engine.Object.FindObjectOfType<HubMap>()!;
         Vector3 home = map.spawn!.position;
         Measure("home to the far meadow", home, new Vector3(-53f, 0f, 2f));
