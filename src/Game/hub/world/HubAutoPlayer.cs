@@ -49,7 +49,7 @@ public sealed partial class HubAutoPlayer : MonoBehaviour
     public int gymEvery = 5;
     /// <summary>Seconds on the treadmill a session.</summary>
     public float gymSeconds = 15f;
-    /// <summary>A trip rides the bicycle every this many trips (the first of them the second trip), when its field's ways suit wheels.</summary>
+    /// <summary>The first trip rides the bicycle, and then one every this many trips, each the first whose field's ways suit wheels; 0 never rides.</summary>
     public int rideEvery = 3;
     /// <summary>The jump upgrade is looked at every this many trips (and whenever the next field's way needs more jumps).</summary>
     public int jumpEvery = 3;
