@@ -5,7 +5,9 @@ namespace Hubrush;
 /// through does not fill the screen with half a word: fully shown from <see cref="far"/> away,
 /// gone inside <see cref="near"/> (by default <see cref="Far"/> and <see cref="Near"/>). A label with <see cref="keepSizeWithin"/> set also stops
 /// growing on screen once the camera is nearer than that: it shrinks with the distance, so a big
-/// sign the camera rides past stays the size it reads at from there. Built onto every label by
+/// sign the camera rides past stays the size it reads at from there. A label far out of its
+/// reach sleeps until the camera could have come into it (<see cref="ClosingSpeed"/>, at most
+/// <see cref="LongestNap"/>, sooner after a cut of the camera). Built onto every label by
 /// <see cref="WorldLabel"/>.
 /// </summary>
 public sealed class LabelFade : MonoBehaviour
@@ -20,16 +22,33 @@ public sealed class LabelFade : MonoBehaviour
     public float keepSizeWithin;
     /// <summary>The label's own scale, at and beyond <see cref="keepSizeWithin"/>.</summary>
     public Vector3 fullScale = Vector3.one;
+    /// <summary>The fastest a label and the camera are taken to close in on each other, in metres a second.</summary>
+    public const float ClosingSpeed = 40f;
+    /// <summary>The longest a label far out of its reach goes without looking at the camera.</summary>
+    public const float LongestNap = 0.5f;
+
     private float _size = 1f;
+    private float _wakeAt;
+    private int _cuts = -1;
 
     protected override void LateUpdate()
     {
-        if (group == null || Camera.main is not { } cam) return;
-        float squared = (cam.transform.position - transform.position).sqrMagnitude;
+        if (group == null) return;
+        // A label far out of its reach looks again when the camera could have come into it, or after a cut.
+        if (Time.time < _wakeAt && _cuts == CameraSpot.Cuts) return;
+        if (!CameraSpot.TryGet(out Vector3 cam)) return;
+        float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
+        float distance;
         // Most labels are far off, fully shown and at their own size: nothing to work out.
-        if (squared >= reach * reach && group.alpha == 1f && _size == 1f) return;
-        float distance = MathF.Sqrt(squared);
+        if (squared >= reach * reach && group.alpha == 1f && _size == 1f)
+        {
+            distance = MathF.Sqrt(squared);
+            _wakeAt = Time.time + MathF.Min(LongestNap, (distance - reach) / ClosingSpeed);
+            _cuts = CameraSpot.Cuts;
+            return;
+        }
+        distance = MathF.Sqrt(squared);
         if (keepSizeWithin > 0f)
         {
             // As with the fade, only a change of a hundredth or more rescales the label.
