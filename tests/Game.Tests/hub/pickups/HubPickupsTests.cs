@@ -113,7 +113,7 @@ public class HubPickupsTests
         pool.PushItem(model.gameObject);
         Assert.Null(model.effect);
         Assert.False(fx.activeSelf);
-        Assert.Same(pool.transform, fx.transform.parent);
+        Assert.Same(pool.transform, fx.transform.parent!.parent);
     }
 
     [Fact]
