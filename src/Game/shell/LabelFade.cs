@@ -33,10 +33,9 @@ public sealed class LabelFade : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (group == null) return;
         // A label far out of its reach looks again when the camera could have come into it, or after a cut.
         if (Time.unscaledTime < _wakeAt && _cuts == CameraSpot.Cuts) return;
-        if (!CameraSpot.TryGet(out Vector3 cam)) return;
+        if (group == null || !CameraSpot.TryGet(out Vector3 cam)) return;
         float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
         float distance;
