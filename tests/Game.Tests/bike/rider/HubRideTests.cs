@@ -70,27 +70,6 @@ public class HubRideTests
     }
 
     [Fact]
-    public void TheAutoplayerRidesPartOfItsLoopAndWalksOnAfterwards()
-    {
-        using var host = new GameHost();
-        GameServices.Configure(new GameServicesOptions { Autoplay = true }, new ScriptedAdNetwork());
-        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
-        BikeAutoRide auto = ride.GetComponent<BikeAutoRide>()!;
-        bool rode = false;
-        new Steps(host)
-            .Until("riding", () => ride.isRiding, 60 * 240)
-            .Add("rode", () => rode = true)
-            .Until("walking again", () => !ride.isRiding, 60 * 60)
-            .Run();
-        Assert.True(rode && auto.Rides == 1);
-        Assert.True(Vector3.Distance(ride.walker!.transform.position, map.home!.position) < 6f, "rode back home");
-        HubAutoPlayer walker = ride.walker!.GetComponent<HubAutoPlayer>()!;
-        int trips = walker.Trips;
-        new Steps(host).Until("another trip on foot", () => walker.Trips > trips, 60 * 120).Run();
-        Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
-    }
-
-    [Fact]
     public void TheBicycleRidesAtTheRostersLevelsBeforeAndAfterItFirstRuns()
     {
         using var host = new GameHost();

@@ -72,12 +72,6 @@ public static class BikeHubBuilder
         // The parked bicycle is the one ridden: it leaves the rack while ridden and is back on getting off.
         ride.RidingChanged += riding => stand.gameObject.SetActive(!riding);
         BikeAudio.Play = PlayOnHubSound;
-        if (GameServices.Options.Autoplay)
-        {
-            BikeAutoRide auto = ride.gameObject.AddComponent<BikeAutoRide>();
-            auto.rideSwitch = ride;
-            auto.map = map;
-        }
         return ride;
     }
 
