@@ -93,7 +93,7 @@ internal sealed class Lifecycle
         if (live == c.live) return;
         c.live = live;
         if (c.isScript) RunStateChanged(Unsafe.As<MonoBehaviour>(c));
-        if (c is UIBehaviour) UiSystem.MarkChanged();
+        if (c is UIBehaviour && c.attachedObject is { } at) UiSystem.MarkChanged(at.transform);
         c.OnLiveChangedInternal(live);
     }
 
@@ -248,7 +248,7 @@ internal sealed class Lifecycle
             Transform? p = go.transform.parent;
             if (p is not null) p.children.Remove(go.transform);
             else _host.Scenes.RemoveRoot(go);
-            if (go.transform is RectTransform) UiSystem.MarkChanged();
+            if (p is not null && go.transform is RectTransform) UiSystem.MarkChanged(p);
         }
     }
 

@@ -69,7 +69,7 @@ public class Transform : Component
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); if (isRect) UiSystem.MarkChanged(); }
+        set { _localScale = value; MarkDirty(); if (isRect) UiSystem.MarkScaled(Unsafe.As<RectTransform>(this)); }
     }
 
     public Vector3 localEulerAngles
@@ -236,7 +236,7 @@ public class Transform : Component
             _localScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
         }
         MarkDirty();
-        if (isRect) UiSystem.MarkChanged();
+        UiSystem.MarkReparented(this, old);
         GameHost.Require().Lifecycle.ParentChanged(gameObject, old);
     }
 
