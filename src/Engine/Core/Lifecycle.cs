@@ -93,7 +93,7 @@ internal sealed class Lifecycle
         if (live == c.live) return;
         c.live = live;
         if (c.isScript) RunStateChanged(Unsafe.As<MonoBehaviour>(c));
-        if (c is UIBehaviour && c.attachedObject is { } at) UiSystem.MarkChanged(at.transform);
+        if (c.isUi && c.attachedObject is { } at) UiSystem.MarkChanged(at.transform);
         c.OnLiveChangedInternal(live);
     }
 

@@ -31,8 +31,10 @@ public class Transform : Component
     /// <summary>How many colliders in a physics world sit on this transform; they are queued for a sync when it moves.</summary>
     internal int colliderCount;
 
-    /// <summary>A UI rectangle (set by <see cref="RectTransform"/>): its changes redo the layout.</summary>
-    internal bool isRect;
+    /// <summary>A UI rectangle (a <see cref="RectTransform"/>): its changes redo the layout.</summary>
+    internal readonly bool isRect;
+
+    public Transform() { isRect = this is RectTransform; }
 
     public Transform? parent
     {
