@@ -351,8 +351,7 @@ public class Transform : Component
         }
     }
 
-    // The clean case is a test of one flag, inlined into every read of a world value.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    // The clean case is a test of one flag; the work is apart so this stays small enough to inline.
     private void Refresh()
     {
         if (_dirty) Recompute();
