@@ -15,13 +15,13 @@ public sealed class Canvas : UIBehaviour
     internal int registrationOrder;
     private Canvas? _root;
 
-    /// <summary>This canvas's draw items, while it is a batch (a root, or nested with its own sort order).</summary>
-    internal List<UiDrawItem>? drawItems;
+    /// <summary>This canvas's draw items, while it is a batch (a root, or nested with its own sort order); sized to them at its first walk.</summary>
+    internal readonly List<UiDrawItem> drawItems = new(0);
 
     /// <summary>On a root canvas: something below it changed since its batches were last walked.</summary>
     internal bool uiChanged;
 
-    /// <summary>The walk that filled <see cref="drawItems"/>; the rebuild running now walks it again.</summary>
+    /// <summary>The walk that filled <see cref="drawItems"/> (0 before the first); <see cref="uiWalkNow"/>: the rebuild running now walks it again.</summary>
     internal int uiWalk;
     internal bool uiWalkNow;
 

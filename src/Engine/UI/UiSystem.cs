@@ -40,8 +40,6 @@ internal sealed class UiSystem
     private readonly List<ScrollRect> _scrollRects = new(8);
     private readonly List<UiDrawItem> _gathered = new(256);
 
-    /// <summary>Draw lists of canvases that went, for the next new batch (pickups' labels come and go all the time).</summary>
-    private readonly List<List<UiDrawItem>> _spareLists = new(16);
     private int _registrations;
 
     /// <summary>Bumped by every change that can alter layout or a draw list, in any host.</summary>
@@ -71,8 +69,11 @@ internal sealed class UiSystem
     /// <summary>The walk passed over a nested canvas with its own sort order (drawn in another batch).</summary>
     private bool _sawNested;
 
-    /// <summary>The list the current walk records into; null outside a rebuild.</summary>
-    private List<UiDrawItem>? _target;
+    /// <summary>What a batch's walk records, copied into the batch's own list when done (each list holds just what it needs).</summary>
+    private readonly List<UiDrawItem> _walked = new(256);
+
+    /// <summary>A rebuild is walking: nothing patches the lists meanwhile.</summary>
+    private bool _walking;
 
     /// <summary>The value of <see cref="s_changes"/> the current lists were built from, or -1 when stale.</summary>
     private int _builtFrom = -1;
@@ -101,8 +102,7 @@ internal sealed class UiSystem
         get
         {
             _gathered.Clear();
-            for (int i = 0; i < _roots.Count; i++)
-                if (_roots[i].drawItems is { } items) _gathered.AddRange(items);
+            for (int i = 0; i < _roots.Count; i++) _gathered.AddRange(_roots[i].drawItems);
             return _gathered;
         }
     }
@@ -128,10 +128,6 @@ internal sealed class UiSystem
         c.ForgetRoot();
         CanvasesMoved(c.transform);
         if (!_canvases.Remove(c)) return;
-        // Its list goes to the spares as it is: a batch taken this frame still reads it until the next rebuild.
-        if (c.drawItems is { } items) _spareLists.Add(items);
-        c.drawItems = null;
-        c.uiWalk = 0;
         s_order++;
         s_changes++;
         if (FamilyOf(c.transform) is { } root) root.uiChanged = true;
@@ -253,7 +249,7 @@ internal sealed class UiSystem
 
     /// <summary>Whether <paramref name="rt"/>'s place in its batch's list is the one a walk now would give, so a change can patch it.</summary>
     private bool Patchable(RectTransform rt) =>
-        _target is null && rt.uiBatch is { drawItems: not null } batch && rt.uiBuild == batch.uiWalk && !batch.rootCanvas.uiChanged &&
+        !_walking && rt.uiBatch is { } batch && rt.uiBuild == batch.uiWalk && !batch.rootCanvas.uiChanged &&
         _everythingSeen == s_everything && _builtScreenW == Screen.width && _builtScreenH == Screen.height;
 
     private bool TryShift(RectTransform rt, Vector2 by)
@@ -384,6 +380,7 @@ internal sealed class UiSystem
         _builtScreenW = Screen.width;
         _builtScreenH = Screen.height;
         if (sort) SortRoots();
+        _walking = true;
 
         // Which batches to walk: every batch of a marked root canvas (a new batch is marked) and,
         // after a change outside the canvases, one with groups or masks above it. The marks are taken off before walking, so a
@@ -398,14 +395,14 @@ internal sealed class UiSystem
             if (_roots[i].uiWalkNow) _roots[i].rootCanvas.uiChanged = false;
         for (int i = 0; i < _roots.Count; i++)
             if (_roots[i].uiWalkNow) WalkBatch(_roots[i]);
-        _target = null;
+        _walking = false;
 
         ScreenBatches.Clear();
         WorldBatches.Clear();
         for (int i = 0; i < _roots.Count; i++)
         {
             Canvas c = _roots[i];
-            var batch = new UiBatch { canvas = c, list = c.drawItems! };
+            var batch = new UiBatch { canvas = c, list = c.drawItems };
             if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
             else ScreenBatches.Add(batch);
         }
@@ -421,7 +418,7 @@ internal sealed class UiSystem
         {
             Canvas c = _canvases[i];
             if (!c.isRootCanvas && !c.overrideSorting) continue;
-            if (c.uiSorting != _sortings - 1 || c.drawItems is null) c.rootCanvas.uiChanged = true;
+            if (c.uiSorting != _sortings - 1 || c.uiWalk == 0) c.rootCanvas.uiChanged = true;
             c.uiSorting = _sortings;
             _roots.Add(c);
         }
@@ -442,19 +439,16 @@ internal sealed class UiSystem
     private void WalkBatch(Canvas c)
     {
         var rt = (RectTransform)c.transform;
-        List<UiDrawItem>? items = c.drawItems;
-        if (items is null)
-        {
-            items = _spareLists.Count > 0 ? _spareLists[^1] : new List<UiDrawItem>(8);
-            if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
-            c.drawItems = items;
-        }
-        items.Clear();
-        _target = items;
+        _walked.Clear();
         c.uiWalk = ++s_walks;
         Context ctx = Inherited(rt);
         c.uiInherited = ctx;
         Walk(rt, ctx, c);
+        List<UiDrawItem> items = c.drawItems;
+        int n = _walked.Count;
+        if (items.Capacity < n) items.Capacity = items.Capacity == 0 ? n : Math.Max(n, 2 * items.Capacity);
+        items.Clear();
+        items.AddRange(_walked);
     }
 
     private static bool Before(Canvas a, Canvas b) =>
@@ -543,7 +537,7 @@ internal sealed class UiSystem
             _sawNested = true;
             return;
         }
-        List<UiDrawItem> items = _target!;
+        List<UiDrawItem> items = _walked;
         int first = items.Count;
         bool sawNestedBefore = _sawNested;
         _sawNested = false;
