@@ -13,6 +13,9 @@ public sealed class Canvas : UIBehaviour
     private float _scaleFactor = 1f;
     internal CanvasScaler? scaler;
     internal int registrationOrder;
+
+    /// <summary>In its host's list of live canvases.</summary>
+    internal bool uiListed;
     private Canvas? _root;
 
     /// <summary>This canvas's draw items, while it is a batch (a root, or nested with its own sort order); sized to them at its first walk.</summary>
@@ -28,8 +31,9 @@ public sealed class Canvas : UIBehaviour
     /// <summary>The last sorting of the batches this canvas was a batch in.</summary>
     internal int uiSorting;
 
-    /// <summary>What the groups and masks above gave this batch at its last walk.</summary>
+    /// <summary>What the groups and masks above gave this batch at its last walk; <see cref="uiAboveChanged"/>: they may have changed since.</summary>
     internal UiSystem.Context uiInherited;
+    internal bool uiAboveChanged;
 
     public RenderMode renderMode { get; set => UiSystem.SetOrder(this, ref field, value); } = RenderMode.ScreenSpaceOverlay;
 

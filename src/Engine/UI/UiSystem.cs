@@ -19,11 +19,12 @@ namespace Hubrush.Engine;
 /// group's or layout's settings) marks the root canvas it happens under, and the step walks again
 /// only the marked canvases with their nested batches: a pickup's countdown ticking somewhere in
 /// the park leaves every other label's list as it is. A change under no live canvas touches no
-/// list, unless a group or mask outside the canvases sits above a batch (that batch is walked
-/// again); a new screen size, or a change that cannot tell its canvas, walks every batch. A canvas
-/// coming or going, or moving in the hierarchy, puts the batches in order again and walks its own
-/// root canvas and the new batches. A walk whose own layout moved something leaves its canvas marked, so the next
-/// step lays it out again until the layout settles, as it would every frame.
+/// list, unless it is a group's or mask's above canvases (those are walked again); a new screen
+/// size, or a change that cannot tell its canvas, walks every batch. A canvas coming or going, or
+/// moving in the hierarchy, puts the batches in order again and walks its root canvas. Each canvas
+/// remembers its root canvas, and a root canvas what the groups and masks above it give it, until
+/// one of those happens to it. A walk whose own layout moved something leaves its canvas marked,
+/// so the next step lays it out again until the layout settles, as it would every frame.
 ///
 /// Some changes patch a list in place instead: an element moved by its anchored position (its
 /// subtree's items shift, when no layout group places it and no mask clips it), a canvas group's
@@ -54,8 +55,6 @@ internal sealed class UiSystem
     /// <summary>Bumped when a canvas's sort order or override or render mode changed: the batches are put in order again.</summary>
     private static int s_order;
 
-    /// <summary>Bumped by a change under no live canvas: batches below outside groups or masks walk again.</summary>
-    private static int s_outside;
 
     /// <summary>Numbers the batch walks of every host; elements note the walk their place in a list belongs to.</summary>
     private static int s_walks;
@@ -78,7 +77,7 @@ internal sealed class UiSystem
     /// <summary>The value of <see cref="s_changes"/> the current lists were built from, or -1 when stale.</summary>
     private int _builtFrom = -1;
     private int _builtScreenW, _builtScreenH;
-    private int _everythingSeen = -1, _orderSeen = -1, _outsideSeen = -1;
+    private int _everythingSeen = -1, _orderSeen = -1;
 
     /// <summary>Counts sortings of the batches; a batch root remembers the last one it was in.</summary>
     private int _sortings;
@@ -116,8 +115,9 @@ internal sealed class UiSystem
     /// <summary>A canvas came to life: the canvases below it now belong to it.</summary>
     public void AddCanvas(Canvas c)
     {
-        CanvasesMoved(c.transform);
-        if (_canvases.Contains(c)) return;
+        CanvasesBelowChanged(c.transform);
+        if (c.uiListed) return;
+        c.uiListed = true;
         c.registrationOrder = ++_registrations;
         _canvases.Add(c);
     }
@@ -126,29 +126,39 @@ internal sealed class UiSystem
     public void RemoveCanvas(Canvas c)
     {
         c.ForgetRoot();
-        CanvasesMoved(c.transform);
-        if (!_canvases.Remove(c)) return;
+        CanvasesBelowChanged(c.transform);
+        if (!c.uiListed) return;
+        c.uiListed = false;
+        // By reference, from the end (the newest canvases come and go most): no equality calls.
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_canvases[i], c)) continue;
+            _canvases.RemoveAt(i);
+            break;
+        }
         s_order++;
         s_changes++;
         if (FamilyOf(c.transform) is { } root) root.uiChanged = true;
     }
 
     /// <summary>
-    /// The live canvases at and below <paramref name="t"/> may have a new root canvas: each looks
-    /// it up again, the batches are put in order again and each one's root canvas walks again.
-    /// Answers whether there was one.
+    /// What is above the live canvases at and below <paramref name="t"/> changed (they moved, a
+    /// canvas above came or went, a group or mask above changed): each looks its root canvas and
+    /// what the groups and masks above give it up again, the batches are put in order again and
+    /// each one's root canvas walks again. Answers whether there was one.
     /// </summary>
-    private static bool CanvasesMoved(Transform t)
+    private static bool CanvasesBelowChanged(Transform t)
     {
         bool found = false;
         if (t is RectTransform rt && rt.ownCanvas is { } c)
         {
             c.ForgetRoot();
+            c.uiAboveChanged = true;
             MarkChanged(t);
             found = true;
         }
         List<Transform> children = t.children;
-        for (int i = 0; i < children.Count; i++) found |= CanvasesMoved(children[i]);
+        for (int i = 0; i < children.Count; i++) found |= CanvasesBelowChanged(children[i]);
         if (found) s_order++;
         return found;
     }
@@ -161,13 +171,31 @@ internal sealed class UiSystem
         s_placements++;
     }
 
-    /// <summary>Something at <paramref name="at"/> that layout or a draw list depends on changed: the next step walks its root canvas again.</summary>
+    /// <summary>
+    /// Something at <paramref name="at"/> that layout or a draw list depends on changed: the next
+    /// step walks its root canvas again. Under no live canvas it matters only to canvases below a
+    /// group or mask there.
+    /// </summary>
     internal static void MarkChanged(Transform at)
     {
         s_placements++;
-        s_changes++;
-        if (FamilyOf(at) is { } root) root.uiChanged = true;
-        else s_outside++;
+        if (FamilyOf(at) is { } root)
+        {
+            s_changes++;
+            root.uiChanged = true;
+        }
+        else if (GroupOrMaskOn(at.gameObject))
+        {
+            CanvasesBelowChanged(at);
+        }
+    }
+
+    private static bool GroupOrMaskOn(GameObject go)
+    {
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].uiRole is UiRole.Group or UiRole.Mask or UiRole.RectMask) return true;
+        return false;
     }
 
     /// <summary>The root canvas of the live canvas at or above <paramref name="t"/>, or null under none.</summary>
@@ -181,7 +209,7 @@ internal sealed class UiSystem
     /// <summary>A transform moved from under <paramref name="old"/> to its new parent: marks both places, when they are UI or carry a canvas.</summary>
     internal static void MarkReparented(Transform t, Transform? old)
     {
-        bool canvases = CanvasesMoved(t);
+        bool canvases = CanvasesBelowChanged(t);
         if (t is not RectTransform && !canvases) return;
         if (old is not null) MarkChanged(old);
         MarkChanged(t);
@@ -372,29 +400,26 @@ internal sealed class UiSystem
         int changesBefore = s_changes;
         _builtFrom = -1;
         bool everything = _everythingSeen != s_everything || _builtScreenW != Screen.width || _builtScreenH != Screen.height;
-        bool outside = _outsideSeen != s_outside;
         bool sort = everything || _orderSeen != s_order;
         _everythingSeen = s_everything;
-        _outsideSeen = s_outside;
         _orderSeen = s_order;
         _builtScreenW = Screen.width;
         _builtScreenH = Screen.height;
         if (sort) SortRoots();
         _walking = true;
 
-        // Which batches to walk: every batch of a marked root canvas (a new batch is marked) and,
-        // after a change outside the canvases, one with groups or masks above it. The marks are taken off before walking, so a
-        // layout that moves something during its walk marks its canvas for the next step.
+        // Which batches to walk: every batch of a marked root canvas (a new batch is marked). The
+        // marks are taken off before walking, so a layout that moves something during its walk
+        // marks its canvas for the next step.
         for (int i = 0; i < _roots.Count; i++)
         {
             Canvas c = _roots[i];
-            bool walk = everything || c.rootCanvas.uiChanged;
-            c.uiWalkNow = walk || (outside && c.uiInherited.outside);
+            c.uiWalkNow = everything || c.rootCanvas.uiChanged;
         }
         for (int i = 0; i < _roots.Count; i++)
             if (_roots[i].uiWalkNow) _roots[i].rootCanvas.uiChanged = false;
         for (int i = 0; i < _roots.Count; i++)
-            if (_roots[i].uiWalkNow) WalkBatch(_roots[i]);
+            if (_roots[i].uiWalkNow) WalkBatch(_roots[i], everything);
         _walking = false;
 
         ScreenBatches.Clear();
@@ -436,14 +461,15 @@ internal sealed class UiSystem
         }
     }
 
-    private void WalkBatch(Canvas c)
+    /// <summary>Walks one batch; a root canvas takes what is above it from its last walk unless that may have changed.</summary>
+    private void WalkBatch(Canvas c, bool everything)
     {
         var rt = (RectTransform)c.transform;
         _walked.Clear();
+        if (everything || c.uiWalk == 0 || c.uiAboveChanged || c.rootCanvas != c) c.uiInherited = Inherited(rt);
+        c.uiAboveChanged = false;
         c.uiWalk = ++s_walks;
-        Context ctx = Inherited(rt);
-        c.uiInherited = ctx;
-        Walk(rt, ctx, c);
+        Walk(rt, c.uiInherited, c);
         List<UiDrawItem> items = c.drawItems;
         int n = _walked.Count;
         if (items.Capacity < n) items.Capacity = items.Capacity == 0 ? n : Math.Max(n, 2 * items.Capacity);
@@ -490,9 +516,6 @@ internal sealed class UiSystem
         public bool blocksRaycasts;
         public bool clipped;
         public Rect clip;
-
-        /// <summary>A group or mask above a batch root gave some of it (a change outside the canvases may alter it).</summary>
-        public bool outside;
     }
 
     /// <summary>What the groups and masks above a batch root pass down to it.</summary>
@@ -513,7 +536,6 @@ internal sealed class UiSystem
                     ctx.alpha *= g.alpha;
                     ctx.interactable &= g.interactable;
                     ctx.blocksRaycasts &= g.blocksRaycasts;
-                    ctx.outside = true;
                     if (g.ignoreParentGroups) groupsDone = true;
                 }
                 else if (ub.uiRole is UiRole.Mask or UiRole.RectMask && ub.isActiveAndEnabled && t is RectTransform mrt)
@@ -521,7 +543,6 @@ internal sealed class UiSystem
                     Rect r = mrt.canvasRect;
                     ctx.clip = ctx.clipped ? Intersect(ctx.clip, r) : r;
                     ctx.clipped = true;
-                    ctx.outside = true;
                 }
             }
         }

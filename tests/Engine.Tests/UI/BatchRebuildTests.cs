@@ -199,6 +199,43 @@ public class BatchRebuildTests : UiTest
         Assert.NotEqual(lowWalk, low.uiWalk);
         Assert.Equal(nested, host.Ui.ScreenBatches[^1].canvas);
         DrawListPatchTests.AssertSameAsRebuilt(host);
+
+        // A group of its parent canvas above it fades it too.
+        middleWalk = middle.uiWalk;
+        lowBackdrop.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        host.Step();
+        Assert.Equal(0.5f, host.Ui.ScreenBatches[^1].items[0].color.a, 4);
+        Assert.Equal(middleWalk, middle.uiWalk);
+        DrawListPatchTests.AssertSameAsRebuilt(host);
+    }
+
+    [Fact]
+    public void AGroupAboveACanvasOutsideAnyCanvasStillReachesIt()
+    {
+        using var host = new GameHost();
+        var holder = new GameObject("pickup");
+        (Canvas low, _, Image lowButton) = Layer(0);
+        (Canvas high, _, Image highButton) = Layer(1);
+        high.transform.SetParent(holder.transform, false);
+        host.Step();
+        Assert.Equal(highButton, host.Ui.Raycast(Centre));
+        int lowWalk = low.uiWalk;
+
+        CanvasGroup group = holder.AddComponent<CanvasGroup>();
+        group.alpha = 0.25f;
+        host.Step();
+        Assert.Equal(0.25f, host.Ui.ScreenBatches[1].items[1].color.a, 4);
+        group.blocksRaycasts = false;
+        host.Step();
+        Assert.Equal(lowButton, host.Ui.Raycast(Centre));
+        Assert.Equal(lowWalk, low.uiWalk);
+        DrawListPatchTests.AssertSameAsRebuilt(host);
+
+        high.transform.SetParent(null, false);
+        host.Step();
+        Assert.Equal(highButton, host.Ui.Raycast(Centre));
+        Assert.Equal(1f, host.Ui.ScreenBatches[1].items[1].color.a, 4);
+        DrawListPatchTests.AssertSameAsRebuilt(host);
     }
 
     public enum Quiet { Countdown, WorldLabelScale, Colour, Tint }
