@@ -55,7 +55,6 @@ internal sealed class UiSystem
     /// <summary>Bumped when a canvas's sort order or override or render mode changed: the batches are put in order again.</summary>
     private static int s_order;
 
-
     /// <summary>Numbers the batch walks of every host; elements note the walk their place in a list belongs to.</summary>
     private static int s_walks;
 
