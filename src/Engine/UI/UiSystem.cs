@@ -421,14 +421,18 @@ internal sealed class UiSystem
             if (_roots[i].uiWalkNow) WalkBatch(_roots[i], everything);
         _walking = false;
 
-        ScreenBatches.Clear();
-        WorldBatches.Clear();
-        for (int i = 0; i < _roots.Count; i++)
+        // A batch holds its canvas's own list, so only a new order changes the batches.
+        if (sort)
         {
-            Canvas c = _roots[i];
-            var batch = new UiBatch { canvas = c, list = c.drawItems };
-            if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
-            else ScreenBatches.Add(batch);
+            ScreenBatches.Clear();
+            WorldBatches.Clear();
+            for (int i = 0; i < _roots.Count; i++)
+            {
+                Canvas c = _roots[i];
+                var batch = new UiBatch { canvas = c, list = c.drawItems };
+                if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
+                else ScreenBatches.Add(batch);
+            }
         }
         _builtFrom = s_changes == changesBefore ? changesBefore : -1;
     }
