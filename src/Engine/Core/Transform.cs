@@ -34,6 +34,9 @@ public class Transform : Component
     /// <summary>A UI rectangle (set by <see cref="RectTransform"/>): its changes redo the layout.</summary>
     internal bool isRect;
 
+    /// <summary>A UI rectangle was put somewhere below this transform once (the UI looks for canvases below only where this is set).</summary>
+    internal bool uiBelow;
+
     public Transform? parent
     {
         get => _parent;

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -60,7 +61,7 @@ public sealed class Canvas : UIBehaviour
             if (_root is not null) return _root;
             Canvas c = this;
             for (Transform? t = transform.parent; t is not null; t = t.parent)
-                if (t is RectTransform rt && rt.ownCanvas is { } found) c = found;
+                if (t.isRect && Unsafe.As<RectTransform>(t).ownCanvas is { } found) c = found;
             if (transform is RectTransform own && own.ownCanvas == this) _root = c;
             return c;
         }

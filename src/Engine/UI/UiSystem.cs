@@ -149,13 +149,14 @@ internal sealed class UiSystem
     private static bool CanvasesBelowChanged(Transform t)
     {
         bool found = false;
-        if (t is RectTransform rt && rt.ownCanvas is { } c)
+        if (t.isRect && Unsafe.As<RectTransform>(t).ownCanvas is { } c)
         {
             c.ForgetRoot();
             c.uiAboveChanged = true;
             MarkChanged(t);
             found = true;
         }
+        if (!t.uiBelow) return found;
         List<Transform> children = t.children;
         for (int i = 0; i < children.Count; i++) found |= CanvasesBelowChanged(children[i]);
         if (found) s_order++;
@@ -201,15 +202,17 @@ internal sealed class UiSystem
     private static Canvas? FamilyOf(Transform t)
     {
         for (Transform? p = t; p is not null; p = p.parent)
-            if (p is RectTransform rt && rt.ownCanvas is { } c) return c.rootCanvas;
+            if (p.isRect && Unsafe.As<RectTransform>(p).ownCanvas is { } c) return c.rootCanvas;
         return null;
     }
 
     /// <summary>A transform moved from under <paramref name="old"/> to its new parent: marks both places, when they are UI or carry a canvas.</summary>
     internal static void MarkReparented(Transform t, Transform? old)
     {
+        if (t.isRect || t.uiBelow)
+            for (Transform? p = t.parent; p is not null && !p.uiBelow; p = p.parent) p.uiBelow = true;
         bool canvases = CanvasesBelowChanged(t);
-        if (t is not RectTransform && !canvases) return;
+        if (!t.isRect && !canvases) return;
         if (old is not null) MarkChanged(old);
         MarkChanged(t);
     }
