@@ -36,6 +36,7 @@ namespace Hubrush.Engine;
 /// </summary>
 internal sealed class UiSystem
 {
+    /// <summary>The live canvases in drawing order (sort order, then the order they came to life).</summary>
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _roots = new(8);
     private readonly List<ScrollRect> _scrollRects = new(8);
@@ -52,8 +53,11 @@ internal sealed class UiSystem
     /// <summary>Bumped by changes that every batch depends on (or that cannot tell their canvas).</summary>
     private static int s_everything;
 
-    /// <summary>Bumped when a canvas's sort order or override or render mode changed: the batches are put in order again.</summary>
+    /// <summary>Bumped when the batches may have changed: a canvas came, went or moved, or its sort order, override or render mode changed.</summary>
     private static int s_order;
+
+    /// <summary>Bumped when a canvas's sort order, override or render mode changed: the live canvases are sorted again.</summary>
+    private static int s_sortingOrders;
 
     /// <summary>Numbers the batch walks of every host; elements note the walk their place in a list belongs to.</summary>
     private static int s_walks;
@@ -76,7 +80,7 @@ internal sealed class UiSystem
     /// <summary>The value of <see cref="s_changes"/> the current lists were built from, or -1 when stale.</summary>
     private int _builtFrom = -1;
     private int _builtScreenW, _builtScreenH;
-    private int _everythingSeen = -1, _orderSeen = -1;
+    private int _everythingSeen = -1, _orderSeen = -1, _sortingOrdersSeen = -1;
 
     /// <summary>Counts sortings of the batches; a batch root remembers the last one it was in.</summary>
     private int _sortings;
@@ -118,7 +122,10 @@ internal sealed class UiSystem
         if (c.uiListed) return;
         c.uiListed = true;
         c.registrationOrder = ++_registrations;
-        _canvases.Add(c);
+        // The newest comes after every canvas of its sort order and below.
+        int at = _canvases.Count;
+        while (at > 0 && Before(c, _canvases[at - 1])) at--;
+        _canvases.Insert(at, c);
     }
 
     /// <summary>A canvas went: the canvases below it belong to the next canvas up, or become roots.</summary>
@@ -223,6 +230,7 @@ internal sealed class UiSystem
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         s_order++;
+        s_sortingOrders++;
         MarkChanged(canvas.transform);
     }
 
@@ -403,11 +411,13 @@ internal sealed class UiSystem
         _builtFrom = -1;
         bool everything = _everythingSeen != s_everything || _builtScreenW != Screen.width || _builtScreenH != Screen.height;
         bool sort = everything || _orderSeen != s_order;
+        bool resort = everything || _sortingOrdersSeen != s_sortingOrders;
         _everythingSeen = s_everything;
+        _sortingOrdersSeen = s_sortingOrders;
         _orderSeen = s_order;
         _builtScreenW = Screen.width;
         _builtScreenH = Screen.height;
-        if (sort) SortRoots();
+        if (sort) SortRoots(resort);
         _walking = true;
 
         // Which batches to walk: every batch of a marked root canvas (a new batch is marked). The
@@ -440,9 +450,24 @@ internal sealed class UiSystem
         _builtFrom = s_changes == changesBefore ? changesBefore : -1;
     }
 
-    /// <summary>Gathers the batch roots (root canvases and nested canvases with their own order) and sorts them; a new batch root is marked to be walked.</summary>
-    private void SortRoots()
+    /// <summary>Gathers the batch roots (root canvases and nested canvases with their own order) in drawing order, sorting the canvases first when <paramref name="resort"/>; a new batch root is marked to be walked.</summary>
+    private void SortRoots(bool resort)
     {
+        if (resort)
+        {
+            // Stable insertion sort: the list is nearly in order already.
+            for (int i = 1; i < _canvases.Count; i++)
+            {
+                Canvas c = _canvases[i];
+                int j = i - 1;
+                while (j >= 0 && Before(c, _canvases[j]))
+                {
+                    _canvases[j + 1] = _canvases[j];
+                    j--;
+                }
+                _canvases[j + 1] = c;
+            }
+        }
         _sortings++;
         _roots.Clear();
         for (int i = 0; i < _canvases.Count; i++)
@@ -452,18 +477,6 @@ internal sealed class UiSystem
             if (c.uiSorting != _sortings - 1 || c.uiWalk == 0) c.rootCanvas.uiChanged = true;
             c.uiSorting = _sortings;
             _roots.Add(c);
-        }
-        // Stable insertion sort by sort order, then by when the canvas came to life.
-        for (int i = 1; i < _roots.Count; i++)
-        {
-            Canvas c = _roots[i];
-            int j = i - 1;
-            while (j >= 0 && Before(c, _roots[j]))
-            {
-                _roots[j + 1] = _roots[j];
-                j--;
-            }
-            _roots[j + 1] = c;
         }
     }
 
