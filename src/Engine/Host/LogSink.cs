@@ -18,7 +18,7 @@ public sealed class LogSink : IDisposable
     public const string FileName = "game.log";
 
     private const int TailSize = 2000;
-    private readonly Queue<(LogType type, string text)> _tail = new();
+    private readonly Queue<(LogType type, string text)> _tail = new(TailSize);
     private readonly AppendFile? _file;
     private readonly LogEcho _echo;
     private byte[] _line = new byte[1024];

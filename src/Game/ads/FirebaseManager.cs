@@ -146,9 +146,8 @@ public sealed class FirebaseManager : MonoBehaviour
         local.Hour.ToString(CultureInfo.InvariantCulture) + (local.Minute >= 30 ? ":30" : ":00");
 
     /// <summary>Sends an event now, or in the first frame after the service is ready.</summary>
-    public void LogFirebaseEvent(string eventName, Parameter[]? param)
+    public void LogFirebaseEvent(string eventName, params ReadOnlySpan<Parameter> param)
     {
-        param ??= Array.Empty<Parameter>();
         if (firebaseSetupComplete)
         {
             Send(eventName, param);
@@ -161,7 +160,7 @@ public sealed class FirebaseManager : MonoBehaviour
             _droppedWarned = true;
             return;
         }
-        _held.Add((eventName, param));
+        _held.Add((eventName, param.ToArray()));
         if (!_sendingHeld) _sendingHeld = StartCoroutine(Ie_SendHeld()) is { isDone: false };
     }
 
@@ -184,7 +183,7 @@ public sealed class FirebaseManager : MonoBehaviour
     /// <summary>The log line of each event name, made once.</summary>
     private static readonly Dictionary<string, string> SendLines = new(StringComparer.Ordinal);
 
-    private static void Send(string eventName, Parameter[] param)
+    private static void Send(string eventName, ReadOnlySpan<Parameter> param)
     {
         if (!SendLines.TryGetValue(eventName, out string? line)) SendLines[eventName] = line = "LogFirebaseEvent " + eventName;
         Debug.Log(line);

@@ -148,7 +148,7 @@ public static class ObbyBots
         runner.aiProcessState = process;
         runner.gar = RunGravity;
         runner.forceJump = RunJump;
-        runner.layer = ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.DeathZone);
+        runner.layer = ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.DeathMask;
         runner.pointCheckJump = Shapes.Joint("JumpProbe", go.transform, new Vector3(0f, 0.6f, 0.5f));
         runner.layerClambUp = ObbyLayers.Mask(ObbyLayers.Climb);
         runner.posCheckClambUp = Shapes.Joint("ClimbProbe", go.transform, new Vector3(0f, 0.3f, 0.2f));

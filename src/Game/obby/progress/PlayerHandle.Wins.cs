@@ -97,12 +97,8 @@ public sealed partial class PlayerHandle
         S_SavePref.SetTutorial(1);
     }
 
-    private void LogWinPort(int idWin) => LogEventManager.Ins?.LogFirebaseEvent("win_port", new[]
-    {
-        new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
-        new Parameter("idwin", idWin.ToString(CultureInfo.InvariantCulture)),
-        new Parameter("minute", MinuteParameter()),
-    });
+    private void LogWinPort(int idWin) => LogEventManager.Ins?.LogFirebaseEvent("win_port",
+        new Parameter("count_win", NumberText.Of(countWin)), new Parameter("idwin", NumberText.Of(idWin)), new Parameter("minute", MinuteParameter()));
 
     /// <summary>Entering a skin pad: the hold circle, then an advert, unlock its skin.</summary>
     public void EnterSkinItem(Collider other)
