@@ -161,12 +161,12 @@ internal sealed class UiSystem
             c.ForgetRoot();
             c.uiAboveChanged = true;
             MarkChanged(t);
+            s_order++;
             found = true;
         }
         if (!t.uiBelow) return found;
         List<Transform> children = t.children;
         for (int i = 0; i < children.Count; i++) found |= CanvasesBelowChanged(children[i]);
-        if (found) s_order++;
         return found;
     }
 

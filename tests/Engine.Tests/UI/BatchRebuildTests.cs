@@ -138,7 +138,14 @@ public class BatchRebuildTests : UiTest
         Assert.Equal(between, host.Ui.ScreenBatches[1].canvas);
         DrawListPatchTests.AssertSameAsRebuilt(host);
 
-        // Moved while gone (its list went to another batch), it comes back where it was moved to.
+        // A bare canvas of the default order, made after the first step, draws too.
+        var bare = new GameObject("bare", rect: true);
+        bare.AddComponent<Canvas>();
+        Image corner = UiKit.Image(bare.GetComponent<Canvas>()!, "corner", new Vector2(-800f, 400f), new Vector2(100f, 100f)); // pixels: the screen is 1920x1080
+        host.Step();
+        Assert.Equal(corner, host.Ui.Raycast(new Vector2(160f, 940f)));
+
+        // Moved while gone, it comes back where it was moved to.
         ((RectTransform)highButton.transform).anchoredPosition = new Vector2(400f, 0f);
         (_, _, Image later) = Layer(4);
         host.Step();
