@@ -36,6 +36,9 @@ public class Transform : Component
 
     public Transform() { isRect = this is RectTransform; }
 
+    /// <summary>A UI rectangle was put somewhere below this transform once (the UI looks for canvases below only where this is set).</summary>
+    internal bool uiBelow;
+
     public Transform? parent
     {
         get => _parent;
