@@ -1,3 +1,4 @@
+using System;
 using Hubrush.Engine;
 using Xunit;
 
@@ -54,5 +55,27 @@ public class LabelFadeTests
         cam.transform.position = tag.transform.parent!.position - new Vector3(0f, 0f, distance);
         host.Step();
         Assert.Equal(alpha, tag.transform.parent!.GetComponent<CanvasGroup>()!.alpha, 2);
+    }
+
+    [Theory]
+    [InlineData(0.5f)] // the camera riding up at 30 m/s: the label wakes in time to fade
+    [InlineData(38f)] // a cut straight to the sign: it fades at once
+    public void A_far_label_that_sleeps_still_fades_when_the_camera_comes_up(float step)
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        Text label = WorldLabel.Create(null, "Sign", new Vector3(0f, 2f, 0f), new Vector2(3f, 1f), 0.4f, Color.white, "FREE SKIN");
+        CanvasGroup group = label.transform.parent!.GetComponent<CanvasGroup>()!;
+        float distance = 41.75f;
+        cam.transform.position = new Vector3(0f, 2f, -distance);
+        host.Step(30);
+        while (distance > 3.75f)
+        {
+            distance = MathF.Max(3.75f, distance - step);
+            cam.transform.position = new Vector3(0f, 2f, -distance);
+            host.Step();
+        }
+        Assert.Equal(0.5f, group.alpha, 1);
     }
 }
