@@ -23,16 +23,7 @@ public sealed class MC_GameManager : MonoBehaviour
     public GameObject? buttonSpeed;
     public GameObject? buttonXp;
     public HomeTut? homeTut;
-    /// <summary>Makes the mode table; it is made the first time the next-mode offer needs it, its pictures painted only then.</summary>
-    public Func<DataMap>? makeDataMap;
-    private DataMap? _dataMap;
-
-    /// <summary>The mode table (see <see cref="makeDataMap"/>).</summary>
-    public DataMap? DataMap
-    {
-        get => _dataMap ??= makeDataMap?.Invoke();
-        set => _dataMap = value;
-    }
+    public DataMap? DataMap;
     public Mode Mode;
     public GameObject? LoadingUi;
     public int idModeTry;

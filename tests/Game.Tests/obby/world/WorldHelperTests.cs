@@ -28,24 +28,6 @@ public class WorldHelperTests
     }
 
     [Fact]
-    public void TheModeTableIsMadeOnlyWhenTheNextModeIsFirstAskedFor()
-    {
-        using var host = new GameHost();
-        var manager = new GameObject("manager").AddComponent<MC_GameManager>();
-        int made = 0;
-        manager.makeDataMap = () =>
-        {
-            made++;
-            return Table(Mode.Keyboard, Mode.Buuter);
-        };
-        host.Step(3);
-        Assert.Equal(0, made);
-        manager.GetModeNext();
-        manager.GetModeNext();
-        Assert.Equal((1, 1), (made, manager.idModeTry));
-    }
-
-    [Fact]
     public void TryingTheNextModeStoresItsSceneAsTheModeAndLoadsIt()
     {
         using var host = new GameHost();

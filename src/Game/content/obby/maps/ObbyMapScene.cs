@@ -44,8 +44,8 @@ public static class ObbyMapScene
         TouchControls.Build<S_UserInput, S_TouchPad, S_RotateInput>("TouchControls", out S_TouchPad pad, out _);
         S_JumpButton jump = TouchControls.JumpButton(pad.rect!.parent!, mover);
         MC_GameManager manager = ObbySceneKit.Build(player, mode, jump.gameObject);
-        // The mode table, for the next-mode offer after the last win port: painted when that offer first shows.
-        manager.makeDataMap = ModeTable.Create;
+        // The mode table, for the next-mode offer after the last win port.
+        manager.DataMap = ModeTable.Create();
         ScenePools.Fill(manager.GetComponent<PoolManager>()!);
         manager.GetComponent<TimeManager>()!.keySPeed = KeySoundPanel.Create().keyGroup;
         ObbyPopups.Create();
