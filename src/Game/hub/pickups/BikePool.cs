@@ -3,7 +3,11 @@ namespace Hubrush;
 /// <summary>
 /// The hub's one object pool: brainrot models by catalogue position, pickups, rank effects, and
 /// the skin and coil models of the reward stands. Everything taken comes back through
-/// <see cref="PushItem"/>, deactivated under the pool; nothing is destroyed in play.
+/// <see cref="PushItem"/>, deactivated under the pool; nothing is destroyed in play. Each frame
+/// the pool also does the frame's work of what it lent out, in one pass rather than one message
+/// each: the lying pickups turn and show their cards near the camera
+/// (<see cref="CharactorBrr.UpdateLying"/>) and the rank effects sparkle only near it
+/// (<see cref="RankEffect.CheckSome"/>).
 /// </summary>
 /// <seealso cref="HubPickupsContent"/>
 public sealed class BikePool : MonoBehaviour
@@ -39,6 +43,12 @@ public sealed class BikePool : MonoBehaviour
 
     protected override void Awake() => Instance = this;
 
+    protected override void Update()
+    {
+        CharactorBrr.UpdateLying();
+        RankEffect.CheckSome();
+    }
+
     /// <summary>An idle model of brainrot <paramref name="idBrainrot"/>, made when none is idle; nothing past the art list.</summary>
     public ItemBrainrot? GetBrainrot(int idBrainrot)
     {
@@ -62,6 +72,39 @@ public sealed class BikePool : MonoBehaviour
         return (uint)data.idVariant < (uint)looks.Count ? looks[data.idVariant] : null;
     }
 
+    /// <summary>
+    /// Makes idle objects up front so that play never has to: at least <paramref name="models"/>[i]
+    /// models of brainrot i, <paramref name="pickups"/> pickups and <paramref name="effects"/>[e]
+    /// of rank effect e. Making them is the costly part of the pool; done while the map is laid
+    /// out, the fields' comings and goings then only borrow.
+    /// </summary>
+    public void Prefill(int[] models, int pickups, int[] effects)
+    {
+        for (int id = 0; id < models.Length && id < brainrotTemplates.Length && id < listDataBrainrot.dataList.Count; id++)
+        {
+            while (listBrainrots.Count <= id) listBrainrots.Add(new ListBrainrot());
+            List<ItemBrainrot> made = listBrainrots[id].listBrainrot;
+            while (made.Count < models[id]) made.Add(MakeIdle(brainrotTemplates[id].Instantiate<ItemBrainrot>(transform)));
+        }
+        if (itemTemplate != null)
+            while (listItemBrr.Count < pickups) listItemBrr.Add(MakeIdle(itemTemplate.Instantiate<CharactorBrr>(transform)));
+        for (int e = 0; e < effects.Length && e < listEffects.Length; e++)
+        {
+            while (ListEffectBrr.Count <= e) ListEffectBrr.Add(new ListPoolItem());
+            List<GameObject> made = ListEffectBrr[e].listItem;
+            while (made.Count < effects[e]) made.Add(MakeIdle(listEffects[e].Instantiate<Transform>(transform)).gameObject);
+        }
+    }
+
+    /// <summary>Which rank effect a model of rank <paramref name="rank"/> wears; −1 for none.</summary>
+    public int EffectIndex(int rank) => rank < FirstEffectRank || listEffects.Length == 0 ? -1 : Math.Min(rank - FirstEffectRank, listEffects.Length - 1);
+
+    private static T MakeIdle<T>(T made) where T : Component
+    {
+        made.gameObject.SetActive(false);
+        return made;
+    }
+
     public CharactorBrr? GetItemBrainrot()
     {
         for (int i = 0; i < listItemBrr.Count; i++)
@@ -73,9 +116,10 @@ public sealed class BikePool : MonoBehaviour
         return made;
     }
 
-    /// <summary>Deactivates <paramref name="item"/> and keeps it under the pool.</summary>
+    /// <summary>Deactivates <paramref name="item"/> and keeps it under the pool; a brainrot model gives back its rank effect.</summary>
     public void PushItem(GameObject item)
     {
+        if (item.TryGetComponent(out ItemBrainrot model)) model.ReleaseEffect();
         item.SetActive(false);
         item.transform.SetParent(transform, false);
     }
@@ -95,8 +139,7 @@ public sealed class BikePool : MonoBehaviour
     }
 
     /// <summary>The effect of rank <paramref name="rank"/>: none below rank 3, the grandest one for every rank past the effects.</summary>
-    public GameObject? GetEffectBrr(int rank) =>
-        rank < FirstEffectRank || listEffects.Length == 0 ? null : GetPoolItem(Math.Min(rank - FirstEffectRank, listEffects.Length - 1), ListEffectBrr, listEffects);
+    public GameObject? GetEffectBrr(int rank) => EffectIndex(rank) is int e and >= 0 ? GetPoolItem(e, ListEffectBrr, listEffects) : null;
 
     /// <summary>An idle model of lucky block <paramref name="id"/> (the last one for an id past them).</summary>
     public GameObject? GetLuckyblock(int id) => GetPoolItem(Clamp(id, luckyBlockTemplates), listLuckyBlock, luckyBlockTemplates);

@@ -1,6 +1,8 @@
+using System;
 using System.Collections.Generic;
 using Hubrush.Engine;
 using Xunit;
+using Object = Hubrush.Engine.Object;
 
 namespace Hubrush.Tests.Hub.Pickups;
 
@@ -130,6 +132,7 @@ public class HubPickupsTests
         BikeMapController map = LoadHub(host);
         CharactorBrr pickup = Zone(map, 0).listItemSpawn[1];
         ItemBrainrot model = pickup.charactor!;
+        model.ShowCard(true);
         string card = model.title!.text;
         int left = pickup.timeRespawn;
         pickup.UpdateTime();
@@ -137,6 +140,72 @@ public class HubPickupsTests
         Assert.Equal((left - 1) + ItemBrainrot.SecondsPad, model.timeTxt!.text);
         Assert.StartsWith("\n" + model.nameBrr + ItemBrainrot.IncomeOpen, card);
         Assert.Same(ItemBrainrot.SecondsText(12), ItemBrainrot.SecondsText(12));
+    }
+
+    [Fact]
+    public void A_pickup_far_from_the_camera_hides_its_card_yet_counts_down_and_is_replaced_on_time()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        Assert.True(CameraSpot.TryGet(out Vector3 cam));
+        ZoneSpawn field = Farthest(map, cam);
+        CharactorBrr pickup = field.listItemSpawn[1];
+        ItemBrainrot model = pickup.charactor!;
+        Assert.False(model.infor!.activeSelf);
+        pickup.timeRespawn = 3;
+        int before = ZoneSpawn.Replacements;
+        host.Advance(2.2f);
+        Assert.Equal(1, pickup.timeRespawn);
+        Assert.Same(model, pickup.charactor);
+        Assert.Equal(before, ZoneSpawn.Replacements);
+        // Shown again, the card tells the seconds left now, not those it last showed.
+        model.ShowCard(true);
+        Assert.Equal(ItemBrainrot.SecondsText(1), model.timeTxt!.text);
+        host.Advance(1f);
+        Assert.Equal(before + 1, ZoneSpawn.Replacements);
+        Assert.DoesNotContain(pickup, field.listItemSpawn.GetRange(0, field.listItemSpawn.Count - 1));
+        Assert.Equal(ZoneSpawn.HubCount, field.listItemSpawn.Count);
+    }
+
+    [Fact]
+    public void Only_pickups_near_the_camera_turn_and_show_their_cards()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        // The camera hangs over a field in the middle of the park.
+        Transform camera = Camera.main!.transform;
+        Vector3 cam = Zone(map, map.listZoneSpawn.Length / 2).listItemSpawn[0].transform.position + new Vector3(0f, 12f, 0f);
+        var turned = new Dictionary<CharactorBrr, Quaternion>();
+        foreach (Transform zone in map.listZoneSpawn)
+            foreach (CharactorBrr p in zone.GetComponent<ZoneSpawn>()!.listItemSpawn)
+                turned[p] = p.charactor!.charactor!.localRotation;
+        for (int i = 0; i < 10; i++)
+        {
+            camera.position = cam;
+            host.Step();
+        }
+        int near = 0, far = 0;
+        foreach ((CharactorBrr p, Quaternion was) in turned)
+        {
+            if (!p.gameObject.activeSelf || p.charactor == null) continue;
+            float d = Vector3.Distance(cam, p.transform.position);
+            // Pickups near either edge may have crossed it while the camera settled.
+            if (MathF.Abs(d - CharactorBrr.TurnDistance) < 2f || MathF.Abs(d - CharactorBrr.CardDistance) < CharactorBrr.CardHysteresis + 2f) continue;
+            bool turning = Quaternion.Angle(was, p.charactor.charactor!.localRotation) > 1f;
+            Assert.True(d < CharactorBrr.TurnDistance == turning, $"pickup at {d} m: turning {turning}");
+            Assert.True(d < CharactorBrr.CardDistance == p.charactor.infor!.activeSelf, $"card at {d} m: {p.charactor.infor.activeSelf}, turning {turning}");
+            if (d < CharactorBrr.CardDistance) near++;
+            else far++;
+        }
+        Assert.True(near > 0 && far > 0);
+    }
+
+    private static ZoneSpawn Farthest(BikeMapController map, Vector3 from)
+    {
+        ZoneSpawn best = Zone(map, 0);
+        foreach (Transform zone in map.listZoneSpawn)
+            if (Vector3.Distance(from, zone.position) > Vector3.Distance(from, best.transform.position)) best = zone.GetComponent<ZoneSpawn>()!;
+        return best;
     }
 
     [Theory]
