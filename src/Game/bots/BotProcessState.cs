@@ -27,7 +27,7 @@ public abstract class BotProcessState : MonoBehaviour
     /// <summary>Seconds a dead bot shows its death before it goes.</summary>
     protected abstract float DeadSeconds { get; }
 
-    protected override void Start() => BodyPiece.Ready(listBody);
+    protected override void Start() => ShownOnce.Ready(listBody);
 
     protected override void OnEnable()
     {

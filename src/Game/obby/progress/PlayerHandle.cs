@@ -118,7 +118,7 @@ public sealed partial class PlayerHandle : MonoBehaviour
     protected override void Start()
     {
         BuildTriggerTables();
-        BodyPiece.Ready(listBody);
+        ShownOnce.Ready(listBody);
         cappingtimeStage = RemoteSlots.Int(RemoteSlot.StagePopupEvery);
         cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);
         GetData();
