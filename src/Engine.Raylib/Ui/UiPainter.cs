@@ -43,8 +43,8 @@ public static class UiPainter
         DrawWorld(ui);
         for (int b = 0; b < ui.ScreenBatches.Count; b++)
         {
-            UiBatch batch = ui.ScreenBatches[b];
-            for (int i = batch.start; i < batch.start + batch.count; i++) DrawItem(ui.Items[i]);
+            ReadOnlySpan<UiDrawItem> items = ui.ScreenBatches[b].items;
+            for (int i = 0; i < items.Length; i++) DrawItem(items[i]);
         }
         SetScissor(false, default);
         // Culling is GL state read when the batch is drawn: draw the UI's batch before turning it back on.
@@ -74,9 +74,10 @@ public static class UiPainter
         {
             UiBatch batch = WorldOrder[b];
             Transform canvas = batch.canvas.transform;
-            for (int i = batch.start; i < batch.start + batch.count; i++)
+            ReadOnlySpan<UiDrawItem> items = batch.items;
+            for (int i = 0; i < items.Length; i++)
             {
-                UiDrawItem item = ui.Items[i];
+                UiDrawItem item = items[i];
                 if (!Project(cam, canvas, item.rect, out EngineRect screen)) continue;
                 float ppu = item.rect.height > 1e-6f ? screen.height / item.rect.height : 0f;
                 item.rect = screen;

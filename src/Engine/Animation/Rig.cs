@@ -6,7 +6,9 @@ namespace Hubrush.Engine;
 /// The bones an animator poses: every transform under its object, found by name, with the local
 /// rotation and position it had when bound (its rest pose). Clips and pose samplers blend into
 /// the layer being built with <c>Rotate</c> and <c>Move</c>; only bones some layer
-/// moved this frame are written, so a script can still turn the others.
+/// moved this frame are written, so a script can still turn the others. A frame's work follows
+/// the bones it touches, not the whole rig: a bone no layer touched still holds its rest pose
+/// without being copied.
 /// </summary>
 public sealed class Rig
 {
@@ -21,6 +23,11 @@ public sealed class Rig
     private readonly bool[] _layerRotated;
     private readonly bool[] _layerMoved;
     private readonly bool[] _written;
+    /// <summary>The bones the pose being built has written, and those the layer being built touched.</summary>
+    private readonly int[] _writtenList;
+    private int _writtenCount;
+    private readonly int[] _touchedList;
+    private int _touchedCount;
     /// <summary>Bone index by <see cref="RigBone.id"/>: <see cref="Unresolved"/> until first asked, -1 for a bone this rig lacks.</summary>
     private int[] _byBone = [];
     private const int Unresolved = -2;
@@ -39,6 +46,8 @@ public sealed class Rig
         _layerRotated = new bool[n];
         _layerMoved = new bool[n];
         _written = new bool[n];
+        _writtenList = new int[n];
+        _touchedList = new int[n];
         for (int i = 0; i < n; i++)
         {
             _index.TryAdd(_bones[i].gameObject.name, i);
@@ -99,7 +108,10 @@ public sealed class Rig
     private void RotateAt(int i, Quaternion localRotation, float weight)
     {
         if (i < 0 || weight <= 0f) return;
-        _layer[i] = weight >= 1f ? localRotation : Quaternion.Slerp(_layer[i], localRotation, weight);
+        // The layer starts from the pose below it: this bone's written rotation, else its rest.
+        Quaternion from = _layerRotated[i] ? _layer[i] : _written[i] ? _pose[i] : _restRotation[i];
+        _layer[i] = weight >= 1f ? localRotation : Quaternion.Slerp(from, localRotation, weight);
+        if (!_layerRotated[i] && !_layerMoved[i]) _touchedList[_touchedCount++] = i;
         _layerRotated[i] = true;
     }
 
@@ -112,7 +124,9 @@ public sealed class Rig
     private void MoveAt(int i, Vector3 localPosition, float weight)
     {
         if (i < 0 || weight <= 0f) return;
-        _layerPosition[i] = weight >= 1f ? localPosition : Vector3.Lerp(_layerPosition[i], localPosition, weight);
+        Vector3 from = _layerMoved[i] ? _layerPosition[i] : _written[i] ? _posePosition[i] : _restPosition[i];
+        _layerPosition[i] = weight >= 1f ? localPosition : Vector3.Lerp(from, localPosition, weight);
+        if (!_layerRotated[i] && !_layerMoved[i]) _touchedList[_touchedCount++] = i;
         _layerMoved[i] = true;
     }
 
@@ -130,46 +144,50 @@ public sealed class Rig
         return _byBone[id] = _index.GetValueOrDefault(bone.name, -1);
     }
 
+    /// <summary>Starts a frame's pose at the rest pose (every bone unwritten).</summary>
     internal void BeginPose()
     {
-        System.Array.Copy(_restRotation, _pose, _pose.Length);
-        System.Array.Copy(_restPosition, _posePosition, _posePosition.Length);
-        System.Array.Clear(_written);
+        for (int k = 0; k < _writtenCount; k++) _written[_writtenList[k]] = false;
+        _writtenCount = 0;
     }
 
+    /// <summary>Starts a layer on top of the pose built so far (no bone touched yet).</summary>
     internal void BeginLayer()
     {
-        System.Array.Copy(_pose, _layer, _pose.Length);
-        System.Array.Copy(_posePosition, _layerPosition, _posePosition.Length);
-        System.Array.Clear(_layerRotated);
-        System.Array.Clear(_layerMoved);
+        for (int k = 0; k < _touchedCount; k++)
+        {
+            int i = _touchedList[k];
+            _layerRotated[i] = false;
+            _layerMoved[i] = false;
+        }
+        _touchedCount = 0;
     }
 
     /// <summary>Lays the layer just built over the pose below, by the layer's weight.</summary>
     internal void EndLayer(float weight)
     {
         if (weight <= 0f) return;
-        for (int i = 0; i < _pose.Length; i++)
+        for (int k = 0; k < _touchedCount; k++)
         {
-            if (_layerRotated[i])
+            int i = _touchedList[k];
+            if (!_written[i])
             {
-                _pose[i] = weight >= 1f ? _layer[i] : Quaternion.Slerp(_pose[i], _layer[i], weight);
+                _pose[i] = _restRotation[i];
+                _posePosition[i] = _restPosition[i];
                 _written[i] = true;
+                _writtenList[_writtenCount++] = i;
             }
-            if (_layerMoved[i])
-            {
-                _posePosition[i] = weight >= 1f ? _layerPosition[i] : Vector3.Lerp(_posePosition[i], _layerPosition[i], weight);
-                _written[i] = true;
-            }
+            if (_layerRotated[i]) _pose[i] = weight >= 1f ? _layer[i] : Quaternion.Slerp(_pose[i], _layer[i], weight);
+            if (_layerMoved[i]) _posePosition[i] = weight >= 1f ? _layerPosition[i] : Vector3.Lerp(_posePosition[i], _layerPosition[i], weight);
         }
     }
 
     internal void Apply()
     {
-        for (int i = 0; i < _bones.Length; i++)
+        for (int k = 0; k < _writtenCount; k++)
         {
-            if (!_written[i] || !_bones[i]) continue;
-            _bones[i].SetLocalPositionAndRotation(_posePosition[i], _pose[i]);
+            int i = _writtenList[k];
+            if (_bones[i]) _bones[i].SetLocalPositionAndRotation(_posePosition[i], _pose[i]);
         }
     }
 }

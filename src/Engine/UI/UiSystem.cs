@@ -6,52 +6,83 @@ using System.Runtime.InteropServices;
 namespace Hubrush.Engine;
 
 /// <summary>
-/// The host's UI: its live canvases and scroll views, the layout pass, and the list of what to
-/// draw this frame. <see cref="Rebuild"/> walks every canvas in drawing order (sort order, then
-/// the order canvases came to life; inside a canvas, hierarchy order), runs fitters and layout
-/// groups on the way down, applies canvas groups and masks, and records one
-/// <see cref="UiDrawItem"/> per visible graphic. The event system hit-tests the same list from
-/// the top, and the backend draws it.
+/// The host's UI: its live canvases and scroll views, the layout pass, and the lists of what to
+/// draw this frame. Each root canvas, and each nested canvas with its own sort order, is a batch
+/// with its own list of <see cref="UiDrawItem"/>s; <see cref="ScreenBatches"/> and
+/// <see cref="WorldBatches"/> hold them in drawing order (sort order, then the order canvases
+/// came to life; inside a batch, hierarchy order). Walking a batch runs fitters and layout groups
+/// on the way down, applies canvas groups and masks, and records one item per visible graphic.
+/// The event system hit-tests the screen batches from the top, and the backend draws them.
 ///
-/// Every change that can move an element or alter the list (layout values, scale, parent and
+/// Every change that can move an element or alter a list (layout values, scale, parent and
 /// sibling order, activation, a UI component coming to life or going, a graphic's look, a
-/// group's or layout's settings, a label's text) calls <see cref="MarkChanged"/>; the step
-/// rebuilds only when something changed since the last rebuild or the screen size did, so a
-/// still UI costs nothing. A rebuild whose own layout moved something leaves the list marked
-/// changed, so the next step lays out again until the layout settles, as it would every frame.
+/// group's or layout's settings) marks the root canvas it happens under, and the step walks again
+/// only the marked canvases with their nested batches: a pickup's countdown ticking somewhere in
+/// the park leaves every other label's list as it is. A change under no live canvas touches no
+/// list, unless a group or mask outside the canvases sits above a batch (that batch is walked
+/// again); a new screen size, or a change that cannot tell its canvas, walks every batch. A canvas
+/// coming or going, or moving in the hierarchy, puts the batches in order again and walks its own
+/// root canvas and the new batches. A walk whose own layout moved something leaves its canvas marked, so the next
+/// step lays it out again until the layout settles, as it would every frame.
 ///
-/// Two changes patch the list in place instead: an element moved by its anchored position (its
-/// subtree's items shift, when no layout group places it and no mask clips it), and a canvas
-/// group's alpha (its subtree's items take the new alpha). A floating marker that rises and fades
-/// every frame thus costs no layout. The window paints the list again while nothing changed.
+/// Some changes patch a list in place instead: an element moved by its anchored position (its
+/// subtree's items shift, when no layout group places it and no mask clips it), a canvas group's
+/// alpha (its subtree's items take the new alpha) and a graphic's colour or tint (its item takes
+/// them). A label's new text or font settings touch no list at all unless a fitter or a layout
+/// group sizes something by it; the label lays itself out again when drawn. A floating marker
+/// that rises and fades every frame, or a countdown, thus costs no layout. The window paints the
+/// lists again while nothing changed.
 /// </summary>
 internal sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _roots = new(8);
     private readonly List<ScrollRect> _scrollRects = new(8);
+    private readonly List<UiDrawItem> _gathered = new(256);
+
+    /// <summary>Draw lists of canvases that went, for the next new batch (pickups' labels come and go all the time).</summary>
+    private readonly List<List<UiDrawItem>> _spareLists = new(16);
     private int _registrations;
 
-    /// <summary>Bumped by every change that can alter layout or the draw list, in any host.</summary>
+    /// <summary>Bumped by every change that can alter layout or a draw list, in any host.</summary>
     private static int s_changes;
 
     /// <summary>Bumped by those and by every patched move: what element rectangles depend on.</summary>
     private static int s_placements;
 
-    /// <summary>Counts rebuilds; elements note the build their place in the list belongs to.</summary>
+    /// <summary>Bumped by changes that every batch depends on (or that cannot tell their canvas).</summary>
+    private static int s_everything;
+
+    /// <summary>Bumped when a canvas's sort order or override or render mode changed: the batches are put in order again.</summary>
+    private static int s_order;
+
+    /// <summary>Bumped by a change under no live canvas: batches below outside groups or masks walk again.</summary>
+    private static int s_outside;
+
+    /// <summary>Numbers the batch walks of every host; elements note the walk their place in a list belongs to.</summary>
+    private static int s_walks;
+
+    /// <summary>Counts rebuilds; each walks the marked batches.</summary>
     private int _buildId;
 
-    /// <summary>How many times the list was rebuilt (a patch in place does not count).</summary>
+    /// <summary>How many times the lists were rebuilt (a patch in place does not count).</summary>
     internal int builds => _buildId;
 
     /// <summary>The walk passed over a nested canvas with its own sort order (drawn in another batch).</summary>
     private bool _sawNested;
 
-    /// <summary>The value of <see cref="s_changes"/> the current list was built from, or -1 when stale.</summary>
+    /// <summary>The list the current walk records into; null outside a rebuild.</summary>
+    private List<UiDrawItem>? _target;
+
+    /// <summary>The value of <see cref="s_changes"/> the current lists were built from, or -1 when stale.</summary>
     private int _builtFrom = -1;
     private int _builtScreenW, _builtScreenH;
+    private int _everythingSeen = -1, _orderSeen = -1, _outsideSeen = -1;
 
-    /// <summary>The window painted a draw list after the last UI step.</summary>
+    /// <summary>Counts sortings of the batches; a batch root remembers the last one it was in.</summary>
+    private int _sortings;
+
+    /// <summary>The window painted the lists after the last UI step.</summary>
     private bool _paintedSinceStep;
 
     public UiSystem()
@@ -61,8 +92,20 @@ internal sealed class UiSystem
 
     public EventSystem Events { get; }
 
-    /// <summary>Draw items of every canvas, batch by batch.</summary>
-    public readonly List<UiDrawItem> Items = new(256);
+    /// <summary>
+    /// Every batch's draw items in drawing order, gathered afresh into one reused list on each
+    /// read (tests and tools; drawing and hit-testing go batch by batch).
+    /// </summary>
+    public List<UiDrawItem> Items
+    {
+        get
+        {
+            _gathered.Clear();
+            for (int i = 0; i < _roots.Count; i++)
+                if (_roots[i].drawItems is { } items) _gathered.AddRange(items);
+            return _gathered;
+        }
+    }
 
     /// <summary>Screen canvases in drawing order (first drawn first).</summary>
     public readonly List<UiBatch> ScreenBatches = new(8);
@@ -70,50 +113,155 @@ internal sealed class UiSystem
     /// <summary>World canvases, each in its own canvas space.</summary>
     public readonly List<UiBatch> WorldBatches = new(8);
 
+    /// <summary>A canvas came to life: the canvases below it now belong to it.</summary>
     public void AddCanvas(Canvas c)
     {
+        CanvasesMoved(c.transform);
         if (_canvases.Contains(c)) return;
         c.registrationOrder = ++_registrations;
         _canvases.Add(c);
-        MarkChanged();
     }
 
+    /// <summary>A canvas went: the canvases below it belong to the next canvas up, or become roots.</summary>
     public void RemoveCanvas(Canvas c)
     {
-        if (_canvases.Remove(c)) MarkChanged();
+        c.ForgetRoot();
+        CanvasesMoved(c.transform);
+        if (!_canvases.Remove(c)) return;
+        // Its list goes to the spares as it is: a batch taken this frame still reads it until the next rebuild.
+        if (c.drawItems is { } items) _spareLists.Add(items);
+        c.drawItems = null;
+        c.uiWalk = 0;
+        s_order++;
+        s_changes++;
+        if (FamilyOf(c.transform) is { } root) root.uiChanged = true;
     }
 
-    /// <summary>Something that layout or the draw list depends on changed: the next step rebuilds.</summary>
+    /// <summary>
+    /// The live canvases at and below <paramref name="t"/> may have a new root canvas: each looks
+    /// it up again, the batches are put in order again and each one's root canvas walks again.
+    /// Answers whether there was one.
+    /// </summary>
+    private static bool CanvasesMoved(Transform t)
+    {
+        bool found = false;
+        if (t is RectTransform rt && rt.ownCanvas is { } c)
+        {
+            c.ForgetRoot();
+            MarkChanged(t);
+            found = true;
+        }
+        List<Transform> children = t.children;
+        for (int i = 0; i < children.Count; i++) found |= CanvasesMoved(children[i]);
+        if (found) s_order++;
+        return found;
+    }
+
+    /// <summary>Something every batch may depend on changed (the screen size), or a change that cannot tell its canvas: the next step walks every batch.</summary>
     internal static void MarkChanged()
     {
+        s_everything++;
         s_changes++;
         s_placements++;
+    }
+
+    /// <summary>Something at <paramref name="at"/> that layout or a draw list depends on changed: the next step walks its root canvas again.</summary>
+    internal static void MarkChanged(Transform at)
+    {
+        s_placements++;
+        s_changes++;
+        if (FamilyOf(at) is { } root) root.uiChanged = true;
+        else s_outside++;
+    }
+
+    /// <summary>The root canvas of the live canvas at or above <paramref name="t"/>, or null under none.</summary>
+    private static Canvas? FamilyOf(Transform t)
+    {
+        for (Transform? p = t; p is not null; p = p.parent)
+            if (p is RectTransform rt && rt.ownCanvas is { } c) return c.rootCanvas;
+        return null;
+    }
+
+    /// <summary>A transform moved from under <paramref name="old"/> to its new parent: marks both places, when they are UI or carry a canvas.</summary>
+    internal static void MarkReparented(Transform t, Transform? old)
+    {
+        bool canvases = CanvasesMoved(t);
+        if (t is not RectTransform && !canvases) return;
+        if (old is not null) MarkChanged(old);
+        MarkChanged(t);
+    }
+
+    /// <summary>A canvas's sort order, override or render mode changed: the batches are put in order again, and its own walked.</summary>
+    internal static void SetOrder<T>(Canvas canvas, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        s_order++;
+        MarkChanged(canvas.transform);
+    }
+
+    /// <summary>An element's local scale changed (a root canvas's own scale places it, and lays nothing out).</summary>
+    internal static void MarkScaled(RectTransform rt)
+    {
+        if (rt.ownCanvas is { } c && c.isRootCanvas) return;
+        MarkChanged(rt);
     }
 
     /// <summary>How many changes of element placement were marked so far (rectangle caches compare it to know they are still good).</summary>
     internal static int placements => s_placements;
 
-    /// <summary>An element's anchored position moved by <paramref name="by"/>: shifts its items in the list, or marks the UI changed.</summary>
+    /// <summary>An element's anchored position moved by <paramref name="by"/>: shifts its items in the list, or marks its canvas changed.</summary>
     internal static void MarkMoved(RectTransform rt, Vector2 by)
     {
         s_placements++;
-        if (GameHost.Current?.Ui is not { } ui || !ui.TryShift(rt, by)) s_changes++;
+        if (GameHost.Current?.Ui is not { } ui || !ui.TryShift(rt, by)) MarkChanged(rt);
     }
 
-    /// <summary>A canvas group's alpha changed: gives its items the new alpha, or marks the UI changed.</summary>
+    /// <summary>A canvas group's alpha changed: gives its items the new alpha, or marks its canvas changed.</summary>
     internal static void MarkFaded(CanvasGroup group)
     {
-        if (GameHost.Current?.Ui is not { } ui || !ui.TryFade(group)) MarkChanged();
+        if (GameHost.Current?.Ui is not { } ui || !ui.TryFade(group)) MarkChanged(group.transform);
+    }
+
+    /// <summary>A graphic's colour or tint changed: gives its item the new colour, or marks its canvas changed.</summary>
+    internal static void MarkRecoloured(Graphic g)
+    {
+        if (g.attachedObject is null) return;
+        if (GameHost.Current?.Ui is not { } ui || !ui.TryRecolour(g)) MarkChanged(g.transform);
+    }
+
+    /// <summary>
+    /// A label's text or font settings changed. Its item does not change; only a fitter on it or
+    /// a layout group over it sizes something by its text, and then its canvas is marked.
+    /// </summary>
+    internal static void MarkRetexted(Text text)
+    {
+        if (text.attachedObject is not { } go) return;
+        Transform t = go.transform;
+        if (Has(go, UiRole.Fitter) || (t.parent is { } p && Has(p.gameObject, UiRole.Layout))) MarkChanged(t);
+    }
+
+    private static bool Has(GameObject go, UiRole role)
+    {
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].uiRole == role) return true;
+        return false;
     }
 
     private bool Current => _builtFrom == s_changes && _builtScreenW == Screen.width && _builtScreenH == Screen.height;
 
+    /// <summary>Whether <paramref name="rt"/>'s place in its batch's list is the one a walk now would give, so a change can patch it.</summary>
+    private bool Patchable(RectTransform rt) =>
+        _target is null && rt.uiBatch is { drawItems: not null } batch && rt.uiBuild == batch.uiWalk && !batch.rootCanvas.uiChanged &&
+        _everythingSeen == s_everything && _builtScreenW == Screen.width && _builtScreenH == Screen.height;
+
     private bool TryShift(RectTransform rt, Vector2 by)
     {
-        if (!Current || rt.uiBuild != _buildId || !rt.uiMovable || rt.parent is not RectTransform parent) return false;
+        if (!Patchable(rt) || !rt.uiMovable || rt.parent is not RectTransform parent) return false;
         Vector2 unit = parent.unitScale;
         float dx = by.x * unit.x, dy = by.y * unit.y;
-        Span<UiDrawItem> items = CollectionsMarshal.AsSpan(Items);
+        Span<UiDrawItem> items = CollectionsMarshal.AsSpan(rt.uiBatch!.drawItems);
         for (int i = rt.uiFirstItem; i < rt.uiEndItem; i++)
         {
             ref UiDrawItem item = ref items[i];
@@ -128,17 +276,32 @@ internal sealed class UiSystem
 
     private bool TryFade(CanvasGroup group)
     {
-        if (!Current || !group.isActiveAndEnabled || group.transform is not RectTransform rt || rt.uiBuild != _buildId || !rt.uiSelfContained) return false;
-        Span<UiDrawItem> items = CollectionsMarshal.AsSpan(Items);
-        for (int i = rt.uiFirstItem; i < rt.uiEndItem; i++)
+        if (!group.isActiveAndEnabled || group.transform is not RectTransform rt || !Patchable(rt) || !rt.uiSelfContained) return false;
+        Span<UiDrawItem> items = CollectionsMarshal.AsSpan(rt.uiBatch!.drawItems);
+        for (int i = rt.uiFirstItem; i < rt.uiEndItem; i++) Recolour(ref items[i]);
+        return true;
+    }
+
+    /// <summary>A graphic's own items come first in its element's range; one without an item (culled, hidden) needs none.</summary>
+    private bool TryRecolour(Graphic g)
+    {
+        if (g.transform is not RectTransform rt || !Patchable(rt)) return false;
+        Span<UiDrawItem> items = CollectionsMarshal.AsSpan(rt.uiBatch!.drawItems);
+        for (int i = rt.uiFirstItem; i < rt.uiEndItem && items[i].graphic.transform == rt; i++)
         {
-            ref UiDrawItem item = ref items[i];
-            Graphic g = item.graphic;
-            Color m = Multiplier(g, GroupAlpha(g.transform));
-            item.color = g.color * m;
-            item.multiplier = m;
+            if (items[i].graphic != g) continue;
+            Recolour(ref items[i]);
+            break;
         }
         return true;
+    }
+
+    private static void Recolour(ref UiDrawItem item)
+    {
+        Graphic g = item.graphic;
+        Color m = Multiplier(g, GroupAlpha(g.transform));
+        item.color = g.color * m;
+        item.multiplier = m;
     }
 
     /// <summary>The alpha the canvas groups at and above <paramref name="t"/> give it.</summary>
@@ -162,12 +325,20 @@ internal sealed class UiSystem
 
     private static Color Multiplier(Graphic g, float groupAlpha) => new(g.tint.r, g.tint.g, g.tint.b, g.tint.a * (groupAlpha * g.crossFadeAlpha));
 
-    /// <summary>Sets a UI setting, marking the UI changed when the value is new.</summary>
+    /// <summary>Sets a setting every batch may depend on, marking them all changed when the value is new.</summary>
     internal static void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         MarkChanged();
+    }
+
+    /// <summary>Sets a UI component's setting, marking its canvas changed when the value is new.</summary>
+    internal static void Set<T>(UIBehaviour owner, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (owner.attachedObject is { } go) MarkChanged(go.transform);
     }
 
     public void AddScrollRect(ScrollRect s)
@@ -179,8 +350,8 @@ internal sealed class UiSystem
 
     /// <summary>
     /// The frame's UI step, right after input: layout, scroll inertia, then pointer events. With a
-    /// window, pointers are hit-tested against the list painted last frame (what the player saw);
-    /// headless the list is built here.
+    /// window, pointers are hit-tested against the lists painted last frame (what the player saw);
+    /// headless the lists are built here.
     /// </summary>
     public void Step()
     {
@@ -190,30 +361,69 @@ internal sealed class UiSystem
         Events.Process();
     }
 
-    /// <summary>Before the window paints: rebuilds the list only when something changed since it was built.</summary>
+    /// <summary>Before the window paints: rebuilds the lists only when something changed since they were built.</summary>
     public void PrepareForPainting()
     {
         if (Current) _paintedSinceStep = true;
         else Rebuild(forPainting: true);
     }
 
-    /// <summary>Runs layout and rebuilds the draw list; <paramref name="forPainting"/> when the window draws it.</summary>
+    /// <summary>Runs layout and walks the changed batches again; <paramref name="forPainting"/> when the window draws them.</summary>
     public void Rebuild(bool forPainting = false)
     {
         _paintedSinceStep = forPainting;
         _buildId++;
         int changesBefore = s_changes;
-        _builtFrom = -1; // nothing patches the list while it is being built
+        _builtFrom = -1;
+        bool everything = _everythingSeen != s_everything || _builtScreenW != Screen.width || _builtScreenH != Screen.height;
+        bool outside = _outsideSeen != s_outside;
+        bool sort = everything || _orderSeen != s_order;
+        _everythingSeen = s_everything;
+        _outsideSeen = s_outside;
+        _orderSeen = s_order;
         _builtScreenW = Screen.width;
         _builtScreenH = Screen.height;
-        Items.Clear();
+        if (sort) SortRoots();
+
+        // Which batches to walk: every batch of a marked root canvas (a new batch is marked) and,
+        // after a change outside the canvases, one with groups or masks above it. The marks are taken off before walking, so a
+        // layout that moves something during its walk marks its canvas for the next step.
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            Canvas c = _roots[i];
+            bool walk = everything || c.rootCanvas.uiChanged;
+            c.uiWalkNow = walk || (outside && c.uiInherited.outside);
+        }
+        for (int i = 0; i < _roots.Count; i++)
+            if (_roots[i].uiWalkNow) _roots[i].rootCanvas.uiChanged = false;
+        for (int i = 0; i < _roots.Count; i++)
+            if (_roots[i].uiWalkNow) WalkBatch(_roots[i]);
+        _target = null;
+
         ScreenBatches.Clear();
         WorldBatches.Clear();
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            Canvas c = _roots[i];
+            var batch = new UiBatch { canvas = c, list = c.drawItems! };
+            if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
+            else ScreenBatches.Add(batch);
+        }
+        _builtFrom = s_changes == changesBefore ? changesBefore : -1;
+    }
+
+    /// <summary>Gathers the batch roots (root canvases and nested canvases with their own order) and sorts them; a new batch root is marked to be walked.</summary>
+    private void SortRoots()
+    {
+        _sortings++;
         _roots.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             Canvas c = _canvases[i];
-            if (c.isRootCanvas || c.overrideSorting) _roots.Add(c);
+            if (!c.isRootCanvas && !c.overrideSorting) continue;
+            if (c.uiSorting != _sortings - 1 || c.drawItems is null) c.rootCanvas.uiChanged = true;
+            c.uiSorting = _sortings;
+            _roots.Add(c);
         }
         // Stable insertion sort by sort order, then by when the canvas came to life.
         for (int i = 1; i < _roots.Count; i++)
@@ -227,17 +437,24 @@ internal sealed class UiSystem
             }
             _roots[j + 1] = c;
         }
-        for (int i = 0; i < _roots.Count; i++)
+    }
+
+    private void WalkBatch(Canvas c)
+    {
+        var rt = (RectTransform)c.transform;
+        List<UiDrawItem>? items = c.drawItems;
+        if (items is null)
         {
-            Canvas c = _roots[i];
-            var rt = (RectTransform)c.transform;
-            int start = Items.Count;
-            Walk(rt, Inherited(rt), c);
-            var batch = new UiBatch { canvas = c, start = start, count = Items.Count - start };
-            if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
-            else ScreenBatches.Add(batch);
+            items = _spareLists.Count > 0 ? _spareLists[^1] : new List<UiDrawItem>(8);
+            if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
+            c.drawItems = items;
         }
-        _builtFrom = s_changes == changesBefore ? changesBefore : -1;
+        items.Clear();
+        _target = items;
+        c.uiWalk = ++s_walks;
+        Context ctx = Inherited(rt);
+        c.uiInherited = ctx;
+        Walk(rt, ctx, c);
     }
 
     private static bool Before(Canvas a, Canvas b) =>
@@ -254,10 +471,10 @@ internal sealed class UiSystem
     {
         for (int b = ScreenBatches.Count - 1; b >= 0; b--)
         {
-            UiBatch batch = ScreenBatches[b];
-            for (int i = batch.start + batch.count - 1; i >= batch.start; i--)
+            ReadOnlySpan<UiDrawItem> items = ScreenBatches[b].items;
+            for (int i = items.Length - 1; i >= 0; i--)
             {
-                UiDrawItem item = Items[i];
+                ref readonly UiDrawItem item = ref items[i];
                 if (!item.raycastable || !Hits(item, screenPoint)) continue;
                 if (all is null) return item.graphic;
                 all.Add(item.graphic);
@@ -271,13 +488,17 @@ internal sealed class UiSystem
 
     private static bool Inside(Rect r, Vector2 p) => p.x >= r.xMin && p.x <= r.xMax && p.y >= r.yMin && p.y <= r.yMax;
 
-    private struct Context
+    /// <summary>What the groups and masks above an element pass down to it.</summary>
+    internal struct Context
     {
         public float alpha;
         public bool interactable;
         public bool blocksRaycasts;
         public bool clipped;
         public Rect clip;
+
+        /// <summary>A group or mask above a batch root gave some of it (a change outside the canvases may alter it).</summary>
+        public bool outside;
     }
 
     /// <summary>What the groups and masks above a batch root pass down to it.</summary>
@@ -298,6 +519,7 @@ internal sealed class UiSystem
                     ctx.alpha *= g.alpha;
                     ctx.interactable &= g.interactable;
                     ctx.blocksRaycasts &= g.blocksRaycasts;
+                    ctx.outside = true;
                     if (g.ignoreParentGroups) groupsDone = true;
                 }
                 else if (ub.uiRole is UiRole.Mask or UiRole.RectMask && ub.isActiveAndEnabled && t is RectTransform mrt)
@@ -305,6 +527,7 @@ internal sealed class UiSystem
                     Rect r = mrt.canvasRect;
                     ctx.clip = ctx.clipped ? Intersect(ctx.clip, r) : r;
                     ctx.clipped = true;
+                    ctx.outside = true;
                 }
             }
         }
@@ -320,7 +543,8 @@ internal sealed class UiSystem
             _sawNested = true;
             return;
         }
-        int first = Items.Count;
+        List<UiDrawItem> items = _target!;
+        int first = items.Count;
         bool sawNestedBefore = _sawNested;
         _sawNested = false;
         bool clippedFromAbove = ctx.clipped;
@@ -380,7 +604,7 @@ internal sealed class UiSystem
             if (!g.isActiveAndEnabled) continue;
             if (mask is not null && !mask.showMaskGraphic) continue;
             Color m = Multiplier(g, ctx.alpha);
-            Items.Add(new UiDrawItem
+            items.Add(new UiDrawItem
             {
                 graphic = g,
                 rect = rect,
@@ -402,9 +626,10 @@ internal sealed class UiSystem
         {
             if (rt.GetChild(i) is RectTransform child) Walk(child, ctx, batchRoot, hasLayout);
         }
-        rt.uiBuild = _buildId;
+        rt.uiBatch = batchRoot;
+        rt.uiBuild = batchRoot.uiWalk;
         rt.uiFirstItem = first;
-        rt.uiEndItem = Items.Count;
+        rt.uiEndItem = items.Count;
         rt.uiSelfContained = !_sawNested;
         rt.uiMovable = !_sawNested && !clippedFromAbove && !placedByParent && rt.ownCanvas is null;
         _sawNested |= sawNestedBefore;
