@@ -6,7 +6,7 @@ namespace Hubrush;
 /// gone inside <see cref="near"/> (by default <see cref="Far"/> and <see cref="Near"/>). A label with <see cref="keepSizeWithin"/> set also stops
 /// growing on screen once the camera is nearer than that: it shrinks with the distance, so a big
 /// sign the camera rides past stays the size it reads at from there. Built onto every label by
-/// <see cref="WorldLabel"/>. While a scene's <see cref="cover"/> is set, a label that comes
+/// <see cref="WorldLabel"/>. It keeps the label turned to the camera. While a scene's <see cref="cover"/> is set, a label that comes
 /// near one of the screen's own controls fades out too, so no sign peeks out from behind a button.
 /// </summary>
 public sealed class LabelFade : MonoBehaviour
@@ -28,6 +28,10 @@ public sealed class LabelFade : MonoBehaviour
     protected override void LateUpdate()
     {
         if (group == null || Camera.main is not { } cam) return;
+        // A label is drawn square to the view, so it is turned to face the camera: seen edge-on on
+        // a turned sign or a spinning brainrot it would be drawn as tall as its slanted outline.
+        Quaternion facing = cam.transform.rotation;
+        if (transform.rotation != facing) transform.rotation = facing;
         float squared = (cam.transform.position - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
         float clear = cover != null ? Clearance(cam) : 1f;

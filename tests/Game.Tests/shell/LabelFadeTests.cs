@@ -38,6 +38,20 @@ public class LabelFadeTests
         Assert.Equal(scale / WorldLabel.UnitsPerMetre, label.transform.parent!.localScale.x, 5);
     }
 
+    [Fact]
+    public void A_label_on_a_turned_sign_turns_to_face_the_camera()
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.SetPositionAndRotation(new Vector3(0f, 8f, -12f), Quaternion.Euler(30f, 20f, 0f));
+        var sign = new GameObject("Sign");
+        sign.transform.rotation = Quaternion.Euler(0f, 75f, 0f);
+        Text label = WorldLabel.Create(sign.transform, "SignText", new Vector3(0f, 2f, 0f), new Vector2(3f, 1f), 0.4f, Color.white, "BOT BASE");
+        host.Step();
+        Assert.True(Quaternion.Angle(cam.transform.rotation, label.transform.parent!.rotation) < 0.1f);
+    }
+
     [Theory]
     [InlineData(14f, 1f)]
     [InlineData(10f, 1f)] // fully shown from 10 m
