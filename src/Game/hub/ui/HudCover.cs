@@ -11,7 +11,7 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
 {
     /// <summary>More controls than the HUD shows at once.</summary>
     public const int Capacity = 40;
-    /// <summary>The HUD's groups: each shown child is one control.</summary>
+    /// <summary>The HUD's groups: each shown child is one control, or holds them.</summary>
     public RectTransform[] groups = [];
     private readonly Rect[] _controls = new Rect[Capacity];
     private int _count, _frame = -1;
@@ -47,7 +47,14 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         _frame = Time.frameCount;
         _count = 0;
         foreach (RectTransform g in groups)
-            for (int i = 0; i < g.childCount && _count < Capacity; i++)
-                if (g.GetChild(i) is RectTransform control && control.gameObject.activeInHierarchy) _controls[_count++] = control.canvasRect;
+            for (int i = 0; i < g.childCount; i++) Add(g.GetChild(i));
+    }
+
+    /// <summary>The first things drawn under <paramref name="t"/>: a holder whose button is put away covers nothing.</summary>
+    private void Add(Transform t)
+    {
+        if (_count == Capacity || !t.gameObject.activeInHierarchy || t is not RectTransform rect) return;
+        if (t.GetComponent<Image>() is not null) _controls[_count++] = rect.canvasRect;
+        else for (int i = 0; i < t.childCount; i++) Add(t.GetChild(i));
     }
 }
