@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>The obby player's wins, win-requirement pads, win ports and skin pads.</summary>
@@ -15,7 +13,7 @@ public sealed partial class PlayerHandle
     }
 
     // Whole text, not a float format: win counts may pass what a float holds exactly.
-    private void ShowWins() => cupTxt?.SetText(countWin.ToString(CultureInfo.InvariantCulture));
+    private void ShowWins() => cupTxt?.SetText(NumberText.Of(countWin));
 
     /// <summary>Entering a win-requirement pad: once its wins are owned, every gain is worth its experience.</summary>
     public void WinRequired(Collider other)
@@ -94,7 +92,7 @@ public sealed partial class PlayerHandle
 
     /// <summary>Confetti round the runner, back at the start, and the wins it just took.</summary>
     private void CheerWins(int wins, CheerSize size) =>
-        Celebration.Cheer(transform.position, size, string.Format(CultureInfo.InvariantCulture, WinsCheerFormat, wins));
+        Celebration.Cheer(transform.position, size, CheerText(_winsCheers, WinsCheerFormat, wins));
 
     /// <summary>Adds and saves the wins, sends the player to the start and starts a new run; the first affordable pad gets the guide line.</summary>
     private void PayWins(int wins)
