@@ -7,8 +7,10 @@ namespace Hubrush;
 /// growing on screen once the camera is nearer than that: it shrinks with the distance, so a big
 /// sign the camera rides past stays the size it reads at from there. A label far out of its
 /// reach sleeps until the camera could have come into it (<see cref="ClosingSpeed"/>, at most
-/// <see cref="LongestNap"/>, sooner after a cut of the camera). Built onto every label by
-/// <see cref="WorldLabel"/>.
+/// <see cref="LongestNap"/>, or <see cref="CoveredNap"/> while controls cover the world; sooner
+/// after a cut of the camera). While a scene's <see cref="cover"/> is set, a label that comes
+/// near one of the screen's own controls fades out too, so no sign peeks out from behind a
+/// button. Built onto every label by <see cref="WorldLabel"/>.
 /// </summary>
 public sealed class LabelFade : MonoBehaviour
 {
@@ -26,6 +28,10 @@ public sealed class LabelFade : MonoBehaviour
     public const float ClosingSpeed = 40f;
     /// <summary>The longest a label far out of its reach goes without looking at the camera.</summary>
     public const float LongestNap = 0.5f;
+    /// <summary>The same while controls cover the world: a turn of the camera can bring a label behind one.</summary>
+    public const float CoveredNap = 0.1f;
+    /// <summary>The controls the scene shows over its world, if any.</summary>
+    public static IScreenCover? cover;
 
     private float _size = 1f;
     private float _wakeAt;
@@ -38,12 +44,13 @@ public sealed class LabelFade : MonoBehaviour
         if (group == null || !CameraSpot.TryGet(out Vector3 cam)) return;
         float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
+        float clear = cover != null && Camera.main is { } view ? Clearance(view) : 1f;
         float distance;
-        // Most labels are far off, fully shown and at their own size: nothing to work out.
-        if (squared >= reach * reach && group.alpha == 1f && _size == 1f)
+        // Most labels are far off, clear of the controls, fully shown and at their own size: nothing to work out.
+        if (squared >= reach * reach && clear == 1f && group.alpha == 1f && _size == 1f)
         {
             distance = MathF.Sqrt(squared);
-            _wakeAt = Time.unscaledTime + MathF.Min(LongestNap, (distance - reach) / ClosingSpeed);
+            _wakeAt = Time.unscaledTime + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
             _cuts = CameraSpot.Cuts;
             return;
         }
@@ -58,8 +65,20 @@ public sealed class LabelFade : MonoBehaviour
                 transform.localScale = fullScale * size;
             }
         }
-        float alpha = Mathf.Clamp01((distance - near) / MathF.Max(far - near, 0.01f));
+        float alpha = MathF.Min(clear, Mathf.Clamp01((distance - near) / MathF.Max(far - near, 0.01f)));
         // Only a real change touches the label, so a still scene redraws nothing.
         if (MathF.Abs(alpha - group.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha)) group.alpha = alpha;
+    }
+
+    /// <summary>How clear of the screen's controls this label is, by its size on screen.</summary>
+    private float Clearance(Camera cam)
+    {
+        Vector3 at = cam.WorldToScreenPoint(transform.position);
+        if (at.z <= 0f) return 1f;
+        Vector2 half = ((RectTransform)transform).sizeDelta * (transform.localScale.x * 0.5f);
+        Vector3 side = cam.WorldToScreenPoint(transform.position + cam.transform.right * half.x);
+        Vector3 top = cam.WorldToScreenPoint(transform.position + cam.transform.up * half.y);
+        var reach = new Vector2(MathF.Max(MathF.Abs(side.x - at.x), 4f), MathF.Max(MathF.Abs(top.y - at.y), 4f));
+        return cover!.Clearance(new Vector2(at.x, at.y), reach);
     }
 }

@@ -39,6 +39,26 @@ public class LabelFadeTests
         Assert.Equal(scale / WorldLabel.UnitsPerMetre, label.transform.parent!.localScale.x, 5);
     }
 
+    [Fact]
+    public void A_label_on_a_turned_sign_is_drawn_square_to_the_camera()
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.SetPositionAndRotation(new Vector3(0f, 8f, -12f), Quaternion.Euler(30f, 20f, 0f));
+        var sign = new GameObject("Sign");
+        sign.transform.rotation = Quaternion.Euler(0f, 75f, 0f);
+        Text label = WorldLabel.Create(sign.transform, "SignText", new Vector3(0f, 2f, 0f), new Vector2(3f, 1f), 0.4f, Color.white, "BOT BASE");
+        host.Step();
+        Canvas canvas = label.transform.parent!.GetComponent<Canvas>()!;
+        System.Numerics.Matrix4x4 drawn = canvas.DrawnToWorld(cam.GetComponent<Camera>()!);
+        Vector3 across = System.Numerics.Vector3.TransformNormal(System.Numerics.Vector3.UnitX, drawn);
+        Vector3 up = System.Numerics.Vector3.TransformNormal(System.Numerics.Vector3.UnitY, drawn);
+        // The sign is turned 75 degrees away, yet its label's width and height lie along the view's own axes.
+        Assert.True(Vector3.Angle(across, cam.transform.right) < 0.1f && Vector3.Angle(up, cam.transform.up) < 0.1f);
+        Assert.Equal(Quaternion.Euler(0f, 75f, 0f), label.transform.parent!.rotation);
+    }
+
     [Theory]
     [InlineData(14f, 1f)]
     [InlineData(10f, 1f)] // fully shown from 10 m

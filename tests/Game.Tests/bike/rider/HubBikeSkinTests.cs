@@ -104,7 +104,8 @@ public class HubBikeSkinTests
         Transform label = GameObject.Find(pad)!.transform.Find("Label")!;
         Transform cam = Camera.main!.transform;
         Vector3 full = label.GetComponent<LabelFade>()!.fullScale;
-        ride.rider!.bikeControl!.PlaceAt(label.position + (ride.rider.transform.position - cam.position) + new Vector3(0f, 0f, -3f), Quaternion.identity);
+        Vector3 at = label.position + (ride.rider!.transform.position - cam.position) + new Vector3(0f, 0f, -3f);
+        ride.rider.bikeControl!.PlaceAt(new Vector3(at.x, Mathf.Max(at.y, 0f), at.z), Quaternion.identity);
         host.Step(2);
         float distance = Vector3.Distance(cam.position, label.position);
         Assert.True(distance < HubMapBuilder.LabelReach, $"the camera passes {distance:0.0} from the label");

@@ -20,7 +20,7 @@ public class HubTourTests(ITestOutputHelper output)
         BikeAutoRider auto = HubRide.Along(ride.rider,
         [
             new(32f, 0f, 4f), new(32f, 0f, 9f), new(32f, 2.5f, 25f), new(34f, 2.5f, 44f), new(34f, 8f, 70f), new(34f, 8f, 77f),
-            new(50f, 0f, 76f), new(48f, 0f, 14f), new(48f, 0f, -11f), new(20f, 0f, -11f), new(8f, 0f, -30f), map.home!.position,
+            new(50f, 0f, 76f), new(48f, 0f, 14f), new(48f, 0f, -11f), new(20f, 0f, -11f), new(12f, 0f, -36f), map.home!.position,
         ]);
         AudioManagerGame sound = AudioManagerGame.Ins!;
         int strokes = sound.countAu;
