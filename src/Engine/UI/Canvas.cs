@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
@@ -39,6 +40,17 @@ public sealed class Canvas : UIBehaviour
     public RenderMode renderMode { get; set => UiSystem.SetOrder(this, ref field, value); } = RenderMode.ScreenSpaceOverlay;
 
     public int sortingOrder { get; set => UiSystem.SetOrder(this, ref field, value); }
+
+    /// <summary>A world canvas drawn turned square to the camera, whatever way its object faces (a floating sign, a name tag).</summary>
+    public bool faceCamera { get; set; }
+
+    /// <summary>Where a world canvas's space is drawn in the world as seen by <paramref name="view"/>: its own place, or turned square to the camera when it faces it.</summary>
+    public Matrix4x4 DrawnToWorld(Camera view)
+    {
+        Transform t = transform;
+        if (!faceCamera) return t.localToWorldMatrix;
+        return Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(view.transform.rotation) * Matrix4x4.CreateTranslation(t.position);
+    }
 
     /// <summary>A nested canvas with this set is ordered by its own <see cref="sortingOrder"/>.</summary>
     public bool overrideSorting { get; set => UiSystem.SetOrder(this, ref field, value); }

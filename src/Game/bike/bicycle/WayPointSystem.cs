@@ -75,7 +75,8 @@ public sealed class WayPointSystem
         }
     }
 
-    private void Reserve()
+    /// <summary>Sizes the lists for <see cref="maxSamples"/> now (building a scene), rather than when a first ride begins.</summary>
+    public void Reserve()
     {
         int n = Math.Max(0, maxSamples);
         bicyclePositionTransform.EnsureCapacity(n);

@@ -36,6 +36,7 @@ public static class BikeHubBuilder
             ride.riderBacks[i] = rider.transform.Find(BicycleBuilder.CoilMount);
             rider.bikeControl!.bikerIndex = roster;
             rider.bikeControl.wayPointSystem.recordingState = RecordingState.Record;
+            rider.bikeControl.wayPointSystem.Reserve();
             // The hub map controller wakes after the scene is built: asked when a revive needs it.
             rider.getZone = static zone => BikeMapController.Instance != null ? BikeMapController.Instance.GetZone(zone) : null;
             if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
@@ -135,6 +136,7 @@ public static class BikeHubBuilder
         go.name = "Ghost " + style.name;
         go.tag = "Untagged";
         ghost.wayPointSystem.recordingState = RecordingState.Playback;
+        ghost.wayPointSystem.Reserve();
         foreach (Rigidbody body in go.GetComponentsInChildren<Rigidbody>()) body.isKinematic = true;
         foreach (ContinuousCollision sweep in go.GetComponentsInChildren<ContinuousCollision>()) sweep.enabled = false;
         foreach (Collider c in go.GetComponentsInChildren<Collider>()) c.enabled = false;
