@@ -191,13 +191,22 @@ public sealed class FirebaseManager : MonoBehaviour
     }
 
     public void LogAdvertisementShow(string adformat, string placement) =>
-        LogFirebaseEvent("show_" + adformat + "_ads", new[] { new Parameter("placement", placement) });
+        LogFirebaseEvent(EventName(ShowNames, adformat, "_ads"), new Parameter("placement", placement));
 
     public void LogAdvertisementShowSuccess(string adformat, string placement) =>
-        LogFirebaseEvent("show_" + adformat + "_ads_success", new[] { new Parameter("placement", placement) });
+        LogFirebaseEvent(EventName(SuccessNames, adformat, "_ads_success"), new Parameter("placement", placement));
 
     public void LogAdvertisementClick(string adformat, string placement) =>
-        LogFirebaseEvent("show_" + adformat + "_ads_click", new[] { new Parameter("placement", placement) });
+        LogFirebaseEvent(EventName(ClickNames, adformat, "_ads_click"), new Parameter("placement", placement));
+
+    /// <summary>The advert events' names by format ("show_" + format + ending), each made once.</summary>
+    private static readonly Dictionary<string, string> ShowNames = new(StringComparer.Ordinal), SuccessNames = new(StringComparer.Ordinal), ClickNames = new(StringComparer.Ordinal);
+
+    private static string EventName(Dictionary<string, string> names, string adformat, string ending)
+    {
+        if (!names.TryGetValue(adformat, out string? name)) names[adformat] = name = "show_" + adformat + ending;
+        return name;
+    }
 
     /// <summary>Reports a paid impression as "ad_impression".</summary>
     public void LogAdvertisementRevenueData(AdInfo adInfo)

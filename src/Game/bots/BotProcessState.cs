@@ -30,7 +30,7 @@ public abstract class BotProcessState : MonoBehaviour
     /// <summary>The route logic of this bot, stopped on death and asked to bring the bot back.</summary>
     protected abstract AiControllerBase? Controller { get; }
 
-    protected override void Start() => BodyPiece.Ready(listBody);
+    protected override void Start() => ShownOnce.Ready(listBody);
 
     protected override void OnEnable()
     {

@@ -4,8 +4,9 @@ namespace Hubrush;
 
 /// <summary>
 /// The last <see cref="Capacity"/> events sent, oldest first, in a ring of reused slots: adding
-/// one copies its parameters into the slot it overwrites, so neither the caller's array nor a new
-/// one is kept, and a full ring allocates nothing.
+/// one copies its parameters into the slot it takes, so neither the caller's array nor a new one
+/// is kept. Every slot is made up front with room for <see cref="SlotParameters"/> parameters, so
+/// adding an event of no more allocates nothing, full ring or not.
 /// </summary>
 public sealed class RecentEventQueue : IReadOnlyCollection<SentEvent>
 {
@@ -14,9 +15,12 @@ public sealed class RecentEventQueue : IReadOnlyCollection<SentEvent>
         public float gameTime;
         public DateTime wallTime;
         public string name = "";
-        public Parameter[] parameters = Array.Empty<Parameter>();
+        public Parameter[] parameters = new Parameter[SlotParameters];
         public int count;
     }
+
+    /// <summary>The parameters each slot has room for from the start (the most any event of the game sends).</summary>
+    public const int SlotParameters = 8;
 
     private readonly Slot[] _slots;
     private int _start;

@@ -6,7 +6,7 @@ public interface IScreenCover
     /// <summary>
     /// How clear of the controls and the screen's edges a label is whose middle is at
     /// <paramref name="screenPoint"/> and which reaches <paramref name="halfSize"/> either way (pixels,
-    /// y up): 1 once it is clear of them all, falling to 0 as its middle reaches one.
+    /// y up): 1 once it is clear of them all, falling to 0 as it goes under one.
     /// </summary>
     float Clearance(Vector2 screenPoint, Vector2 halfSize);
 }

@@ -41,7 +41,7 @@ public sealed class LabelFade : MonoBehaviour
     {
         if (group == null) return;
         // A label far out of its reach looks again when the camera could have come into it, or after a cut.
-        if (Time.time < _wakeAt && _cuts == CameraSpot.Cuts) return;
+        if (Time.unscaledTime < _wakeAt && _cuts == CameraSpot.Cuts) return;
         if (!CameraSpot.TryGet(out Vector3 cam)) return;
         float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
@@ -51,7 +51,7 @@ public sealed class LabelFade : MonoBehaviour
         if (squared >= reach * reach && clear == 1f && group.alpha == 1f && _size == 1f)
         {
             distance = MathF.Sqrt(squared);
-            _wakeAt = Time.time + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
+            _wakeAt = Time.unscaledTime + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
             _cuts = CameraSpot.Cuts;
             return;
         }

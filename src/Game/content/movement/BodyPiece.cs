@@ -7,20 +7,6 @@ public sealed class BodyPiece : MonoBehaviour
     /// <summary>Its burst in the runner's space.</summary>
     public Vector3 kick;
 
-    /// <summary>
-    /// Shows and hides each of <paramref name="pieces"/> once, so their physics bodies are made
-    /// while the map starts rather than at the first death.
-    /// </summary>
-    public static void Ready(GameObject[] pieces)
-    {
-        foreach (GameObject piece in pieces)
-        {
-            if (piece == null || piece.activeSelf) continue;
-            piece.SetActive(true);
-            piece.SetActive(false);
-        }
-    }
-
     protected override void OnEnable()
     {
         if (body == null) return;

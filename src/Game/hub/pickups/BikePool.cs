@@ -36,6 +36,14 @@ public sealed class BikePool : MonoBehaviour
     /// <summary>The lowest rank that has an effect.</summary>
     public const int FirstEffectRank = 3;
 
+    /// <summary>
+    /// Per brainrot, the shelf under the pool where its idle models wait, and one shelf for the
+    /// idle rank effects: the pool holds hundreds of idle objects, and every model or effect
+    /// taken out of one long list of children would cost a search of the whole list.
+    /// </summary>
+    private readonly List<Transform> _modelShelves = new();
+    private Transform? _effectShelf;
+
     static BikePool()
     {
         HostStatics.OnReset(static () => Instance = null);
@@ -57,7 +65,7 @@ public sealed class BikePool : MonoBehaviour
         List<ItemBrainrot> models = listBrainrots[idBrainrot].listBrainrot;
         for (int i = 0; i < models.Count; i++)
             if (!models[i].gameObject.activeInHierarchy) return models[i];
-        ItemBrainrot made = brainrotTemplates[idBrainrot].Instantiate<ItemBrainrot>(transform);
+        ItemBrainrot made = brainrotTemplates[idBrainrot].Instantiate<ItemBrainrot>(ModelShelf(idBrainrot));
         made.gameObject.SetActive(false);
         models.Add(made);
         return made;
@@ -84,7 +92,7 @@ public sealed class BikePool : MonoBehaviour
         {
             while (listBrainrots.Count <= id) listBrainrots.Add(new ListBrainrot());
             List<ItemBrainrot> made = listBrainrots[id].listBrainrot;
-            while (made.Count < models[id]) made.Add(MakeIdle(brainrotTemplates[id].Instantiate<ItemBrainrot>(transform)));
+            while (made.Count < models[id]) made.Add(MakeIdle(brainrotTemplates[id].Instantiate<ItemBrainrot>(ModelShelf(id))));
         }
         if (itemTemplate != null)
             while (listItemBrr.Count < pickups) listItemBrr.Add(MakeIdle(itemTemplate.Instantiate<CharactorBrr>(transform)));
@@ -92,7 +100,7 @@ public sealed class BikePool : MonoBehaviour
         {
             while (ListEffectBrr.Count <= e) ListEffectBrr.Add(new ListPoolItem());
             List<GameObject> made = ListEffectBrr[e].listItem;
-            while (made.Count < effects[e]) made.Add(MakeIdle(listEffects[e].Instantiate<Transform>(transform)).gameObject);
+            while (made.Count < effects[e]) made.Add(MakeIdle(listEffects[e].Instantiate<Transform>(EffectShelf)).gameObject);
         }
     }
 
@@ -116,12 +124,18 @@ public sealed class BikePool : MonoBehaviour
         return made;
     }
 
-    /// <summary>Deactivates <paramref name="item"/> and keeps it under the pool; a brainrot model gives back its rank effect.</summary>
+    /// <summary>Deactivates <paramref name="item"/> and keeps it under the pool (a model or a rank effect on its shelf there); a brainrot model gives back its rank effect.</summary>
     public void PushItem(GameObject item)
     {
-        if (item.TryGetComponent(out ItemBrainrot model)) model.ReleaseEffect();
+        Transform home = transform;
+        if (item.TryGetComponent(out ItemBrainrot model))
+        {
+            model.ReleaseEffect();
+            home = ModelShelf(model.IdBrainrot);
+        }
+        else if (item.TryGetComponent(out RankEffect _)) home = EffectShelf;
         item.SetActive(false);
-        item.transform.SetParent(transform, false);
+        item.transform.SetParent(home, false);
     }
 
     /// <summary>An idle instance of template <paramref name="index"/>, made when none is idle.</summary>
@@ -132,7 +146,7 @@ public sealed class BikePool : MonoBehaviour
         List<GameObject> made = pool[index].listItem;
         for (int i = 0; i < made.Count; i++)
             if (!made[i].activeSelf) return made[i];
-        GameObject fresh = templates[index].Instantiate<Transform>(transform).gameObject;
+        GameObject fresh = templates[index].Instantiate<Transform>(ReferenceEquals(pool, ListEffectBrr) ? EffectShelf : transform).gameObject;
         fresh.SetActive(false);
         made.Add(fresh);
         return fresh;
@@ -147,6 +161,23 @@ public sealed class BikePool : MonoBehaviour
     public GameObject? GetSkinItem(int idSkin) => GetPoolItem(Clamp(idSkin, skinTemplates), listSkin, skinTemplates);
 
     public GameObject? GetItemCoilBooster(int idSkin) => GetPoolItem(Clamp(idSkin, coilTemplates), listCoilBooster, coilTemplates);
+
+    /// <summary>The shelf of brainrot <paramref name="idBrainrot"/>'s idle models; the pool itself for a model of no brainrot.</summary>
+    private Transform ModelShelf(int idBrainrot)
+    {
+        if (idBrainrot < 0) return transform;
+        while (_modelShelves.Count <= idBrainrot) _modelShelves.Add(Shelf("Brainrots " + _modelShelves.Count));
+        return _modelShelves[idBrainrot];
+    }
+
+    private Transform EffectShelf => _effectShelf ??= Shelf("Rank effects");
+
+    private Transform Shelf(string name)
+    {
+        var shelf = new GameObject(name).transform;
+        shelf.SetParent(transform, false);
+        return shelf;
+    }
 
     private static int Clamp(int index, Prefab[] templates) => Math.Clamp(index, 0, Math.Max(0, templates.Length - 1));
 }

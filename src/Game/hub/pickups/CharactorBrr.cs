@@ -34,6 +34,8 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
 
     /// <summary>The pickups counting down, in the order they started.</summary>
     private static readonly List<CharactorBrr> Counting = new(256);
+    /// <summary>For each counting pickup, the frame from which it looks at the camera again (kept beside the list, so a frame's pass skips the far ones without touching them).</summary>
+    private static readonly List<int> LookAt = new(256);
     private static CharactorBrr[] s_ticking = new CharactorBrr[256];
     private static bool s_onClock;
     private static int s_cuts;
@@ -43,14 +45,13 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     /// <summary>Counts the pickup's lives in the pool, so an advert that ends after it expired (and came back elsewhere) grants nothing.</summary>
     private int _life;
     private int _askedLife = -1;
-    /// <summary>The frame from which a far pickup looks at the camera again.</summary>
-    private int _lookAt;
 
     static CharactorBrr()
     {
         HostStatics.OnReset(static () =>
         {
             Counting.Clear();
+            LookAt.Clear();
             s_onClock = false;
         });
     }
@@ -76,7 +77,6 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         action = actionRemove;
         this.isReward = isReward;
         _life++;
-        _lookAt = 0;
         charactor = BikePool.Instance != null ? BikePool.Instance.GetBrainrot(datarank.idBrr) : null;
         if (charactor != null)
         {
@@ -114,8 +114,8 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         const float turnSq = TurnDistance * TurnDistance;
         for (int i = 0, n = Counting.Count; i < n; i++)
         {
+            if (!cut && LookAt[i] > frame) continue;
             CharactorBrr pickup = Counting[i];
-            if (!cut && pickup._lookAt > frame) continue;
             ItemBrainrot? model = pickup.charactor;
             if (model is null || model.charactor is null) continue;
             float far = seen ? (cam - pickup.transform.position).sqrMagnitude : 0f;
@@ -125,9 +125,9 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
             if (far <= turnSq)
             {
                 model.charactor.Rotate(0f, turn, 0f);
-                pickup._lookAt = 0;
+                LookAt[i] = 0;
             }
-            else pickup._lookAt = frame + (int)((MathF.Sqrt(far) - TurnDistance) / CameraSpot.MaxStep);
+            else LookAt[i] = frame + (int)((MathF.Sqrt(far) - TurnDistance) / CameraSpot.MaxStep);
         }
     }
 
@@ -202,6 +202,7 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     {
         if (isRegisterTime) return;
         Counting.Add(this);
+        LookAt.Add(0);
         isRegisterTime = true;
         if (s_onClock) return;
         TimeManager.ActionTime += TickAll;
@@ -211,8 +212,11 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     private void Unsubscribe()
     {
         if (!isRegisterTime) return;
-        Counting.Remove(this);
         isRegisterTime = false;
+        int at = Counting.IndexOf(this);
+        if (at < 0) return;
+        Counting.RemoveAt(at);
+        LookAt.RemoveAt(at);
     }
 
     /// <summary>One second for every pickup counting down when the tick came (those set up during it wait for the next).</summary>

@@ -158,9 +158,14 @@ public sealed class ItemBrainrot : GradientColorOverTime
     public void ReleaseEffect()
     {
         if (effect == null) return;
-        effect.SetActive(false);
-        effect.transform.SetParent(BikePool.Instance != null ? BikePool.Instance.transform : null, false);
+        GameObject fx = effect;
         effect = null;
+        if (BikePool.Instance != null) BikePool.Instance.PushItem(fx);
+        else
+        {
+            fx.SetActive(false);
+            fx.transform.SetParent(null, false);
+        }
     }
 
     /// <summary>

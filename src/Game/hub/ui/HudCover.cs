@@ -4,14 +4,14 @@ namespace Hubrush;
 /// The hub HUD's controls as the park's world labels see them: while the HUD shows, a label
 /// (a base owner's banner, a sign, a till) that meets the money or level box, a side column's
 /// button, the backpack row, the jump button or the screen's edge fades out, and is gone once
-/// its middle reaches one, so nothing of the world peeks out from behind the HUD or off the
+/// it is half under one, so nothing of the world peeks out from behind the HUD or off the
 /// screen. The controls are read from the HUD's groups once a frame, wherever they have slid to.
 /// </summary>
 public sealed class HudCover : MonoBehaviour, IScreenCover
 {
     /// <summary>More controls than the HUD shows at once.</summary>
     public const int Capacity = 40;
-    /// <summary>The HUD's groups: each shown child is one control.</summary>
+    /// <summary>The HUD's groups: each shown child is one control, or holds them.</summary>
     public RectTransform[] groups = [];
     private readonly Rect[] _controls = new Rect[Capacity];
     private int _count, _frame = -1;
@@ -31,7 +31,8 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
             MathF.Min(screenPoint.x / halfSize.x, (Screen.width - screenPoint.x) / halfSize.x),
             MathF.Min(screenPoint.y / halfSize.y, (Screen.height - screenPoint.y) / halfSize.y));
         for (int i = 0; i < _count; i++) clear = MathF.Min(clear, Apart(_controls[i], screenPoint, halfSize));
-        return Mathf.Clamp01(clear);
+        // Whole once it only touches; gone by the time it is half under a control or off the screen.
+        return Mathf.Clamp01(2f * clear - 1f);
     }
 
     /// <summary>How far a label's middle is outside <paramref name="control"/>, in its own half sizes: under 1 where the two meet, 0 inside.</summary>
@@ -47,7 +48,14 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         _frame = Time.frameCount;
         _count = 0;
         foreach (RectTransform g in groups)
-            for (int i = 0; i < g.childCount && _count < Capacity; i++)
-                if (g.GetChild(i) is RectTransform control && control.gameObject.activeInHierarchy) _controls[_count++] = control.canvasRect;
+            for (int i = 0; i < g.childCount; i++) Add(g.GetChild(i));
+    }
+
+    /// <summary>The first things drawn under <paramref name="t"/>: a holder whose button is put away covers nothing.</summary>
+    private void Add(Transform t)
+    {
+        if (_count == Capacity || !t.gameObject.activeInHierarchy || t is not RectTransform rect) return;
+        if (t.GetComponent<Image>() is not null) _controls[_count++] = rect.canvasRect;
+        else for (int i = 0; i < t.childCount; i++) Add(t.GetChild(i));
     }
 }

@@ -23,6 +23,8 @@ public sealed partial class HubAutoPlayer : MonoBehaviour
     private const float ButtonReach = 0.3f;
     /// <summary>Seconds between two presses of the action key, so each press sees the one before it done.</summary>
     private const float PressEvery = 0.2f;
+    /// <summary>Seconds standing on a pickup whose "Pick" does not show before trying another; a reward's hold takes longer.</summary>
+    private const float StaleSeconds = 1f, StaleRewardSeconds = 4f;
     /// <summary>Left and right of a collect pad stand its Upgrade and Take buttons, Sell in the middle.</summary>
     private const float UpgradeSide = -0.85f;
     /// <summary>Closer than this to a button's spot, the walker steps straight onto it rather than asking the grid.</summary>
@@ -67,6 +69,9 @@ public sealed partial class HubAutoPlayer : MonoBehaviour
     private float _pressed;
     private Vector3 _last;
     private CharactorBrr? _target;
+    /// <summary>Pickups stood on this trip whose "Pick" never showed; tried again once every other one has been.</summary>
+    private readonly List<CharactorBrr> _passed = new();
+    private float _stale;
     private ButtonActionBrr? _button;
     private PointWorker? _point;
     private int _presses;
@@ -247,6 +252,8 @@ public sealed partial class HubAutoPlayer : MonoBehaviour
     {
         _phase = Phase.Pick;
         _clock = 0f;
+        _stale = 0f;
+        _passed.Clear();
     }
 
     /// <summary>In the field: the nearest pickup, until the stack is full or the time is up.</summary>
@@ -264,6 +271,12 @@ public sealed partial class HubAutoPlayer : MonoBehaviour
             return;
         }
         _target = NearestPickup();
+        if (_target == null && _passed.Count > 0)
+        {
+            // Every pickup left was stood on without its "Pick" showing: from here, each is walked into afresh.
+            _passed.Clear();
+            _target = NearestPickup();
+        }
         _legs!.WalkTo(_target != null ? _target.transform.position : FieldCentre(_field), _target != null ? 0.5f : HubAutoWalker.Reach);
     }
 
@@ -271,7 +284,18 @@ public sealed partial class HubAutoPlayer : MonoBehaviour
     private void PressPick()
     {
         if (_target == null || !_target.gameObject.activeInHierarchy || _target.buttonActionBrr == null) return;
-        if (NearestShown() == _target.buttonActionBrr && PressKey()) _legs!.Stop();
+        if (NearestShown() == _target.buttonActionBrr)
+        {
+            _stale = 0f;
+            if (PressKey()) _legs!.Stop();
+            return;
+        }
+        // Standing on it and its "Pick" does not show (it came up round the walker), or a reward's hold
+        // did not take: another one first.
+        if (!_legs!.Arrived || (_stale += Time.deltaTime) < (_target.isReward ? StaleRewardSeconds : StaleSeconds)) return;
+        _stale = 0f;
+        _passed.Add(_target);
+        _target = null;
     }
 
     /// <summary>The nearest pickup in the fields of the trip's rank (each field of the map holds its rank's four).</summary>
@@ -287,7 +311,7 @@ public sealed partial class HubAutoPlayer : MonoBehaviour
             if (zone == null) continue;
             foreach (CharactorBrr item in zone.listItemSpawn)
             {
-                if (!item.gameObject.activeInHierarchy || (item.isReward && !reward)) continue;
+                if (!item.gameObject.activeInHierarchy || (item.isReward && !reward) || _passed.Contains(item)) continue;
                 float d = (item.transform.position - Me).sqrMagnitude;
                 if (d >= bestSq) continue;
                 best = item;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>The obby player's stages and teleports.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hubrush;
 
 /// <summary>
@@ -118,7 +120,7 @@ public sealed partial class PlayerHandle : MonoBehaviour
     protected override void Start()
     {
         BuildTriggerTables();
-        BodyPiece.Ready(listBody);
+        ShownOnce.Ready(listBody);
         cappingtimeStage = RemoteSlots.Int(RemoteSlot.StagePopupEvery);
         cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);
         GetData();
@@ -171,6 +173,15 @@ public sealed partial class PlayerHandle : MonoBehaviour
         var minute = new Parameter("minute", MinuteParameter());
         if (first is { } f) LogEventManager.Ins?.LogFirebaseEvent(name, f, count, at, minute);
         else LogEventManager.Ins?.LogFirebaseEvent(name, count, at, minute);
+    }
+
+    // The cheers' texts by number ("+5 WINS!", "LEVEL 12!"), each made the first time it is shown.
+    private readonly Dictionary<int, string> _winsCheers = new(), _levelCheers = new();
+
+    private static string CheerText(Dictionary<int, string> made, string format, int n)
+    {
+        if (!made.TryGetValue(n, out string? text)) made[n] = text = string.Format(CultureInfo.InvariantCulture, format, n);
+        return text;
     }
 
     private static MapBase? Map => MapController.Instance != null ? MapController.Instance.MapBase : null;

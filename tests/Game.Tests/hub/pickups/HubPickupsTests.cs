@@ -100,6 +100,106 @@ public class HubPickupsTests
         else Assert.Same(pool.ListEffectBrr[System.Math.Min(index, pool.listEffects.Length - 1)].listItem[0], fx);
     }
 
+    [Fact]
+    public void A_model_taken_back_by_the_pool_gives_back_its_rank_effect_though_its_colour_does_not_cycle()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        BikePool pool = BikePool.Instance!;
+        CharactorBrr pickup = FirstWith(map, p => p.charactor!.effect != null && !p.charactor.isRainbow);
+        ItemBrainrot model = pickup.charactor!;
+        GameObject fx = model.effect!;
+        Assert.False(model.enabled);
+        pool.PushItem(model.gameObject);
+        Assert.Null(model.effect);
+        Assert.False(fx.activeSelf);
+        Assert.Same(pool.transform, fx.transform.parent!.parent);
+    }
+
+    [Fact]
+    public void The_pool_holds_every_model_and_effect_the_fields_can_need_so_comings_and_goings_make_none()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        BikePool pool = BikePool.Instance!;
+        int Made()
+        {
+            int n = pool.listItemBrr.Count;
+            foreach (ListBrainrot models in pool.listBrainrots) n += models.listBrainrot.Count;
+            foreach (ListPoolItem fx in pool.ListEffectBrr) n += fx.listItem.Count;
+            return n;
+        }
+        int before = Made();
+        // Every pickup of every field runs out over and over, each coming back as the dice fall.
+        for (int round = 0; round < 20; round++)
+            foreach (Transform zone in map.listZoneSpawn)
+            {
+                ZoneSpawn field = zone.GetComponent<ZoneSpawn>()!;
+                for (int k = field.listItemSpawn.Count - 1; k >= 0; k--)
+                {
+                    CharactorBrr p = field.listItemSpawn[k];
+                    p.timeRespawn = 1;
+                    p.UpdateTime();
+                }
+            }
+        Assert.Equal(before, Made());
+        Assert.Equal(map.listZoneSpawn.Length * ZoneSpawn.HubCount, pool.listItemBrr.Count);
+    }
+
+    [Fact]
+    public void Rank_effects_sparkle_only_near_the_camera_and_start_again_when_it_comes_back()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        CharactorBrr pickup = FirstWith(map, p => p.charactor!.effect != null);
+        RankEffect fx = pickup.charactor!.effect!.GetComponent<RankEffect>()!;
+        Transform camera = Camera.main!.transform;
+        void Hold(Vector3 at)
+        {
+            for (int i = 0; i <= RankEffect.CheckFrames; i++)
+            {
+                camera.position = at;
+                host.Step();
+            }
+        }
+        Hold(fx.transform.position + new Vector3(0f, 0f, RankEffect.ShowDistance + 20f));
+        Assert.False(fx.Playing);
+        Hold(fx.transform.position + new Vector3(0f, 0f, 10f));
+        Assert.True(fx.Playing);
+    }
+
+    [Fact]
+    public void A_far_pickup_shows_its_card_as_the_camera_walks_up_to_it()
+    {
+        using var host = new GameHost();
+        BikeMapController map = LoadHub(host);
+        Assert.True(CameraSpot.TryGet(out Vector3 start));
+        CharactorBrr pickup = Farthest(map, start).listItemSpawn[1];
+        Transform camera = Camera.main!.transform;
+        Vector3 target = pickup.transform.position + new Vector3(0f, 10f, 0f);
+        // Towards it at just under the fastest the camera goes without a cut.
+        Vector3 at = start;
+        float step = CameraSpot.MaxStep * 0.9f;
+        int frames = 0;
+        while (Vector3.Distance(at, target) > CharactorBrr.CardDistance - 5f)
+        {
+            at = Vector3.MoveTowards(at, target, step);
+            camera.position = at;
+            host.Step();
+            frames++;
+        }
+        Assert.True(frames > 30);
+        Assert.True(pickup.charactor!.infor!.activeSelf);
+    }
+
+    private static CharactorBrr FirstWith(BikeMapController map, Predicate<CharactorBrr> wanted)
+    {
+        foreach (Transform zone in map.listZoneSpawn)
+            foreach (CharactorBrr p in zone.GetComponent<ZoneSpawn>()!.listItemSpawn)
+                if (p.charactor != null && wanted(p)) return p;
+        throw new InvalidOperationException("no such pickup in the fields");
+    }
+
     [Theory]
     [InlineData(2.9f, 1f, 0)] // narrower than three spacings: no column, the empty-grid warning
     [InlineData(3f, 1f, 2)] // exactly three spacings: two columns (the second past the far inset)

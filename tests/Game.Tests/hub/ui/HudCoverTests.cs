@@ -35,6 +35,8 @@ public class HudCoverTests
         HudCover cover = Object.FindObjectOfType<HudCover>()!;
         Assert.Same(cover, LabelFade.cover);
         Camera cam = Camera.main!;
+        var controls = new System.Collections.Generic.List<(string name, Rect rect)>();
+        foreach (RectTransform group in cover.groups) Hubrush.Tests.Window.LayoutCheck.Controls(group, controls);
         int met = 0;
         foreach (LabelFade label in Object.FindObjectsOfType<LabelFade>())
         {
@@ -44,17 +46,16 @@ public class HudCoverTests
             var middle = new Vector2(at.x, at.y);
             float alpha = label.group!.alpha;
             string name = label.transform.parent!.name + "/" + label.name;
-            foreach (RectTransform group in cover.groups)
-                for (int i = 0; i < group.childCount; i++)
-                {
-                    if (group.GetChild(i) is not RectTransform control || !control.gameObject.activeInHierarchy) continue;
-                    if (control.canvasRect.Contains(middle)) Assert.True(alpha == 0f, $"{name} at {middle} shows ({alpha:0.00}) under {control.name} at {width}x{height}");
-                }
+            foreach ((string control, Rect rect) in controls)
+                if (rect.Contains(middle)) Assert.True(alpha == 0f, $"{name} at {middle} shows ({alpha:0.00}) under {control} at {width}x{height}");
             float clear = cover.Clearance(middle, Reach(label, cam, at));
             if (clear < 1f) met++;
             Assert.True(alpha <= clear + 0.02f, $"{name} at {middle} shows {alpha:0.00} though only {clear:0.00} clear of the hud at {width}x{height}");
         }
         Assert.True(met > 0, "some label meets the hud from the spawn, so the rule is exercised");
+        // The teleport-home button is put away at home: its empty place hides nothing.
+        LabelFade home = GameObject.Find("Home")!.transform.Find("Label")!.GetComponent<LabelFade>()!;
+        Assert.Equal(1f, home.group!.alpha);
     }
 
     private static Vector2 Reach(LabelFade label, Camera cam, Vector3 at)

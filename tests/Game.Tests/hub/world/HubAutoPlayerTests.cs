@@ -161,4 +161,31 @@ public class HubAutoPlayerTests
         Assert.False(walker.isAutoRun);
         Assert.Equal(0, Warnings(host));
     }
+
+    [Fact]
+    public void A_brainrot_whose_Pick_never_shows_is_left_for_the_next_one()
+    {
+        using var host = new GameHost();
+        (BikerController player, HubAutoPlayer auto) = Play(host);
+        HubMap map = Object.FindObjectOfType<HubMap>()!;
+        Vector3 centre = map.fields[0].centre;
+        // Every brainrot lying in the first field takes no walker into its volume, so no Pick shows
+        // on it, but the one farthest from where the way into the field ends.
+        var lying = new System.Collections.Generic.List<CharactorBrr>();
+        Transform[] zones = BikeMapController.Instance!.listZoneSpawn;
+        for (int z = 0; z < ZoneSpawn.FieldsPerRank; z++)
+            foreach (CharactorBrr item in zones[z].GetComponent<ZoneSpawn>()!.listItemSpawn)
+                if (item.gameObject.activeInHierarchy && !item.isReward) lying.Add(item);
+        Assert.True(lying.Count >= 2);
+        CharactorBrr live = lying.OrderBy(b => Vector3.Distance(b.transform.position, centre)).Last();
+        foreach (CharactorBrr dead in lying)
+            if (dead != live) dead.GetComponent<Collider>()!.enabled = false;
+        var stack = (PlayerHandleBrr)player.playerHandleBrr!;
+        new Steps(host)
+            .Until("in the field", () => Vector3.Distance(player.transform.position, centre) < 3f, 60 * 60)
+            // Well inside the field's time: it does not stand on the first dead one until the time is up.
+            .Until("a brainrot picked", () => stack.listBrr.Count > 0, 60 * 20)
+            .Run();
+        Assert.Equal(0, Warnings(host));
+    }
 }

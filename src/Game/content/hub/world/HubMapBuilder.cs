@@ -100,7 +100,7 @@ public sealed class HubMapBuilder
         Block("BikeStandMark", new Vector3(4f, 0.03f, -54f), new Vector3(3f, 0.06f, 2f), HubPalette.Stone);
         Sign(new Vector3(6.6f, 0f, -54f), "BIKES", Palette.Ink, 2.6f);
         Path(new Vector3(3.5f, 0f, HomeGate.z), HomeGate, 3.5f);
-        Path(HomeGate, PlazaGate, 4f);
+        Path(HomeGate, PlazaGate + new Vector3(0f, 0f, 0.7f), 4f); // up to the plaza's rim
         Arrows(new Vector3(4.5f, 0f, HomeGate.z), HomeGate - new Vector3(1.5f, 0f, 0f));
         Arrows(HomeGate + new Vector3(0f, 0f, 2f), PlazaGate);
     }
@@ -108,7 +108,7 @@ public sealed class HubMapBuilder
     /// <summary>The player's plot: a lawn fenced along its west side, open to the shore behind the camera and to the east, where the way out runs.</summary>
     private void HomePlot(Vector3 centre, Vector2 size)
     {
-        Block("PlayerPlot", centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.Lerp(HubPalette.Plots[0], HubPalette.Grass, 0.45f));
+        Paved(Block("PlayerPlot", centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.white), Color.Lerp(HubPalette.Plots[0], HubPalette.Grass, 0.45f), size);
         Fence(centre + new Vector3(-size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(-size.x / 2f, 0f, size.y / 2f));
     }
 
@@ -119,11 +119,21 @@ public sealed class HubMapBuilder
         var spot = Joint("Gyms", new Vector3(17f, 0f, -45f));
         map.gymSpot = spot;
         Color[] belts = { new(0.35f, 0.95f, 0.55f, 1f), new(0.35f, 0.70f, 1f, 1f), new(1f, 0.45f, 0.55f, 1f) };
+        // A rubber floor under the row, edged in the first belt's green.
+        Block("GymMatEdge", spot.position + new Vector3(0f, 0.02f, 0.2f), new Vector3(10.8f, 0.04f, 5f), Color.Lerp(belts[0], Palette.Ink, 0.3f));
+        Block("GymMat", spot.position + new Vector3(0f, 0.03f, 0.2f), new Vector3(10.2f, 0.04f, 4.4f), new Color(0.30f, 0.32f, 0.42f, 1f));
         for (int i = 0; i < belts.Length; i++)
         {
             Vector3 at = spot.position + new Vector3((i - 1) * 3.2f, 0f, 0f);
             Block("GymDeck", at + new Vector3(0f, 0.1f, 0f), new Vector3(2.4f, 0.2f, 3.4f), new Color(0.22f, 0.24f, 0.32f, 1f));
-            Block("GymRail", at + new Vector3(0f, 1.2f, 1.5f), new Vector3(2.2f, 0.12f, 0.12f), HubPalette.Stone);
+            for (int end = -1; end <= 1; end += 2)
+                Block("GymRoller", at + new Vector3(0f, 0.2f, end * 1.6f), new Vector3(0.3f, 0.95f, 0.3f), HubPalette.Stone, PrimitiveType.Cylinder).transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+            // Uprights at the front carry the hand rail and the console with its speed screen.
+            for (int side = -1; side <= 1; side += 2)
+                Block("GymUpright", at + new Vector3(side * 1.05f, 0.7f, 1.5f), new Vector3(0.12f, 1.2f, 0.12f), HubPalette.Stone);
+            Block("GymRail", at + new Vector3(0f, 1.3f, 1.5f), new Vector3(2.2f, 0.12f, 0.12f), HubPalette.Stone);
+            Block("GymConsole", at + new Vector3(0f, 1.45f, 1.6f), new Vector3(1f, 0.45f, 0.2f), new Color(0.22f, 0.24f, 0.32f, 1f));
+            Shapes.Part(PrimitiveType.Cube, "GymScreen", root, at + new Vector3(0f, 1.48f, 1.49f), new Vector3(0.8f, 0.3f, 0.02f), belts[i], emission: belts[i] * 0.6f);
             GameObject belt = Block("GymBelt" + i, at + new Vector3(0f, 0.22f, 0f), new Vector3(1.8f, 0.06f, 3.2f), belts[i]);
             map.gyms.Add(belt);
         }
@@ -404,15 +414,30 @@ public sealed class HubMapBuilder
         return go;
     }
 
-    /// <summary>A base plot: a coloured lawn with a white fence round three sides and its name on a sign.</summary>
+    /// <summary>
+    /// A bot's base plot: a yard in its colour fenced along its back and its two ends, open on
+    /// the side that faces the plaza, where its path comes in, with its name on a sign by the way in.
+    /// </summary>
     private void Plot(string name, Vector3 centre, Vector2 size, Color color, string title)
     {
-        Block(name, centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.Lerp(color, HubPalette.Grass, 0.45f));
-        Fence(centre + new Vector3(-size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(size.x / 2f, 0f, -size.y / 2f));
-        Fence(centre + new Vector3(-size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(-size.x / 2f, 0f, size.y / 2f));
-        Fence(centre + new Vector3(size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(size.x / 2f, 0f, size.y / 2f));
-        Sign(centre + new Vector3(-size.x / 2f + 2.5f, 0f, size.y / 2f + 0.5f), title, color * 0.7f + new Color(0f, 0f, 0f, 0.3f), 5f);
+        Paved(Block(name, centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.white), Color.Lerp(color, HubPalette.Grass, 0.45f), size);
+        float inward = centre.x < 0f ? 1f : -1f;
+        float back = centre.x - inward * size.x / 2f, front = centre.x + inward * size.x / 2f;
+        float south = centre.z - size.y / 2f, north = centre.z + size.y / 2f;
+        Fence(new Vector3(back, 0f, south), new Vector3(back, 0f, north));
+        Fence(new Vector3(back, 0f, south), new Vector3(front, 0f, south));
+        Fence(new Vector3(back, 0f, north), new Vector3(front, 0f, north));
+        Sign(new Vector3(front + inward * 0.8f, 0f, north - 2.5f), title, color * 0.7f + new Color(0f, 0f, 0f, 0.3f), 5f);
     }
+
+    /// <summary>Lays <paramref name="plot"/> with two-unit flagstones in two shades of <paramref name="colour"/>, so a base's ground reads as a yard.</summary>
+    private static void Paved(GameObject plot, Color colour, Vector2 size) =>
+        plot.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white)
+        {
+            name = "Flagstones",
+            mainTexture = Checker(colour, Color.Lerp(colour, Palette.Ink, 0.07f)),
+            mainTextureScale = size / 4f,
+        };
 
     private void Fence(Vector3 from, Vector3 to)
     {
@@ -442,8 +467,8 @@ public sealed class HubMapBuilder
     private void Path(Vector3 from, Vector3 to, float width)
     {
         Vector3 run = to - from;
-        // Paths lie over the plots they cross.
-        GameObject path = Block("Path", (from + to) / 2f + new Vector3(0f, 0.03f, 0f), new Vector3(width, 0.04f, run.magnitude + width * 0.5f), HubPalette.Path);
+        // Paths lie over the plots they cross (0.04 high) and under the plaza (0.045).
+        GameObject path = Block("Path", (from + to) / 2f + new Vector3(0f, 0.0225f, 0f), new Vector3(width, 0.04f, run.magnitude + width * 0.5f), HubPalette.Path);
         path.transform.rotation = Quaternion.LookRotation(run.normalized, Vector3.up);
     }
 
@@ -452,7 +477,9 @@ public sealed class HubMapBuilder
     {
         map.arrowMaterial ??= new Material(Color.white) { name = "GuideArrows", mainTexture = ChevronTexture(), transparent = true, unlit = true };
         Vector3 run = to - from;
-        Quaternion lie = Quaternion.LookRotation(run.normalized, Vector3.up) * Quaternion.Euler(90f, 0f, 0f);
+        // The chevron's tip is at the bottom of its picture and the scroll runs down it, so the
+        // quad is laid facing back: the arrows point, and slide, towards the field.
+        Quaternion lie = Quaternion.LookRotation(-run.normalized, Vector3.up) * Quaternion.Euler(90f, 0f, 0f);
         int count = Math.Max(1, (int)(run.magnitude / 2f));
         for (int i = 0; i < count; i++)
         {
