@@ -24,19 +24,38 @@ public sealed class LabelFade : MonoBehaviour
     /// <summary>The controls the scene shows over its world, if any.</summary>
     public static IScreenCover? cover;
     private float _size = 1f;
+    /// <summary>A settled label is looked at every this many frames.</summary>
+    public const int SettledEvery = 6;
+    private static int s_labels;
+    private readonly int _turn = s_labels++ % SettledEvery;
+    private Vector2 _half = new(-1f, -1f);
+
+    /// <summary>Half the label's size in world units, as it is now scaled.</summary>
+    private Vector2 HalfSize
+    {
+        get
+        {
+            if (_half.x < 0f) _half = ((RectTransform)transform).sizeDelta * 0.5f;
+            return _half * transform.localScale.x;
+        }
+    }
 
     protected override void LateUpdate()
     {
         if (group == null || Camera.main is not { } cam) return;
+        Vector3 at = transform.position;
+        float squared = (cam.transform.position - at).sqrMagnitude;
+        float reach = MathF.Max(far, keepSizeWithin);
+        // Most labels are far off and at their own size, shown or hidden only by the controls: such
+        // a settled label is looked at again only every few frames, each on its own frame.
+        bool settled = squared >= reach * reach && _size == 1f;
+        if (settled && (Time.frameCount + _turn) % SettledEvery != 0) return;
         // A label is drawn square to the view, so it is turned to face the camera: seen edge-on on
         // a turned sign or a spinning brainrot it would be drawn as tall as its slanted outline.
         Quaternion facing = cam.transform.rotation;
         if (transform.rotation != facing) transform.rotation = facing;
-        float squared = (cam.transform.position - transform.position).sqrMagnitude;
-        float reach = MathF.Max(far, keepSizeWithin);
-        float clear = cover != null ? Clearance(cam) : 1f;
-        // Most labels are far off, clear of the controls, fully shown and at their own size: nothing to work out.
-        if (squared >= reach * reach && clear == 1f && group.alpha == 1f && _size == 1f) return;
+        float clear = cover != null ? cover.Clearance(at, HalfSize) : 1f;
+        if (settled && clear == 1f && group.alpha == 1f) return;
         float distance = MathF.Sqrt(squared);
         if (keepSizeWithin > 0f)
         {
@@ -53,15 +72,4 @@ public sealed class LabelFade : MonoBehaviour
         if (MathF.Abs(alpha - group.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha)) group.alpha = alpha;
     }
 
-    /// <summary>How clear of the screen's controls this label is, by its size on screen.</summary>
-    private float Clearance(Camera cam)
-    {
-        Vector3 at = cam.WorldToScreenPoint(transform.position);
-        if (at.z <= 0f) return 1f;
-        Vector2 half = ((RectTransform)transform).sizeDelta * (transform.localScale.x * 0.5f);
-        Vector3 side = cam.WorldToScreenPoint(transform.position + cam.transform.right * half.x);
-        Vector3 top = cam.WorldToScreenPoint(transform.position + cam.transform.up * half.y);
-        var reach = new Vector2(MathF.Max(MathF.Abs(side.x - at.x), 4f), MathF.Max(MathF.Abs(top.y - at.y), 4f));
-        return cover!.Clearance(new Vector2(at.x, at.y), reach);
-    }
 }

@@ -48,7 +48,7 @@ public class LabelFadeTests
         var sign = new GameObject("Sign");
         sign.transform.rotation = Quaternion.Euler(0f, 75f, 0f);
         Text label = WorldLabel.Create(sign.transform, "SignText", new Vector3(0f, 2f, 0f), new Vector2(3f, 1f), 0.4f, Color.white, "BOT BASE");
-        host.Step();
+        host.Step(LabelFade.SettledEvery); // a far, settled label is looked at every few frames
         Assert.True(Quaternion.Angle(cam.transform.rotation, label.transform.parent!.rotation) < 0.1f);
     }
 

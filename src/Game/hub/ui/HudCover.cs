@@ -14,7 +14,14 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
     /// <summary>The HUD's groups: each shown child is one control, or holds them.</summary>
     public RectTransform[] groups = [];
     private readonly Rect[] _controls = new Rect[Capacity];
+    /// <summary>Half a label's size on screen is taken as at least this many pixels, so a far speck still counts.</summary>
+    public const float MinHalf = 4f;
     private int _count, _frame = -1;
+    private bool _viewed;
+    private Vector3 _eye;
+    private Quaternion _toView;
+    private Vector2 _centre;
+    private float _focal;
 
     protected override void OnEnable() => LabelFade.cover = this;
 
@@ -23,14 +30,21 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         if (ReferenceEquals(LabelFade.cover, this)) LabelFade.cover = null;
     }
 
-    public float Clearance(Vector2 screenPoint, Vector2 halfSize)
+    public float Clearance(Vector3 position, Vector2 halfSize)
     {
         if (_frame != Time.frameCount) Gather();
+        if (!_viewed) return 1f;
+        // The label faces the camera: its middle and its size on screen from the camera's pose.
+        Vector3 local = _toView * (position - _eye);
+        if (local.z <= 0.01f) return 1f;
+        float perUnit = _focal / local.z;
+        var middle = new Vector2(_centre.x + local.x * perUnit, _centre.y + local.y * perUnit);
+        var half = new Vector2(MathF.Max(halfSize.x * perUnit, MinHalf), MathF.Max(halfSize.y * perUnit, MinHalf));
         // Cut by the screen's edge reads as peeking out too: the label must be inside it whole.
         float clear = MathF.Min(
-            MathF.Min(screenPoint.x / halfSize.x, (Screen.width - screenPoint.x) / halfSize.x),
-            MathF.Min(screenPoint.y / halfSize.y, (Screen.height - screenPoint.y) / halfSize.y));
-        for (int i = 0; i < _count; i++) clear = MathF.Min(clear, Apart(_controls[i], screenPoint, halfSize));
+            MathF.Min(middle.x / half.x, (2f * _centre.x - middle.x) / half.x),
+            MathF.Min(middle.y / half.y, (2f * _centre.y - middle.y) / half.y));
+        for (int i = 0; i < _count; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, half));
         // Whole once it only touches; gone by the time it is half under a control or off the screen.
         return Mathf.Clamp01(2f * clear - 1f);
     }
@@ -47,6 +61,12 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
     {
         _frame = Time.frameCount;
         _count = 0;
+        _viewed = Camera.main is not null;
+        if (Camera.main is not { } view) return;
+        _eye = view.transform.position;
+        _toView = Quaternion.Inverse(view.transform.rotation);
+        _centre = new Vector2(view.pixelWidth * 0.5f, view.pixelHeight * 0.5f);
+        _focal = _centre.y / MathF.Tan(view.fieldOfView * Mathf.Deg2Rad * 0.5f);
         foreach (RectTransform g in groups)
             for (int i = 0; i < g.childCount; i++) Add(g.GetChild(i));
     }
