@@ -4,7 +4,7 @@ namespace Hubrush;
 /// The hub HUD's controls as the park's world labels see them: while the HUD shows, a label
 /// (a base owner's banner, a sign, a till) that meets the money or level box, a side column's
 /// button, the backpack row, the jump button or the screen's edge fades out, and is gone once
-/// it is half under one, so nothing of the world peeks out from behind the HUD or off the
+/// a quarter of it is under one, so nothing of the world peeks out from behind the HUD or off the
 /// screen. The controls are read from the HUD's groups once a frame, wherever they have slid to.
 /// </summary>
 public sealed class HudCover : MonoBehaviour, IScreenCover
@@ -45,8 +45,8 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
             MathF.Min(middle.x / half.x, (2f * _centre.x - middle.x) / half.x),
             MathF.Min(middle.y / half.y, (2f * _centre.y - middle.y) / half.y));
         for (int i = 0; i < _count; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, half));
-        // Whole once it only touches; gone by the time it is half under a control or off the screen.
-        return Mathf.Clamp01(2f * clear - 1f);
+        // Whole while it only touches; gone by the time a quarter of it is under a control or off the screen.
+        return Mathf.Clamp01((clear - 0.75f) * 4f);
     }
 
     /// <summary>How far a label's middle is outside <paramref name="control"/>, in its own half sizes: under 1 where the two meet, 0 inside.</summary>
