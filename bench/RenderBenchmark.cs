@@ -15,11 +15,11 @@ namespace Hubrush.Bench;
 
 /// <summary>
 /// The window's frame: the hub's ground with 500 more primitives, 30 names floating over them
-/// and a full-screen HUD of 60 elements at 1280x720, drawn by the game's frame (host frame,
-/// render world, lit shader, UI painter) and then by a bare raylib loop that draws the same
-/// uploaded meshes through the game camera's own matrices with the same shader, sun, fog, textures and texture
-/// offsets, and the same rectangles and texts with the same font,
-/// from prepared lists, in one run. Their difference is the engine's own work. Targets: the
+/// and a full-screen HUD of 60 elements at 1280x720, after three minutes of the park's own play,
+/// drawn by the game's frame (host frame, render world, lit shader, UI painter) and then by a
+/// bare raylib loop that draws the uploaded meshes the camera sees through the game camera's own
+/// matrices with the same shader, sun, fog, textures and texture offsets, and the same rectangles
+/// and texts with the same font, from prepared lists, in one run. Their difference is the engine's own work. Targets: the
 /// engine's share under 10% of the frame and no managed allocation per frame. Needs a display:
 /// run under xvfb-run.
 /// </summary>
@@ -32,6 +32,9 @@ public sealed class RenderBenchmark : IBenchmark
     private const int Rounds = 5;
     private const int Warmup = 30;
     private const int Frames = 200;
+    /// <summary>Three minutes of play before measuring (see <see cref="Settle"/>).</summary>
+    private const int SettleFrames = 3 * 60 * 60;
+    private const int SettleDrawEvery = 10;
 
     private readonly bool _groundShadows;
 
@@ -48,6 +51,7 @@ public sealed class RenderBenchmark : IBenchmark
         host.RegisterScene(0, "RenderBench", _groundShadows ? BuildWithShadows : Build);
         host.LoadScene(0);
 
+        Settle(window, host);
         // The two loops take turns, so a change in the machine's load falls on both alike.
         // The hub's camera settles behind the player over its first frames; the bare loop copies where it ends up.
         for (int i = 0; i < Warmup; i++) window.RunFrame(host, 1f / 60f);
@@ -66,8 +70,29 @@ public sealed class RenderBenchmark : IBenchmark
         }
         Console.WriteLine($"{Name}: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
                           $"mean {gameMs:F3} ms over {Rounds} rounds, {bytes:F1} bytes/frame; last round {game}");
-        Console.WriteLine($"{Name}: bare raylib frame, same meshes, rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
+        Console.WriteLine($"{Name}: bare raylib frame, the {bare.MeshCount} meshes in view, same rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
         WindowBench.Verdict(Name, gameMs, bareMs, bytes);
+    }
+
+    /// <summary>
+    /// Plays the park for <see cref="SettleFrames"/> before measuring, drawing one frame in
+    /// <see cref="SettleDrawEvery"/>: the pool makes brainrot models as the fields first ask for
+    /// them and each card is laid out the first time it shows, and after a few minutes of pickups
+    /// expiring and coming back nothing new is made. The frames between draws run as a headless
+    /// frame does, so the settling takes seconds, not minutes.
+    /// </summary>
+    private static void Settle(WindowRunner window, GameHost host)
+    {
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            if (i % SettleDrawEvery == 0)
+            {
+                window.RunFrame(host, 1f / 60f);
+                continue;
+            }
+            host.RenderHook = null;
+            host.Frame(1f / 60f);
+        }
     }
 
     /// <summary>The same world with every piece's sun shadow flattened onto the ground, in a dark grass colour.</summary>
@@ -176,14 +201,21 @@ public sealed class RenderBenchmark : IBenchmark
         private readonly Matrix4x4 _projection, _view;
         private readonly Raylib_cs.Color _sky;
 
+        public int MeshCount => _items.Count;
+
         public BareLoop(GameHost host)
         {
             _material = Raylib.LoadMaterialDefault();
             _material.Shader = _lit.shader;
             RendererList<MeshRenderer> list = host.Rendering.meshes;
+            Hubrush.Engine.Camera cam = Hubrush.Engine.Camera.main!;
+            // What the camera sees, as a hand-written game that keeps its visible set would draw it.
+            var frustum = new ViewFrustum(cam);
             for (int i = 0; i < list.Count; i++)
             {
                 MeshRenderer r = list[i];
+                if ((cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+                if (!ViewFrustum.SphereOf(r, out Hubrush.Engine.Vector3 center, out float radius) || !frustum.MayShow(center, radius)) continue;
                 GpuMesh? gpu = r.drawMesh is { } m ? GpuMeshes.Get(m) : null;
                 if (gpu is null) continue;
                 Hubrush.Engine.Material mat = r.sharedMaterial;
@@ -192,7 +224,6 @@ public sealed class RenderBenchmark : IBenchmark
                     new Vector4(mat.mainTextureOffset.x, mat.mainTextureOffset.y, mat.mainTextureScale.x, mat.mainTextureScale.y), new Vector3(e.r, e.g, e.b)));
             }
             SetLighting();
-            Hubrush.Engine.Camera cam = Hubrush.Engine.Camera.main!;
             _projection = Matrix4x4.Transpose(cam.projectionMatrix);
             _view = Matrix4x4.Transpose(cam.worldToCameraMatrix);
             _sky = SceneRenderer.ToRl(cam.backgroundColor);

@@ -6,7 +6,8 @@ namespace Hubrush.Engine;
 /// The bones an animator poses: every transform under its object, found by name, with the local
 /// rotation and position it had when bound (its rest pose). Clips and pose samplers blend into
 /// the layer being built with <c>Rotate</c> and <c>Move</c>; only bones some layer
-/// moved this frame are written, so a script can still turn the others.
+/// moved this frame are written, so a script can still turn the others. A bone no layer touched
+/// is never copied: the pose falls back on the rest pose for it.
 /// </summary>
 public sealed class Rig
 {
@@ -99,7 +100,9 @@ public sealed class Rig
     private void RotateAt(int i, Quaternion localRotation, float weight)
     {
         if (i < 0 || weight <= 0f) return;
-        _layer[i] = weight >= 1f ? localRotation : Quaternion.Slerp(_layer[i], localRotation, weight);
+        // The layer starts from the pose below it: this bone's written rotation, else its rest.
+        Quaternion from = _layerRotated[i] ? _layer[i] : _written[i] ? _pose[i] : _restRotation[i];
+        _layer[i] = weight >= 1f ? localRotation : Quaternion.Slerp(from, localRotation, weight);
         _layerRotated[i] = true;
     }
 
@@ -112,7 +115,8 @@ public sealed class Rig
     private void MoveAt(int i, Vector3 localPosition, float weight)
     {
         if (i < 0 || weight <= 0f) return;
-        _layerPosition[i] = weight >= 1f ? localPosition : Vector3.Lerp(_layerPosition[i], localPosition, weight);
+        Vector3 from = _layerMoved[i] ? _layerPosition[i] : _written[i] ? _posePosition[i] : _restPosition[i];
+        _layerPosition[i] = weight >= 1f ? localPosition : Vector3.Lerp(from, localPosition, weight);
         _layerMoved[i] = true;
     }
 
@@ -130,17 +134,12 @@ public sealed class Rig
         return _byBone[id] = _index.GetValueOrDefault(bone.name, -1);
     }
 
-    internal void BeginPose()
-    {
-        System.Array.Copy(_restRotation, _pose, _pose.Length);
-        System.Array.Copy(_restPosition, _posePosition, _posePosition.Length);
-        System.Array.Clear(_written);
-    }
+    /// <summary>Starts a frame's pose at the rest pose (every bone unwritten).</summary>
+    internal void BeginPose() => System.Array.Clear(_written);
 
+    /// <summary>Starts a layer on top of the pose built so far (no bone touched yet).</summary>
     internal void BeginLayer()
     {
-        System.Array.Copy(_pose, _layer, _pose.Length);
-        System.Array.Copy(_posePosition, _layerPosition, _posePosition.Length);
         System.Array.Clear(_layerRotated);
         System.Array.Clear(_layerMoved);
     }
@@ -151,25 +150,21 @@ public sealed class Rig
         if (weight <= 0f) return;
         for (int i = 0; i < _pose.Length; i++)
         {
-            if (_layerRotated[i])
+            if (!_layerRotated[i] && !_layerMoved[i]) continue;
+            if (!_written[i])
             {
-                _pose[i] = weight >= 1f ? _layer[i] : Quaternion.Slerp(_pose[i], _layer[i], weight);
+                _pose[i] = _restRotation[i];
+                _posePosition[i] = _restPosition[i];
                 _written[i] = true;
             }
-            if (_layerMoved[i])
-            {
-                _posePosition[i] = weight >= 1f ? _layerPosition[i] : Vector3.Lerp(_posePosition[i], _layerPosition[i], weight);
-                _written[i] = true;
-            }
+            if (_layerRotated[i]) _pose[i] = weight >= 1f ? _layer[i] : Quaternion.Slerp(_pose[i], _layer[i], weight);
+            if (_layerMoved[i]) _posePosition[i] = weight >= 1f ? _layerPosition[i] : Vector3.Lerp(_posePosition[i], _layerPosition[i], weight);
         }
     }
 
     internal void Apply()
     {
         for (int i = 0; i < _bones.Length; i++)
-        {
-            if (!_written[i] || !_bones[i]) continue;
-            _bones[i].SetLocalPositionAndRotation(_posePosition[i], _pose[i]);
-        }
+            if (_written[i] && _bones[i]) _bones[i].SetLocalPositionAndRotation(_posePosition[i], _pose[i]);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hubrush.Engine;
 
 /// <summary>Something attached to a <see cref="GameObject"/>.</summary>
@@ -10,11 +12,26 @@ public abstract class Component : Object
     /// <summary>Its part in the UI layout walk; UI components set it, everything else stays out of the walk.</summary>
     internal UiRole uiRole;
 
+    /// <summary>What it is, worked out once so the per-frame walks over components need no type tests.</summary>
+    internal readonly bool isBehaviour, isScript, isCollider, isUi;
+
+    protected Component()
+    {
+        isBehaviour = this is Behaviour;
+        isScript = this is MonoBehaviour;
+        isCollider = this is Collider;
+        isUi = this is UIBehaviour;
+    }
+
     public GameObject gameObject
     {
-        get => _gameObject ?? throw new System.InvalidOperationException("Component is not attached to an object.");
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _gameObject ?? Detached();
         internal set => _gameObject = value;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameObject Detached() => throw new System.InvalidOperationException("Component is not attached to an object.");
 
     internal GameObject? attachedObject => _gameObject;
 
@@ -28,7 +45,11 @@ public abstract class Component : Object
         }
     }
 
-    public Transform transform => gameObject.transform;
+    public Transform transform
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => gameObject.transform;
+    }
 
     public string tag
     {

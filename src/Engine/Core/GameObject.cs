@@ -51,7 +51,7 @@ public sealed class GameObject : Object
     {
         if (_activeSelf == value || destroyed) return;
         _activeSelf = value;
-        if (transform is RectTransform) UiSystem.MarkChanged();
+        if (transform.isRect) UiSystem.MarkChanged(transform);
         GameHost.Require().Lifecycle.ActiveChanged(this);
     }
 
@@ -129,9 +129,12 @@ public sealed class GameObject : Object
     }
 
     /// <summary>A new object showing a built-in shape with the default material.</summary>
+    // The shapes' names, made once (an enum's ToString makes a new string every call).
+    private static readonly string[] PrimitiveNames = System.Enum.GetNames<PrimitiveType>();
+
     public static GameObject CreatePrimitive(PrimitiveType type)
     {
-        var go = new GameObject(type.ToString());
+        var go = new GameObject(PrimitiveNames[(int)type]);
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
         go.AddComponent<MeshRenderer>();
         return go;

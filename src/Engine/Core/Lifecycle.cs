@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -11,14 +12,13 @@ namespace Hubrush.Engine;
 internal sealed class Lifecycle
 {
     private readonly GameHost _host;
-    private readonly List<MonoBehaviour> _fixed = new(256);
-    private readonly List<MonoBehaviour> _update = new(1024);
-    private readonly List<MonoBehaviour> _late = new(256);
+    private readonly ScriptList _fixed = new(0, 256);
+    private readonly ScriptList _update = new(1, 1024);
+    private readonly ScriptList _late = new(2, 256);
     private readonly List<MonoBehaviour> _pendingStart = new(256);
     private readonly List<Component> _pendingWake = new(256);
     private readonly List<Object> _destroyQueue = new(64);
     private readonly List<(Object obj, float at)> _delayedDestroy = new();
-    private readonly Predicate<MonoBehaviour> _isDestroyed = static b => b.destroyed;
     private readonly Action<MonoBehaviour> _callStart = static b => b.CallStart();
     private readonly Action<MonoBehaviour> _callAwake = static b => b.CallAwake();
     private readonly Action<MonoBehaviour> _callDestroy = static b => b.CallOnDestroy();
@@ -87,13 +87,22 @@ internal sealed class Lifecycle
         UpdateLive(c);
     }
 
-    private static void UpdateLive(Component c)
+    private void UpdateLive(Component c)
     {
-        bool live = !c.destroyed && c.awoken && c.attachedObject is { } go && go.activeInHierarchy && (c is not Behaviour b || b.enabled);
+        bool live = !c.destroyed && c.awoken && c.attachedObject is { } go && go.activeInHierarchy && (!c.isBehaviour || Unsafe.As<Behaviour>(c).enabled);
         if (live == c.live) return;
         c.live = live;
-        if (c is UIBehaviour) UiSystem.MarkChanged();
+        if (c.isScript) RunStateChanged(Unsafe.As<MonoBehaviour>(c));
+        if (c.isUi && c.attachedObject is { } at) UiSystem.MarkChanged(at.transform);
         c.OnLiveChangedInternal(live);
+    }
+
+    /// <summary>Tells the run lists that a script's live or started state changed.</summary>
+    private void RunStateChanged(MonoBehaviour b)
+    {
+        _fixed.Refresh(b);
+        _update.Refresh(b);
+        _late.Refresh(b);
     }
 
     public void EnabledChanged(Behaviour b)
@@ -115,19 +124,18 @@ internal sealed class Lifecycle
     private void Propagate(GameObject go, bool parentActive)
     {
         bool now = parentActive && go.activeSelf;
-        if (now != go.activeInHierarchyCached)
+        // Below an object whose state holds, every state holds too.
+        if (now == go.activeInHierarchyCached) return;
+        go.activeInHierarchyCached = now;
+        if (_constructDepth == 0 || !now)
         {
-            go.activeInHierarchyCached = now;
-            if (_constructDepth == 0 || !now)
+            List<Component> comps = go.components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                List<Component> comps = go.components;
-                for (int i = 0; i < comps.Count; i++)
-                {
-                    Component c = comps[i];
-                    if (now && !c.awoken && _constructDepth == 0) Wake(c);
-                    else UpdateLive(c);
-                    if (!now && c is MonoBehaviour mb) mb.StopAllCoroutines();
-                }
+                Component c = comps[i];
+                if (now && !c.awoken && _constructDepth == 0) Wake(c);
+                else UpdateLive(c);
+                if (!now && c.isScript) Unsafe.As<MonoBehaviour>(c).StopAllCoroutines();
             }
         }
         List<Transform> children = go.transform.children;
@@ -141,6 +149,7 @@ internal sealed class Lifecycle
             MonoBehaviour b = _pendingStart[i];
             if (b.started || !b.live) continue;
             b.started = true;
+            RunStateChanged(b);
             b.CallSafely(_callStart, "Start");
         }
         _pendingStart.Clear();
@@ -152,12 +161,12 @@ internal sealed class Lifecycle
 
     public void RunLateUpdate() => Run(_late, 2);
 
-    private static void Run(List<MonoBehaviour> list, int which)
+    private static void Run(ScriptList list, int which)
     {
         for (int i = 0, n = list.Count; i < n; i++)
         {
+            if (!list.Runs(i)) continue;
             MonoBehaviour b = list[i];
-            if (!b.live || !b.started) continue;
             try
             {
                 switch (which)
@@ -200,9 +209,9 @@ internal sealed class Lifecycle
         _destroyQueue.Clear();
         if (_anyDestroyed)
         {
-            _fixed.RemoveAll(_isDestroyed);
-            _update.RemoveAll(_isDestroyed);
-            _late.RemoveAll(_isDestroyed);
+            _fixed.RemoveDestroyed();
+            _update.RemoveDestroyed();
+            _late.RemoveDestroyed();
             _anyDestroyed = false;
         }
     }
@@ -239,7 +248,7 @@ internal sealed class Lifecycle
             Transform? p = go.transform.parent;
             if (p is not null) p.children.Remove(go.transform);
             else _host.Scenes.RemoveRoot(go);
-            if (go.transform is RectTransform) UiSystem.MarkChanged();
+            if (p is not null && go.transform is RectTransform) UiSystem.MarkChanged(p);
         }
     }
 
@@ -249,6 +258,7 @@ internal sealed class Lifecycle
         if (c.live)
         {
             c.live = false;
+            if (c.isScript) RunStateChanged(Unsafe.As<MonoBehaviour>(c));
             c.OnLiveChangedInternal(false);
         }
         if (c is MonoBehaviour b)

@@ -33,6 +33,9 @@ namespace Hubrush.Engine;
 public abstract class MonoBehaviour : Behaviour
 {
     internal bool started;
+
+    /// <summary>Its slots in the host's FixedUpdate, Update and LateUpdate run lists (-1: not in one).</summary>
+    internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1;
     internal List<Coroutine>? coroutines;
     internal readonly MessageSet messages;
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -18,20 +19,19 @@ public abstract class Object
         set => _name = value ?? "";
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator bool(Object? o) => o is not null && !o.destroyed;
 
-    public static bool operator ==(Object? a, Object? b)
-    {
-        bool aNull = a is null || a.destroyed;
-        bool bNull = b is null || b.destroyed;
-        if (aNull || bNull) return aNull && bNull;
-        return ReferenceEquals(a, b);
-    }
+    // Small enough to inline: against a literal null it folds to "o is null || o.destroyed".
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool operator ==(Object? a, Object? b) =>
+        ReferenceEquals(a, b) || ((a is null || a.destroyed) && (b is null || b.destroyed));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(Object? a, Object? b) => !(a == b);
 
     public override bool Equals(object? obj) => obj is Object o ? this == o : obj is null && destroyed;
-    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
     public override string ToString() => _name;
 
     /// <summary>Destroys a game object (with its children) or a component at the end of this frame.</summary>

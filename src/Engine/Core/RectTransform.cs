@@ -42,7 +42,8 @@ public class RectTransform : Transform, IAnchoredTarget
     /// <summary>The canvas on this very object, when it has a live one.</summary>
     internal Canvas? ownCanvas;
 
-    /// <summary>Where the UI's draw list of build <see cref="uiBuild"/> holds this element's subtree, and what can be patched there.</summary>
+    /// <summary>Where the draw list of batch <see cref="uiBatch"/>, as its walk <see cref="uiBuild"/> left it, holds this element's subtree, and what can be patched there.</summary>
+    internal Canvas? uiBatch;
     internal int uiBuild = -1;
     internal int uiFirstItem;
     internal int uiEndItem;
@@ -158,7 +159,7 @@ public class RectTransform : Transform, IAnchoredTarget
     private void Changed()
     {
         _ownVersion++;
-        UiSystem.MarkChanged();
+        UiSystem.MarkChanged(this);
     }
 
     private Vector2 ParentSize() => parent is RectTransform p && ownCanvas?.isRootCanvas != true ? p.rect.size : RootSize();

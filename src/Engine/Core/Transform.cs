@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -29,6 +30,14 @@ public class Transform : Component
 
     /// <summary>How many colliders in a physics world sit on this transform; they are queued for a sync when it moves.</summary>
     internal int colliderCount;
+
+    /// <summary>A UI rectangle (a <see cref="RectTransform"/>): its changes redo the layout.</summary>
+    internal readonly bool isRect;
+
+    public Transform() { isRect = this is RectTransform; }
+
+    /// <summary>A UI rectangle was put somewhere below this transform once (the UI looks for canvases below only where this is set).</summary>
+    internal bool uiBelow;
 
     public Transform? parent
     {
@@ -65,7 +74,7 @@ public class Transform : Component
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); if (this is RectTransform) UiSystem.MarkChanged(); }
+        set { _localScale = value; MarkDirty(); if (isRect) UiSystem.MarkScaled(Unsafe.As<RectTransform>(this)); }
     }
 
     public Vector3 localEulerAngles
@@ -232,7 +241,7 @@ public class Transform : Component
             _localScale = new Vector3(Div(ws.x, ps.x), Div(ws.y, ps.y), Div(ws.z, ps.z));
         }
         MarkDirty();
-        if (this is RectTransform) UiSystem.MarkChanged();
+        UiSystem.MarkReparented(this, old);
         GameHost.Require().Lifecycle.ParentChanged(gameObject, old);
     }
 
@@ -338,15 +347,28 @@ public class Transform : Component
     {
         List<Component> comps = gameObject.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider { world: { } w } c) w.QueueSync(c);
+        {
+            if (!comps[i].isCollider) continue;
+            Collider c = Unsafe.As<Collider>(comps[i]);
+            c.world?.QueueSync(c);
+        }
     }
 
+    // The clean case is a test of one flag; the work is apart so this stays small enough to inline.
     private void Refresh()
     {
-        if (!_dirty) return;
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) *
-                          Matrix4x4.CreateFromQuaternion(_localRotation) *
-                          Matrix4x4.CreateTranslation(_localPosition);
+        if (_dirty) Recompute();
+    }
+
+    private void Recompute()
+    {
+        // Scale, then rotation, then translation, without the two matrix products: the rotation's
+        // rows scaled by the scale, the translation in the last row (the same numbers the products give).
+        Matrix4x4 local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.M11 *= _localScale.x; local.M12 *= _localScale.x; local.M13 *= _localScale.x;
+        local.M21 *= _localScale.y; local.M22 *= _localScale.y; local.M23 *= _localScale.y;
+        local.M31 *= _localScale.z; local.M32 *= _localScale.z; local.M33 *= _localScale.z;
+        local.M41 = _localPosition.x; local.M42 = _localPosition.y; local.M43 = _localPosition.z;
         if (_parent is null)
         {
             _localToWorld = local;
@@ -355,7 +377,7 @@ public class Transform : Component
         }
         else
         {
-            _parent.Refresh();
+            if (_parent._dirty) _parent.Recompute();
             _localToWorld = local * _parent._localToWorld;
             _worldRotation = _parent._worldRotation * _localRotation;
             _lossyScale = Vector3.Scale(_parent._lossyScale, _localScale);

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -66,13 +67,16 @@ internal sealed partial class PhysicsWorld
         JBoundingBox box = shape.WorldBoundingBox;
         world.DynamicTree.Query(_proxies, box);
         RigidBody cb = shape.RigidBody;
+        bool trigger = c.isTrigger;
+        Rigidbody? owner = c.owner;
+        int layer = c.gameObject.layer;
         for (int i = 0; i < _proxies.Count; i++)
         {
             if (_proxies[i] is not RigidBodyShape os || ColliderOf(os) is not { } o) continue;
-            if (!c.isTrigger && !o.isTrigger || o == c) continue;
-            if (c.owner is not null && c.owner == o.owner) continue;
+            if (!trigger && !o.isTrigger || o == c) continue;
+            if (owner is not null && owner == o.owner) continue;
             if (o.IsMover && o.id < c.id) continue; // the other mover's own scan reports this pair
-            if (Physics.GetIgnoreLayerCollision(c.gameObject.layer, o.gameObject.layer)) continue;
+            if (Physics.GetIgnoreLayerCollision(layer, o.gameObject.layer)) continue;
             RigidBody ob = os.RigidBody;
             if (!NarrowPhase.Overlap(shape, os, cb.Orientation, ob.Orientation, cb.Position, ob.Position)) continue;
             ref ContactPair pair = ref Pair(c, o, true);
@@ -177,7 +181,7 @@ internal sealed partial class PhysicsWorld
     {
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is MonoBehaviour mb && (trigger ? mb.messages.Trigger : mb.messages.Collision)) return true;
+            if (comps[i].isScript && (trigger ? Unsafe.As<MonoBehaviour>(comps[i]).messages.Trigger : Unsafe.As<MonoBehaviour>(comps[i]).messages.Collision)) return true;
         return false;
     }
 
@@ -214,7 +218,9 @@ internal sealed partial class PhysicsWorld
         List<Component> comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !(trigger ? mb.messages.Trigger : mb.messages.Collision)) continue;
+            if (!comps[i].isScript) continue;
+            MonoBehaviour mb = Unsafe.As<MonoBehaviour>(comps[i]);
+            if (mb.destroyed || !mb.awoken || !(trigger ? mb.messages.Trigger : mb.messages.Collision)) continue;
             int message = (trigger ? 0 : 3) + (int)kind;
             try
             {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -43,26 +44,29 @@ internal sealed partial class PhysicsWorld
     /// The collider a shape in the tree belongs to: its body's tag for a static collider or a capsule
     /// mover (one collider a body), else the one of the body's colliders that holds the shape.
     /// </summary>
-    internal static Collider? ColliderOf(IDynamicTreeProxy proxy)
+    internal static Collider? ColliderOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s ? ColliderOf(s) : null;
+
+    /// <inheritdoc cref="ColliderOf(IDynamicTreeProxy)"/>
+    internal static Collider? ColliderOf(RigidBodyShape s)
     {
-        if (proxy is not RigidBodyShape s) return null;
-        switch (s.RigidBody.Tag)
+        object? tag = s.RigidBody.Tag;
+        if (tag is null) return null;
+        if (tag is not Rigidbody rb)
         {
-            case Collider c:
-                return c.world is not null ? c : null;
-            case Rigidbody rb:
-                List<Collider> cs = rb.colliders;
-                if (cs.Count == 1) return cs[0];
-                for (int i = 0; i < cs.Count; i++)
-                {
-                    List<RigidBodyShape> shapes = cs[i].shapes;
-                    for (int k = 0; k < shapes.Count; k++)
-                        if (shapes[k] == s) return cs[i];
-                }
-                return null;
-            default:
-                return null;
+            // The bodies this world makes are tagged with their rigidbody (a sealed type, so the
+            // test above is one compare) or with their one collider.
+            Collider c = Unsafe.As<Collider>(tag);
+            return c.world is not null ? c : null;
         }
+        List<Collider> cs = rb.colliders;
+        if (cs.Count == 1) return cs[0];
+        for (int i = 0; i < cs.Count; i++)
+        {
+            List<RigidBodyShape> shapes = cs[i].shapes;
+            for (int k = 0; k < shapes.Count; k++)
+                if (shapes[k] == s) return cs[i];
+        }
+        return null;
     }
 
     private void SetFilter(int mask, QueryTriggerInteraction q, Collider? ignore = null, Collider? only = null, bool staticOnly = false)

@@ -1,6 +1,6 @@
 namespace Hubrush.Engine;
 
-/// <summary>One live particle of a <see cref="ParticleSystem"/>.</summary>
+/// <summary>One live particle of a <see cref="ParticleSystem"/> as it is now (see <see cref="ParticleSystem.ParticleAt"/>).</summary>
 internal struct Particle
 {
     public Vector3 position;

@@ -5,7 +5,8 @@ namespace Hubrush.Engine;
 /// <summary>
 /// The host's live renderers, cameras and lights, kept as components come and go so the
 /// backend draws from flat lists instead of walking scenes. Also steps the effects that move
-/// by themselves (trails and particles) once per frame, after LateUpdate.
+/// by themselves (trails and particles) once per frame, after LateUpdate: every trail, and the
+/// particle systems that have something to do (idle ones leave the stepped list).
 /// </summary>
 internal sealed class RenderWorld
 {
@@ -15,6 +16,10 @@ internal sealed class RenderWorld
     public readonly RendererList<ParticleSystem> particles = new(32);
     public readonly List<Camera> cameras = new(4);
     public readonly List<Light> lights = new(4);
+    private readonly List<ParticleSystem> _stepping = new(32);
+
+    /// <summary>Particle systems stepped each frame (for tests and benchmarks).</summary>
+    public int SteppingParticleCount => _stepping.Count;
 
     public void Add(Renderer r)
     {
@@ -64,10 +69,34 @@ internal sealed class RenderWorld
         }
     }
 
+    public void StartStepping(ParticleSystem p)
+    {
+        if (p.stepIndex >= 0) return;
+        p.stepIndex = _stepping.Count;
+        _stepping.Add(p);
+    }
+
+    public void StopStepping(ParticleSystem p)
+    {
+        int i = p.stepIndex;
+        if (i < 0) return;
+        int last = _stepping.Count - 1;
+        ParticleSystem moved = _stepping[last];
+        _stepping[i] = moved;
+        moved.stepIndex = i;
+        _stepping.RemoveAt(last);
+        p.stepIndex = -1;
+    }
+
     /// <summary>Advances trails and particles by this frame's time.</summary>
     public void Step()
     {
         for (int i = 0; i < trails.Count; i++) trails[i].Step();
-        for (int i = 0; i < particles.Count; i++) particles[i].Step();
+        // Backwards, so a system that goes idle can leave without skipping one not yet stepped.
+        for (int i = _stepping.Count - 1; i >= 0; i--)
+        {
+            ParticleSystem p = _stepping[i];
+            if (!p.Step()) StopStepping(p);
+        }
     }
 }

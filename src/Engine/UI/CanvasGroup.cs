@@ -23,11 +23,11 @@ public sealed class CanvasGroup : UIBehaviour
     }
 
     /// <summary>False greys out and locks the buttons and toggles below.</summary>
-    public bool interactable { get; set => UiSystem.Set(ref field, value); } = true;
+    public bool interactable { get; set => UiSystem.Set(this, ref field, value); } = true;
 
     /// <summary>False lets pointer events pass through the graphics below.</summary>
-    public bool blocksRaycasts { get; set => UiSystem.Set(ref field, value); } = true;
+    public bool blocksRaycasts { get; set => UiSystem.Set(this, ref field, value); } = true;
 
     /// <summary>Ignore groups further up.</summary>
-    public bool ignoreParentGroups { get; set => UiSystem.Set(ref field, value); }
+    public bool ignoreParentGroups { get; set => UiSystem.Set(this, ref field, value); }
 }

@@ -10,17 +10,17 @@ namespace Hubrush.Engine;
 /// </summary>
 public sealed class CanvasScaler : UIBehaviour
 {
-    public ScaleMode uiScaleMode { get; set => UiSystem.Set(ref field, value); } = ScaleMode.ConstantPixelSize;
+    public ScaleMode uiScaleMode { get; set => UiSystem.Set(this, ref field, value); } = ScaleMode.ConstantPixelSize;
 
-    public Vector2 referenceResolution { get; set => UiSystem.Set(ref field, value); } = new(800f, 600f);
+    public Vector2 referenceResolution { get; set => UiSystem.Set(this, ref field, value); } = new(800f, 600f);
 
-    public ScreenMatchMode screenMatchMode { get; set => UiSystem.Set(ref field, value); } = ScreenMatchMode.MatchWidthOrHeight;
+    public ScreenMatchMode screenMatchMode { get; set => UiSystem.Set(this, ref field, value); } = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 matches the width, 1 the height; clamped to 0..1.</summary>
-    public float matchWidthOrHeight { get; set => UiSystem.Set(ref field, value); }
+    public float matchWidthOrHeight { get; set => UiSystem.Set(this, ref field, value); }
 
     /// <summary>The factor used by <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
-    public float scaleFactor { get; set => UiSystem.Set(ref field, value); } = 1f;
+    public float scaleFactor { get; set => UiSystem.Set(this, ref field, value); } = 1f;
 
     private int _lastW = -1, _lastH = -1;
     private float _lastMatch, _lastFactor;

@@ -5,9 +5,9 @@ public sealed class ContentSizeFitter : UIBehaviour
 {
     public ContentSizeFitter() : base(UiRole.Fitter) { }
 
-    public FitMode horizontalFit { get; set => UiSystem.Set(ref field, value); } = FitMode.Unconstrained;
+    public FitMode horizontalFit { get; set => UiSystem.Set(this, ref field, value); } = FitMode.Unconstrained;
 
-    public FitMode verticalFit { get; set => UiSystem.Set(ref field, value); } = FitMode.Unconstrained;
+    public FitMode verticalFit { get; set => UiSystem.Set(this, ref field, value); } = FitMode.Unconstrained;
 
     internal void Apply()
     {

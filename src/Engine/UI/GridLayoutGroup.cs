@@ -6,18 +6,18 @@ namespace Hubrush.Engine;
 /// <summary>Places its children in cells of <see cref="cellSize"/>, row by row (or column by column).</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 cellSize { get; set => UiSystem.Set(ref field, value); } = new(100f, 100f);
+    public Vector2 cellSize { get; set => UiSystem.Set(this, ref field, value); } = new(100f, 100f);
 
-    public Vector2 spacing { get; set => UiSystem.Set(ref field, value); }
+    public Vector2 spacing { get; set => UiSystem.Set(this, ref field, value); }
 
-    public Corner startCorner { get; set => UiSystem.Set(ref field, value); } = Corner.UpperLeft;
+    public Corner startCorner { get; set => UiSystem.Set(this, ref field, value); } = Corner.UpperLeft;
 
-    public Axis startAxis { get; set => UiSystem.Set(ref field, value); } = Axis.Horizontal;
+    public Axis startAxis { get; set => UiSystem.Set(this, ref field, value); } = Axis.Horizontal;
 
-    public Constraint constraint { get; set => UiSystem.Set(ref field, value); } = Constraint.Flexible;
+    public Constraint constraint { get; set => UiSystem.Set(this, ref field, value); } = Constraint.Flexible;
 
     /// <summary>Columns (or rows) with a fixed constraint; at least 1.</summary>
-    public int constraintCount { get; set => UiSystem.Set(ref field, value); } = 2;
+    public int constraintCount { get; set => UiSystem.Set(this, ref field, value); } = 2;
 
     private (int cols, int rows) Shape(int n, float width)
     {

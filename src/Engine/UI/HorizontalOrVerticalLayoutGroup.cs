@@ -13,15 +13,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private readonly List<float> _sizes = new(16);
 
-    public float spacing { get; set => UiSystem.Set(ref field, value); }
+    public float spacing { get; set => UiSystem.Set(this, ref field, value); }
 
-    public bool childForceExpandWidth { get; set => UiSystem.Set(ref field, value); } = true;
-    public bool childForceExpandHeight { get; set => UiSystem.Set(ref field, value); } = true;
-    public bool childControlWidth { get; set => UiSystem.Set(ref field, value); } = true;
-    public bool childControlHeight { get; set => UiSystem.Set(ref field, value); } = true;
+    public bool childForceExpandWidth { get; set => UiSystem.Set(this, ref field, value); } = true;
+    public bool childForceExpandHeight { get; set => UiSystem.Set(this, ref field, value); } = true;
+    public bool childControlWidth { get; set => UiSystem.Set(this, ref field, value); } = true;
+    public bool childControlHeight { get; set => UiSystem.Set(this, ref field, value); } = true;
 
     /// <summary>Place the last child first.</summary>
-    public bool reverseArrangement { get; set => UiSystem.Set(ref field, value); }
+    public bool reverseArrangement { get; set => UiSystem.Set(this, ref field, value); }
 
     /// <summary>0 for a horizontal group, 1 for a vertical one.</summary>
     protected abstract int MainAxis { get; }

@@ -9,9 +9,9 @@ public class Image : Graphic, IFillTarget
     private float _fillAmount = 1f;
 
     /// <summary>The picture drawn, or null for a plain colour.</summary>
-    public Sprite? sprite { get; set => UiSystem.Set(ref field, value); }
+    public Sprite? sprite { get; set => UiSystem.Set(this, ref field, value); }
 
-    public ImageType type { get; set => UiSystem.Set(ref field, value); } = ImageType.Simple;
+    public ImageType type { get; set => UiSystem.Set(this, ref field, value); } = ImageType.Simple;
 
     public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
 
@@ -29,7 +29,7 @@ public class Image : Graphic, IFillTarget
     }
 
     /// <summary>Keeps a sprite's aspect inside the rectangle.</summary>
-    public bool preserveAspect { get; set => UiSystem.Set(ref field, value); }
+    public bool preserveAspect { get; set => UiSystem.Set(this, ref field, value); }
 
     /// <summary>Radius of rounded corners in canvas units (0: square corners).</summary>
     public float cornerRadius { get; set; }

@@ -4,12 +4,12 @@ namespace Hubrush.Engine;
 public sealed class LayoutElement : UIBehaviour
 {
     /// <summary>Leave this element where it is; groups skip it.</summary>
-    public bool ignoreLayout { get; set => UiSystem.Set(ref field, value); }
+    public bool ignoreLayout { get; set => UiSystem.Set(this, ref field, value); }
 
-    public float minWidth { get; set => UiSystem.Set(ref field, value); } = -1f;
-    public float minHeight { get; set => UiSystem.Set(ref field, value); } = -1f;
-    public float preferredWidth { get; set => UiSystem.Set(ref field, value); } = -1f;
-    public float preferredHeight { get; set => UiSystem.Set(ref field, value); } = -1f;
-    public float flexibleWidth { get; set => UiSystem.Set(ref field, value); } = -1f;
-    public float flexibleHeight { get; set => UiSystem.Set(ref field, value); } = -1f;
+    public float minWidth { get; set => UiSystem.Set(this, ref field, value); } = -1f;
+    public float minHeight { get; set => UiSystem.Set(this, ref field, value); } = -1f;
+    public float preferredWidth { get; set => UiSystem.Set(this, ref field, value); } = -1f;
+    public float preferredHeight { get; set => UiSystem.Set(this, ref field, value); } = -1f;
+    public float flexibleWidth { get; set => UiSystem.Set(this, ref field, value); } = -1f;
+    public float flexibleHeight { get; set => UiSystem.Set(this, ref field, value); } = -1f;
 }

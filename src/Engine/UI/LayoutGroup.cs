@@ -13,9 +13,9 @@ public abstract class LayoutGroup : UIBehaviour
 
     private readonly List<RectTransform> _children = new(8);
 
-    public RectOffset padding { get; set => UiSystem.Set(ref field, value); } = new();
+    public RectOffset padding { get; set => UiSystem.Set(this, ref field, value); } = new();
 
-    public TextAnchor childAlignment { get; set => UiSystem.Set(ref field, value); } = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment { get; set => UiSystem.Set(this, ref field, value); } = TextAnchor.UpperLeft;
 
     /// <summary>Places the children.</summary>
     internal abstract void Arrange();

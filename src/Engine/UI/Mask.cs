@@ -9,5 +9,5 @@ public sealed class Mask : UIBehaviour
     public Mask() : base(UiRole.Mask) { }
 
     /// <summary>Draw the mask's own graphic too.</summary>
-    public bool showMaskGraphic { get; set => UiSystem.Set(ref field, value); } = true;
+    public bool showMaskGraphic { get; set => UiSystem.Set(this, ref field, value); } = true;
 }

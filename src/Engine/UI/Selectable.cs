@@ -20,9 +20,9 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         set { _interactable = value; ApplyTint(); }
     }
 
-    public Transition transition { get; set => UiSystem.Set(ref field, value); } = Transition.ColorTint;
+    public Transition transition { get; set => UiSystem.Set(this, ref field, value); } = Transition.ColorTint;
 
-    public ColorBlock colors { get; set { field = value; UiSystem.MarkChanged(); } } = ColorBlock.defaultColorBlock;
+    public ColorBlock colors { get; set { field = value; if (attachedObject is { } go) UiSystem.MarkChanged(go.transform); } } = ColorBlock.defaultColorBlock;
 
     /// <summary>The graphic tinted by state; the graphic on the same object unless set.</summary>
     public Graphic? targetGraphic

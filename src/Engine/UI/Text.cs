@@ -59,7 +59,17 @@ public class Text : Graphic
         }
     }
 
-    public override Color color { get => _color; set { if (value != _color) { _color = value; Changed(); } } }
+    public override Color color
+    {
+        get => _color;
+        set
+        {
+            if (value == _color) return;
+            _color = value;
+            _dirty = true;
+            UiSystem.MarkRecoloured(this);
+        }
+    }
 
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, float.IsFinite(value) && value > 0f ? value : 1f); }
 
@@ -212,10 +222,10 @@ public class Text : Graphic
         Changed();
     }
 
-    /// <summary>The text or its look changed: lay it out afresh, and the UI with it (fitters read its size).</summary>
+    /// <summary>The text or its look changed: lay it out afresh when next drawn, and the UI with it where a fitter or layout group reads its size.</summary>
     private void Changed()
     {
         _dirty = true;
-        UiSystem.MarkChanged();
+        UiSystem.MarkRetexted(this);
     }
 }

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.InteropServices;
+
 namespace Hubrush.Engine;
 
 /// <summary>The draw items of one canvas (or of a nested canvas with its own sort order), in drawing order.</summary>
@@ -5,8 +9,8 @@ public struct UiBatch
 {
     public Canvas canvas;
 
-    /// <summary>First item in <see cref="UiSystem.Items"/>.</summary>
-    public int start;
+    internal List<UiDrawItem> list;
 
-    public int count;
+    /// <summary>The batch's items, valid until the UI next rebuilds.</summary>
+    public readonly ReadOnlySpan<UiDrawItem> items => CollectionsMarshal.AsSpan(list);
 }

@@ -5,9 +5,12 @@ namespace Hubrush;
 /// through does not fill the screen with half a word: fully shown from <see cref="far"/> away,
 /// gone inside <see cref="near"/> (by default <see cref="Far"/> and <see cref="Near"/>). A label with <see cref="keepSizeWithin"/> set also stops
 /// growing on screen once the camera is nearer than that: it shrinks with the distance, so a big
-/// sign the camera rides past stays the size it reads at from there. Built onto every label by
-/// <see cref="WorldLabel"/>. It keeps the label turned to the camera. While a scene's <see cref="cover"/> is set, a label that comes
-/// near one of the screen's own controls fades out too, so no sign peeks out from behind a button.
+/// sign the camera rides past stays the size it reads at from there. A label far out of its
+/// reach sleeps until the camera could have come into it (<see cref="ClosingSpeed"/>, at most
+/// <see cref="LongestNap"/>, or <see cref="CoveredNap"/> while controls cover the world; sooner
+/// after a cut of the camera). While a scene's <see cref="cover"/> is set, a label that comes
+/// near one of the screen's own controls fades out too, so no sign peeks out from behind a
+/// button. Built onto every label by <see cref="WorldLabel"/>.
 /// </summary>
 public sealed class LabelFade : MonoBehaviour
 {
@@ -21,42 +24,39 @@ public sealed class LabelFade : MonoBehaviour
     public float keepSizeWithin;
     /// <summary>The label's own scale, at and beyond <see cref="keepSizeWithin"/>.</summary>
     public Vector3 fullScale = Vector3.one;
+    /// <summary>The fastest a label and the camera are taken to close in on each other, in metres a second.</summary>
+    public const float ClosingSpeed = 40f;
+    /// <summary>The longest a label far out of its reach goes without looking at the camera.</summary>
+    public const float LongestNap = 0.5f;
+    /// <summary>The same while controls cover the world: a turn of the camera can bring a label behind one.</summary>
+    public const float CoveredNap = 0.1f;
     /// <summary>The controls the scene shows over its world, if any.</summary>
     public static IScreenCover? cover;
-    private float _size = 1f;
-    /// <summary>A settled label is looked at every this many frames.</summary>
-    public const int SettledEvery = 6;
-    private static int s_labels;
-    private readonly int _turn = s_labels++ % SettledEvery;
-    private Vector2 _half = new(-1f, -1f);
 
-    /// <summary>Half the label's size in world units, as it is now scaled.</summary>
-    private Vector2 HalfSize
-    {
-        get
-        {
-            if (_half.x < 0f) _half = ((RectTransform)transform).sizeDelta * 0.5f;
-            return _half * transform.localScale.x;
-        }
-    }
+    private float _size = 1f;
+    private float _wakeAt;
+    private int _cuts = -1;
+    private Vector2 _half = new(-1f, -1f);
 
     protected override void LateUpdate()
     {
-        if (group == null || Camera.main is not { } cam) return;
-        Vector3 at = transform.position;
-        float squared = (cam.transform.position - at).sqrMagnitude;
+        if (group == null) return;
+        // A label far out of its reach looks again when the camera could have come into it, or after a cut.
+        if (Time.unscaledTime < _wakeAt && _cuts == CameraSpot.Cuts) return;
+        if (!CameraSpot.TryGet(out Vector3 cam)) return;
+        float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
-        // Most labels are far off and at their own size, shown or hidden only by the controls: such
-        // a settled label is looked at again only every few frames, each on its own frame.
-        bool settled = squared >= reach * reach && _size == 1f;
-        if (settled && (Time.frameCount + _turn) % SettledEvery != 0) return;
-        // A label is drawn square to the view, so it is turned to face the camera: seen edge-on on
-        // a turned sign or a spinning brainrot it would be drawn as tall as its slanted outline.
-        Quaternion facing = cam.transform.rotation;
-        if (transform.rotation != facing) transform.rotation = facing;
-        float clear = cover != null ? cover.Clearance(at, HalfSize) : 1f;
-        if (settled && clear == 1f && group.alpha == 1f) return;
-        float distance = MathF.Sqrt(squared);
+        float clear = cover != null ? cover.Clearance(transform.position, HalfSize) : 1f;
+        float distance;
+        // Most labels are far off, clear of the controls, fully shown and at their own size: nothing to work out.
+        if (squared >= reach * reach && clear == 1f && group.alpha == 1f && _size == 1f)
+        {
+            distance = MathF.Sqrt(squared);
+            _wakeAt = Time.unscaledTime + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
+            _cuts = CameraSpot.Cuts;
+            return;
+        }
+        distance = MathF.Sqrt(squared);
         if (keepSizeWithin > 0f)
         {
             // As with the fade, only a change of a hundredth or more rescales the label.
@@ -72,4 +72,13 @@ public sealed class LabelFade : MonoBehaviour
         if (MathF.Abs(alpha - group.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha)) group.alpha = alpha;
     }
 
+    /// <summary>Half the label's size in world units, as it is now scaled.</summary>
+    private Vector2 HalfSize
+    {
+        get
+        {
+            if (_half.x < 0f) _half = ((RectTransform)transform).sizeDelta * 0.5f;
+            return _half * transform.localScale.x;
+        }
+    }
 }

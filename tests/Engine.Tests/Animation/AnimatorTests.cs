@@ -115,6 +115,38 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void EachFramesPoseStartsAtRestUnderLayersThatTouchDifferentBones()
+    {
+        using var host = new GameHost();
+        var c = new AnimatorController("layers");
+        // The base layer only slides the leg; the upper one turns the arm halfway and nudges the leg.
+        c.baseLayer.AddState("Slide", new AnimationClip("slide", 1f, true, (rig, t, w) => rig.Move("Leg", new Vector3(0f, 2f, 0f), w)));
+        c.AddLayer("Upper").AddState("Raise", new AnimationClip("raise", 1f, true, (rig, t, w) =>
+        {
+            rig.RotateFromRest("Arm", new Vector3(0f, 0f, 60f), w);
+            rig.Move("Leg", new Vector3(0f, 4f, 0f), w * 0.5f);
+        }));
+        var (animator, arm) = Figure(c);
+        Transform leg = animator.transform.Find("Leg")!;
+        leg.localRotation = Quaternion.Euler(0f, 20f, 0f);
+        animator.Rebind();
+        animator.SetLayerWeight(1, 0.5f);
+        for (int frame = 0; frame < 5; frame++)
+        {
+            host.Step();
+            Assert.Equal(30f, arm.localEulerAngles.z, 1);
+            // 2, then a quarter of the way to 4: 2.5; the slid leg keeps its rest turn.
+            Assert.Equal(2.5f, leg.localPosition.y, 3);
+            Assert.Equal(20f, leg.localEulerAngles.y, 1);
+        }
+        animator.SetLayerWeight(1, 0f);
+        arm.localRotation = Quaternion.Euler(0f, 0f, 10f);
+        host.Step();
+        Assert.Equal(10f, arm.localEulerAngles.z, 1); // no layer wrote the arm: left as the script set it
+        Assert.Equal(2f, leg.localPosition.y, 3);
+    }
+
+    [Fact]
     public void EventsCallTheNamedMethodEachTimeTheClipPassesThem()
     {
         using var host = new GameHost();

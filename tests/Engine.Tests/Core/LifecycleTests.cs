@@ -74,6 +74,19 @@ public class LifecycleTests
         }
     }
 
+    /// <summary>Switches other scripts off and on from its Update.</summary>
+    private sealed class Switcher : MonoBehaviour
+    {
+        public Behaviour? off, on;
+
+        protected override void Update()
+        {
+            Recorder.Calls.Add("switcher.Update");
+            if (off is not null) { off.enabled = false; off = null; }
+            if (on is not null) { on.enabled = true; on = null; }
+        }
+    }
+
     private sealed class Thrower : MonoBehaviour
     {
         protected override void Update() => throw new System.InvalidOperationException("boom");
@@ -166,6 +179,44 @@ public class LifecycleTests
         Recorder.Calls.Clear();
         host.Step();
         Assert.Equal(new[] { "spawner.Update" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void ScriptsSwitchedInTheMiddleOfUpdateTakeEffectAtOnceAndKeepTheirOrder()
+    {
+        Recorder.Calls.Clear();
+        using var host = new GameHost(OneFixedStepPerFrame);
+        Recorder a = Add(new GameObject("a"), "a");
+        Switcher sw = new GameObject("sw").AddComponent<Switcher>();
+        Recorder b = Add(new GameObject("b"), "b");
+        Recorder c = Add(new GameObject("c"), "c");
+        var doomed = new GameObject("d");
+        Add(doomed, "d");
+        Recorder e = Add(new GameObject("e"), "e");
+        host.Step();
+        c.enabled = false;
+        host.Step();
+        Recorder.Calls.Clear();
+
+        // Later in the list: b switched off misses this frame's Update, c switched on gets it.
+        sw.off = b;
+        sw.on = c;
+        host.Step();
+        Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "d.FixedUpdate", "e.FixedUpdate", "a.Update", "switcher.Update", "b.OnDisable", "c.OnEnable", "c.Update", "d.Update", "e.Update", "a.LateUpdate", "c.LateUpdate", "d.LateUpdate", "e.LateUpdate" }, Recorder.Calls);
+
+        // A destroyed script leaves; the others keep waking order, b back in its old place.
+        Object.Destroy(doomed);
+        host.Step();
+        b.enabled = true;
+        sw.enabled = false;
+        a.gameObject.SetActive(false);
+        Recorder.Calls.Clear();
+        host.Step();
+        Assert.Equal(new[] { "b.FixedUpdate", "c.FixedUpdate", "e.FixedUpdate", "b.Update", "c.Update", "e.Update", "b.LateUpdate", "c.LateUpdate", "e.LateUpdate" }, Recorder.Calls);
+        a.gameObject.SetActive(true);
+        Recorder.Calls.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "c.FixedUpdate", "e.FixedUpdate" }, Recorder.Calls.GetRange(0, 4));
     }
 
     [Fact]

@@ -69,6 +69,72 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Only_particle_systems_with_something_to_do_are_stepped()
+    {
+        using var host = new GameHost();
+        ParticleSystem idle = new GameObject("Idle").AddComponent<ParticleSystem>();
+        idle.playOnAwake = false;
+        ParticleSystem later = new GameObject("Later").AddComponent<ParticleSystem>();
+        later.playOnAwake = false;
+        later.loop = false;
+        later.duration = 0.5f;
+        later.rateOverTime = 40f;
+        later.startLifetime = 1f;
+        ParticleSystem onAwake = new GameObject("OnAwake").AddComponent<ParticleSystem>();
+        onAwake.burstCount = 3;
+        onAwake.loop = false;
+        onAwake.duration = 0.1f;
+        onAwake.rateOverTime = 0f;
+        onAwake.startLifetime = 0.2f;
+
+        host.Step();
+        Assert.True(onAwake.isPlaying, "a system playing on awake starts in its first frame");
+        Assert.Equal(3, onAwake.particleCount);
+        host.Advance(0.5f);
+        Assert.Equal(0, onAwake.particleCount);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+
+        later.Play();
+        Assert.Equal(1, host.Rendering.SteppingParticleCount);
+        host.Advance(0.3f);
+        Assert.InRange(later.particleCount, 10, 14);
+        host.Advance(0.4f);
+        Assert.False(later.isPlaying);
+        int left = later.particleCount;
+        Assert.True(left > 0, "a finished system still shows what it threw");
+        Vector3 before = later.ParticleAt(0).position;
+        host.Step();
+        Assert.NotEqual(before, later.ParticleAt(0).position);
+        host.Advance(1.1f);
+        Assert.Equal(0, later.particleCount);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+        Assert.False(idle.isPlaying);
+
+        // Hidden with particles in the air: they wait, and move again once shown.
+        later.Emit(5);
+        later.gameObject.SetActive(false);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+        host.Advance(2f);
+        Assert.Equal(5, later.particleCount);
+        later.gameObject.SetActive(true);
+        host.Advance(1.1f);
+        Assert.Equal(0, later.particleCount);
+
+        // Stopped while playing: no new particles, the live ones finish their life.
+        idle.rateOverTime = 50f;
+        idle.startLifetime = 0.5f;
+        idle.Play();
+        host.Advance(0.2f);
+        int thrown = idle.particleCount;
+        idle.Stop();
+        host.Step();
+        Assert.InRange(idle.particleCount, 1, thrown);
+        host.Advance(0.6f);
+        Assert.Equal(0, idle.particleCount);
+        Assert.Equal(0, host.Rendering.SteppingParticleCount);
+    }
+
+    [Fact]
     public void Particles_fly_along_the_object_forward_within_the_cone()
     {
         using var host = new GameHost();
@@ -81,6 +147,81 @@ public class EffectsTests
         ps.Emit(50);
         for (int i = 0; i < ps.liveCount; i++)
             Assert.True(Vector3.Angle(Vector3.up, ps.ParticleAt(i).velocity) <= 10.01f);
+    }
+
+    [Fact]
+    public void A_particle_flies_on_from_its_throw_under_gravity()
+    {
+        using var host = new GameHost();
+        var go = new GameObject("Fountain");
+        go.transform.position = new Vector3(1f, 2f, 3f);
+        go.transform.rotation = Quaternion.Euler(-90f, 0f, 0f); // forward is up
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.shapeAngle = 0f;
+        ps.startSpeed = 10f;
+        ps.gravityModifier = 1f;
+        ps.startLifetime = 3f;
+        ps.Emit(1);
+        Assert.Equal(new Vector3(1f, 2f, 3f), ps.ParticleAt(0).position);
+
+        go.transform.position = Vector3.zero; // particles fly in the world, not with their object
+        host.Advance(1f);
+        Particle p = ps.ParticleAt(0);
+        Assert.Equal(1f, p.age, 3);
+        Assert.Equal(2f + 10f - 9.81f / 2f, p.position.y, 0.01f);
+        Assert.Equal(1f, p.position.x, 3);
+        Assert.Equal(10f - 9.81f, p.velocity.y, 0.01f);
+        Bounds b = ps.bounds;
+        Assert.Equal(p.position, b.center);
+
+        host.Advance(2.05f);
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
+    public void Particles_of_mixed_lifetimes_each_live_their_own()
+    {
+        using var host = new GameHost();
+        ParticleSystem ps = new GameObject("Mixed").AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.startSpeed = 0f;
+        ps.startLifetime = 1f;
+        ps.Emit(3);
+        ps.startLifetime = 0.25f;
+        ps.Emit(2); // thrown later, gone first
+        ps.startLifetime = 2f;
+        ps.Emit(1);
+        host.Advance(0.3f);
+        Assert.Equal(4, ps.particleCount);
+        host.Advance(0.75f);
+        Assert.Equal(1, ps.particleCount);
+        Assert.Equal(2f, ps.ParticleAt(0).lifetime);
+        host.Advance(1f);
+        Assert.Equal(0, ps.particleCount);
+
+        // Round and round the storage: a steady stream keeps its numbers and its oldest first.
+        ps.startLifetime = 0.5f;
+        ps.maxParticles = 7;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            ps.Emit(frame % 3 == 0 ? 2 : 0);
+            host.Step();
+            for (int i = 1; i < ps.particleCount; i++) Assert.True(ps.ParticleAt(i - 1).age >= ps.ParticleAt(i).age);
+            Assert.InRange(ps.particleCount, 1, 7);
+        }
+        host.Advance(0.6f);
+        Assert.Equal(0, ps.particleCount);
+
+        // One lifetime again: the oldest go first.
+        ps.startLifetime = 0.5f;
+        ps.Emit(2);
+        host.Advance(0.25f);
+        ps.Emit(3);
+        host.Advance(0.3f);
+        Assert.Equal(3, ps.particleCount);
+        host.Advance(0.25f);
+        Assert.Equal(0, ps.particleCount);
     }
 
     [Fact]

@@ -9,9 +9,10 @@ public class DrawListPatchTests : UiTest
     private static List<UiDrawItem> Snapshot(GameHost host) => new(host.Ui.Items);
 
     /// <summary>The patched list against the one a full layout gives now.</summary>
-    private static void AssertSameAsRebuilt(GameHost host)
+    internal static void AssertSameAsRebuilt(GameHost host)
     {
         List<UiDrawItem> patched = Snapshot(host);
+        UiSystem.MarkChanged();
         host.Ui.Rebuild();
         List<UiDrawItem> rebuilt = Snapshot(host);
         Assert.Equal(rebuilt.Count, patched.Count);
@@ -91,6 +92,13 @@ public class DrawListPatchTests : UiTest
         image.color = Color.red;
         host.Step();
         host.Ui.PrepareForPainting();
+        Assert.Equal(builds, host.Ui.builds);
+        Assert.Equal(Color.red, host.Ui.Items[0].color);
+        float width = host.Ui.Items[0].rect.width;
+        ((RectTransform)image.transform).sizeDelta = new Vector2(100f, 50f);
+        host.Step();
+        host.Ui.PrepareForPainting();
         Assert.True(host.Ui.builds > builds);
+        Assert.Equal(2f * width, host.Ui.Items[0].rect.width, 3);
     }
 }

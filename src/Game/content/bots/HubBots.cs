@@ -8,54 +8,31 @@ namespace Hubrush;
 /// <seealso cref="PointManager"/>
 public static class HubBots
 {
-    /// <summary>Lifts a rider's model onto the saddle.</summary>
-    public const float SaddleLift = 0.12f;
-
     /// <summary>
     /// Hub bot number <paramref name="index"/>, switched off, called <paramref name="name"/>,
     /// respawning at <paramref name="spawn"/>; <paramref name="onBike"/> puts it on a bicycle.
     /// </summary>
     public static AiController Bot(Transform? parent, int index, string name, PointManager spawn, int groundMask, bool onBike = false)
     {
-        var go = new GameObject("HubBot" + index) { tag = PointCheck.EnemyTag, layer = ObbyBots.Layer };
-        go.SetActive(false);
-        go.transform.SetParent(parent, false);
-        CharacterController body = go.AddComponent<CharacterController>();
-        body.height = ObbyPlayer.Height;
-        body.radius = ObbyPlayer.Radius;
-        body.center = new Vector3(0f, ObbyPlayer.Height / 2f, 0f);
+        CharacterController body = BotBody.Capsule(parent, "HubBot" + index, PointCheck.EnemyTag);
+        GameObject go = body.gameObject;
 
         RunnerSkin look = BotLooks.For(index + 3);
         GameObject model = RunnerModel.Build(look, go.transform);
         model.AddComponent<AiAnimControl>();
         Animator animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = onBike ? HubBotAnimator.Rider : HubBotAnimator.Controller;
-        if (onBike)
-        {
-            model.transform.localPosition = new Vector3(0f, SaddleLift, -0.18f);
-            BotBicycle.Build(go.transform, look.Shirt);
-        }
+        if (onBike) BotBicycle.Build(go.transform, BikeStyle.All[index % BikeStyle.All.Length], look.Shirt, model.transform);
 
-        AiController controller = go.AddComponent<AiController>();
-        AutoMoveAi runner = go.AddComponent<AutoMoveAi>();
-        AiProcessState process = go.AddComponent<AiProcessState>();
-        controller.pathFollower = go.AddComponent<PathFollower>();
-        controller.anim = animator;
+        (AiController controller, AutoMoveAi runner, AiProcessState process) =
+            BotBody.Parts<AiController, AutoMoveAi, AiProcessState>(body, model, animator, groundMask, new Vector3(0f, 0.3f, 0.5f));
         controller.autoAi = runner;
         controller.pointManager = spawn;
         controller.nameTxt = ObbyBots.NameTag(go.transform, name);
         BlobShadow.Attach(go, onBike ? new Vector2(0.9f, 1.9f) : new Vector2(1.1f, 1.1f), groundMask, HubWalker.ShadowTint, BlobShadow.JumpReach, BlobShadow.JumpFade);
-
-        runner.controller = body;
-        runner.anim = animator;
         runner.aiProcessState = process;
-        runner.layer = groundMask;
-        runner.pointCheckJump = Shapes.Joint("JumpProbe", go.transform, new Vector3(0f, 0.3f, 0.5f));
-
         process.controller = controller;
         process.anim = animator;
-        process.mainCharactor = model;
-        process.listBody = ObbyPlayer.BreakApart(go.transform);
         return controller;
     }
 }
