@@ -29,9 +29,11 @@ public sealed class RenderBenchmark : IBenchmark
     private const int Labels = 30;
     private const int HudTiles = 40;
     private const float LabelWidth = 300f, LabelHeight = 60f, LabelScale = 0.01f, LabelFontSize = 40f;
-    private const int Rounds = 5;
+    /// <summary>Short turns, many of them, so each loop has some turns while the machine is quiet.</summary>
+    private const int Rounds = 10;
     private const int Warmup = 30;
-    private const int Frames = 200;
+    private const int TurnWarmup = 10;
+    private const int Frames = 100;
     /// <summary>Three minutes of play before measuring (see <see cref="Settle"/>).</summary>
     private const int SettleFrames = 3 * 60 * 60;
     private const int SettleDrawEvery = 10;
@@ -58,20 +60,26 @@ public sealed class RenderBenchmark : IBenchmark
         using var bare = new BareLoop(host);
         Action gameFrame = () => window.RunFrame(host, 1f / 60f);
         Action bareFrame = bare.Frame;
+        // Other work on the machine only ever adds time, so each loop's best turn is compared.
         FrameTimer.Figures game = default, direct = default;
-        double gameMs = 0, bareMs = 0, bytes = 0;
+        double gameMean = 0, bareMean = 0, bytes = 0, lowest = double.MaxValue, highest = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            game = FrameTimer.Measure(gameFrame, Warmup, Frames);
-            direct = FrameTimer.Measure(bareFrame, Warmup, Frames);
-            gameMs += game.MeanMs / Rounds;
-            bareMs += direct.MeanMs / Rounds;
-            bytes += game.BytesPerFrame / Rounds;
+            FrameTimer.Figures g = FrameTimer.Measure(gameFrame, TurnWarmup, Frames);
+            FrameTimer.Figures d = FrameTimer.Measure(bareFrame, TurnWarmup, Frames);
+            if (round == 0 || g.MeanMs < game.MeanMs) game = g;
+            if (round == 0 || d.MeanMs < direct.MeanMs) direct = d;
+            gameMean += g.MeanMs / Rounds;
+            bareMean += d.MeanMs / Rounds;
+            bytes += g.BytesPerFrame / Rounds;
+            lowest = Math.Min(lowest, g.MeanMs / d.MeanMs);
+            highest = Math.Max(highest, g.MeanMs / d.MeanMs);
         }
         Console.WriteLine($"{Name}: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
-                          $"mean {gameMs:F3} ms over {Rounds} rounds, {bytes:F1} bytes/frame; last round {game}");
-        Console.WriteLine($"{Name}: bare raylib frame, the {bare.MeshCount} meshes in view, same rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
-        WindowBench.Verdict(Name, gameMs, bareMs, bytes);
+                          $"best turn {game}; {bytes:F1} bytes/frame over all {Rounds} turns");
+        Console.WriteLine($"{Name}: bare raylib frame, the {bare.MeshCount} meshes in view, same rectangles and texts: best turn {direct}");
+        Console.WriteLine($"{Name}: means over all turns {gameMean:F3} ms (game), {bareMean:F3} ms (bare); game/bare by turn {lowest:F3} to {highest:F3}");
+        WindowBench.Verdict(Name, game.MeanMs, direct.MeanMs, bytes);
     }
 
     /// <summary>
