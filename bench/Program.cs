@@ -27,6 +27,7 @@ public static class Program
         new PhysscaleBenchmark(),
         new BikeBenchmark(),
         new HubIncomeBenchmark(),
+        new NavBenchmark(),
         Sounds,
     };
 

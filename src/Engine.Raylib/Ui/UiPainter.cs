@@ -6,7 +6,9 @@ using EngineColor = Hubrush.Engine.Color;
 using EngineImage = Hubrush.Engine.Image;
 using EngineRect = Hubrush.Engine.Rect;
 using EngineVector2 = Hubrush.Engine.Vector2;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 using NVector2 = System.Numerics.Vector2;
+using NVector3 = System.Numerics.Vector3;
 using RlColor = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;
 using Transform = Hubrush.Engine.Transform;
@@ -75,16 +77,16 @@ public static class UiPainter
         for (int b = 0; b < WorldOrder.Count; b++)
         {
             UiBatch batch = WorldOrder[b];
-            Transform canvas = batch.canvas.transform;
+            Matrix4x4 toWorld = batch.canvas.DrawnToWorld(cam);
             ReadOnlySpan<UiDrawItem> items = batch.items;
             for (int i = 0; i < items.Length; i++)
             {
                 UiDrawItem item = items[i];
-                if (!Project(cam, canvas, item.rect, out EngineRect screen)) continue;
+                if (!Project(cam, toWorld, item.rect, out EngineRect screen)) continue;
                 float ppu = item.rect.height > 1e-6f ? screen.height / item.rect.height : 0f;
                 item.rect = screen;
                 item.unitScale *= ppu;
-                if (item.clipped && Project(cam, canvas, item.clip, out EngineRect clip)) item.clip = clip;
+                if (item.clipped && Project(cam, toWorld, item.clip, out EngineRect clip)) item.clip = clip;
                 else item.clipped = false;
                 DrawItem(item);
             }
@@ -92,13 +94,13 @@ public static class UiPainter
     }
 
     /// <summary>The screen rectangle around a canvas-space rectangle of a world canvas; false when behind the camera.</summary>
-    private static bool Project(Hubrush.Engine.Camera cam, Transform canvas, EngineRect r, out EngineRect screen)
+    private static bool Project(Hubrush.Engine.Camera cam, in Matrix4x4 toWorld, EngineRect r, out EngineRect screen)
     {
         RectTransform.FillCorners(r, Corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < 4; i++)
         {
-            Vector3 p = cam.WorldToScreenPoint(canvas.TransformPoint(Corners[i]));
+            Vector3 p = cam.WorldToScreenPoint(NVector3.Transform(Corners[i], toWorld));
             if (p.z <= cam.nearClipPlane) { screen = default; return false; }
             x0 = MathF.Min(x0, p.x); y0 = MathF.Min(y0, p.y);
             x1 = MathF.Max(x1, p.x); y1 = MathF.Max(y1, p.y);

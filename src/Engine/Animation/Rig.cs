@@ -6,9 +6,8 @@ namespace Hubrush.Engine;
 /// The bones an animator poses: every transform under its object, found by name, with the local
 /// rotation and position it had when bound (its rest pose). Clips and pose samplers blend into
 /// the layer being built with <c>Rotate</c> and <c>Move</c>; only bones some layer
-/// moved this frame are written, so a script can still turn the others. A frame's work follows
-/// the bones it touches, not the whole rig: a bone no layer touched still holds its rest pose
-/// without being copied.
+/// moved this frame are written, so a script can still turn the others. A bone no layer touched
+/// is never copied: the pose falls back on the rest pose for it.
 /// </summary>
 public sealed class Rig
 {
@@ -23,11 +22,6 @@ public sealed class Rig
     private readonly bool[] _layerRotated;
     private readonly bool[] _layerMoved;
     private readonly bool[] _written;
-    /// <summary>The bones the pose being built has written, and those the layer being built touched.</summary>
-    private readonly int[] _writtenList;
-    private int _writtenCount;
-    private readonly int[] _touchedList;
-    private int _touchedCount;
     /// <summary>Bone index by <see cref="RigBone.id"/>: <see cref="Unresolved"/> until first asked, -1 for a bone this rig lacks.</summary>
     private int[] _byBone = [];
     private const int Unresolved = -2;
@@ -46,8 +40,6 @@ public sealed class Rig
         _layerRotated = new bool[n];
         _layerMoved = new bool[n];
         _written = new bool[n];
-        _writtenList = new int[n];
-        _touchedList = new int[n];
         for (int i = 0; i < n; i++)
         {
             _index.TryAdd(_bones[i].gameObject.name, i);
@@ -111,7 +103,6 @@ public sealed class Rig
         // The layer starts from the pose below it: this bone's written rotation, else its rest.
         Quaternion from = _layerRotated[i] ? _layer[i] : _written[i] ? _pose[i] : _restRotation[i];
         _layer[i] = weight >= 1f ? localRotation : Quaternion.Slerp(from, localRotation, weight);
-        if (!_layerRotated[i] && !_layerMoved[i]) _touchedList[_touchedCount++] = i;
         _layerRotated[i] = true;
     }
 
@@ -126,7 +117,6 @@ public sealed class Rig
         if (i < 0 || weight <= 0f) return;
         Vector3 from = _layerMoved[i] ? _layerPosition[i] : _written[i] ? _posePosition[i] : _restPosition[i];
         _layerPosition[i] = weight >= 1f ? localPosition : Vector3.Lerp(from, localPosition, weight);
-        if (!_layerRotated[i] && !_layerMoved[i]) _touchedList[_touchedCount++] = i;
         _layerMoved[i] = true;
     }
 
@@ -145,37 +135,27 @@ public sealed class Rig
     }
 
     /// <summary>Starts a frame's pose at the rest pose (every bone unwritten).</summary>
-    internal void BeginPose()
-    {
-        for (int k = 0; k < _writtenCount; k++) _written[_writtenList[k]] = false;
-        _writtenCount = 0;
-    }
+    internal void BeginPose() => System.Array.Clear(_written);
 
     /// <summary>Starts a layer on top of the pose built so far (no bone touched yet).</summary>
     internal void BeginLayer()
     {
-        for (int k = 0; k < _touchedCount; k++)
-        {
-            int i = _touchedList[k];
-            _layerRotated[i] = false;
-            _layerMoved[i] = false;
-        }
-        _touchedCount = 0;
+        System.Array.Clear(_layerRotated);
+        System.Array.Clear(_layerMoved);
     }
 
     /// <summary>Lays the layer just built over the pose below, by the layer's weight.</summary>
     internal void EndLayer(float weight)
     {
         if (weight <= 0f) return;
-        for (int k = 0; k < _touchedCount; k++)
+        for (int i = 0; i < _pose.Length; i++)
         {
-            int i = _touchedList[k];
+            if (!_layerRotated[i] && !_layerMoved[i]) continue;
             if (!_written[i])
             {
                 _pose[i] = _restRotation[i];
                 _posePosition[i] = _restPosition[i];
                 _written[i] = true;
-                _writtenList[_writtenCount++] = i;
             }
             if (_layerRotated[i]) _pose[i] = weight >= 1f ? _layer[i] : Quaternion.Slerp(_pose[i], _layer[i], weight);
             if (_layerMoved[i]) _posePosition[i] = weight >= 1f ? _layerPosition[i] : Vector3.Lerp(_posePosition[i], _layerPosition[i], weight);
@@ -184,10 +164,7 @@ public sealed class Rig
 
     internal void Apply()
     {
-        for (int k = 0; k < _writtenCount; k++)
-        {
-            int i = _writtenList[k];
-            if (_bones[i]) _bones[i].SetLocalPositionAndRotation(_posePosition[i], _pose[i]);
-        }
+        for (int i = 0; i < _bones.Length; i++)
+            if (_written[i] && _bones[i]) _bones[i].SetLocalPositionAndRotation(_posePosition[i], _pose[i]);
     }
 }

@@ -5,8 +5,6 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    protected Behaviour() { isBehaviour = true; }
-
     public bool enabled
     {
         get => _enabled;

@@ -12,10 +12,16 @@ public abstract class Component : Object
     /// <summary>Its part in the UI layout walk; UI components set it, everything else stays out of the walk.</summary>
     internal UiRole uiRole;
 
-    /// <summary>What it is, kept as flags so the per-frame walks over components need no type tests.</summary>
-    internal bool isBehaviour;
-    internal bool isScript;
-    internal bool isCollider;
+    /// <summary>What it is, worked out once so the per-frame walks over components need no type tests.</summary>
+    internal readonly bool isBehaviour, isScript, isCollider, isUi;
+
+    protected Component()
+    {
+        isBehaviour = this is Behaviour;
+        isScript = this is MonoBehaviour;
+        isCollider = this is Collider;
+        isUi = this is UIBehaviour;
+    }
 
     public GameObject gameObject
     {

@@ -51,7 +51,7 @@ public sealed class GameObject : Object
     {
         if (_activeSelf == value || destroyed) return;
         _activeSelf = value;
-        if (transform is RectTransform) UiSystem.MarkChanged(transform);
+        if (transform.isRect) UiSystem.MarkChanged(transform);
         GameHost.Require().Lifecycle.ActiveChanged(this);
     }
 

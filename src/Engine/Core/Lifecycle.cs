@@ -93,7 +93,7 @@ internal sealed class Lifecycle
         if (live == c.live) return;
         c.live = live;
         if (c.isScript) RunStateChanged(Unsafe.As<MonoBehaviour>(c));
-        if (c is UIBehaviour && c.attachedObject is { } at) UiSystem.MarkChanged(at.transform);
+        if (c.isUi && c.attachedObject is { } at) UiSystem.MarkChanged(at.transform);
         c.OnLiveChangedInternal(live);
     }
 
@@ -124,19 +124,18 @@ internal sealed class Lifecycle
     private void Propagate(GameObject go, bool parentActive)
     {
         bool now = parentActive && go.activeSelf;
-        if (now != go.activeInHierarchyCached)
+        // Below an object whose state holds, every state holds too.
+        if (now == go.activeInHierarchyCached) return;
+        go.activeInHierarchyCached = now;
+        if (_constructDepth == 0 || !now)
         {
-            go.activeInHierarchyCached = now;
-            if (_constructDepth == 0 || !now)
+            List<Component> comps = go.components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                List<Component> comps = go.components;
-                for (int i = 0; i < comps.Count; i++)
-                {
-                    Component c = comps[i];
-                    if (now && !c.awoken && _constructDepth == 0) Wake(c);
-                    else UpdateLive(c);
-                    if (!now && c.isScript) Unsafe.As<MonoBehaviour>(c).StopAllCoroutines();
-                }
+                Component c = comps[i];
+                if (now && !c.awoken && _constructDepth == 0) Wake(c);
+                else UpdateLive(c);
+                if (!now && c.isScript) Unsafe.As<MonoBehaviour>(c).StopAllCoroutines();
             }
         }
         List<Transform> children = go.transform.children;

@@ -42,7 +42,6 @@ public abstract class MonoBehaviour : Behaviour
     protected MonoBehaviour()
     {
         messages = MessageSet.For(GetType());
-        isScript = true;
     }
 
     protected virtual void Awake() { }

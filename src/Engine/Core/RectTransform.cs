@@ -22,8 +22,6 @@ public class RectTransform : Transform, IAnchoredTarget
 
     private static int s_stamps;
 
-    public RectTransform() { isRect = true; }
-
     /// <summary>Bumped by every change of this element's own layout values.</summary>
     private int _ownVersion;
     private int _cachedOwnVersion = -1;

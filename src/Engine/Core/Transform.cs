@@ -31,8 +31,13 @@ public class Transform : Component
     /// <summary>How many colliders in a physics world sit on this transform; they are queued for a sync when it moves.</summary>
     internal int colliderCount;
 
-    /// <summary>A UI rectangle (set by <see cref="RectTransform"/>): its changes redo the layout.</summary>
-    internal bool isRect;
+    /// <summary>A UI rectangle (a <see cref="RectTransform"/>): its changes redo the layout.</summary>
+    internal readonly bool isRect;
+
+    public Transform() { isRect = this is RectTransform; }
+
+    /// <summary>A UI rectangle was put somewhere below this transform once (the UI looks for canvases below only where this is set).</summary>
+    internal bool uiBelow;
 
     public Transform? parent
     {
@@ -349,8 +354,7 @@ public class Transform : Component
         }
     }
 
-    // The clean case is a test of one flag, inlined into every read of a world value.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    // The clean case is a test of one flag; the work is apart so this stays small enough to inline.
     private void Refresh()
     {
         if (_dirty) Recompute();

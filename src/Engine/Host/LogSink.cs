@@ -18,7 +18,7 @@ public sealed class LogSink : IDisposable
     public const string FileName = "game.log";
 
     private const int TailSize = 2000;
-    private readonly Queue<(LogType type, string text)> _tail = new();
+    private readonly Queue<(LogType type, string text)> _tail = new(TailSize);
     private readonly AppendFile? _file;
     private readonly LogEcho _echo;
     private byte[] _line = new byte[1024];
@@ -68,7 +68,7 @@ public sealed class LogSink : IDisposable
         int most = 48 + prefix.Length + Encoding.UTF8.GetMaxByteCount(text.Length);
         if (_line.Length < most) _line = new byte[Math.Max(most, _line.Length * 2)];
         Span<byte> line = _line;
-        DateTime.UtcNow.TryFormat(line, out int n, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        int n = WriteTime(line, DateTime.UtcNow);
         line[n++] = (byte)' ';
         line[n++] = (byte)'f';
         Time.frameCount.TryFormat(line[n..], out int frame, default, CultureInfo.InvariantCulture);
@@ -77,6 +77,38 @@ public sealed class LogSink : IDisposable
         n += Encoding.UTF8.GetBytes(prefix, line[n..]);
         n += Encoding.UTF8.GetBytes(text, line[n..]);
         return line[..n];
+    }
+
+    /// <summary>
+    /// "yyyy-MM-ddTHH:mm:ss.fffZ", digit by digit: a custom date format is parsed again on every
+    /// call, which made the time stamp the dearest part of a line.
+    /// </summary>
+    internal static int WriteTime(Span<byte> into, DateTime t)
+    {
+        Digits(into, 0, t.Year, 4);
+        into[4] = (byte)'-';
+        Digits(into, 5, t.Month, 2);
+        into[7] = (byte)'-';
+        Digits(into, 8, t.Day, 2);
+        into[10] = (byte)'T';
+        Digits(into, 11, t.Hour, 2);
+        into[13] = (byte)':';
+        Digits(into, 14, t.Minute, 2);
+        into[16] = (byte)':';
+        Digits(into, 17, t.Second, 2);
+        into[19] = (byte)'.';
+        Digits(into, 20, t.Millisecond, 3);
+        into[23] = (byte)'Z';
+        return 24;
+    }
+
+    private static void Digits(Span<byte> into, int at, int value, int width)
+    {
+        for (int i = at + width - 1; i >= at; i--)
+        {
+            into[i] = (byte)('0' + value % 10);
+            value /= 10;
+        }
     }
 
     /// <summary>The most recent lines, oldest first.</summary>

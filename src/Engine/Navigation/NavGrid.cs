@@ -17,7 +17,17 @@ internal sealed class NavGrid
     public readonly float[] heights;
     public readonly bool[] walkable;
     public readonly float climb;
+    /// <summary>Per cell, bit k set when an agent steps from it to its neighbour k (<see cref="Dx"/>, <see cref="Dz"/>); filled once the cells are baked.</summary>
+    public readonly byte[] links;
+    /// <summary>Per cell, which island of connected walkable cells it belongs to (0 for cells no agent stands on).</summary>
+    public readonly int[] component;
+    /// <summary>Per neighbour k, the index step to it: <c>Dx[k] + Dz[k] * width</c>.</summary>
+    public readonly int[] offsets = new int[8];
     private readonly float _slopeRise;
+
+    /// <summary>The eight neighbours: four straight ones, then the four diagonals.</summary>
+    public static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    public static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
     private NavGrid(float cellSize, float originX, float originZ, int width, int depth, float climb, float slope)
     {
@@ -29,6 +39,9 @@ internal sealed class NavGrid
         this.climb = climb;
         heights = new float[width * depth];
         walkable = new bool[width * depth];
+        links = new byte[width * depth];
+        component = new int[width * depth];
+        for (int k = 0; k < 8; k++) offsets[k] = Dx[k] + Dz[k] * width;
         _slopeRise = MathF.Tan(Math.Clamp(slope, 0f, 89f) * Mathf.Deg2Rad);
     }
 
@@ -77,7 +90,83 @@ internal sealed class NavGrid
                 grid.walkable[i] = !physics.OverlapCapsuleStatic(center, radius, half, s.layerMask);
             }
         grid.ErodeLedges(radius);
+        grid.Link();
         return grid;
+    }
+
+    /// <summary>Works out once which neighbours each cell steps to (no corner cutting), so searches read one byte a cell.</summary>
+    private void Link()
+    {
+        for (int z = 0; z < depth; z++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = Index(x, z);
+                if (!walkable[i]) continue;
+                byte mask = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    int nx = x + Dx[k], nz = z + Dz[k];
+                    if (!InRange(nx, nz)) continue;
+                    bool diagonal = k >= 4;
+                    if (diagonal && (!walkable[Index(nx, z)] || !walkable[Index(x, nz)])) continue;
+                    if (Connected(i, Index(nx, nz), cellSize * (diagonal ? 1.41421356f : 1f))) mask |= (byte)(1 << k);
+                }
+                links[i] = mask;
+            }
+        // Islands: a path search never has to flood one to learn that a goal on another is cut off.
+        var queue = new int[links.Length];
+        int islands = 0;
+        for (int seed = 0; seed < links.Length; seed++)
+        {
+            if (!walkable[seed] || component[seed] != 0) continue;
+            component[seed] = ++islands;
+            int head = 0, tail = 0;
+            queue[tail++] = seed;
+            while (head < tail)
+            {
+                int c = queue[head++];
+                for (int k = 0, mask = links[c]; mask != 0; k++, mask >>= 1)
+                {
+                    int n = c + offsets[k];
+                    if ((mask & 1) == 0 || component[n] != 0) continue;
+                    component[n] = islands;
+                    queue[tail++] = n;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The cell of island <paramref name="island"/> nearest <paramref name="p"/>, looking ever
+    /// wider rings of cells round it; -1 when the island has none.
+    /// </summary>
+    public int NearestOn(int island, Vector3 p)
+    {
+        CellOf(p, out int px, out int pz);
+        int best = -1;
+        float bestSq = float.MaxValue;
+        int most = Math.Max(width, depth);
+        for (int r = 0; r <= most; r++)
+        {
+            // A ring r cells out is at least (r - 1) cells away: nothing nearer can come after it.
+            float near = MathF.Max(0f, r - 1) * cellSize;
+            if (best >= 0 && near * near > bestSq) break;
+            for (int z = pz - r; z <= pz + r; z++)
+            {
+                bool edge = z == pz - r || z == pz + r;
+                for (int x = px - r; x <= px + r; x += edge ? 1 : 2 * r)
+                {
+                    if (!InRange(x, z)) continue;
+                    int i = Index(x, z);
+                    if (component[i] != island) continue;
+                    float d2 = (CenterOf(i) - p).sqrMagnitude;
+                    if (d2 >= bestSq) continue;
+                    bestSq = d2;
+                    best = i;
+                }
+            }
+        }
+        return best;
     }
 
     /// <summary>Keeps agents an agent radius away from drops (the edges of wall tops, platforms and holes).</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -359,7 +360,7 @@ public sealed class CharacterController : Collider
         if (count == 0) return;
         List<Component> comps = gameObject.components;
         bool wanted = false;
-        for (int i = 0; i < comps.Count && !wanted; i++) wanted = comps[i] is MonoBehaviour mb && mb.messages.ControllerHit;
+        for (int i = 0; i < comps.Count && !wanted; i++) wanted = comps[i].isScript && Unsafe.As<MonoBehaviour>(comps[i]).messages.ControllerHit;
         if (!wanted) return;
         for (int h = 0; h < count; h++)
         {
@@ -374,7 +375,9 @@ public sealed class CharacterController : Collider
             m.moveLength = r.length;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is not MonoBehaviour mb || mb.destroyed || !mb.awoken || !mb.messages.ControllerHit) continue;
+                if (!comps[i].isScript) continue;
+                MonoBehaviour mb = Unsafe.As<MonoBehaviour>(comps[i]);
+                if (mb.destroyed || !mb.awoken || !mb.messages.ControllerHit) continue;
                 try
                 {
                     mb.CallOnControllerColliderHit(m);

@@ -45,8 +45,6 @@ public abstract class Collider : Behaviour
     internal Vector3 spareOffset;
     internal Quaternion spareRotation;
 
-    protected Collider() { isCollider = true; }
-
     public bool isTrigger
     {
         get => _isTrigger;

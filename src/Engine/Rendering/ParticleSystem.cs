@@ -21,7 +21,9 @@ public sealed class ParticleSystem : Renderer
     private const float Gravity = 9.81f;
     private static uint _seedCounter = 0x9E3779B9u;
 
+    // A ring: the live particles, oldest first, are the _count slots from _head on (wrapping).
     private ParticleSeed[] _particles = Array.Empty<ParticleSeed>();
+    private int _head;
     private int _count;
     private Particle _view;
 
@@ -109,6 +111,7 @@ public sealed class ParticleSystem : Renderer
     public void Clear()
     {
         _count = 0;
+        _head = 0;
         _nextDeath = double.MaxValue;
         _diesInOrder = true;
     }
@@ -118,11 +121,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (count <= 0) return;
         int cap = Math.Max(1, maxParticles);
-        if (_particles.Length > cap)
-        {
-            Array.Resize(ref _particles, cap);
-            _count = Math.Min(_count, cap);
-        }
+        if (_particles.Length > cap) Resize(cap);
         if (_count + count > _particles.Length && _particles.Length < cap) Grow(Math.Min(cap, _count + count), cap);
         Vector3 origin = transform.position;
         Quaternion rot = transform.rotation;
@@ -130,9 +129,9 @@ public sealed class ParticleSystem : Renderer
         float fall = Gravity * gravityModifier;
         for (int i = 0; i < count && _count < cap; i++)
         {
-            if (_count > 0 && _particles[_count - 1].dies > _clock + lifetime) _diesInOrder = false;
+            if (_count > 0 && _particles[Slot(_count - 1)].dies > _clock + lifetime) _diesInOrder = false;
             Vector3 dir = rot * RandomDirection();
-            _particles[_count++] = new ParticleSeed
+            _particles[Slot(_count++)] = new ParticleSeed
             {
                 origin = origin + dir * (shapeRadius * Next01()),
                 velocity = dir * startSpeed,
@@ -154,8 +153,24 @@ public sealed class ParticleSystem : Renderer
     private void Grow(int needed, int cap)
     {
         int steady = burstCount + (int)MathF.Ceiling(rateOverTime * MathF.Max(0.01f, startLifetime) * 1.25f) + 4;
-        int size = Math.Min(cap, Math.Max(needed, Math.Max(steady, _particles.Length * 2)));
-        Array.Resize(ref _particles, size);
+        Resize(Math.Min(cap, Math.Max(needed, Math.Max(steady, _particles.Length * 2))));
+    }
+
+    /// <summary>New storage of <paramref name="size"/> slots holding the oldest particles that fit, from slot 0.</summary>
+    private void Resize(int size)
+    {
+        var next = new ParticleSeed[size];
+        _count = Math.Min(_count, size);
+        for (int i = 0; i < _count; i++) next[i] = _particles[Slot(i)];
+        _particles = next;
+        _head = 0;
+    }
+
+    /// <summary>Where the <paramref name="i"/>th oldest live particle is kept.</summary>
+    private int Slot(int i)
+    {
+        int s = _head + i;
+        return s >= _particles.Length ? s - _particles.Length : s;
     }
 
     /// <summary>Joins the stepped systems when drawn and given something to do.</summary>
@@ -177,7 +192,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The particle in slot <paramref name="i"/> as it is now; the answer holds until the next call.</summary>
     internal ref readonly Particle ParticleAt(int i)
     {
-        ref readonly ParticleSeed s = ref _particles[i];
+        ref readonly ParticleSeed s = ref _particles[Slot(i)];
         float age = AgeOf(s);
         _view.position = PositionOf(s, age);
         _view.velocity = s.velocity - new Vector3(0f, s.fall * age, 0f);
@@ -207,10 +222,11 @@ public sealed class ParticleSystem : Renderer
         get
         {
             if (_count == 0) return new Bounds(transform.position, Vector3.zero);
-            Vector3 min = PositionOf(_particles[0], AgeOf(_particles[0])), max = min;
+            Vector3 min = PositionOf(_particles[_head], AgeOf(_particles[_head])), max = min;
             for (int i = 1; i < _count; i++)
             {
-                Vector3 p = PositionOf(_particles[i], AgeOf(_particles[i]));
+                ref readonly ParticleSeed s = ref _particles[Slot(i)];
+                Vector3 p = PositionOf(s, AgeOf(s));
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
@@ -245,21 +261,22 @@ public sealed class ParticleSystem : Renderer
         if (_diesInOrder)
         {
             int dead = 0;
-            while (dead < _count && _clock >= _particles[dead].dies) dead++;
+            while (dead < _count && _clock >= _particles[Slot(dead)].dies) dead++;
+            _head = _count > dead ? Slot(dead) : 0;
             _count -= dead;
-            Array.Copy(_particles, dead, _particles, 0, _count);
-            _nextDeath = _count > 0 ? _particles[0].dies : double.MaxValue;
+            _nextDeath = _count > 0 ? _particles[_head].dies : double.MaxValue;
             return;
         }
-        // Mixed lifetimes: one pass that keeps the order of the living.
+        // Mixed lifetimes: one pass that keeps the order of the living (writing behind reading).
         double next = double.MaxValue;
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
-            double dies = _particles[i].dies;
+            int from = Slot(i);
+            double dies = _particles[from].dies;
             if (_clock >= dies) continue;
             if (dies < next) next = dies;
-            _particles[kept++] = _particles[i];
+            _particles[Slot(kept++)] = _particles[from];
         }
         _count = kept;
         _nextDeath = next;

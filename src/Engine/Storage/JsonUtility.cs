@@ -21,6 +21,10 @@ public static class JsonUtility
     private static readonly JsonWriterOptions Pretty = Compact with { Indented = true };
     private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 64 };
 
+    // One buffer and one writer of each kind a thread, reused by every write (saves write often).
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_compact, t_pretty;
+
     public static string ToJson(object? obj) => ToJson(obj, false);
 
     public static string ToJson(object? obj, bool prettyPrint)
@@ -28,8 +32,12 @@ public static class JsonUtility
         if (obj is null) return "";
         JsonContract contract = JsonContract.For(obj.GetType());
         if (contract.Kind != JsonKind.Record) throw new ArgumentException($"{obj.GetType().Name} is not a record with public fields.", nameof(obj));
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, prettyPrint ? Pretty : Compact)) Write(writer, obj, contract);
+        ArrayBufferWriter<byte> buffer = t_buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        Utf8JsonWriter writer = prettyPrint ? t_pretty ??= new Utf8JsonWriter(buffer, Pretty) : t_compact ??= new Utf8JsonWriter(buffer, Compact);
+        writer.Reset(buffer);
+        Write(writer, obj, contract);
+        writer.Flush();
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
@@ -87,8 +95,8 @@ public static class JsonUtility
             case JsonKind.Int16: w.WriteNumberValue((short)value!); break;
             case JsonKind.Byte: w.WriteNumberValue((byte)value!); break;
             case JsonKind.UInt32: w.WriteNumberValue((uint)value!); break;
-            case JsonKind.Single: WriteReal((float)value!, ((float)value!).ToString("R", CultureInfo.InvariantCulture), w); break;
-            case JsonKind.Double: WriteReal((double)value!, ((double)value!).ToString("R", CultureInfo.InvariantCulture), w); break;
+            case JsonKind.Single: WriteReal((float)value!, w); break;
+            case JsonKind.Double: WriteReal((double)value!, w); break;
             case JsonKind.Boolean: w.WriteBooleanValue((bool)value!); break;
             case JsonKind.String: w.WriteStringValue((string?)value ?? ""); break;
             case JsonKind.Enum: w.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture)); break;
@@ -96,14 +104,15 @@ public static class JsonUtility
             case JsonKind.Array:
                 w.WriteStartArray();
                 if (value is IList items)
-                    foreach (object? item in items) Write(w, item, c.Element);
+                    for (int i = 0; i < items.Count; i++) Write(w, items[i], c.Element);
                 w.WriteEndArray();
                 break;
             case JsonKind.Record:
                 if (value is null) { w.WriteNullValue(); break; }
                 w.WriteStartObject();
-                foreach (JsonField f in c.Fields)
+                for (int i = 0; i < c.Fields.Count; i++)
                 {
+                    JsonField f = c.Fields[i];
                     w.WritePropertyName(f.Name);
                     Write(w, f.Get(value), f.Contract);
                 }
@@ -112,10 +121,24 @@ public static class JsonUtility
         }
     }
 
-    /// <summary>JSON has no NaN or infinity: such a value is written as 0, with a warning.</summary>
-    private static void WriteReal(double value, string text, Utf8JsonWriter w)
+    private static void WriteReal(float value, Utf8JsonWriter w)
     {
-        if (double.IsFinite(value))
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int n, "R", CultureInfo.InvariantCulture);
+        WriteReal(float.IsFinite(value), text[..n], w);
+    }
+
+    private static void WriteReal(double value, Utf8JsonWriter w)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int n, "R", CultureInfo.InvariantCulture);
+        WriteReal(double.IsFinite(value), text[..n], w);
+    }
+
+    /// <summary>JSON has no NaN or infinity: such a value is written as 0, with a warning.</summary>
+    private static void WriteReal(bool finite, ReadOnlySpan<char> text, Utf8JsonWriter w)
+    {
+        if (finite)
         {
             w.WriteRawValue(text, skipInputValidation: true);
             return;
@@ -126,17 +149,17 @@ public static class JsonUtility
 
     private static object ReadRecord(JsonElement e, JsonContract c, object target, string path)
     {
-        if (e.ValueKind != JsonValueKind.Object) throw Mismatch(path, "an object", e);
+        if (e.ValueKind != JsonValueKind.Object) throw Mismatch(JsonPath.Root(path), "an object", e);
         foreach (JsonProperty p in e.EnumerateObject())
         {
             if (!c.TryGetField(p.Name, out JsonField f)) continue;
             object? existing = f.Contract.Kind == JsonKind.Record ? f.Get(target) : null;
-            f.Set(target, Read(p.Value, f.Contract, existing, path + "." + f.Name));
+            f.Set(target, Read(p.Value, f.Contract, existing, JsonPath.Member(path, f.Name)));
         }
         return target;
     }
 
-    private static object? Read(JsonElement e, JsonContract c, object? existing, string path)
+    private static object? Read(JsonElement e, JsonContract c, object? existing, JsonPath path)
     {
         switch (c.Kind)
         {
@@ -168,23 +191,23 @@ public static class JsonUtility
                 };
             case JsonKind.List:
             case JsonKind.Array:
-                return ReadArray(e, c, path);
+                return ReadArray(e, c, path.ToString());
             default:
                 if (e.ValueKind == JsonValueKind.Null && !c.Type.IsValueType) return null;
-                return ReadRecord(e, c, existing ?? c.Create(), path);
+                return ReadRecord(e, c, existing ?? c.Create(), path.ToString());
         }
     }
 
     private static object? ReadArray(JsonElement e, JsonContract c, string path)
     {
         if (e.ValueKind == JsonValueKind.Null) return null;
-        if (e.ValueKind != JsonValueKind.Array) throw Mismatch(path, "an array", e);
+        if (e.ValueKind != JsonValueKind.Array) throw Mismatch(JsonPath.Root(path), "an array", e);
         int n = e.GetArrayLength();
         IList result = c.Kind == JsonKind.Array ? System.Array.CreateInstance(c.ElementType!, n) : (IList)Activator.CreateInstance(c.Type, n)!;
         int i = 0;
         foreach (JsonElement item in e.EnumerateArray())
         {
-            object? v = Read(item, c.Element, null, $"{path}[{i}]");
+            object? v = Read(item, c.Element, null, JsonPath.Item(path, i));
             if (c.Kind == JsonKind.Array) result[i] = v;
             else result.Add(v);
             i++;
@@ -193,7 +216,7 @@ public static class JsonUtility
     }
 
     /// <summary>An integer; a number with a fraction of zero ("3.0") also counts.</summary>
-    private static long ReadInteger(JsonElement e, long min, long max, string path)
+    private static long ReadInteger(JsonElement e, long min, long max, JsonPath path)
     {
         if (e.ValueKind == JsonValueKind.Number)
         {
@@ -203,7 +226,7 @@ public static class JsonUtility
         throw Mismatch(path, $"an integer from {min} to {max}", e);
     }
 
-    private static JsonParseException Mismatch(string path, string expected, JsonElement e)
+    private static JsonParseException Mismatch(JsonPath path, string expected, JsonElement e)
     {
         string raw = e.GetRawText();
         if (raw.Length > 40) raw = raw[..40] + "...";

@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -13,27 +15,42 @@ public sealed class Canvas : UIBehaviour
     private float _scaleFactor = 1f;
     internal CanvasScaler? scaler;
     internal int registrationOrder;
+
+    /// <summary>In its host's list of live canvases.</summary>
+    internal bool uiListed;
     private Canvas? _root;
 
-    /// <summary>This canvas's draw items, while it is a batch (a root, or nested with its own sort order).</summary>
-    internal List<UiDrawItem>? drawItems;
+    /// <summary>This canvas's draw items, while it is a batch (a root, or nested with its own sort order); sized to them at its first walk.</summary>
+    internal readonly List<UiDrawItem> drawItems = new(0);
 
     /// <summary>On a root canvas: something below it changed since its batches were last walked.</summary>
     internal bool uiChanged;
 
-    /// <summary>The walk that filled <see cref="drawItems"/>; the rebuild running now walks it again.</summary>
+    /// <summary>The walk that filled <see cref="drawItems"/> (0 before the first); <see cref="uiWalkNow"/>: the rebuild running now walks it again.</summary>
     internal int uiWalk;
     internal bool uiWalkNow;
 
     /// <summary>The last sorting of the batches this canvas was a batch in.</summary>
     internal int uiSorting;
 
-    /// <summary>What the groups and masks above gave this batch at its last walk.</summary>
+    /// <summary>What the groups and masks above gave this batch at its last walk; <see cref="uiAboveChanged"/>: they may have changed since.</summary>
     internal UiSystem.Context uiInherited;
+    internal bool uiAboveChanged;
 
     public RenderMode renderMode { get; set => UiSystem.SetOrder(this, ref field, value); } = RenderMode.ScreenSpaceOverlay;
 
     public int sortingOrder { get; set => UiSystem.SetOrder(this, ref field, value); }
+
+    /// <summary>A world canvas drawn turned square to the camera, whatever way its object faces (a floating sign, a name tag).</summary>
+    public bool faceCamera { get; set; }
+
+    /// <summary>Where a world canvas's space is drawn in the world as seen by <paramref name="view"/>: its own place, or turned square to the camera when it faces it.</summary>
+    public Matrix4x4 DrawnToWorld(Camera view)
+    {
+        Transform t = transform;
+        if (!faceCamera) return t.localToWorldMatrix;
+        return Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(view.transform.rotation) * Matrix4x4.CreateTranslation(t.position);
+    }
 
     /// <summary>A nested canvas with this set is ordered by its own <see cref="sortingOrder"/>.</summary>
     public bool overrideSorting { get; set => UiSystem.SetOrder(this, ref field, value); }
@@ -56,7 +73,7 @@ public sealed class Canvas : UIBehaviour
             if (_root is not null) return _root;
             Canvas c = this;
             for (Transform? t = transform.parent; t is not null; t = t.parent)
-                if (t is RectTransform rt && rt.ownCanvas is { } found) c = found;
+                if (t.isRect && Unsafe.As<RectTransform>(t).ownCanvas is { } found) c = found;
             if (transform is RectTransform own && own.ownCanvas == this) _root = c;
             return c;
         }

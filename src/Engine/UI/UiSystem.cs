@@ -19,11 +19,12 @@ namespace Hubrush.Engine;
 /// group's or layout's settings) marks the root canvas it happens under, and the step walks again
 /// only the marked canvases with their nested batches: a pickup's countdown ticking somewhere in
 /// the park leaves every other label's list as it is. A change under no live canvas touches no
-/// list, unless a group or mask outside the canvases sits above a batch (that batch is walked
-/// again); a new screen size, or a change that cannot tell its canvas, walks every batch. A canvas
-/// coming or going, or moving in the hierarchy, puts the batches in order again and walks its own
-/// root canvas and the new batches. A walk whose own layout moved something leaves its canvas marked, so the next
-/// step lays it out again until the layout settles, as it would every frame.
+/// list, unless it is a group's or mask's above canvases (those are walked again); a new screen
+/// size, or a change that cannot tell its canvas, walks every batch. A canvas coming or going, or
+/// moving in the hierarchy, puts the batches in order again and walks its root canvas. Each canvas
+/// remembers its root canvas, and a root canvas what the groups and masks above it give it, until
+/// one of those happens to it. A walk whose own layout moved something leaves its canvas marked,
+/// so the next step lays it out again until the layout settles, as it would every frame.
 ///
 /// Some changes patch a list in place instead: an element moved by its anchored position (its
 /// subtree's items shift, when no layout group places it and no mask clips it), a canvas group's
@@ -35,13 +36,12 @@ namespace Hubrush.Engine;
 /// </summary>
 internal sealed class UiSystem
 {
+    /// <summary>The live canvases in drawing order (sort order, then the order they came to life).</summary>
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _roots = new(8);
     private readonly List<ScrollRect> _scrollRects = new(8);
     private readonly List<UiDrawItem> _gathered = new(256);
 
-    /// <summary>Draw lists of canvases that went, for the next new batch (pickups' labels come and go all the time).</summary>
-    private readonly List<List<UiDrawItem>> _spareLists = new(16);
     private int _registrations;
 
     /// <summary>Bumped by every change that can alter layout or a draw list, in any host.</summary>
@@ -53,11 +53,11 @@ internal sealed class UiSystem
     /// <summary>Bumped by changes that every batch depends on (or that cannot tell their canvas).</summary>
     private static int s_everything;
 
-    /// <summary>Bumped when a canvas's sort order or override or render mode changed: the batches are put in order again.</summary>
+    /// <summary>Bumped when the batches may have changed: a canvas came, went or moved, or its sort order, override or render mode changed.</summary>
     private static int s_order;
 
-    /// <summary>Bumped by a change under no live canvas: batches below outside groups or masks walk again.</summary>
-    private static int s_outside;
+    /// <summary>Bumped when a canvas's sort order, override or render mode changed: the live canvases are sorted again.</summary>
+    private static int s_sortingOrders;
 
     /// <summary>Numbers the batch walks of every host; elements note the walk their place in a list belongs to.</summary>
     private static int s_walks;
@@ -71,13 +71,16 @@ internal sealed class UiSystem
     /// <summary>The walk passed over a nested canvas with its own sort order (drawn in another batch).</summary>
     private bool _sawNested;
 
-    /// <summary>The list the current walk records into; null outside a rebuild.</summary>
-    private List<UiDrawItem>? _target;
+    /// <summary>What a batch's walk records, copied into the batch's own list when done (each list holds just what it needs).</summary>
+    private readonly List<UiDrawItem> _walked = new(256);
+
+    /// <summary>A rebuild is walking: nothing patches the lists meanwhile.</summary>
+    private bool _walking;
 
     /// <summary>The value of <see cref="s_changes"/> the current lists were built from, or -1 when stale.</summary>
     private int _builtFrom = -1;
     private int _builtScreenW, _builtScreenH;
-    private int _everythingSeen = -1, _orderSeen = -1, _outsideSeen = -1;
+    private int _everythingSeen = -1, _orderSeen = -1, _sortingOrdersSeen = -1;
 
     /// <summary>Counts sortings of the batches; a batch root remembers the last one it was in.</summary>
     private int _sortings;
@@ -101,8 +104,7 @@ internal sealed class UiSystem
         get
         {
             _gathered.Clear();
-            for (int i = 0; i < _roots.Count; i++)
-                if (_roots[i].drawItems is { } items) _gathered.AddRange(items);
+            for (int i = 0; i < _roots.Count; i++) _gathered.AddRange(_roots[i].drawItems);
             return _gathered;
         }
     }
@@ -116,44 +118,55 @@ internal sealed class UiSystem
     /// <summary>A canvas came to life: the canvases below it now belong to it.</summary>
     public void AddCanvas(Canvas c)
     {
-        CanvasesMoved(c.transform);
-        if (_canvases.Contains(c)) return;
+        CanvasesBelowChanged(c.transform);
+        if (c.uiListed) return;
+        c.uiListed = true;
         c.registrationOrder = ++_registrations;
-        _canvases.Add(c);
+        // The newest comes after every canvas of its sort order and below.
+        int at = _canvases.Count;
+        while (at > 0 && Before(c, _canvases[at - 1])) at--;
+        _canvases.Insert(at, c);
     }
 
     /// <summary>A canvas went: the canvases below it belong to the next canvas up, or become roots.</summary>
     public void RemoveCanvas(Canvas c)
     {
         c.ForgetRoot();
-        CanvasesMoved(c.transform);
-        if (!_canvases.Remove(c)) return;
-        // Its list goes to the spares as it is: a batch taken this frame still reads it until the next rebuild.
-        if (c.drawItems is { } items) _spareLists.Add(items);
-        c.drawItems = null;
-        c.uiWalk = 0;
+        CanvasesBelowChanged(c.transform);
+        if (!c.uiListed) return;
+        c.uiListed = false;
+        // By reference, from the end (the newest canvases come and go most): no equality calls.
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_canvases[i], c)) continue;
+            _canvases.RemoveAt(i);
+            break;
+        }
         s_order++;
         s_changes++;
         if (FamilyOf(c.transform) is { } root) root.uiChanged = true;
     }
 
     /// <summary>
-    /// The live canvases at and below <paramref name="t"/> may have a new root canvas: each looks
-    /// it up again, the batches are put in order again and each one's root canvas walks again.
-    /// Answers whether there was one.
+    /// What is above the live canvases at and below <paramref name="t"/> changed (they moved, a
+    /// canvas above came or went, a group or mask above changed): each looks its root canvas and
+    /// what the groups and masks above give it up again, the batches are put in order again and
+    /// each one's root canvas walks again. Answers whether there was one.
     /// </summary>
-    private static bool CanvasesMoved(Transform t)
+    private static bool CanvasesBelowChanged(Transform t)
     {
         bool found = false;
-        if (t is RectTransform rt && rt.ownCanvas is { } c)
+        if (t.isRect && Unsafe.As<RectTransform>(t).ownCanvas is { } c)
         {
             c.ForgetRoot();
+            c.uiAboveChanged = true;
             MarkChanged(t);
+            s_order++;
             found = true;
         }
+        if (!t.uiBelow) return found;
         List<Transform> children = t.children;
-        for (int i = 0; i < children.Count; i++) found |= CanvasesMoved(children[i]);
-        if (found) s_order++;
+        for (int i = 0; i < children.Count; i++) found |= CanvasesBelowChanged(children[i]);
         return found;
     }
 
@@ -165,28 +178,48 @@ internal sealed class UiSystem
         s_placements++;
     }
 
-    /// <summary>Something at <paramref name="at"/> that layout or a draw list depends on changed: the next step walks its root canvas again.</summary>
+    /// <summary>
+    /// Something at <paramref name="at"/> that layout or a draw list depends on changed: the next
+    /// step walks its root canvas again. Under no live canvas it matters only to canvases below a
+    /// group or mask there.
+    /// </summary>
     internal static void MarkChanged(Transform at)
     {
         s_placements++;
-        s_changes++;
-        if (FamilyOf(at) is { } root) root.uiChanged = true;
-        else s_outside++;
+        if (FamilyOf(at) is { } root)
+        {
+            s_changes++;
+            root.uiChanged = true;
+        }
+        else if (GroupOrMaskOn(at.gameObject))
+        {
+            CanvasesBelowChanged(at);
+        }
+    }
+
+    private static bool GroupOrMaskOn(GameObject go)
+    {
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].uiRole is UiRole.Group or UiRole.Mask or UiRole.RectMask) return true;
+        return false;
     }
 
     /// <summary>The root canvas of the live canvas at or above <paramref name="t"/>, or null under none.</summary>
     private static Canvas? FamilyOf(Transform t)
     {
         for (Transform? p = t; p is not null; p = p.parent)
-            if (p is RectTransform rt && rt.ownCanvas is { } c) return c.rootCanvas;
+            if (p.isRect && Unsafe.As<RectTransform>(p).ownCanvas is { } c) return c.rootCanvas;
         return null;
     }
 
     /// <summary>A transform moved from under <paramref name="old"/> to its new parent: marks both places, when they are UI or carry a canvas.</summary>
     internal static void MarkReparented(Transform t, Transform? old)
     {
-        bool canvases = CanvasesMoved(t);
-        if (t is not RectTransform && !canvases) return;
+        if (t.isRect || t.uiBelow)
+            for (Transform? p = t.parent; p is not null && !p.uiBelow; p = p.parent) p.uiBelow = true;
+        bool canvases = CanvasesBelowChanged(t);
+        if (!t.isRect && !canvases) return;
         if (old is not null) MarkChanged(old);
         MarkChanged(t);
     }
@@ -197,6 +230,7 @@ internal sealed class UiSystem
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         s_order++;
+        s_sortingOrders++;
         MarkChanged(canvas.transform);
     }
 
@@ -253,7 +287,7 @@ internal sealed class UiSystem
 
     /// <summary>Whether <paramref name="rt"/>'s place in its batch's list is the one a walk now would give, so a change can patch it.</summary>
     private bool Patchable(RectTransform rt) =>
-        _target is null && rt.uiBatch is { drawItems: not null } batch && rt.uiBuild == batch.uiWalk && !batch.rootCanvas.uiChanged &&
+        !_walking && rt.uiBatch is { } batch && rt.uiBuild == batch.uiWalk && !batch.rootCanvas.uiChanged &&
         _everythingSeen == s_everything && _builtScreenW == Screen.width && _builtScreenH == Screen.height;
 
     private bool TryShift(RectTransform rt, Vector2 by)
@@ -376,85 +410,90 @@ internal sealed class UiSystem
         int changesBefore = s_changes;
         _builtFrom = -1;
         bool everything = _everythingSeen != s_everything || _builtScreenW != Screen.width || _builtScreenH != Screen.height;
-        bool outside = _outsideSeen != s_outside;
         bool sort = everything || _orderSeen != s_order;
+        bool resort = everything || _sortingOrdersSeen != s_sortingOrders;
         _everythingSeen = s_everything;
-        _outsideSeen = s_outside;
+        _sortingOrdersSeen = s_sortingOrders;
         _orderSeen = s_order;
         _builtScreenW = Screen.width;
         _builtScreenH = Screen.height;
-        if (sort) SortRoots();
+        if (sort) SortRoots(resort);
+        _walking = true;
 
-        // Which batches to walk: every batch of a marked root canvas (a new batch is marked) and,
-        // after a change outside the canvases, one with groups or masks above it. The marks are taken off before walking, so a
-        // layout that moves something during its walk marks its canvas for the next step.
+        // Which batches to walk: every batch of a marked root canvas (a new batch is marked). The
+        // marks are taken off before walking, so a layout that moves something during its walk
+        // marks its canvas for the next step.
         for (int i = 0; i < _roots.Count; i++)
         {
             Canvas c = _roots[i];
-            bool walk = everything || c.rootCanvas.uiChanged;
-            c.uiWalkNow = walk || (outside && c.uiInherited.outside);
+            c.uiWalkNow = everything || c.rootCanvas.uiChanged;
         }
         for (int i = 0; i < _roots.Count; i++)
             if (_roots[i].uiWalkNow) _roots[i].rootCanvas.uiChanged = false;
         for (int i = 0; i < _roots.Count; i++)
-            if (_roots[i].uiWalkNow) WalkBatch(_roots[i]);
-        _target = null;
+            if (_roots[i].uiWalkNow) WalkBatch(_roots[i], everything);
+        _walking = false;
 
-        ScreenBatches.Clear();
-        WorldBatches.Clear();
-        for (int i = 0; i < _roots.Count; i++)
+        // A batch holds its canvas's own list, so only a new order changes the batches.
+        if (sort)
         {
-            Canvas c = _roots[i];
-            var batch = new UiBatch { canvas = c, list = c.drawItems! };
-            if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
-            else ScreenBatches.Add(batch);
+            ScreenBatches.Clear();
+            WorldBatches.Clear();
+            for (int i = 0; i < _roots.Count; i++)
+            {
+                Canvas c = _roots[i];
+                var batch = new UiBatch { canvas = c, list = c.drawItems };
+                if (c.rootCanvas.renderMode == RenderMode.WorldSpace) WorldBatches.Add(batch);
+                else ScreenBatches.Add(batch);
+            }
         }
         _builtFrom = s_changes == changesBefore ? changesBefore : -1;
     }
 
-    /// <summary>Gathers the batch roots (root canvases and nested canvases with their own order) and sorts them; a new batch root is marked to be walked.</summary>
-    private void SortRoots()
+    /// <summary>Gathers the batch roots (root canvases and nested canvases with their own order) in drawing order, sorting the canvases first when <paramref name="resort"/>; a new batch root is marked to be walked.</summary>
+    private void SortRoots(bool resort)
     {
+        if (resort)
+        {
+            // Stable insertion sort: the list is nearly in order already.
+            for (int i = 1; i < _canvases.Count; i++)
+            {
+                Canvas c = _canvases[i];
+                int j = i - 1;
+                while (j >= 0 && Before(c, _canvases[j]))
+                {
+                    _canvases[j + 1] = _canvases[j];
+                    j--;
+                }
+                _canvases[j + 1] = c;
+            }
+        }
         _sortings++;
         _roots.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             Canvas c = _canvases[i];
             if (!c.isRootCanvas && !c.overrideSorting) continue;
-            if (c.uiSorting != _sortings - 1 || c.drawItems is null) c.rootCanvas.uiChanged = true;
+            if (c.uiSorting != _sortings - 1 || c.uiWalk == 0) c.rootCanvas.uiChanged = true;
             c.uiSorting = _sortings;
             _roots.Add(c);
         }
-        // Stable insertion sort by sort order, then by when the canvas came to life.
-        for (int i = 1; i < _roots.Count; i++)
-        {
-            Canvas c = _roots[i];
-            int j = i - 1;
-            while (j >= 0 && Before(c, _roots[j]))
-            {
-                _roots[j + 1] = _roots[j];
-                j--;
-            }
-            _roots[j + 1] = c;
-        }
     }
 
-    private void WalkBatch(Canvas c)
+    /// <summary>Walks one batch; a root canvas takes what is above it from its last walk unless that may have changed.</summary>
+    private void WalkBatch(Canvas c, bool everything)
     {
         var rt = (RectTransform)c.transform;
-        List<UiDrawItem>? items = c.drawItems;
-        if (items is null)
-        {
-            items = _spareLists.Count > 0 ? _spareLists[^1] : new List<UiDrawItem>(8);
-            if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
-            c.drawItems = items;
-        }
-        items.Clear();
-        _target = items;
+        _walked.Clear();
+        if (everything || c.uiWalk == 0 || c.uiAboveChanged || c.rootCanvas != c) c.uiInherited = Inherited(rt);
+        c.uiAboveChanged = false;
         c.uiWalk = ++s_walks;
-        Context ctx = Inherited(rt);
-        c.uiInherited = ctx;
-        Walk(rt, ctx, c);
+        Walk(rt, c.uiInherited, c);
+        List<UiDrawItem> items = c.drawItems;
+        int n = _walked.Count;
+        if (items.Capacity < n) items.Capacity = items.Capacity == 0 ? n : Math.Max(n, 2 * items.Capacity);
+        items.Clear();
+        items.AddRange(_walked);
     }
 
     private static bool Before(Canvas a, Canvas b) =>
@@ -496,9 +535,6 @@ internal sealed class UiSystem
         public bool blocksRaycasts;
         public bool clipped;
         public Rect clip;
-
-        /// <summary>A group or mask above a batch root gave some of it (a change outside the canvases may alter it).</summary>
-        public bool outside;
     }
 
     /// <summary>What the groups and masks above a batch root pass down to it.</summary>
@@ -519,7 +555,6 @@ internal sealed class UiSystem
                     ctx.alpha *= g.alpha;
                     ctx.interactable &= g.interactable;
                     ctx.blocksRaycasts &= g.blocksRaycasts;
-                    ctx.outside = true;
                     if (g.ignoreParentGroups) groupsDone = true;
                 }
                 else if (ub.uiRole is UiRole.Mask or UiRole.RectMask && ub.isActiveAndEnabled && t is RectTransform mrt)
@@ -527,7 +562,6 @@ internal sealed class UiSystem
                     Rect r = mrt.canvasRect;
                     ctx.clip = ctx.clipped ? Intersect(ctx.clip, r) : r;
                     ctx.clipped = true;
-                    ctx.outside = true;
                 }
             }
         }
@@ -543,7 +577,7 @@ internal sealed class UiSystem
             _sawNested = true;
             return;
         }
-        List<UiDrawItem> items = _target!;
+        List<UiDrawItem> items = _walked;
         int first = items.Count;
         bool sawNestedBefore = _sawNested;
         _sawNested = false;

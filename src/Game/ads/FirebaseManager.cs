@@ -146,9 +146,8 @@ public sealed class FirebaseManager : MonoBehaviour
         local.Hour.ToString(CultureInfo.InvariantCulture) + (local.Minute >= 30 ? ":30" : ":00");
 
     /// <summary>Sends an event now, or in the first frame after the service is ready.</summary>
-    public void LogFirebaseEvent(string eventName, Parameter[]? param)
+    public void LogFirebaseEvent(string eventName, params ReadOnlySpan<Parameter> param)
     {
-        param ??= Array.Empty<Parameter>();
         if (firebaseSetupComplete)
         {
             Send(eventName, param);
@@ -161,7 +160,7 @@ public sealed class FirebaseManager : MonoBehaviour
             _droppedWarned = true;
             return;
         }
-        _held.Add((eventName, param));
+        _held.Add((eventName, param.ToArray()));
         if (!_sendingHeld) _sendingHeld = StartCoroutine(Ie_SendHeld()) is { isDone: false };
     }
 
@@ -184,7 +183,7 @@ public sealed class FirebaseManager : MonoBehaviour
     /// <summary>The log line of each event name, made once.</summary>
     private static readonly Dictionary<string, string> SendLines = new(StringComparer.Ordinal);
 
-    private static void Send(string eventName, Parameter[] param)
+    private static void Send(string eventName, ReadOnlySpan<Parameter> param)
     {
         if (!SendLines.TryGetValue(eventName, out string? line)) SendLines[eventName] = line = "LogFirebaseEvent " + eventName;
         Debug.Log(line);
@@ -192,13 +191,22 @@ public sealed class FirebaseManager : MonoBehaviour
     }
 
     public void LogAdvertisementShow(string adformat, string placement) =>
-        LogFirebaseEvent("show_" + adformat + "_ads", new[] { new Parameter("placement", placement) });
+        LogFirebaseEvent(EventName(ShowNames, adformat, "_ads"), new Parameter("placement", placement));
 
     public void LogAdvertisementShowSuccess(string adformat, string placement) =>
-        LogFirebaseEvent("show_" + adformat + "_ads_success", new[] { new Parameter("placement", placement) });
+        LogFirebaseEvent(EventName(SuccessNames, adformat, "_ads_success"), new Parameter("placement", placement));
 
     public void LogAdvertisementClick(string adformat, string placement) =>
-        LogFirebaseEvent("show_" + adformat + "_ads_click", new[] { new Parameter("placement", placement) });
+        LogFirebaseEvent(EventName(ClickNames, adformat, "_ads_click"), new Parameter("placement", placement));
+
+    /// <summary>The advert events' names by format ("show_" + format + ending), each made once.</summary>
+    private static readonly Dictionary<string, string> ShowNames = new(StringComparer.Ordinal), SuccessNames = new(StringComparer.Ordinal), ClickNames = new(StringComparer.Ordinal);
+
+    private static string EventName(Dictionary<string, string> names, string adformat, string ending)
+    {
+        if (!names.TryGetValue(adformat, out string? name)) names[adformat] = name = "show_" + adformat + ending;
+        return name;
+    }
 
     /// <summary>Reports a paid impression as "ad_impression".</summary>
     public void LogAdvertisementRevenueData(AdInfo adInfo)

@@ -18,7 +18,7 @@ public sealed class LogEventManager : MonoBehaviour
         if (FirebaseManager == null) FirebaseManager = GetComponent<FirebaseManager>();
     }
 
-    public void LogFirebaseEvent(string eventName, Parameter[]? param)
+    public void LogFirebaseEvent(string eventName, params ReadOnlySpan<Parameter> param)
     {
         if (FirebaseManager.Instance != null) FirebaseManager.Instance.LogFirebaseEvent(eventName, param);
     }

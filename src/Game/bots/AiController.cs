@@ -20,20 +20,12 @@ public sealed class AiController : AiControllerBase
     /// <summary>The hub's bot spawn point, which brings this bot back after a death.</summary>
     public PointManager? pointManager;
 
-    private Action? _respawn;
-
     protected override BotRunner? Runner => autoAi;
 
     protected override bool IsAutoMove
     {
         get => typeAiMove == TP_typeAiMove.AutoMove;
         set => typeAiMove = value ? TP_typeAiMove.AutoMove : TP_typeAiMove.MoveFromPoint;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _respawn = Respawn;
     }
 
     protected override void OnEnable()
@@ -79,8 +71,8 @@ public sealed class AiController : AiControllerBase
         anim?.SetInteger(S_ConstName.state, 0);
     }
 
-    /// <summary>Comes back through the spawn point a moment after a death.</summary>
-    public override void InitAgain() => DOVirtual.DelayedCall(Random.Range(RespawnMin, RespawnMax), _respawn!, false).SetLink(gameObject);
+    protected override float RespawnDelay() => Random.Range(RespawnMin, RespawnMax);
 
-    private void Respawn() => pointManager?.SpawnEnemy(this);
+    /// <summary>Comes back through the hub's spawn point.</summary>
+    protected override void Respawn() => pointManager?.SpawnEnemy(this);
 }

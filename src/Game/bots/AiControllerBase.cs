@@ -33,6 +33,7 @@ public abstract class AiControllerBase : MonoBehaviour
 
     private static readonly HashSet<TP_InforPoin> BrokenLegs = new();
     private Action? _jumpDone;
+    private Action? _respawn;
 
     static AiControllerBase()
     {
@@ -48,7 +49,14 @@ public abstract class AiControllerBase : MonoBehaviour
     /// <summary>The speed of legs and free runs.</summary>
     protected virtual float RunSpeed => speed;
 
-    protected override void Awake() => _jumpDone = JumpDone;
+    /// <summary>Seconds from a bot's going to its coming back, drawn for each death.</summary>
+    protected abstract float RespawnDelay();
+
+    protected override void Awake()
+    {
+        _jumpDone = JumpDone;
+        _respawn = Respawn;
+    }
 
     /// <summary>Places the bot at <paramref name="pos"/> spread by a whole x from -5 to 4 and a z within ±<paramref name="randomPos"/>; when <paramref name="isMove"/>, switches it on and runs <paramref name="inforPoin"/>; then faces it <paramref name="quater"/>.</summary>
     protected void Place(Vector3 pos, TP_InforPoin? inforPoin, Quaternion quater, float randomPos, bool isMove)
@@ -181,8 +189,11 @@ public abstract class AiControllerBase : MonoBehaviour
         StopMove();
     }
 
-    /// <summary>Brings the bot back after its death.</summary>
-    public abstract void InitAgain();
+    /// <summary>Brings the bot back after its death: <see cref="Respawn"/>, <see cref="RespawnDelay"/> later.</summary>
+    public virtual void InitAgain() => DOVirtual.DelayedCall(RespawnDelay(), _respawn!, false).SetLink(gameObject);
+
+    /// <summary>Spawns this family's bot again after a death.</summary>
+    protected abstract void Respawn();
 
     /// <summary>Sets the free runner going with <paramref name="moveLeftRight"/> drift.</summary>
     protected virtual void StartRunner(Vector3 moveLeftRight) => Runner?.SetMoveAi(true, RunSpeed, moveLeftRight);

@@ -15,6 +15,8 @@ public sealed class AiProcessState : BotProcessState
 
     protected override float FallLimit => FallSeconds;
 
+    protected override AiControllerBase? Controller => controller;
+
     protected override float DeadSeconds => DeadTime;
 
     protected override void OnControllerColliderHit(ControllerColliderHit hit)
@@ -22,17 +24,5 @@ public sealed class AiProcessState : BotProcessState
         if (hit.collider.CompareTag(S_ConstName.DeathZone)) DieCrashAi();
     }
 
-    protected override void OnDie()
-    {
-        anim?.SetInteger(S_ConstName.state, DeadState);
-        controller?.DieEnemy();
-        Burst();
-    }
-
-    protected override void OnGone()
-    {
-        Gather();
-        gameObject.SetActive(false);
-        controller?.InitAgain();
-    }
+    protected override void OnDie() => anim?.SetInteger(S_ConstName.state, DeadState);
 }

@@ -27,6 +27,11 @@ public abstract class BotProcessState : MonoBehaviour
     /// <summary>Seconds a dead bot shows its death before it goes.</summary>
     protected abstract float DeadSeconds { get; }
 
+    /// <summary>The route logic of this bot, stopped on death and asked to bring the bot back.</summary>
+    protected abstract AiControllerBase? Controller { get; }
+
+    protected override void Start() => ShownOnce.Ready(listBody);
+
     protected override void OnEnable()
     {
         isWin = false;
@@ -47,7 +52,7 @@ public abstract class BotProcessState : MonoBehaviour
             _deadClock += Time.deltaTime;
             if (_deadClock < DeadSeconds) return;
             _deadClock = -1f;
-            OnGone();
+            Gone();
             return;
         }
         if (!isJumpDown)
@@ -66,17 +71,19 @@ public abstract class BotProcessState : MonoBehaviour
 
     public void DieCrashAi() => Die();
 
-    /// <summary>Kills the bot, once; a bot that has won does not die.</summary>
+    /// <summary>Kills the bot, once; a bot that has won does not die. It stops and bursts apart.</summary>
     protected void Die()
     {
         if (isDie || isWin) return;
         isDie = true;
         _deadClock = 0f;
         OnDie();
+        Controller?.DieEnemy();
+        Burst();
     }
 
     /// <summary>Hides the intact model and shows the body pieces, each from the bot's feet (they burst outward as they show).</summary>
-    protected void Burst()
+    private void Burst()
     {
         mainCharactor?.SetActive(false);
         foreach (GameObject piece in listBody)
@@ -86,16 +93,15 @@ public abstract class BotProcessState : MonoBehaviour
         }
     }
 
-    /// <summary>Puts the pieces away and the intact model back.</summary>
-    protected void Gather()
+    /// <summary>The dead bot goes: the pieces are put away, the intact model back, the bot switched off and brought back.</summary>
+    private void Gone()
     {
         foreach (GameObject piece in listBody) piece.SetActive(false);
         mainCharactor?.SetActive(true);
+        gameObject.SetActive(false);
+        Controller?.InitAgain();
     }
 
-    /// <summary>What this family's death does besides the burst.</summary>
+    /// <summary>What this family's death does before the bot stops and bursts.</summary>
     protected abstract void OnDie();
-
-    /// <summary>The dead bot goes, and is brought back.</summary>
-    protected abstract void OnGone();
 }

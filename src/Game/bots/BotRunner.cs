@@ -3,8 +3,9 @@ namespace Hubrush;
 /// <summary>
 /// Free running, as both bot families do it between legs: a capsule mover pushed along the
 /// bot's facing (plus a sideways drift), the jump probes ahead of its feet, and the stuck check
-/// that kills a bot which stops getting anywhere. The families differ in how they move each
-/// frame, how far they probe and how patient the stuck check is.
+/// that kills a bot which stops getting anywhere. The families differ in whether their jumps are
+/// arcs, in climbing, in what they tell their animators, how far they probe and how patient the
+/// stuck check is.
 /// </summary>
 public abstract class BotRunner : MonoBehaviour
 {
@@ -20,6 +21,8 @@ public abstract class BotRunner : MonoBehaviour
     public Animator? anim;
     public bool isMove;
     public bool isJump;
+    /// <summary>Pauses free running while set.</summary>
+    public bool isClambing;
     /// <summary>Falling after a jump (the process state counts how long).</summary>
     public bool isJumpDown;
     public float speed = 10f;
@@ -31,20 +34,33 @@ public abstract class BotRunner : MonoBehaviour
     private Vector3 _stuckFrom;
     private float _stuckClock;
 
+    /// <summary>Seconds between two looks of the stuck check.</summary>
+    private readonly float _stuckSeconds;
+    /// <summary>A bot that moved less than this between two looks is stuck.</summary>
+    private readonly float _stuckDistance;
+    /// <summary>Length of the forward-down probe.</summary>
+    private readonly float _downProbe;
+    /// <summary>Length of the forward probe.</summary>
+    private readonly float _forwardProbe;
+    /// <summary>
+    /// Whether the velocity carries over while in the air, so jumps are real arcs (a bot that
+    /// leaves the ground without jumping only drops); otherwise it is rebuilt from the facing
+    /// every frame, and a jump lifts the bot only in the frame it starts.
+    /// </summary>
+    private readonly bool _ballistic;
+
     /// <summary>The death and fall bookkeeping of this bot.</summary>
     protected abstract BotProcessState? Process { get; }
 
-    /// <summary>Seconds between two looks of the stuck check.</summary>
-    protected abstract float StuckSeconds { get; }
-
-    /// <summary>A bot that moved less than this between two looks is stuck.</summary>
-    protected abstract float StuckDistance { get; }
-
-    /// <summary>Length of the forward-down probe.</summary>
-    protected abstract float DownProbe { get; }
-
-    /// <summary>Length of the forward probe.</summary>
-    protected abstract float ForwardProbe { get; }
+    /// <summary>A free runner with its family's stuck check, jump probes and kind of jump (see the fields).</summary>
+    protected BotRunner(float stuckSeconds, float stuckDistance, float downProbe, float forwardProbe, bool ballistic)
+    {
+        _stuckSeconds = stuckSeconds;
+        _stuckDistance = stuckDistance;
+        _downProbe = downProbe;
+        _forwardProbe = forwardProbe;
+        _ballistic = ballistic;
+    }
 
     protected override void OnEnable()
     {
@@ -52,15 +68,84 @@ public abstract class BotRunner : MonoBehaviour
         _stuckClock = 0f;
     }
 
-    /// <summary>The stuck check, then this family's free running.</summary>
+    /// <summary>The upward speed of a jump, drawn for each jump.</summary>
+    protected abstract float JumpSpeed();
+
+    /// <summary>
+    /// One frame, in order: the stuck check; a bot not free running only clears its fall; the
+    /// wall probe; the velocity (see <see cref="_ballistic"/>); on the ground the bot clears its
+    /// fall and may jump, off the ground after a jump it counts as falling (once it sinks, for a
+    /// ballistic bot); a climbing bot climbs and does nothing else; otherwise gravity and the
+    /// move. The fall is cleared only on the ground, so a bot that hops off the map is killed by
+    /// the fall rule instead of drifting away.
+    /// </summary>
     protected sealed override void Update()
     {
         CheckStuck();
-        Run();
+        if (!isMove || isClambing || controller == null)
+        {
+            // A bot handed a leg mid-air is no longer falling on its own.
+            ClearFalling();
+            return;
+        }
+        float dt = Time.deltaTime;
+        ProbeWall();
+        bool grounded = controller.isGrounded;
+        if (grounded || !_ballistic)
+        {
+            target = RunVelocity();
+        }
+        else if (!isJump)
+        {
+            target.x = 0f;
+            target.z = 0f;
+        }
+        if (grounded)
+        {
+            ClearFalling();
+            isJump = false;
+            ShowGrounded();
+            if (!OnWall && WantsJump()) Jump(dt);
+        }
+        else if (isJump && !isJumpDown && (!_ballistic || target.y < 0f))
+        {
+            SetFalling();
+            ShowFalling();
+        }
+        if (OnWall)
+        {
+            Climb(dt);
+            return;
+        }
+        target.y += gar * dt;
+        controller.Move(target * dt);
     }
 
-    /// <summary>One frame of free running.</summary>
-    protected abstract void Run();
+    /// <summary>Starts a jump: the upward speed of this frame is <see cref="JumpSpeed"/>.</summary>
+    protected virtual void Jump(float dt)
+    {
+        isJump = true;
+        target.y = JumpSpeed();
+        ShowJump();
+    }
+
+    /// <summary>Looks for a wall to climb, before the frame's move.</summary>
+    protected virtual void ProbeWall() { }
+
+    /// <summary>Whether the bot is climbing a wall (it does not jump, and <see cref="Climb"/> moves it).</summary>
+    protected virtual bool OnWall => false;
+
+    /// <summary>One frame of climbing.</summary>
+    protected virtual void Climb(float dt) { }
+
+    /// <summary>Tells the animator the bot is on the ground.</summary>
+    protected virtual void ShowGrounded() { }
+
+    /// <summary>Tells the animator the bot jumped.</summary>
+    protected virtual void ShowJump() { }
+
+    /// <summary>Tells the animator the bot is falling.</summary>
+    protected virtual void ShowFalling() { }
 
     public virtual void SetMoveAi(bool isMove, float speed, Vector3 moveRightLeft)
     {
@@ -83,14 +168,14 @@ public abstract class BotRunner : MonoBehaviour
     /// <summary>The facing plus the drift turned into world axes, times the run speed.</summary>
     protected Vector3 RunVelocity() => speed * (transform.forward + transform.rotation * moveRightLeft);
 
-    protected void ClearFalling()
+    private void ClearFalling()
     {
         if (!isJumpDown) return;
         isJumpDown = false;
         if (Process != null) Process.isJumpDown = false;
     }
 
-    protected void SetFalling()
+    private void SetFalling()
     {
         isJumpDown = true;
         if (Process != null) Process.isJumpDown = true;
@@ -100,14 +185,14 @@ public abstract class BotRunner : MonoBehaviour
     /// Whether to jump now: when the ground ahead falls away (nothing, or a death zone, under the
     /// forward-down probe), or when the ground is there but a step or wall stands in front.
     /// </summary>
-    protected bool WantsJump()
+    private bool WantsJump()
     {
         Transform probe = pointCheckJump != null ? pointCheckJump : transform;
         Vector3 from = probe.position;
-        if (!Physics.Raycast(from, probe.rotation * ForwardDown, out RaycastHit down, DownProbe, layer, QueryTriggerInteraction.Collide)
+        if (!Physics.Raycast(from, probe.rotation * ForwardDown, out RaycastHit down, _downProbe, layer, QueryTriggerInteraction.Collide)
             || down.collider.CompareTag(S_ConstName.DeathZone))
             return true;
-        return Physics.Raycast(from, probe.forward, ForwardProbe, layer, QueryTriggerInteraction.Ignore);
+        return Physics.Raycast(from, probe.forward, _forwardProbe, layer, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>
@@ -118,11 +203,11 @@ public abstract class BotRunner : MonoBehaviour
     private void CheckStuck()
     {
         _stuckClock += Time.deltaTime;
-        if (_stuckClock < StuckSeconds) return;
-        _stuckClock -= StuckSeconds;
+        if (_stuckClock < _stuckSeconds) return;
+        _stuckClock -= _stuckSeconds;
         Vector3 now = transform.position, before = _stuckFrom;
         _stuckFrom = now;
-        bool still = Vector3.Distance(before, now) < StuckDistance;
+        bool still = Vector3.Distance(before, now) < _stuckDistance;
         bool sunk = now.x == before.x && now.z == before.z && before.y - now.y > 5f;
         if ((still || sunk) && Process != null) Process.DieCrashAi();
     }

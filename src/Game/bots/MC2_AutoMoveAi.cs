@@ -6,12 +6,10 @@ namespace Hubrush;
 /// their tops, and tells the runner animator when it leaves and meets the ground.
 /// </summary>
 /// <remarks>
-/// One frame, in order (a bot not free running only clears its fall): the wall probe (a climb that ends jumps forward); in the air without a
-/// jump the bot stops going sideways; on the ground it clears its fall, takes its run velocity
-/// and looks for a jump, in the air after a jump it starts falling once it sinks; a climbing
-/// bot goes up at <see cref="ClimbSpeed"/> and does nothing else; otherwise gravity and the move.
+/// A jump moves the bot once at once, before the frame's own move; a climbing bot goes up at
+/// <see cref="ClimbSpeed"/> and neither jumps nor falls.
 /// </remarks>
-public sealed class MC2_AutoMoveAi : BotRunner
+public sealed class MC2_AutoMoveAi() : BotRunner(stuckSeconds: 2f, stuckDistance: 0.5f, downProbe: 3f, forwardProbe: 2f, ballistic: true)
 {
     public const float ClimbSpeed = 2f;
     public const float ClimbProbe = 1f;
@@ -23,57 +21,16 @@ public sealed class MC2_AutoMoveAi : BotRunner
     /// <summary>Where the climb probe starts, looking along its forward axis.</summary>
     public Transform? posCheckClambUp;
     public bool isClambUp;
-    public bool isClambing;
     public Transform? Eyes;
     public MC_AiProcessState? aiProcessState;
 
     protected override BotProcessState? Process => aiProcessState;
-    protected override float StuckSeconds => 2f;
-    protected override float StuckDistance => 0.5f;
-    protected override float DownProbe => 3f;
-    protected override float ForwardProbe => 2f;
+    protected override bool OnWall => isClambUp;
 
-    protected override void Run()
-    {
-        if (!isMove || isClambing || controller == null)
-        {
-            // A bot handed a leg mid-air is no longer falling on its own.
-            ClearFalling();
-            return;
-        }
-        float dt = Time.deltaTime;
-        ProbeWall();
-        bool grounded = controller.isGrounded;
-        if (!isJump && !grounded)
-        {
-            target.x = 0f;
-            target.z = 0f;
-        }
-        if (grounded)
-        {
-            ClearFalling();
-            anim?.ResetTrigger(S_ConstName.isJumpDown);
-            target = RunVelocity();
-            isJump = false;
-            anim?.SetBool(S_ConstName.IsGrounded, true);
-            if (!isClambUp && WantsJump()) Jump(dt);
-        }
-        else if (!isJumpDown && target.y < 0f && isJump)
-        {
-            SetFalling();
-            anim?.SetTrigger(S_ConstName.isJumpDown);
-        }
-        if (isClambUp)
-        {
-            controller.Move(transform.up * (ClimbSpeed * dt));
-            return;
-        }
-        target.y += gar * dt;
-        controller.Move(target * dt);
-    }
+    protected override float JumpSpeed() => Random.Range(forceJump - JumpSpread, forceJump + JumpSpread);
 
     /// <summary>A wall in front starts a climb; when it ends (over the top) the bot jumps forward.</summary>
-    private void ProbeWall()
+    protected override void ProbeWall()
     {
         Transform probe = posCheckClambUp != null ? posCheckClambUp : transform;
         bool wall = Physics.Raycast(probe.position, probe.forward, ClimbProbe, layerClambUp, QueryTriggerInteraction.Ignore);
@@ -83,14 +40,11 @@ public sealed class MC2_AutoMoveAi : BotRunner
         anim?.SetBool(S_PlayerAnimationHandler.Climb, wall);
     }
 
-    private float JumpSpeed() => Random.Range(forceJump - JumpSpread, forceJump + JumpSpread);
+    protected override void Climb(float dt) => controller!.Move(transform.up * (ClimbSpeed * dt));
 
-    private void Jump(float dt)
+    protected override void Jump(float dt)
     {
-        anim?.SetTrigger(S_ConstName.Jump);
-        anim?.SetBool(S_ConstName.IsGrounded, false);
-        isJump = true;
-        target.y = JumpSpeed();
+        base.Jump(dt);
         controller!.Move(target * dt);
     }
 
@@ -98,9 +52,22 @@ public sealed class MC2_AutoMoveAi : BotRunner
     private void JumpOffWall()
     {
         Vector3 dir = RunVelocity();
-        anim?.SetTrigger(S_ConstName.Jump);
-        anim?.SetBool(S_ConstName.IsGrounded, false);
+        ShowJump();
         isJump = true;
         controller!.Move(new Vector3(dir.x, JumpSpeed(), dir.z) * Time.deltaTime);
     }
+
+    protected override void ShowGrounded()
+    {
+        anim?.ResetTrigger(S_ConstName.isJumpDown);
+        anim?.SetBool(S_ConstName.IsGrounded, true);
+    }
+
+    protected override void ShowJump()
+    {
+        anim?.SetTrigger(S_ConstName.Jump);
+        anim?.SetBool(S_ConstName.IsGrounded, false);
+    }
+
+    protected override void ShowFalling() => anim?.SetTrigger(S_ConstName.isJumpDown);
 }

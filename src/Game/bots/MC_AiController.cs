@@ -22,7 +22,6 @@ public sealed class MC_AiController : AiControllerBase
     public MC_typeAiMove typeAiMove = MC_typeAiMove.AutoMove;
     public MC2_AutoMoveAi? autoAi;
 
-    private static readonly Action RespawnOne = static () => MapController.Instance?.InitAiAgain();
     private Action? _jumpDown;
     private Action? _velocity;
 
@@ -125,6 +124,11 @@ public sealed class MC_AiController : AiControllerBase
     public override void InitAgain()
     {
         MapController.Instance?.SetAiActivity(-1);
-        DOVirtual.DelayedCall(Random.Range(RespawnMin, RespawnMax), RespawnOne, false).SetLink(gameObject);
+        base.InitAgain();
     }
+
+    protected override float RespawnDelay() => Random.Range(RespawnMin, RespawnMax);
+
+    /// <summary>The map spawns a bot: the first free one of its pool, not necessarily this one.</summary>
+    protected override void Respawn() => MapController.Instance?.InitAiAgain();
 }

@@ -14,6 +14,8 @@ public sealed class MC_AiProcessState : BotProcessState
 
     protected override float FallLimit => FallSeconds;
 
+    protected override AiControllerBase? Controller => controller;
+
     protected override float DeadSeconds => PiecesSeconds;
 
     protected override void OnTriggerEnter(Collider other)
@@ -27,17 +29,5 @@ public sealed class MC_AiProcessState : BotProcessState
         if (other.CompareTag(S_ConstName.ZoneBot)) other.GetComponent<ZoneBot>()?.ActiveBot(false, transform);
     }
 
-    protected override void OnDie()
-    {
-        controller?.DieEnemy();
-        MapController.Instance?.ActiveBot(false, transform);
-        Burst();
-    }
-
-    protected override void OnGone()
-    {
-        Gather();
-        gameObject.SetActive(false);
-        controller?.InitAgain();
-    }
+    protected override void OnDie() => MapController.Instance?.ActiveBot(false, transform);
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.IO;
+using System.Text;
 using System.Text.Json;
 
 namespace Hubrush;
@@ -45,10 +47,18 @@ public static class RemoteDefaults
             {
                 RemoteKey = e.GetProperty("RemoteKey").GetString()!,
                 Type = Enum.Parse<RemoteDataType>(e.GetProperty("Type").GetString()!),
-                Data = data.ValueKind == JsonValueKind.String ? data.GetString()! : JsonSerializer.Serialize(data),
+                Data = data.ValueKind == JsonValueKind.String ? data.GetString()! : Compact(data),
             });
         }
         if (slots.Count != SlotCount) throw new InvalidOperationException($"{ResourceName} holds {slots.Count} slots, not {SlotCount}.");
-        return (slots.ToArray(), JsonSerializer.Serialize(doc.RootElement.GetProperty("adsSetting")));
+        return (slots.ToArray(), Compact(doc.RootElement.GetProperty("adsSetting")));
+    }
+
+    /// <summary>The element's compact JSON text, written directly (no serializer to set up at start).</summary>
+    private static string Compact(JsonElement element)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer)) element.WriteTo(writer);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

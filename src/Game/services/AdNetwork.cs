@@ -250,7 +250,18 @@ public abstract class AdNetwork
         // A few tenths of a cent per display, a little more for full-screen formats.
         double scale = format is AdFormat.Banner or AdFormat.Mrec ? 0.0008 : 0.006;
         double revenue = Math.Round(scale * (0.5 + Rng.NextDouble()), 6);
-        string networkPlacement = NetworkNames[network].ToLowerInvariant().Replace(' ', '_') + "_" + FormatLabels[(int)format].ToLowerInvariant() + "_" + (1 + Rng.Next(9));
+        string networkPlacement = NetworkPlacement(network, (int)format, 1 + Rng.Next(PlacementsPerFormat));
         return new AdInfo(Slot(format).unit, FormatLabels[(int)format], NetworkNames[network], networkPlacement, placement, revenue, network % 2 == 0 ? "exact" : "estimated");
+    }
+
+    private const int PlacementsPerFormat = 9;
+
+    /// <summary>The networks' own placement names ("pollenwave_inter_3"), each made the first time it is drawn.</summary>
+    private static readonly string?[] NetworkPlacements = new string?[NetworkNames.Length * FormatLabels.Length * PlacementsPerFormat];
+
+    private static string NetworkPlacement(int network, int format, int number)
+    {
+        ref string? name = ref NetworkPlacements[(network * FormatLabels.Length + format) * PlacementsPerFormat + number - 1];
+        return name ??= NetworkNames[network].ToLowerInvariant().Replace(' ', '_') + "_" + FormatLabels[format].ToLowerInvariant() + "_" + NumberText.Of(number);
     }
 }

@@ -5,7 +5,8 @@ namespace Hubrush;
 /// <summary>
 /// Our analytics service: receives events and writes each one as a JSON line to
 /// <c>events.jsonl</c> in the data folder: game time, wall time, name and the parameters in
-/// order (see <see cref="JsonLineFile"/>). It counts the events by name and keeps the latest ones for tests.
+/// order (see <see cref="JsonLineFile"/>). It counts the events by name and keeps the latest ones for tests
+/// (see <see cref="RecentEventQueue"/>).
 /// </summary>
 public sealed class AnalyticsService : IDisposable
 {
@@ -15,7 +16,7 @@ public sealed class AnalyticsService : IDisposable
 
     private readonly JsonLineFile _file;
     private readonly SortedDictionary<string, int> _counts = new(StringComparer.Ordinal);
-    private readonly Queue<SentEvent> _recent = new();
+    private readonly RecentEventQueue _recent = new(RecentSize);
     private readonly Dictionary<string, string> _userProperties = new();
 
     public AnalyticsService(string? dataDir)
@@ -41,16 +42,16 @@ public sealed class AnalyticsService : IDisposable
 
     public void SetSessionTimeoutDuration(TimeSpan timeout) => SessionTimeout = timeout;
 
-    public void LogEvent(string name, params Parameter[] parameters)
+    public void LogEvent(string name, params ReadOnlySpan<Parameter> parameters)
     {
-        var sent = new SentEvent(Time.time, DateTime.UtcNow, name, parameters ?? Array.Empty<Parameter>());
+        float gameTime = Time.time;
+        DateTime wallTime = DateTime.UtcNow;
         _counts[name] = _counts.TryGetValue(name, out int n) ? n + 1 : 1;
-        if (_recent.Count >= RecentSize) _recent.Dequeue();
-        _recent.Enqueue(sent);
-        Utf8JsonWriter w = _file.Begin(sent.GameTime, sent.WallTime);
-        w.WriteString("name", sent.Name);
+        _recent.Add(gameTime, wallTime, name, parameters);
+        Utf8JsonWriter w = _file.Begin(gameTime, wallTime);
+        w.WriteString("name", name);
         w.WriteStartObject("parameters");
-        foreach (Parameter p in sent.Parameters)
+        foreach (Parameter p in parameters)
         {
             if (p.Text is { } text) w.WriteString(p.Name, text);
             else w.WriteNumber(p.Name, p.Number);

@@ -1,7 +1,10 @@
 namespace Hubrush;
 
-/// <summary>One parameter of an analytics event: a name and a text or a double.</summary>
-public sealed class Parameter
+/// <summary>
+/// One parameter of an analytics event: a name and a text or a double. A value, so an event's
+/// parameters can be passed without putting anything on the heap.
+/// </summary>
+public readonly record struct Parameter
 {
     public Parameter(string name, string value)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
@@ -297,11 +298,24 @@ public sealed class RemoteConfigService : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_cachePath)!);
-            AtomicFile.Write(_cachePath, JsonSerializer.SerializeToUtf8Bytes(_activated), flushToDisk: true);
+            AtomicFile.Write(_cachePath, CacheBytes(_activated), flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"{CacheFileName} cannot be written: {e.Message}");
         }
+    }
+
+    /// <summary>The activated values as one JSON object of texts, written directly (no serializer to set up).</summary>
+    private static byte[] CacheBytes(Dictionary<string, string> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (KeyValuePair<string, string> kv in values) writer.WriteString(kv.Key, kv.Value);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 }

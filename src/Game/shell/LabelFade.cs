@@ -5,8 +5,12 @@ namespace Hubrush;
 /// through does not fill the screen with half a word: fully shown from <see cref="far"/> away,
 /// gone inside <see cref="near"/> (by default <see cref="Far"/> and <see cref="Near"/>). A label with <see cref="keepSizeWithin"/> set also stops
 /// growing on screen once the camera is nearer than that: it shrinks with the distance, so a big
-/// sign the camera rides past stays the size it reads at from there. Built onto every label by
-/// <see cref="WorldLabel"/>.
+/// sign the camera rides past stays the size it reads at from there. A label far out of its
+/// reach sleeps until the camera could have come into it (<see cref="ClosingSpeed"/>, at most
+/// <see cref="LongestNap"/>, or <see cref="CoveredNap"/> while controls cover the world; sooner
+/// after a cut of the camera). While a scene's <see cref="cover"/> is set, a label that comes
+/// near one of the screen's own controls fades out too, so no sign peeks out from behind a
+/// button. Built onto every label by <see cref="WorldLabel"/>.
 /// </summary>
 public sealed class LabelFade : MonoBehaviour
 {
@@ -20,16 +24,38 @@ public sealed class LabelFade : MonoBehaviour
     public float keepSizeWithin;
     /// <summary>The label's own scale, at and beyond <see cref="keepSizeWithin"/>.</summary>
     public Vector3 fullScale = Vector3.one;
+    /// <summary>The fastest a label and the camera are taken to close in on each other, in metres a second.</summary>
+    public const float ClosingSpeed = 40f;
+    /// <summary>The longest a label far out of its reach goes without looking at the camera.</summary>
+    public const float LongestNap = 0.5f;
+    /// <summary>The same while controls cover the world: a turn of the camera can bring a label behind one.</summary>
+    public const float CoveredNap = 0.1f;
+    /// <summary>The controls the scene shows over its world, if any.</summary>
+    public static IScreenCover? cover;
+
     private float _size = 1f;
+    private float _wakeAt;
+    private int _cuts = -1;
 
     protected override void LateUpdate()
     {
-        if (group == null || Camera.main is not { } cam) return;
-        float squared = (cam.transform.position - transform.position).sqrMagnitude;
+        if (group == null) return;
+        // A label far out of its reach looks again when the camera could have come into it, or after a cut.
+        if (Time.unscaledTime < _wakeAt && _cuts == CameraSpot.Cuts) return;
+        if (!CameraSpot.TryGet(out Vector3 cam)) return;
+        float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
-        // Most labels are far off, fully shown and at their own size: nothing to work out.
-        if (squared >= reach * reach && group.alpha == 1f && _size == 1f) return;
-        float distance = MathF.Sqrt(squared);
+        float clear = cover != null && Camera.main is { } view ? Clearance(view) : 1f;
+        float distance;
+        // Most labels are far off, clear of the controls, fully shown and at their own size: nothing to work out.
+        if (squared >= reach * reach && clear == 1f && group.alpha == 1f && _size == 1f)
+        {
+            distance = MathF.Sqrt(squared);
+            _wakeAt = Time.unscaledTime + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
+            _cuts = CameraSpot.Cuts;
+            return;
+        }
+        distance = MathF.Sqrt(squared);
         if (keepSizeWithin > 0f)
         {
             // As with the fade, only a change of a hundredth or more rescales the label.
@@ -40,8 +66,20 @@ public sealed class LabelFade : MonoBehaviour
                 transform.localScale = fullScale * size;
             }
         }
-        float alpha = Mathf.Clamp01((distance - near) / MathF.Max(far - near, 0.01f));
+        float alpha = MathF.Min(clear, Mathf.Clamp01((distance - near) / MathF.Max(far - near, 0.01f)));
         // Only a real change touches the label, so a still scene redraws nothing.
         if (MathF.Abs(alpha - group.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha)) group.alpha = alpha;
+    }
+
+    /// <summary>How clear of the screen's controls this label is, by its size on screen.</summary>
+    private float Clearance(Camera cam)
+    {
+        Vector3 at = cam.WorldToScreenPoint(transform.position);
+        if (at.z <= 0f) return 1f;
+        Vector2 half = ((RectTransform)transform).sizeDelta * (transform.localScale.x * 0.5f);
+        Vector3 side = cam.WorldToScreenPoint(transform.position + cam.transform.right * half.x);
+        Vector3 top = cam.WorldToScreenPoint(transform.position + cam.transform.up * half.y);
+        var reach = new Vector2(MathF.Max(MathF.Abs(side.x - at.x), 4f), MathF.Max(MathF.Abs(top.y - at.y), 4f));
+        return cover!.Clearance(new Vector2(at.x, at.y), reach);
     }
 }

@@ -78,6 +78,38 @@ public class NavigationTests
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
     }
 
+    [Fact]
+    public void AGoalCutOffFromTheStartIsNotFloodedForAndTheWayEndsNearestIt()
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 40f);
+        // A closed pen round the goal, far across the floor from the start.
+        Build.Box("n", new Vector3(12f, 1f, 16f), new Vector3(6f, 2f, 0.5f));
+        Build.Box("s", new Vector3(12f, 1f, 10f), new Vector3(6f, 2f, 0.5f));
+        Build.Box("e", new Vector3(15f, 1f, 13f), new Vector3(0.5f, 2f, 6.5f));
+        Build.Box("w", new Vector3(9f, 1f, 13f), new Vector3(0.5f, 2f, 6.5f));
+        NavGrid grid = NavGrid.Bake(host.Physics, new NavMeshBuildSettings { agentRadius = 0.3f })!;
+        var finder = new NavPathfinder(grid);
+        var path = new NavMeshPath();
+        Vector3 from = new(-15f, 0f, -15f), to = new(12f, 0f, 13f);
+        Assert.True(grid.Nearest(from, 1f, out Vector3 start, out int startCell));
+        Assert.True(grid.Nearest(to, 1f, out Vector3 goal, out int goalCell));
+        Assert.NotEqual(grid.component[startCell], grid.component[goalCell]);
+        finder.Find(start, startCell, goal, goalCell, path);
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
+        Vector3 end = path.GetCorner(path.cornerCount - 1);
+        Assert.True(Vector3.Distance(end, to) < 4.1f, $"the way ends by the pen's nearest wall, not at {end}");
+        int open = 0;
+        foreach (bool w in grid.walkable) open += w ? 1 : 0;
+        Assert.True(finder.Opened < open / 4, $"opened {finder.Opened} of {open} cells: a straight-ish way needs few");
+
+        // The same search inside one island still ends exactly at the goal.
+        Assert.True(grid.Nearest(new Vector3(15f, 0f, -15f), 1f, out Vector3 other, out int otherCell));
+        finder.Find(start, startCell, other, otherCell, path);
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.Equal(other, path.GetCorner(path.cornerCount - 1));
+    }
+
     [Theory]
     [InlineData(0f, 3f, 0f, 5f, true, 0f)]      // straight above the floor
     [InlineData(-2f, 1f, 0f, 2f, true, 0.54f)]   // inside the wall: the nearest free cell is beside it

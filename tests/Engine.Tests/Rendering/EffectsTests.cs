@@ -200,6 +200,19 @@ public class EffectsTests
         host.Advance(1f);
         Assert.Equal(0, ps.particleCount);
 
+        // Round and round the storage: a steady stream keeps its numbers and its oldest first.
+        ps.startLifetime = 0.5f;
+        ps.maxParticles = 7;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            ps.Emit(frame % 3 == 0 ? 2 : 0);
+            host.Step();
+            for (int i = 1; i < ps.particleCount; i++) Assert.True(ps.ParticleAt(i - 1).age >= ps.ParticleAt(i).age);
+            Assert.InRange(ps.particleCount, 1, 7);
+        }
+        host.Advance(0.6f);
+        Assert.Equal(0, ps.particleCount);
+
         // One lifetime again: the oldest go first.
         ps.startLifetime = 0.5f;
         ps.Emit(2);

@@ -141,13 +141,13 @@ public class JsonUtilityTests
         Assert.Throws<JsonParseException>(() => JsonUtility.FromJson<DataRank>(json));
 
     [Theory]
-    [InlineData("{\"listDataRank\":{}}")]
-    [InlineData("{\"listDataRank\":[1]}")]
-    [InlineData("{\"listDataRank\":[{\"level\":true}]}")]
-    public void AMismatchDeepInsideNamesItsPlace(string json)
+    [InlineData("{\"listDataRank\":{}}", "ListDataRank.listDataRank: ")]
+    [InlineData("{\"listDataRank\":[1]}", "ListDataRank.listDataRank[0]: ")]
+    [InlineData("{\"listDataRank\":[{\"level\":0},{\"level\":true}]}", "ListDataRank.listDataRank[1].level: ")]
+    public void AMismatchDeepInsideNamesItsPlace(string json, string place)
     {
         var e = Assert.Throws<JsonParseException>(() => JsonUtility.FromJson<ListDataRank>(json));
-        Assert.StartsWith("ListDataRank.listDataRank", e.Message);
+        Assert.StartsWith(place, e.Message);
     }
 
     [Fact]

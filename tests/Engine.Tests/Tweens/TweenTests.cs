@@ -151,6 +151,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void EachCompleteCallbackOfARecycledTweenFiresOnce()
+    {
+        using var host = new GameHost();
+        float v = 0f;
+        int first = 0, second = 0, killed = 0;
+        DOTween.To(() => v, x => v = x, 1f, 0.25f).OnComplete(() => first++);
+        Play(host, 0.5f); // completes, goes back to the pool
+        DOTween.To(() => v, x => v = x, 0f, 0.25f).OnComplete(() => second++);
+        Play(host, 1f);
+        Tween cut = DOTween.To(() => v, x => v = x, 1f, 0.5f).OnComplete(() => killed++);
+        Play(host, 0.25f);
+        cut.Kill();
+        Play(host, 1f);
+        Assert.Equal((1, 1, 0), (first, second, killed));
+    }
+
+    [Fact]
     public void ASequenceKilledBeforeItsFirstFrameReturnsEachTweenToThePoolOnce()
     {
         using var host = new GameHost();

@@ -138,7 +138,14 @@ public class BatchRebuildTests : UiTest
         Assert.Equal(between, host.Ui.ScreenBatches[1].canvas);
         DrawListPatchTests.AssertSameAsRebuilt(host);
 
-        // Moved while gone (its list went to another batch), it comes back where it was moved to.
+        // A bare canvas of the default order, made after the first step, draws too.
+        var bare = new GameObject("bare", rect: true);
+        bare.AddComponent<Canvas>();
+        Image corner = UiKit.Image(bare.GetComponent<Canvas>()!, "corner", new Vector2(-800f, 400f), new Vector2(100f, 100f)); // pixels: the screen is 1920x1080
+        host.Step();
+        Assert.Equal(corner, host.Ui.Raycast(new Vector2(160f, 940f)));
+
+        // Moved while gone, it comes back where it was moved to.
         ((RectTransform)highButton.transform).anchoredPosition = new Vector2(400f, 0f);
         (_, _, Image later) = Layer(4);
         host.Step();
@@ -198,6 +205,43 @@ public class BatchRebuildTests : UiTest
         Assert.Equal(middleWalk, middle.uiWalk);
         Assert.NotEqual(lowWalk, low.uiWalk);
         Assert.Equal(nested, host.Ui.ScreenBatches[^1].canvas);
+        DrawListPatchTests.AssertSameAsRebuilt(host);
+
+        // A group of its parent canvas above it fades it too.
+        middleWalk = middle.uiWalk;
+        lowBackdrop.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        host.Step();
+        Assert.Equal(0.5f, host.Ui.ScreenBatches[^1].items[0].color.a, 4);
+        Assert.Equal(middleWalk, middle.uiWalk);
+        DrawListPatchTests.AssertSameAsRebuilt(host);
+    }
+
+    [Fact]
+    public void AGroupAboveACanvasOutsideAnyCanvasStillReachesIt()
+    {
+        using var host = new GameHost();
+        var holder = new GameObject("pickup");
+        (Canvas low, _, Image lowButton) = Layer(0);
+        (Canvas high, _, Image highButton) = Layer(1);
+        high.transform.SetParent(holder.transform, false);
+        host.Step();
+        Assert.Equal(highButton, host.Ui.Raycast(Centre));
+        int lowWalk = low.uiWalk;
+
+        CanvasGroup group = holder.AddComponent<CanvasGroup>();
+        group.alpha = 0.25f;
+        host.Step();
+        Assert.Equal(0.25f, host.Ui.ScreenBatches[1].items[1].color.a, 4);
+        group.blocksRaycasts = false;
+        host.Step();
+        Assert.Equal(lowButton, host.Ui.Raycast(Centre));
+        Assert.Equal(lowWalk, low.uiWalk);
+        DrawListPatchTests.AssertSameAsRebuilt(host);
+
+        high.transform.SetParent(null, false);
+        host.Step();
+        Assert.Equal(highButton, host.Ui.Raycast(Centre));
+        Assert.Equal(1f, host.Ui.ScreenBatches[1].items[1].color.a, 4);
         DrawListPatchTests.AssertSameAsRebuilt(host);
     }
 

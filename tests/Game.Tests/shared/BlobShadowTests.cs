@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Hubrush.Engine;
 using Xunit;
@@ -79,6 +80,39 @@ public class BlobShadowTests
         yard.Put(host, new Vector3(20f, 0.1f, 0f));
         Assert.Equal(onGround, yard.shadow.Alpha);
         Assert.Equal(BlobShadow.Lift, yard.shadow.shadow!.position.y, 3);
+    }
+
+    [Fact]
+    public void Frame_by_frame_the_shadow_stays_under_a_walker_running_and_jumping_and_fades_with_each_hop()
+    {
+        using var host = new GameHost();
+        var yard = new Yard(host, FakeShadow.RayLength, MyJob.Fade);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // Across the yard at 6 m/s, a hop every half second up to 0.5 m.
+            float t = frame / 60f;
+            float hop = 0.5f * MathF.Abs(MathF.Sin(t * MathF.PI * 2f));
+            var at = new Vector3(-3f + 6f * t, hop, 0.5f * t);
+            yard.Put(host, at);
+            Transform disc = yard.shadow.shadow!;
+            Assert.True(MathF.Abs(disc.position.x - at.x) < 0.001f && MathF.Abs(disc.position.z - at.z) < 0.001f, $"frame {frame}: disc at {disc.position}, walker at {at}");
+            Assert.Equal(BlobShadow.Lift, disc.position.y, 3);
+            // The probe is 5 cm over the feet.
+            Assert.Equal(MyJob.Alpha(hop + 0.05f), yard.shadow.Alpha, 3);
+        }
+    }
+
+    [Fact]
+    public void A_walker_standing_on_ground_that_sinks_finds_it_again_within_a_few_frames()
+    {
+        using var host = new GameHost();
+        var yard = new Yard(host, FakeShadow.RayLength, MyJob.Fade);
+        GameObject ground = Object.FindObjectOfType<BoxCollider>()!.gameObject;
+        yard.Put(host, Vector3.zero);
+        // The key under the walker goes down 20 cm while the walker hangs where it was.
+        ground.transform.position = new Vector3(0f, -0.7f, 0f);
+        for (int i = 0; i < FakeShadow.RecastFrames; i++) host.Step();
+        Assert.Equal(-0.2f + BlobShadow.Lift, yard.shadow.shadow!.position.y, 3);
     }
 
     public static TheoryData<int> Scenes => new() { GameScenes.Hub, GameScenes.Keyboard, GameScenes.Butter, GameScenes.Squish, GameScenes.OpenWorld };

@@ -55,7 +55,7 @@ public class FactoryWindowTests
     {
         try
         {
-            Camera cam = Look(new Vector3(-2f, 0f, -44f), 30f, -90f, 3.2f, "hubrush-factory-player.png");
+            Camera cam = Look(HubMapBuilder.Spawn + new Vector3(0f, 0f, 3f), 15f, 0f, 3.2f, "hubrush-factory-player.png");
             Factory f = BikeMapController.Instance!.PlayerFactory!;
             Assert.Equal(Factory.PlayerOwner, f.owner!.text);
             Assert.True(f.listPointWorker[1].moneyCur > 0, "the till fills while the scene runs");

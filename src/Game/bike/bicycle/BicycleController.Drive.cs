@@ -33,6 +33,8 @@ public sealed partial class BicycleController
     {
         if (wayPointSystem.recordingState == RecordingState.Playback)
         {
+            // The recording steers a bicycle playing back, not the pad.
+            movement = Vector2.zero;
             wayPointSystem.Playback(Time.frameCount, t, this);
             return;
         }

@@ -214,7 +214,8 @@ public sealed partial class BicycleController
             transform.rotation = Quaternion.Euler(pitch, yaw, 0f);
             return;
         }
-        if (stuntMode) return;
+        // Stunts leave the attitude to the physics, and a ride played back keeps the one it was recorded with.
+        if (stuntMode || wayPointSystem.recordingState == RecordingState.Playback) return;
         if (groundConformity) _storedRoll = e.z;
         float roll = turnLeanAmount + cycleOscillation + _storedRoll;
         Quaternion target = isAirborne ? Quaternion.Euler(0f, yaw, roll) : Quaternion.Euler(pitch, yaw, roll);

@@ -143,6 +143,8 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
         Bike_UserInput.UpdateMove += GetInput;
         if (rb == null) rb = GetComponent<Rigidbody>();
         if (rb != null) rb.velocity = Vector3.zero;
+        // Each ride is a recording of its own.
+        if (wayPointSystem.recordingState == RecordingState.Record) wayPointSystem.Begin(Time.frameCount);
     }
 
     protected override void OnDisable()

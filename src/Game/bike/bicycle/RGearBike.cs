@@ -1,6 +1,6 @@
 namespace Hubrush;
 
-/// <summary>A gear set spinning with the frame's speed after every frame's updates.</summary>
+/// <summary>A gear set spinning with the frame's speed after every frame's updates: the rear cog of <see cref="BicycleBuilder"/>'s bicycles.</summary>
 public sealed class RGearBike : MonoBehaviour
 {
     public Transform? mainRGear;

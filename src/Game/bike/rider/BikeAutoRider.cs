@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// The built-in rider: pushes the pad toward each point of a route in turn, as a player's thumb
-/// would, seen from the rider camera. Used by the autoplayer and the ride tests.
+/// would, seen from the rider camera. Used by the ride tests.
 /// </summary>
 public sealed class BikeAutoRider : MonoBehaviour
 {

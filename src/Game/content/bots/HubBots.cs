@@ -17,13 +17,8 @@ public static class HubBots
     /// </summary>
     public static AiController Bot(Transform? parent, int index, string name, PointManager spawn, int groundMask, bool onBike = false)
     {
-        var go = new GameObject("HubBot" + index) { tag = PointCheck.EnemyTag, layer = ObbyBots.Layer };
-        go.SetActive(false);
-        go.transform.SetParent(parent, false);
-        CharacterController body = go.AddComponent<CharacterController>();
-        body.height = ObbyPlayer.Height;
-        body.radius = ObbyPlayer.Radius;
-        body.center = new Vector3(0f, ObbyPlayer.Height / 2f, 0f);
+        CharacterController body = BotBody.Capsule(parent, "HubBot" + index, PointCheck.EnemyTag);
+        GameObject go = body.gameObject;
 
         RunnerSkin look = BotLooks.For(index + 3);
         GameObject model = RunnerModel.Build(look, go.transform);
@@ -36,26 +31,15 @@ public static class HubBots
             BotBicycle.Build(go.transform, look.Shirt);
         }
 
-        AiController controller = go.AddComponent<AiController>();
-        AutoMoveAi runner = go.AddComponent<AutoMoveAi>();
-        AiProcessState process = go.AddComponent<AiProcessState>();
-        controller.pathFollower = go.AddComponent<PathFollower>();
-        controller.anim = animator;
+        (AiController controller, AutoMoveAi runner, AiProcessState process) =
+            BotBody.Parts<AiController, AutoMoveAi, AiProcessState>(body, model, animator, groundMask, new Vector3(0f, 0.3f, 0.5f));
         controller.autoAi = runner;
         controller.pointManager = spawn;
         controller.nameTxt = ObbyBots.NameTag(go.transform, name);
         BlobShadow.Attach(go, onBike ? new Vector2(0.9f, 1.9f) : new Vector2(1.1f, 1.1f), groundMask, HubWalker.ShadowTint, BlobShadow.JumpReach, BlobShadow.JumpFade);
-
-        runner.controller = body;
-        runner.anim = animator;
         runner.aiProcessState = process;
-        runner.layer = groundMask;
-        runner.pointCheckJump = Shapes.Joint("JumpProbe", go.transform, new Vector3(0f, 0.3f, 0.5f));
-
         process.controller = controller;
         process.anim = animator;
-        process.mainCharactor = model;
-        process.listBody = ObbyPlayer.BreakApart(go.transform);
         return controller;
     }
 }

@@ -121,13 +121,8 @@ public static class ObbyBots
     /// <summary>One bot of the pool, switched off: a runner in look <paramref name="index"/> with its name over it and the pieces it bursts into.</summary>
     public static MC_AiController Bot(Transform? parent, int index, string name)
     {
-        var go = new GameObject("Bot" + index) { tag = S_ConstName.BotAi, layer = Layer };
-        go.SetActive(false);
-        go.transform.SetParent(parent, false);
-        CharacterController body = go.AddComponent<CharacterController>();
-        body.height = ObbyPlayer.Height;
-        body.radius = ObbyPlayer.Radius;
-        body.center = new Vector3(0f, ObbyPlayer.Height / 2f, 0f);
+        CharacterController body = BotBody.Capsule(parent, "Bot" + index, S_ConstName.BotAi);
+        GameObject go = body.gameObject;
 
         GameObject model = RunnerModel.Build(BotLooks.For(index), go.transform);
         Animator animator = model.AddComponent<Animator>();
@@ -135,28 +130,19 @@ public static class ObbyBots
         NameTag(go.transform, name);
         BlobShadow.Attach(go, new Vector2(1.2f, 1.2f), ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb), BlobShadow.Dusk, BlobShadow.JumpReach, BlobShadow.JumpFade);
 
-        MC_AiController controller = go.AddComponent<MC_AiController>();
-        MC2_AutoMoveAi runner = go.AddComponent<MC2_AutoMoveAi>();
-        MC_AiProcessState process = go.AddComponent<MC_AiProcessState>();
-        controller.pathFollower = go.AddComponent<PathFollower>();
-        controller.anim = animator;
+        (MC_AiController controller, MC2_AutoMoveAi runner, MC_AiProcessState process) = BotBody.Parts<MC_AiController, MC2_AutoMoveAi, MC_AiProcessState>(
+            body, model, animator, ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.DeathMask, new Vector3(0f, 0.6f, 0.5f));
         controller.autoAi = runner;
         controller.powJump = JumpHeight;
 
-        runner.controller = body;
-        runner.anim = animator;
         runner.aiProcessState = process;
         runner.gar = RunGravity;
         runner.forceJump = RunJump;
-        runner.layer = ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.DeathZone);
-        runner.pointCheckJump = Shapes.Joint("JumpProbe", go.transform, new Vector3(0f, 0.6f, 0.5f));
         runner.layerClambUp = ObbyLayers.Mask(ObbyLayers.Climb);
         runner.posCheckClambUp = Shapes.Joint("ClimbProbe", go.transform, new Vector3(0f, 0.3f, 0.2f));
         runner.Eyes = Shapes.Joint("Eyes", go.transform, new Vector3(0f, 1.5f, 0.3f));
 
         process.controller = controller;
-        process.mainCharactor = model;
-        process.listBody = ObbyPlayer.BreakApart(go.transform);
         return controller;
     }
 

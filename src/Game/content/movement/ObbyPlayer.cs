@@ -51,7 +51,7 @@ public static class ObbyPlayer
         mover.playerController = controller;
         mover.rotationPlayer = model;
         mover.layerGround = ObbyLayers.Mask(ObbyLayers.Ground);
-        mover.layerDeathzone = ObbyLayers.Mask(ObbyLayers.DeathZone);
+        mover.layerDeathzone = ObbyLayers.DeathMask;
         mover.posCheckGround = Shapes.Joint("GroundProbe", root.transform, new Vector3(0f, 0.1f, 0f));
         mover.jetpackOb = look.jetpack;
 

@@ -30,10 +30,10 @@ public static class SoundCatalogue
                 for (int clip = 0; clip < ObbySoundBank.ClipsPerKeySet; clip++)
                 {
                     (int s, int c) = (set, clip);
-                    all.Add(new SynthSound("obby", $"key_{floor}_{s}_{c}", false, seconds, () => ObbySoundBank.KeyPress(floor, s, c)));
+                    all.Add(new SynthSound(SoundClips.ObbyBank, $"key_{floor}_{s}_{c}", false, seconds, () => ObbySoundBank.KeyPress(floor, s, c)));
                 }
-        all.Add(new SynthSound("obby", ObbySoundBank.Theme, true, 32 * 60f / 112f, ObbySoundBank.Tune));
-        all.Add(new SynthSound("obby", TreadmillSound.ClipName, true, 1f, TreadmillSound.Belt));
+        all.Add(new SynthSound(SoundClips.ObbyBank, ObbySoundBank.Theme, true, 32 * 60f / 112f, ObbySoundBank.Tune));
+        all.Add(new SynthSound(SoundClips.ObbyBank, TreadmillSound.ClipName, true, 1f, TreadmillSound.Belt));
 
         all.Add(Hub(BikeConst.PopupSound, 0.09f));
         all.Add(Hub(BikeConst.SFX_Sell_Buy, 0.34f));
@@ -46,13 +46,13 @@ public static class SoundCatalogue
         all.Add(Hub(HubSoundBank.Oof, 0.3f));
         all.Add(Hub(HubSoundBank.JumpBike, 0.2f));
         all.Add(Hub(HubSoundBank.HitGround, 0.16f));
-        all.Add(new SynthSound("hub", "bike_move_0", false, 0.08f, () => HubSoundBank.BikeMove(0)));
-        all.Add(new SynthSound("hub", "bike_move_1", false, 0.08f, () => HubSoundBank.BikeMove(1)));
-        all.Add(new SynthSound("hub", HubSoundBank.Theme, true, 32 * 60f / 100f, HubSoundBank.Tune));
+        all.Add(new SynthSound(SoundClips.HubBank, "bike_move_0", false, 0.08f, () => HubSoundBank.BikeMove(0)));
+        all.Add(new SynthSound(SoundClips.HubBank, "bike_move_1", false, 0.08f, () => HubSoundBank.BikeMove(1)));
+        all.Add(new SynthSound(SoundClips.HubBank, HubSoundBank.Theme, true, 32 * 60f / 100f, HubSoundBank.Tune));
         return all;
     }
 
-    private static SynthSound Obby(string name, float seconds) => new("obby", name, false, seconds, () => ObbySoundBank.Effect(name));
+    private static SynthSound Obby(string name, float seconds) => new(SoundClips.ObbyBank, name, false, seconds, () => ObbySoundBank.Effect(name));
 
-    private static SynthSound Hub(string name, float seconds) => new("hub", name, false, seconds, () => HubSoundBank.Effect(name));
+    private static SynthSound Hub(string name, float seconds) => new(SoundClips.HubBank, name, false, seconds, () => HubSoundBank.Effect(name));
 }

@@ -20,6 +20,7 @@ public static class WorldLabel
         go.transform.localScale = Vector3.one / unitsPerMetre;
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
+        canvas.faceCamera = true;
         ((RectTransform)go.transform).sizeDelta = size * unitsPerMetre;
         LabelFade fade = go.AddComponent<LabelFade>();
         fade.group = go.AddComponent<CanvasGroup>();

@@ -67,6 +67,10 @@ public sealed partial class BikeMapController : MonoBehaviour
     /// <summary>The fields' section of the run report.</summary>
     public const string ReportSection = "fields";
     public static readonly WaitForSeconds BotInterval = new(2f);
+    /// <summary>Models of each field brainrot the pool keeps beyond the fields' own: the carried stack, the hand, a worker point's show.</summary>
+    public const int HeldSpare = 4;
+    /// <summary>Rank effects of each kind the pool keeps beyond the fields' own, for the brainrots on worker points and reward stands.</summary>
+    public const int ShownSpare = 12;
     private static readonly WaitForSeconds wait4 = new(4f);
     private static readonly WaitForSeconds wait1 = new(1f);
 
@@ -102,6 +106,7 @@ public sealed partial class BikeMapController : MonoBehaviour
     /// <summary>Field i takes tuning entry i (the last entry past the list's end) and fills itself.</summary>
     public void SpawnBrr()
     {
+        PrefillPool();
         List<DataZoneSpawn> tuning = ListDataZone.listDataZoneSpawn;
         for (int i = 0; i < listZoneSpawn.Length; i++)
         {
@@ -109,6 +114,27 @@ public sealed partial class BikeMapController : MonoBehaviour
             if (zone != null) zone.SetupDataSpawn(tuning.Count > 0 ? tuning[Math.Min(i, tuning.Count - 1)] : new DataZoneSpawn(), i);
         }
         RunReport.SetSection(ReportSection, WriteFields);
+    }
+
+    /// <summary>
+    /// The pool makes up front every model, pickup and rank effect the fields could ever hold at
+    /// once, <see cref="HeldSpare"/> more models of each brainrot for those carried, in hand and
+    /// on show, and <see cref="ShownSpare"/> more of each rank effect for the worker points and
+    /// reward stands: the fields' comings and goings then never make one in play.
+    /// </summary>
+    private void PrefillPool()
+    {
+        BikePool? pool = BikePool.Instance;
+        if (pool == null) return;
+        var models = new int[pool.brainrotTemplates.Length];
+        var effects = new int[pool.listEffects.Length];
+        int pickups = 0;
+        for (int i = 0; i < listZoneSpawn.Length; i++)
+            if (listZoneSpawn[i] != null) ZoneSpawn.CountNeeds(i, this, pool, models, effects, ref pickups);
+        for (int id = 0; id < models.Length; id++)
+            if (models[id] > 0) models[id] += HeldSpare;
+        for (int e = 0; e < effects.Length; e++) effects[e] += ShownSpare;
+        pool.Prefill(models, pickups, effects);
     }
 
     /// <summary>A pickup of field <paramref name="idZone"/> was taken or ran out: one comes back elsewhere in that field.</summary>

@@ -23,6 +23,6 @@ public sealed class CollectMoney : MonoBehaviour, IHubCollectPad
         long shown = BikeConst.WordsShown(money);
         if (shown == _shown || moneyTxt == null) return;
         _shown = shown;
-        moneyTxt.text = BikeConst.NumberToWords(money, true);
+        moneyTxt.text = MoneyTexts.Money(money);
     }
 }

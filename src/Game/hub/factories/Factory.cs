@@ -132,7 +132,9 @@ public sealed class Factory : MonoBehaviour
             return;
         }
         List<DataPointWorker> records = ListDataPointWorker.dataPointWorkers;
-        int at = records.FindIndex(r => r.IdPoint == idPoint);
+        int at = 0;
+        while (at < records.Count && records[at].IdPoint != idPoint) at++;
+        if (at == records.Count) at = -1;
         if (dp != null)
         {
             if (at >= 0) records[at] = dp;

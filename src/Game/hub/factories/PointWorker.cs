@@ -106,7 +106,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         {
             Wallet()?.UpdateMoney(till);
             HubHints.Passed(HubHints.Collect);
-            Celebration.Cheer(transform.position, CheerSize.Small, "+" + BikeConst.NumberToWords(till, true), Palette.Gold);
+            Celebration.Cheer(transform.position, CheerSize.Small, MoneyTexts.Gain(till), Palette.Gold);
         }
         UpdateMoney();
         AudioManagerGame.Ins?.PlayOneShotInDictionary(BikeConst.SFX_Sell_Buy);
@@ -267,10 +267,10 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         RemoveBrr();
     }
 
-    public void UpdateButtonUpgrade() => upgradeBtn?.SetTitleButton(level >= MaxLevel ? MaxTitle : BikeConst.NumberToWords(priceUpgrade, true));
+    public void UpdateButtonUpgrade() => upgradeBtn?.SetTitleButton(level >= MaxLevel ? MaxTitle : MoneyTexts.Money(priceUpgrade));
 
     /// <summary>The model's card shows the current income and the level.</summary>
-    public void UpdateProduction() => itemBrainrot?.UpdateProduction(BikeConst.NumberToWords(moneyPerSecond, true), level);
+    public void UpdateProduction() => itemBrainrot?.UpdateProduction(MoneyTexts.Money(moneyPerSecond), level);
 
     public DataPointWorker? GetDataPointWorkerSave() => itemBrainrot != null && currentDataRank != null ? dataPointWorker : null;
 

@@ -34,11 +34,11 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
 
     /// <summary>The pickups counting down, in the order they started.</summary>
     private static readonly List<CharactorBrr> Counting = new(256);
+    /// <summary>For each counting pickup, the frame from which it looks at the camera again (kept beside the list, so a frame's pass skips the far ones without touching them).</summary>
+    private static readonly List<int> LookAt = new(256);
     private static CharactorBrr[] s_ticking = new CharactorBrr[256];
     private static bool s_onClock;
-    private static int s_cameraFrame = -1;
-    private static bool s_hasCamera;
-    private static Vector3 s_camera;
+    private static int s_cuts;
 
     private readonly Action _tick;
     private readonly Action<bool> _onAdvert;
@@ -51,8 +51,8 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         HostStatics.OnReset(static () =>
         {
             Counting.Clear();
+            LookAt.Clear();
             s_onClock = false;
-            s_cameraFrame = -1;
         });
     }
 
@@ -95,41 +95,40 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         gameObject.SetActive(true);
     }
 
-    protected override void Update()
-    {
-        if (charactor == null || charactor.charactor == null) return;
-        float far = CameraKnown(out Vector3 cam) ? (cam - transform.position).sqrMagnitude : 0f;
-        ShowCard(far);
-        if (far > TurnDistance * TurnDistance) return;
-        charactor.charactor.Rotate(0f, TurnSpeed * Time.deltaTime, 0f);
-    }
-
     /// <summary>
-    /// The card shows within <see cref="CardDistance"/> of the camera and goes beyond a few metres
-    /// more: across the park the far fields' cards are specks that only crowd the view.
+    /// The frame's work of every lying pickup, done by the pool in one pass instead of one
+    /// message each: within <see cref="TurnDistance"/> of the camera a pickup turns, within
+    /// <see cref="CardDistance"/> its card shows. A pickup farther out, standing still with its
+    /// card hidden, looks again only when the camera could have come within reach
+    /// (<see cref="CameraSpot.MaxStep"/> a frame), or after a cut. Without a camera every pickup
+    /// turns and shows its card.
     /// </summary>
-    private void ShowCard(float sqrDistance)
+    public static void UpdateLying()
     {
-        GameObject? card = charactor!.infor;
-        if (card == null) return;
-        bool shown = card.activeSelf;
-        float edge = shown ? CardDistance + CardHysteresis : CardDistance;
-        bool show = sqrDistance < edge * edge;
-        if (show != shown) card.SetActive(show);
-    }
-
-    /// <summary>Where the main camera is this frame, looked up once a frame for every pickup.</summary>
-    private static bool CameraKnown(out Vector3 position)
-    {
-        if (s_cameraFrame != Time.frameCount)
+        bool seen = CameraSpot.TryGet(out Vector3 cam);
+        int frame = Time.frameCount;
+        int cuts = CameraSpot.Cuts;
+        bool cut = cuts != s_cuts;
+        s_cuts = cuts;
+        float turn = TurnSpeed * Time.deltaTime;
+        const float turnSq = TurnDistance * TurnDistance;
+        for (int i = 0, n = Counting.Count; i < n; i++)
         {
-            s_cameraFrame = Time.frameCount;
-            Camera? cam = Camera.main;
-            s_hasCamera = cam != null;
-            if (cam != null) s_camera = cam.transform.position;
+            if (!cut && LookAt[i] > frame) continue;
+            CharactorBrr pickup = Counting[i];
+            ItemBrainrot? model = pickup.charactor;
+            if (model is null || model.charactor is null) continue;
+            float far = seen ? (cam - pickup.transform.position).sqrMagnitude : 0f;
+            // A shown card goes a few metres farther out than it comes in, so it does not flicker at the edge.
+            float edge = model.infor is { activeSelf: true } ? CardDistance + CardHysteresis : CardDistance;
+            model.ShowCard(far < edge * edge);
+            if (far <= turnSq)
+            {
+                model.charactor.Rotate(0f, turn, 0f);
+                LookAt[i] = 0;
+            }
+            else LookAt[i] = frame + (int)((MathF.Sqrt(far) - TurnDistance) / CameraSpot.MaxStep);
         }
-        position = s_camera;
-        return s_hasCamera;
     }
 
     /// <summary>One second less; at zero the pickup expires.</summary>
@@ -203,6 +202,7 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     {
         if (isRegisterTime) return;
         Counting.Add(this);
+        LookAt.Add(0);
         isRegisterTime = true;
         if (s_onClock) return;
         TimeManager.ActionTime += TickAll;
@@ -212,8 +212,11 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     private void Unsubscribe()
     {
         if (!isRegisterTime) return;
-        Counting.Remove(this);
         isRegisterTime = false;
+        int at = Counting.IndexOf(this);
+        if (at < 0) return;
+        Counting.RemoveAt(at);
+        LookAt.RemoveAt(at);
     }
 
     /// <summary>One second for every pickup counting down when the tick came (those set up during it wait for the next).</summary>

@@ -26,7 +26,6 @@ public sealed class ItemBrainrot : GradientColorOverTime
 
     private static readonly string[] SecondsTexts = MakeSecondsTexts();
     private static readonly Dictionary<(string name, string income), string> Titles = new();
-    private static readonly Dictionary<long, string> Incomes = new();
     private static readonly Dictionary<Color, Gradient> RankGradients = new();
 
     public int IdBrainrot;
@@ -51,7 +50,14 @@ public sealed class ItemBrainrot : GradientColorOverTime
     public bool isUseEff;
     public bool isRainbow;
 
+    /// <summary>A far rainbow model's colour moves on every this many frames.</summary>
+    public const int FarCycleFrames = 8;
+
+    private static int s_models;
+
     private readonly DataRank _lookup = new();
+    /// <summary>Spreads the far models' colour frames over the frames.</summary>
+    private readonly int _cyclePhase = s_models++ % FarCycleFrames;
     private string? _rankText;
     private Color _rankColor;
 
@@ -66,7 +72,7 @@ public sealed class ItemBrainrot : GradientColorOverTime
         Dress(colorbrainrot);
         if (isShowInfor && BikeMapController.Instance != null &&
             BikeMapController.Instance.GetDataBrainrot(Lookup(idBrrType), out nameBrr, out rankBrr, out nameRank, out production, out timeShow))
-            productionTxt = IncomeText(production);
+            productionTxt = MoneyTexts.Money(production);
         if (infor != null) infor.SetActive(isShowInfor);
         if (title != null) title.text = Title(nameBrr, productionTxt);
         ShowSeconds(isShowTime);
@@ -97,7 +103,7 @@ public sealed class ItemBrainrot : GradientColorOverTime
         this.nameBrr = nameBrr;
         this.nameRank = nameRank;
         this.production = production;
-        productionTxt = IncomeText(production);
+        productionTxt = MoneyTexts.Money(production);
         if (infor != null) infor.SetActive(true);
         if (title != null) title.text = Title(nameBrr, productionTxt);
         ShowSeconds(false);
@@ -117,11 +123,19 @@ public sealed class ItemBrainrot : GradientColorOverTime
         gameObject.name = idBrr + "_" + gameObject.name;
     }
 
-    /// <summary>The seconds left, shown on a pickup's card.</summary>
+    /// <summary>The seconds left, shown on a pickup's card; a hidden card takes them when it shows again.</summary>
     public void UpdateTime(int time)
     {
         timeShow = time;
-        if (timeTxt != null) timeTxt.text = SecondsText(time);
+        if (timeTxt != null && (infor == null || infor.activeSelf)) timeTxt.text = SecondsText(time);
+    }
+
+    /// <summary>Shows or hides the card; a card coming into view shows the seconds left now.</summary>
+    public void ShowCard(bool show)
+    {
+        if (infor == null || infor.activeSelf == show) return;
+        infor.SetActive(show);
+        if (show && timeTxt != null && timeTxt.gameObject.activeSelf) timeTxt.text = SecondsText(timeShow);
     }
 
     /// <summary>Raises the card (and the rank name over it) by <paramref name="height"/> over its usual place.</summary>
@@ -134,12 +148,36 @@ public sealed class ItemBrainrot : GradientColorOverTime
     public static string SecondsText(int seconds) =>
         (uint)seconds < (uint)SecondsTexts.Length ? SecondsTexts[seconds] : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + SecondsPad;
 
-    protected override void OnDisable()
+    protected override void OnDisable() => ReleaseEffect();
+
+    /// <summary>
+    /// The attached rank effect goes back to the pool, deactivated. The pool calls this for every
+    /// model it takes back: a model whose colour does not cycle has this component disabled, so
+    /// its own disable message never comes and its effect would stay bound to it in the pool.
+    /// </summary>
+    public void ReleaseEffect()
     {
         if (effect == null) return;
-        effect.SetActive(false);
-        effect.transform.SetParent(BikePool.Instance != null ? BikePool.Instance.transform : null, false);
+        GameObject fx = effect;
         effect = null;
+        if (BikePool.Instance != null) BikePool.Instance.PushItem(fx);
+        else
+        {
+            fx.SetActive(false);
+            fx.transform.SetParent(null, false);
+        }
+    }
+
+    /// <summary>
+    /// A rainbow model far from the camera (past <see cref="CharactorBrr.TurnDistance"/>) moves
+    /// its colour on only every <see cref="FarCycleFrames"/>th frame: a speck in the haze does not
+    /// need a fresh tint every frame.
+    /// </summary>
+    protected override void Update()
+    {
+        if ((Time.frameCount + _cyclePhase) % FarCycleFrames != 0 && CameraSpot.TryGet(out Vector3 cam) &&
+            (cam - transform.position).sqrMagnitude > CharactorBrr.TurnDistance * CharactorBrr.TurnDistance) return;
+        base.Update();
     }
 
     public override void ApplyColorAtTime(float normalizedT)
@@ -173,14 +211,6 @@ public sealed class ItemBrainrot : GradientColorOverTime
         _lookup.idBrr = IdBrainrot;
         _lookup.idVariant = variant;
         return _lookup;
-    }
-
-    private static string IncomeText(long production)
-    {
-        if (Incomes.TryGetValue(production, out string? text)) return text;
-        text = BikeConst.NumberToWords(production, true);
-        Incomes[production] = text;
-        return text;
     }
 
     private static string[] MakeSecondsTexts()

@@ -68,6 +68,49 @@ public sealed class ZoneSpawn : MonoBehaviour
         SpawnItemInGame();
     }
 
+    /// <summary>
+    /// Adds to the pool's needs the most field <paramref name="idZone"/> can ever hold at once:
+    /// its pickups, and for every pickup of a rank one model of each brainrot and one of each
+    /// rank effect that rank can draw (every pickup of the field could draw the same one).
+    /// </summary>
+    public static void CountNeeds(int idZone, BikeMapController map, BikePool pool, int[] models, int[] effects, ref int pickups)
+    {
+        if (map.R == 0) return;
+        int rank = idZone / FieldsPerRank;
+        int rewards = map.GetRankNext(rank) ? (HubCount + RewardEvery - 1) / RewardEvery : 0;
+        pickups += HubCount;
+        CountRank(map, pool, rank, HubCount - rewards, models, effects);
+        CountRank(map, pool, rank + 1, rewards, models, effects);
+    }
+
+    private static void CountRank(BikeMapController map, BikePool pool, int rank, int slots, int[] models, int[] effects)
+    {
+        if (slots == 0) return;
+        List<DataRank> members = map.ListDataRank[Math.Clamp(rank, 0, map.R - 1)].listDataRank;
+        for (int i = 0; i < members.Count; i++)
+        {
+            DataRank m = members[i];
+            if (!FirstOf(members, i, m.idBrr) || (uint)m.idBrr >= (uint)models.Length) continue;
+            models[m.idBrr] += slots;
+        }
+        Span<bool> seen = stackalloc bool[effects.Length];
+        for (int i = 0; i < members.Count; i++)
+        {
+            if (!map.GetDataBrainrot(members[i], out string _, out int shown, out string _, out long _, out int _)) continue;
+            int e = pool.EffectIndex(shown);
+            if (e < 0 || e >= effects.Length || seen[e]) continue;
+            seen[e] = true;
+            effects[e] += slots;
+        }
+    }
+
+    private static bool FirstOf(List<DataRank> members, int index, int idBrr)
+    {
+        for (int j = 0; j < index; j++)
+            if (members[j].idBrr == idBrr) return false;
+        return true;
+    }
+
     /// <summary>The first column from <paramref name="startIndex"/> on (wrapping round) with a free row; −1 when none has.</summary>
     public int FindNonEmptyColumn(int startIndex)
     {

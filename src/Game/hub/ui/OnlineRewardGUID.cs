@@ -16,6 +16,8 @@ public sealed class OnlineRewardGUID : HubScreen
     public const string DoublePlacement = "showreward_claimx2";
     public const string ClaimText = "Claim";
     public const string ClaimedText = "Claimed";
+    /// <summary>The line under the gifts while none is ripe: the gift's number and its countdown.</summary>
+    public const string WaitText = "Stay in the park: gift {0} opens in {1}";
 
     public List<OnlineRewardItem> onlineRewardItems = new();
     public long minRewardMoney = 1000;
@@ -23,6 +25,10 @@ public sealed class OnlineRewardGUID : HubScreen
     public float rewardPercentagePerLevel = 5f;
     public float maxPercentageReward = 20f;
     public Button? claimBtn, doubleClaimBtn;
+    /// <summary>Shown in the buttons' place while no gift is ripe: which gift opens next, how soon, and a bar filling towards it.</summary>
+    public GameObject? waitPanel;
+    public Text? waitTxt;
+    public Image? waitBar;
     public Image? waitingIcon, claimIcon, claimedIcon, claimSprite;
     public OnlineRewardItem? _currentRewardItem;
     public Color _originSprite = Color.white;
@@ -118,6 +124,21 @@ public sealed class OnlineRewardGUID : HubScreen
         Show(claimBtn, any);
         Show(doubleClaimBtn, any);
         Show(closeBtn, !any);
+        ShowWait(!any);
+    }
+
+    /// <summary>While nothing is ripe: the soonest gift's countdown, and how far its wait has run since the one before it.</summary>
+    private void ShowWait(bool waiting)
+    {
+        if (waitPanel != null && waitPanel.activeSelf != waiting) waitPanel.SetActive(waiting);
+        if (!waiting) return;
+        int next = -1;
+        for (int k = 0; k < onlineRewardItems.Count; k++)
+            if (!onlineRewardItems[k].IsClaimed && (next < 0 || onlineRewardItems[k].SecondLeft < onlineRewardItems[next].SecondLeft)) next = k;
+        if (next < 0) return;
+        int left = Math.Max(onlineRewardItems[next].SecondLeft, 0);
+        if (waitTxt != null) waitTxt.text = string.Format(CultureInfo.InvariantCulture, WaitText, next + 1, BikeConst.GetTimeStringFromSeconds(left));
+        if (waitBar != null) waitBar.fillAmount = cappingTimeOnlineReward > 0 ? 1f - Math.Clamp((float)left / cappingTimeOnlineReward, 0f, 1f) : 1f;
     }
 
     private static void SetStatus(OnlineRewardItem gift, string text)

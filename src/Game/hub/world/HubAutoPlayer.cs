@@ -6,13 +6,16 @@ namespace Hubrush;
 /// (one field further after every safe trip, back one after a death), the "Pick" buttons
 /// pressed with the action key up to the stack's capacity, home along the route (the home
 /// area delivers the stack), into the drop zone (which places the backpack), over the collect
-/// pads, the best point's Upgrade button while the wallet pays for it, the HUD's carry,
-/// upgrade and rebirth screens through their buttons, the Sell button of the weakest point
-/// when the base is full, and now and then a bot's Rob button, waiting for its advert to end.
-/// Around the bases it walks paths across the walkable grid. Adverts on screen are watched
-/// to their end with the pad let go.
+/// pads, the best point's Upgrade button while the wallet pays for it, the HUD's gym, carry,
+/// jump, upgrade and rebirth screens through their buttons, the sell screen for the backpack's
+/// weakest brainrots and the Sell button of the weakest point when the base is full, now and
+/// then a bot's Rob button (waiting for its advert to end), a session on the gym's treadmill
+/// with the HUD's auto-run button, and some trips out to a far field and back on the bicycle,
+/// got on at the bike stand or with the HUD's Ride button. Around the bases it walks paths
+/// across the walkable grid. Adverts on screen are watched to their end with the pad let go.
+/// It lives on an object of its own, so it keeps playing while the walker is off riding.
 /// </summary>
-public sealed class HubAutoPlayer : MonoBehaviour
+public sealed partial class HubAutoPlayer : MonoBehaviour
 {
     /// <summary>A move this long in one frame is a death's return to the spawn, not walking.</summary>
     private const float TeleportDistance = 4f;
@@ -20,6 +23,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private const float ButtonReach = 0.3f;
     /// <summary>Seconds between two presses of the action key, so each press sees the one before it done.</summary>
     private const float PressEvery = 0.2f;
+    /// <summary>Seconds standing on a pickup whose "Pick" does not show before trying another; a reward's hold takes longer.</summary>
+    private const float StaleSeconds = 1f, StaleRewardSeconds = 4f;
     /// <summary>Left and right of a collect pad stand its Upgrade and Take buttons, Sell in the middle.</summary>
     private const float UpgradeSide = -0.85f;
     /// <summary>Closer than this to a button's spot, the walker steps straight onto it rather than asking the grid.</summary>
@@ -42,10 +47,20 @@ public sealed class HubAutoPlayer : MonoBehaviour
     /// <summary>Presses of a Rob button (one advert each) before giving up on that point.</summary>
     public int robPresses = 4;
 
-    private enum Phase { ToSpawn, Out, Pick, Back, Base, Rob, Screens }
+    /// <summary>The treadmill session comes every this many trips.</summary>
+    public int gymEvery = 5;
+    /// <summary>Seconds on the treadmill a session.</summary>
+    public float gymSeconds = 15f;
+    /// <summary>The first trip rides the bicycle, and then one every this many trips, each the first whose field's ways suit wheels; 0 never rides.</summary>
+    public int rideEvery = 3;
+    /// <summary>The jump upgrade is looked at every this many trips (and whenever the next field's way needs more jumps).</summary>
+    public int jumpEvery = 3;
+
+    private enum Phase { ToSpawn, Out, Pick, Back, Base, Rob, Screens, Gym, ToBike, RideOut, RideBack }
 
     private HubAutoWalker? _legs;
     private BikerController? _controller;
+    private RideSwitch? _ride;
     private PlayerInteractive? _presser;
     private Phase _phase;
     private int _field = -1;
@@ -54,6 +69,9 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private float _pressed;
     private Vector3 _last;
     private CharactorBrr? _target;
+    /// <summary>Pickups stood on this trip whose "Pick" never showed; tried again once every other one has been.</summary>
+    private readonly List<CharactorBrr> _passed = new();
+    private float _stale;
     private ButtonActionBrr? _button;
     private PointWorker? _point;
     private int _presses;
@@ -74,6 +92,10 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private bool _screensDone;
     private bool _robDone;
     private bool _dropAgain;
+    private bool _gymDone;
+    private bool _soldLow;
+    private bool _panelBusy;
+    private bool _jumpMax;
 
     /// <summary>The field the current trip goes to.</summary>
     public int Field => _field;
@@ -84,16 +106,26 @@ public sealed class HubAutoPlayer : MonoBehaviour
     /// <summary>Brainrots robbed off bot bases.</summary>
     public int Robbed { get; private set; }
 
-    /// <summary>Upgrades bought: worker points, carry and speed.</summary>
+    /// <summary>Upgrades bought: worker points, gyms, carry, jump, speed and rebirths.</summary>
     public int Upgrades { get; private set; }
+
+    /// <summary>Brainrots sold from the backpack on the sell screen.</summary>
+    public int SoldFromBackpack { get; private set; }
+
+    /// <summary>Treadmill sessions run with the HUD's auto-run button.</summary>
+    public int GymSessions { get; private set; }
+
+    /// <summary>Where the player is: the walker, or the bicycle while riding.</summary>
+    private Vector3 Me => Riding ? _ride!.rider!.transform.position : walker!.transform.position;
 
     protected override void Start()
     {
         if (walker == null) return;
         _legs = new HubAutoWalker(walker);
-        _controller = GetComponent<BikerController>();
+        _controller = walker.GetComponent<BikerController>();
         _presser = FindObjectOfType<PlayerInteractive>();
-        _last = transform.position;
+        _ride = FindObjectOfType<RideSwitch>();
+        _last = walker.transform.position;
         // The park's walkable grid, for the ways the map's routes do not cover.
         NavMesh.Bake(new NavMeshBuildSettings { area = new Bounds(new Vector3(0f, 4f, 20f), new Vector3(132f, 16f, 152f)), agentRadius = 0.3f, agentSlope = 26f, agentClimb = 0.2f });
         NextTrip();
@@ -108,9 +140,26 @@ public sealed class HubAutoPlayer : MonoBehaviour
             _legs.Stop();
             return;
         }
-        if ((transform.position - _last).sqrMagnitude > TeleportDistance * TeleportDistance) Died();
-        _last = transform.position;
+        Vector3 me = Me;
+        if ((me - _last).sqrMagnitude > TeleportDistance * TeleportDistance) Died();
+        _last = me;
         _clock += Time.deltaTime;
+        if (_phase is Phase.RideOut or Phase.RideBack)
+        {
+            RideStep();
+            return;
+        }
+        if (_phase == Phase.ToBike && Riding)
+        {
+            AtBikeStand();
+            return;
+        }
+        // On the bicycle outside a ride (a death on it, a stand walked past): off it first.
+        if (Riding)
+        {
+            GetOff();
+            return;
+        }
         if (_phase == Phase.Pick) PressPick();
         if (!_legs.Arrived)
         {
@@ -126,11 +175,16 @@ public sealed class HubAutoPlayer : MonoBehaviour
                 Out();
                 break;
             case Phase.Out:
-                _phase = Phase.Pick;
-                _clock = 0f;
+                StartPicking();
                 break;
             case Phase.Pick:
                 Pick();
+                break;
+            case Phase.ToBike:
+                AtBikeStand();
+                break;
+            case Phase.Gym:
+                Gym();
                 break;
             case Phase.Back:
                 Home();
@@ -142,7 +196,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
                 Rob();
                 break;
             case Phase.Screens:
-                if (_screensDone) Base();
+                if (!_panelBusy) Base();
                 break;
         }
     }
@@ -153,6 +207,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
     {
         if (map == null || Ranks == 0 || _legs == null) return;
         _field = Math.Min(_reach, Ranks - 1);
+        if (StartRide()) return;
         _phase = Phase.ToSpawn;
         HubRoute? route = map.Route(_field, true);
         if (route == null || route.steps.Count == 0 || !_legs.WalkTo(route.steps[0].position, HubAutoWalker.Reach)) Out();
@@ -193,20 +248,35 @@ public sealed class HubAutoPlayer : MonoBehaviour
         return n > 0 ? sum / n : map.spawn!.position;
     }
 
+    private void StartPicking()
+    {
+        _phase = Phase.Pick;
+        _clock = 0f;
+        _stale = 0f;
+        _passed.Clear();
+    }
+
     /// <summary>In the field: the nearest pickup, until the stack is full or the time is up.</summary>
     private void Pick()
     {
         IHubCarriedStack? stack = _controller != null ? _controller.playerHandleBrr : null;
         if ((stack != null && stack.IsFull) || _clock >= fieldSeconds)
         {
-            _phase = Phase.Back;
             _target = null;
+            if (RideHome()) return;
+            _phase = Phase.Back;
             HubRoute? back = map!.Route(_field, false);
             if (back != null) _legs!.Follow(back);
             else _legs!.WalkTo(map.home != null ? map.home.position : map.spawn!.position, HubAutoWalker.Reach);
             return;
         }
         _target = NearestPickup();
+        if (_target == null && _passed.Count > 0)
+        {
+            // Every pickup left was stood on without its "Pick" showing: from here, each is walked into afresh.
+            _passed.Clear();
+            _target = NearestPickup();
+        }
         _legs!.WalkTo(_target != null ? _target.transform.position : FieldCentre(_field), _target != null ? 0.5f : HubAutoWalker.Reach);
     }
 
@@ -214,7 +284,18 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private void PressPick()
     {
         if (_target == null || !_target.gameObject.activeInHierarchy || _target.buttonActionBrr == null) return;
-        if (NearestShown() == _target.buttonActionBrr && PressKey()) _legs!.Stop();
+        if (NearestShown() == _target.buttonActionBrr)
+        {
+            _stale = 0f;
+            if (PressKey()) _legs!.Stop();
+            return;
+        }
+        // Standing on it and its "Pick" does not show (it came up round the walker), or a reward's hold
+        // did not take: another one first.
+        if (!_legs!.Arrived || (_stale += Time.deltaTime) < (_target.isReward ? StaleRewardSeconds : StaleSeconds)) return;
+        _stale = 0f;
+        _passed.Add(_target);
+        _target = null;
     }
 
     /// <summary>The nearest pickup in the fields of the trip's rank (each field of the map holds its rank's four).</summary>
@@ -230,8 +311,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
             if (zone == null) continue;
             foreach (CharactorBrr item in zone.listItemSpawn)
             {
-                if (!item.gameObject.activeInHierarchy || (item.isReward && !reward)) continue;
-                float d = (item.transform.position - transform.position).sqrMagnitude;
+                if (!item.gameObject.activeInHierarchy || (item.isReward && !reward) || _passed.Contains(item)) continue;
+                float d = (item.transform.position - Me).sqrMagnitude;
                 if (d >= bestSq) continue;
                 best = item;
                 bestSq = d;
@@ -253,6 +334,8 @@ public sealed class HubAutoPlayer : MonoBehaviour
         _spot = null;
         _spotWalks = _spotSteps = 0;
         _screensDone = false;
+        _soldLow = false;
+        _gymDone = gymEvery <= 0 || Trips % gymEvery != gymEvery - 1;
         _robDone = Trips % robEvery != robEvery - 1;
         if (_collected.Length != PlayerPoints().Count) _collected = new bool[PlayerPoints().Count];
         else Array.Clear(_collected);
@@ -268,14 +351,15 @@ public sealed class HubAutoPlayer : MonoBehaviour
     private void Died()
     {
         // The stack is lost with the fall: a field too far, for now.
-        if (_phase is Phase.Out or Phase.Pick or Phase.Back) _reach = Math.Max(0, _field - 1);
+        if (_phase is Phase.Out or Phase.Pick or Phase.Back or Phase.RideOut or Phase.RideBack) _reach = Math.Max(0, _field - 1);
         _legs!.Stop();
+        EndRide();
         NextTrip();
     }
 
     private void Stuck()
     {
-        Debug.LogWarning($"[HubAutoPlayer] stuck at {transform.position} on the way to {_legs!.StuckAt} ({_legs.Name}); starting the trip again.");
+        Debug.LogWarning($"[HubAutoPlayer] stuck at {Me} on the way to {_legs!.StuckAt} ({_legs.Name}); starting the trip again.");
         _reach = Math.Max(0, _field - 1);
         NextTrip();
     }
@@ -297,17 +381,24 @@ public sealed class HubAutoPlayer : MonoBehaviour
                 return;
             }
             if (!FreePoint(factory) && Unlock(factory)) return;
-            if (!FreePoint(factory) && _sells < waiting && SellWeakest(factory)) return;
+            // The backpack's weakest go on the sell screen; for a better one, the weakest point makes room.
+            if (!FreePoint(factory) && !_soldLow && Weakest(factory) is { DataRank: { } least } && LowInBackpack(pack!, Production(least)))
+            {
+                _soldLow = true;
+                OpenScreens(SellLow(Production(least)));
+                return;
+            }
+            if (!FreePoint(factory) && _sells < waiting && SellWeakest(factory, BestInBackpack(pack!))) return;
         }
         if (factory != null && Collect(factory)) return;
         if (factory != null && UpgradeBest(factory)) return;
         if (!_screensDone)
         {
-            _phase = Phase.Screens;
-            StartCoroutine(Screens());
+            OpenScreens(Screens());
             return;
         }
         if (!_robDone && StartRob()) return;
+        if (!_gymDone && StartGym()) return;
         Trips++;
         NextTrip();
     }
@@ -343,7 +434,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
             }
         if (locked == null) return false;
         Vector3 spot = locked.transform.TransformPoint(new Vector3(0f, 0f, UnlockFront));
-        Vector3 way = spot - transform.position;
+        Vector3 way = spot - Me;
         if (_unlocking != locked)
         {
             _unlocking = locked;
@@ -402,14 +493,21 @@ public sealed class HubAutoPlayer : MonoBehaviour
         return press != Press.No;
     }
 
-    /// <summary>With the base full and brainrots waiting, the weakest point's Sell button makes room.</summary>
-    private bool SellWeakest(Factory factory)
+    /// <summary>The player's filled point that earns least, of those with a Sell button not given up on this visit.</summary>
+    private PointWorker? Weakest(Factory factory)
     {
         PointWorker? weakest = null;
         foreach (PointWorker p in factory.listPointWorker)
             if (p.DataRank != null && SellButton(p) is { } b && !_skipped.Contains(b) && (weakest == null || p.moneyPerSecond < weakest.moneyPerSecond)) weakest = p;
+        return weakest;
+    }
+
+    /// <summary>With the base full and a brainrot waiting that earns more (<paramref name="waiting"/>), the weakest point's Sell button makes room.</summary>
+    private bool SellWeakest(Factory factory, long waiting)
+    {
+        PointWorker? weakest = Weakest(factory);
         ButtonActionBrr? sell = weakest != null ? SellButton(weakest) : null;
-        if (weakest == null || sell == null) return false;
+        if (weakest == null || sell == null || weakest.DataRank == null || Production(weakest.DataRank) >= waiting) return false;
         Press press = PressAt(weakest, sell, 0f);
         if (press == Press.Pressed)
         {
@@ -438,7 +536,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
         Vector3 spot = point.moneyShow.transform.TransformPoint(new Vector3(side, 0f, 0f));
         bool again = _spot == button;
         _spot = button;
-        Vector3 way = spot - transform.position;
+        Vector3 way = spot - Me;
         if (Flat(way).magnitude > ApproachDistance || Mathf.Abs(way.y) > 0.6f)
         {
             if (again && _spotWalks++ >= 2) return GiveUp();
@@ -492,7 +590,7 @@ public sealed class HubAutoPlayer : MonoBehaviour
             ToDrop();
             return;
         }
-        if (Flat(_button.transform.position - transform.position).magnitude > ButtonReach + 0.3f)
+        if (Flat(_button.transform.position - Me).magnitude > ButtonReach + 0.3f)
         {
             // Pushed off the spot (a bot walking by): back to it, a few times at most.
             if (_robWalks++ < robPresses) _legs!.WalkTo(_button.transform.position, ButtonReach);
@@ -501,141 +599,6 @@ public sealed class HubAutoPlayer : MonoBehaviour
         }
         if (Time.time - _pressed < 1f || NearestShown() != _button) return;
         if (PressKey()) _presses++;
-    }
-
-    // ---- the HUD's screens -------------------------------------------------------------------
-
-    /// <summary>
-    /// The gym shop, the carry and upgrade screens, buying what the wallet pays for, and a
-    /// rebirth when it is allowed: each opened with its HUD button and closed with its own close
-    /// button before the next, as only one panel shows at a time.
-    /// </summary>
-    private IEnumerator Screens()
-    {
-        IngameGUID? hud = Screen<IngameGUID>(BikeConst.InGameGUID);
-        BikerIndex? wallet = HubScreen.Wallet;
-        if (hud == null || wallet == null)
-        {
-            _screensDone = true;
-            yield break;
-        }
-        // A panel that opened by itself (the online gifts) or stayed open is closed first.
-        foreach (KeyValuePair<string, BaseUIMenu> open in CanvasManager.Ins!.LoadedUI)
-            if (open.Value is HubScreen screen && screen.gameObject.activeInHierarchy)
-            {
-                _closing = screen;
-                _closingName = open.Key;
-                break;
-            }
-        if (_closing != null)
-        {
-            // A gift that is ready is claimed doubled, with its advert, before the panel closes.
-            if (_closing is OnlineRewardGUID gifts && (Tap(gifts.doubleClaimBtn) || Tap(gifts.claimBtn)))
-                for (int i = 0; i < PanelFrames; i++) yield return null;
-            yield return Close(_closing, _closingName);
-            _closing = null;
-            _screensDone = true;
-            yield break;
-        }
-        ShopGymGUID? gym = null;
-        if (Tap(hud.upgradeBtn))
-            for (int i = 0; i < PanelFrames && (gym = Screen<ShopGymGUID>(BikeConst.ShopGymGUID)) == null; i++) yield return null;
-        if (gym != null)
-        {
-            // The next weight in the list, when the wallet pays for it; buying it puts it in use.
-            foreach (ItemShopGym item in gym.listItemShopGym)
-            {
-                if (!item.isLock) continue;
-                if (wallet.CanSpendMoney(item.price) && Tap(item.buyCoinBtn)) Upgrades++;
-                break;
-            }
-            yield return Close(gym, BikeConst.ShopGymGUID);
-        }
-        UpgradeCarryGUID? carry = null;
-        if (Tap(hud.upgradeCarry))
-            for (int i = 0; i < PanelFrames && (carry = Screen<UpgradeCarryGUID>(BikeConst.UpgradeCarryGUID)) == null; i++) yield return null;
-        if (carry != null)
-        {
-            for (int i = 0; i < 5 && !carry.IsMax && wallet.CanSpendMoney(carry.priceUpgrade[carry.level]); i++)
-            {
-                if (Tap(carry.upgradeBtn)) Upgrades++;
-                yield return null;
-            }
-            yield return Close(carry, BikeConst.UpgradeCarryGUID);
-        }
-        UpgradeGUID? all = null;
-        if (Tap(hud.upgradeAllBtn))
-            for (int i = 0; i < PanelFrames && (all = Screen<UpgradeGUID>(BikeConst.UpgradeGUID)) == null; i++) yield return null;
-        if (all != null)
-        {
-            for (int i = 0; i < 5; i++)
-            {
-                Button? buy = Affordable(all.speedUpgradeHolder);
-                if (buy == null) break;
-                Tap(buy);
-                Upgrades++;
-                yield return null;
-            }
-            yield return Close(all, BikeConst.UpgradeGUID);
-        }
-        RebirthGUID? rebirth = Screen<RebirthGUID>(BikeConst.RebirthGUID);
-        if (_rebirthKnown && wallet.levelSpeed < _rebirthNeeds)
-        {
-            _screensDone = true;
-            yield break;
-        }
-        if (Tap(hud.rebirthBtn))
-            for (int i = 0; i < PanelFrames && (rebirth = Screen<RebirthGUID>(BikeConst.RebirthGUID)) == null; i++) yield return null;
-        if (rebirth != null)
-        {
-            _rebirthKnown = true;
-            _rebirthNeeds = rebirth.Requirement(wallet.levelRebirth);
-            if (wallet.levelSpeed >= _rebirthNeeds && Tap(rebirth.rebirthBtn))
-            {
-                Upgrades++;
-                _rebirthNeeds = rebirth.Requirement(wallet.levelRebirth);
-            }
-            yield return null;
-            yield return Close(rebirth, BikeConst.RebirthGUID);
-        }
-        _screensDone = true;
-    }
-
-    /// <summary>Presses the screen's close button and waits for it to go; a press while it is still sliding in is tried again, as a player taps again.</summary>
-    private IEnumerator Close(HubScreen screen, string name)
-    {
-        for (int tap = 0; tap < 3 && Screen<HubScreen>(name) != null; tap++)
-        {
-            Tap(screen.closeBtn);
-            for (int i = 0; i < PanelFrames / 3 && Screen<HubScreen>(name) != null; i++) yield return null;
-        }
-    }
-
-    /// <summary>The biggest step of <paramref name="holder"/> the wallet pays for (its price shows money, not an advert), if any.</summary>
-    private static Button? Affordable(StatUpgradeHolder holder)
-    {
-        for (int i = holder.UpgradeItemHolders.Count - 1; i >= 0; i--)
-        {
-            UpgradeItemHolder item = holder.UpgradeItemHolders[i];
-            Button? b = item.UpgradeButton;
-            string price = item.Price != null ? item.Price.text : "";
-            if (b != null && b.interactable && price.Length > 0 && !price.StartsWith("Free", StringComparison.Ordinal) && price != UpgradeGUID.MaxText) return b;
-        }
-        return null;
-    }
-
-    private static T? Screen<T>(string name) where T : BaseUIMenu
-    {
-        CanvasManager? canvas = CanvasManager.Ins;
-        return canvas != null && canvas.LoadedUI.TryGetValue(name, out BaseUIMenu? ui) && ui != null && ui.gameObject.activeInHierarchy ? ui as T : null;
-    }
-
-    /// <summary>Clicks a screen button the way a tap does, when it shows and takes clicks.</summary>
-    private static bool Tap(Button? button)
-    {
-        if (button == null || !button.interactable || !button.gameObject.activeInHierarchy) return false;
-        button.onClick.Invoke();
-        return true;
     }
 
     // ---- pressing world buttons --------------------------------------------------------------

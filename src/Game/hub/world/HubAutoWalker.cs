@@ -14,6 +14,10 @@ public sealed class HubAutoWalker
     public const float StuckSeconds = 6f;
     /// <summary>Share of the camera's lag behind the walking direction made up each second.</summary>
     private const float LookRate = 1.5f;
+    /// <summary>Asked for a spot this close to the one it walks to, it keeps the path it has.</summary>
+    private const float SameTarget = 0.1f;
+    /// <summary>Pushed this far off the line between two corners of a path (a bot, a booster), it plans again.</summary>
+    public const float StrayDistance = 2f;
 
     private readonly BikerMovement _walker;
     private readonly List<RouteStep> _path = new(64);
@@ -28,6 +32,13 @@ public sealed class HubAutoWalker
 
     private HubRoute? _route;
     private Vector3 _target;
+    /// <summary>Where the current leg of a grid path starts: its previous corner, or where the walk began.</summary>
+    private Vector3 _from;
+    /// <summary>True while <see cref="_path"/> is a grid path to <see cref="_target"/> still worth following.</summary>
+    private bool _planned;
+
+    /// <summary>Searches of the walkable grid so far; asking again for the walk it is on searches nothing.</summary>
+    public int Searches { get; private set; }
 
     /// <summary>What the walk is called in a warning: the route's name, or "a path to" its end.</summary>
     public string Name => _route != null ? _route.name : "a path to " + _target;
@@ -49,22 +60,37 @@ public sealed class HubAutoWalker
     public void Follow(HubRoute route)
     {
         Stepping = false;
+        _planned = false;
         _route = route;
         Begin(route.steps, Reach);
     }
 
     /// <summary>
     /// Walks to <paramref name="target"/> across the walkable grid, ending within
-    /// <paramref name="reach"/> of it; false when the grid has no way there.
+    /// <paramref name="reach"/> of it; false when the grid has no way there. Asked again for the
+    /// walk it is on (the same spot and reach, not stuck, not pushed off its path), it keeps the
+    /// path it has rather than searching the grid again; standing within reach already, it
+    /// searches nothing.
     /// </summary>
     public bool WalkTo(Vector3 target, float reach)
     {
+        if (_planned && !Stepping && !Stuck && _route == null && Mathf.Abs(reach - _last) < 0.01f && Flat(target - _target).sqrMagnitude < SameTarget * SameTarget && !Strayed())
+            return true;
         Stepping = false;
         _route = null;
         _target = target;
         _path.Clear();
+        _planned = true;
+        Vector3 way = target - Position;
+        if (Flat(way).magnitude < reach && Mathf.Abs(way.y) < 1f)
+        {
+            Begin(_path, reach);
+            return true;
+        }
+        Searches++;
         if (!NavMesh.CalculatePath(Position, target, NavMesh.AllAreas, _nav) || _nav.status == NavMeshPathStatus.PathInvalid)
         {
+            _planned = false;
             Begin(_path, reach);
             return false;
         }
@@ -72,6 +98,24 @@ public sealed class HubAutoWalker
         for (int i = 1; i < _nav.cornerCount; i++) _path.Add(new RouteStep(_nav.GetCorner(i), 0));
         Begin(_path, reach);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the walker is off the grid path it follows: further than <see cref="StrayDistance"/>
+    /// from the line between its corners, or, the path done, from where it ended.
+    /// </summary>
+    private bool Strayed()
+    {
+        Vector3 p = Flat(Position);
+        if (Arrived)
+        {
+            Vector3 end = _steps.Count > 0 ? _steps[^1].position : _from;
+            return (p - Flat(end)).magnitude > _last + StrayDistance;
+        }
+        Vector3 a = Flat(_from), b = Flat(_steps[_index].position);
+        Vector3 ab = b - a;
+        float t = ab.sqrMagnitude > 1e-6f ? Mathf.Clamp01(Vector3.Dot(p - a, ab) / ab.sqrMagnitude) : 0f;
+        return (p - (a + ab * t)).magnitude > StrayDistance;
     }
 
     /// <summary>True while the walk is a straight step rather than a route or a path.</summary>
@@ -91,6 +135,7 @@ public sealed class HubAutoWalker
     /// <summary>Stops where it is.</summary>
     public void Stop()
     {
+        _planned = false;
         _steps = [];
         _index = 0;
         Steer(Vector2.zero);
@@ -100,6 +145,7 @@ public sealed class HubAutoWalker
     {
         _steps = steps;
         _index = 0;
+        _from = Position;
         _last = lastReach;
         _best = float.MaxValue;
         _stuck = 0f;
@@ -114,6 +160,9 @@ public sealed class HubAutoWalker
             Steer(Vector2.zero);
             return;
         }
+        // Pushed off a grid path (a bot, a booster): a new path from where it is.
+        if (_planned && _route == null && !Stepping && Strayed()) WalkTo(_target, _last);
+        if (Arrived) return;
         RouteStep step = _steps[_index];
         Vector3 flat = Flat(step.position - Position);
         float distance = flat.magnitude;
@@ -127,6 +176,7 @@ public sealed class HubAutoWalker
                 return;
             }
             if (step.jumps > 0) _walker.Jump();
+            _from = step.position;
             _index++;
             _best = float.MaxValue;
             _stuck = 0f;

@@ -4,7 +4,8 @@ namespace Hubrush;
 /// The soft copy of a butter block (trigger tag "Butter"): while the player stands on it, the
 /// vertices around the player's feet sag (up to <see cref="maxFall"/> within
 /// <see cref="deformRadius"/>); when the player leaves, the dent eases out for half a second,
-/// the mesh goes back to its rest shape and the block it replaced shows again.
+/// the mesh goes back to its rest shape and the block it replaced shows again (a clock of the
+/// frame, so a step off makes nothing new).
 /// </summary>
 /// <seealso cref="ButterPieces"/>
 public sealed class MeshFall : WordId
@@ -33,17 +34,14 @@ public sealed class MeshFall : WordId
     public Vector3 localPoint;
 
     private Vector3[] _originalNormals = Array.Empty<Vector3>();
-    private Coroutine? _hide;
+    /// <summary>When the eased-back copy goes and gives the place back (game time), or infinity while pressed.</summary>
+    private float _hideAt = float.PositiveInfinity;
 
     /// <summary>Replaces <paramref name="block"/> and starts sagging under <paramref name="target"/>.</summary>
     public void Setup(Transform target, ButterItem block)
     {
         CacheMeshData();
-        if (_hide != null)
-        {
-            StopCoroutine(_hide);
-            _hide = null;
-        }
+        _hideAt = float.PositiveInfinity;
         butterItem = block;
         block.gameObject.SetActive(false);
         transform.SetPositionAndRotation(block.transform.position, block.transform.rotation);
@@ -69,6 +67,11 @@ public sealed class MeshFall : WordId
 
     protected override void LateUpdate()
     {
+        if (Time.time >= _hideAt)
+        {
+            Hide();
+            return;
+        }
         if (!isGetData) return;
         if (target != null)
         {
@@ -123,15 +126,14 @@ public sealed class MeshFall : WordId
     public void RemoveMesh()
     {
         if (!gameObject.activeInHierarchy) return;
-        if (_hide != null) StopCoroutine(_hide);
-        _hide = StartCoroutine(Ie_Hide());
-    }
-
-    private IEnumerator Ie_Hide()
-    {
         target = null;
         timeReset = 0f;
-        yield return new WaitForSeconds(HideDelay);
+        _hideAt = Time.time + HideDelay;
+    }
+
+    private void Hide()
+    {
+        _hideAt = float.PositiveInfinity;
         if (mesh != null)
         {
             Array.Copy(originalVertices, displacedVertices, originalVertices.Length);
@@ -139,7 +141,6 @@ public sealed class MeshFall : WordId
             mesh.normals = _originalNormals;
         }
         lastLocalPoint = new Vector3(float.NaN, float.NaN, float.NaN);
-        _hide = null;
         gameObject.SetActive(false);
         if (butterItem != null) butterItem.gameObject.SetActive(true);
     }

@@ -10,6 +10,12 @@ public sealed class BotLabubuController : DeathZoneType
 {
     /// <summary>How far a roaming point may be moved to reach the walkable grid.</summary>
     public const float SnapDistance = 5f;
+    /// <summary>
+    /// The bot's body is there only while a runner (the player or a computer player) is this near:
+    /// farther off nothing can touch it, nor see it with a ground probe, so it need not look for
+    /// what it overlaps every step.
+    /// </summary>
+    public const float WakeDistance = 8f;
 
     public NavMeshAgent? agent;
     /// <summary>Its bounds are the roaming area.</summary>
@@ -18,9 +24,14 @@ public sealed class BotLabubuController : DeathZoneType
     public List<Transform> listTarget = new();
     public Transform? currentTarget;
     public bool isFinishMove = true;
+    /// <summary>The touch that kills; switched off while no runner is near.</summary>
+    public Collider? body;
+    /// <summary>The map whose computer players are runners too; without one the body stays on.</summary>
+    public MapBase? map;
 
     protected override void FixedUpdate()
     {
+        WakeBody();
         if (agent == null) return;
         if (currentTarget != null) agent.SetDestination(currentTarget.position);
         if (!isFinishMove)
@@ -31,6 +42,25 @@ public sealed class BotLabubuController : DeathZoneType
         if (currentTarget != null) return;
         agent.SetDestination(GetPosRandom());
         isFinishMove = false;
+    }
+
+    private void WakeBody()
+    {
+        if (body == null) return;
+        bool near = RunnerNear();
+        if (body.enabled != near) body.enabled = near;
+    }
+
+    /// <summary>True when the player or an active computer player of the map is within <see cref="WakeDistance"/>.</summary>
+    public bool RunnerNear()
+    {
+        if (map == null) return true;
+        Vector3 at = transform.position;
+        const float reach = WakeDistance * WakeDistance;
+        if (MC_GameManager.Instance is { PlayerHandle: { } player } && player != null && (player.transform.position - at).sqrMagnitude < reach) return true;
+        foreach (MC_AiController ai in map.aiControllers)
+            if (ai != null && ai.gameObject.activeInHierarchy && (ai.transform.position - at).sqrMagnitude < reach) return true;
+        return false;
     }
 
     /// <summary>Each of <paramref name="bots"/> takes (or drops) <paramref name="target"/>.</summary>

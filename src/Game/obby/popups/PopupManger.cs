@@ -289,10 +289,8 @@ public sealed class PopupManger : MonoBehaviour
     private static void Log(string eventName, Parameter? first = null)
     {
         PlayerHandle? player = Player;
-        string wins = (player != null ? player.countWin : S_SavePref.GetCountWin()).ToString(CultureInfo.InvariantCulture);
-        string stage = player != null ? player.StageParameter() : "0_" + BikeSave.GetMode().ToString(CultureInfo.InvariantCulture);
-        var common = new[] { new Parameter("count_win", wins), new Parameter("stage", stage), new Parameter("minute", PlayerHandle.MinuteParameter()) };
-        LogEventManager.Ins?.LogFirebaseEvent(eventName, first is null ? common : new[] { first, common[0], common[1], common[2] });
+        if (player != null) player.Log(eventName, first);
+        else PlayerHandle.LogRun(eventName, S_SavePref.GetCountWin(), NumberText.Underscored(0, BikeSave.GetMode()), first);
     }
 
     private static string[] Placements(string prefix)

@@ -1,22 +1,35 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>The obby player's booster pads and the shield.</summary>
 public sealed partial class PlayerHandle
 {
+    // The pad whose hold circle runs, and the one whose advert was asked for (the reward goes to it).
+    private ItemBooster? _heldPad, _advertPad;
+    private Action? _askBooster;
+    private Action<bool, bool>? _onBoosterAdvert;
+
     /// <summary>Stepping on a booster pad starts its hold circle, then asks for its advert; a double-speed pad does nothing while double speed runs.</summary>
     public void EnterBooster(Collider other)
     {
         if (!other.TryGetComponent(out ItemBooster pad)) return;
         if (pad.typeBooster == TypeBooster.speed && Booster is { IsUseX2Speed: true }) return;
-        void Ask() => AdManager.Ins?.ShowRewardedVideo(BoosterPlacement, (_, rewarded) =>
-        {
-            if (!rewarded || this == null || pad == null) return;
-            GrantBooster(pad);
-        });
-        if (MC_GameManager.Instance is { CircleAnim: { } circle } && circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
-        else Ask();
+        _heldPad = pad;
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), _askBooster ??= AskBooster);
+        else AskBooster();
+    }
+
+    private void AskBooster()
+    {
+        _advertPad = _heldPad;
+        AdManager.Ins?.ShowRewardedVideo(BoosterPlacement, _onBoosterAdvert ??= OnBoosterAdvert);
+    }
+
+    private void OnBoosterAdvert(bool shown, bool rewarded)
+    {
+        ItemBooster? pad = _advertPad;
+        _advertPad = null;
+        if (!rewarded || this == null || pad == null) return;
+        GrantBooster(pad);
     }
 
     private void GrantBooster(ItemBooster pad)
@@ -29,7 +42,7 @@ public sealed partial class PlayerHandle
         else if (pad.UpdateReward())
         {
             BuyExpBooster(pad.Data);
-            Log("booster_speed_exp", new Parameter("data", pad.Data.ToString(CultureInfo.InvariantCulture)));
+            Log("booster_speed_exp", new Parameter("data", NumberText.Of(pad.Data)));
         }
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>The obby player's experience, speed levels and rebirths.</summary>
@@ -66,7 +64,7 @@ public sealed partial class PlayerHandle
         S_SavePref.SetSpeedLevel(levelSpeed);
         RefreshRebirth();
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.PlayOneShotInDictionary(LevelUpSound);
-        Celebration.Cheer(transform.position, CheerSize.Small, string.Format(CultureInfo.InvariantCulture, LevelCheerFormat, levelSpeed), Palette.Lime);
+        Celebration.Cheer(transform.position, CheerSize.Small, CheerText(_levelCheers, LevelCheerFormat, levelSpeed), Palette.Lime);
     }
 
     /// <summary>Shows a gain marker; one still floating from an earlier gain starts over.</summary>

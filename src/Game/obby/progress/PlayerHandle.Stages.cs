@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>The obby player's stages and teleports.</summary>
@@ -20,10 +18,7 @@ public sealed partial class PlayerHandle
             OfferNextStage();
         }
         stage.IsShow = true;
-        LogEventManager.Ins?.LogFirebaseEvent("Reach_Stage", new[]
-        {
-            new Parameter("stage", stage.idStage.ToString(CultureInfo.InvariantCulture) + "_" + BikeSave.GetMode().ToString(CultureInfo.InvariantCulture)),
-        });
+        LogEventManager.Ins?.LogFirebaseEvent("Reach_Stage", new Parameter("stage", NumberText.Underscored(stage.idStage, BikeSave.GetMode())));
     }
 
     public void ExitStage(Collider other)
@@ -70,10 +65,8 @@ public sealed partial class PlayerHandle
     }
 
     /// <summary>The "stage" parameter of the obby analytics events: stage, "_", mode number.</summary>
-    public string StageParameter() =>
-        stageCur.ToString(CultureInfo.InvariantCulture) + "_" + BikeSave.GetMode().ToString(CultureInfo.InvariantCulture);
+    public string StageParameter() => NumberText.Underscored(stageCur, BikeSave.GetMode());
 
     /// <summary>The "minute" parameter: whole minutes since the obby play timestamp.</summary>
-    public static string MinuteParameter() =>
-        ((int)(Time.time - S_SavePref.GetTimePlay()) / 60).ToString(CultureInfo.InvariantCulture);
+    public static string MinuteParameter() => NumberText.Of((int)(Time.time - S_SavePref.GetTimePlay()) / 60);
 }

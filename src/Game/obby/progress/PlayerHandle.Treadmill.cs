@@ -15,14 +15,23 @@ public sealed partial class PlayerHandle
             LogGym("play_gym");
             return;
         }
-        AdManager.Ins?.ShowRewardedVideo(GymPlacement, ok =>
-        {
-            if (!ok || gym == null || this == null || !gym.CheckUnLock()) return;
-            StartGym(gym);
-            if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
-            LogGym("unlock_gym_");
-            LogGym("play_gym");
-        });
+        _advertGym = gym;
+        AdManager.Ins?.ShowRewardedVideo(GymPlacement, _onGymAdvert ??= OnGymAdvert);
+    }
+
+    // The locked treadmill whose unlock advert was asked for.
+    private GymData? _advertGym;
+    private Action<bool>? _onGymAdvert;
+
+    private void OnGymAdvert(bool ok)
+    {
+        GymData? gym = _advertGym;
+        _advertGym = null;
+        if (!ok || gym == null || this == null || !gym.CheckUnLock()) return;
+        StartGym(gym);
+        if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
+        LogGym("unlock_gym_");
+        LogGym("play_gym");
     }
 
     private void StartGym(GymData gym)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>The obby player's wins, win-requirement pads, win ports and skin pads.</summary>
@@ -15,7 +13,7 @@ public sealed partial class PlayerHandle
     }
 
     // Whole text, not a float format: win counts may pass what a float holds exactly.
-    private void ShowWins() => cupTxt?.SetText(countWin.ToString(CultureInfo.InvariantCulture));
+    private void ShowWins() => cupTxt?.SetText(NumberText.Of(countWin));
 
     /// <summary>Entering a win-requirement pad: once its wins are owned, every gain is worth its experience.</summary>
     public void WinRequired(Collider other)
@@ -60,27 +58,41 @@ public sealed partial class PlayerHandle
         LogWinPort(port.IdWin);
     }
 
+    // The doubled port whose hold circle runs, and the wins and port of the advert asked for.
+    private int _heldWins, _heldPort, _advertWins, _advertPort;
+    private Action? _askDoubleWin;
+    private Action<bool, bool>? _onDoubleWinAdvert;
+
     private void HoldForDoubleWin(WinPort port)
     {
-        int count = port.CountWin, id = port.IdWin;
-        void Ask() => AdManager.Ins?.ShowRewardedVideo(DoubleWinPlacement, (_, rewarded) =>
-        {
-            if (!rewarded || this == null) return;
-            PayWins(Saturating.Multiply(2, count));
-            if (MapController.Instance is { } map) map.CheckRequiredWin(countWin, idWinRequired);
-            CheerWins(Saturating.Multiply(2, count), CheerSize.Big);
-            ShowWins();
-            if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
-            PlaySound(CongratSound);
-            LogWinPort(id);
-        });
-        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), Ask);
-        else Ask();
+        _heldWins = port.CountWin;
+        _heldPort = port.IdWin;
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), _askDoubleWin ??= AskDoubleWin);
+        else AskDoubleWin();
+    }
+
+    private void AskDoubleWin()
+    {
+        (_advertWins, _advertPort) = (_heldWins, _heldPort);
+        AdManager.Ins?.ShowRewardedVideo(DoubleWinPlacement, _onDoubleWinAdvert ??= OnDoubleWinAdvert);
+    }
+
+    private void OnDoubleWinAdvert(bool shown, bool rewarded)
+    {
+        if (!rewarded || this == null) return;
+        int doubled = Saturating.Multiply(2, _advertWins);
+        PayWins(doubled);
+        if (MapController.Instance is { } map) map.CheckRequiredWin(countWin, idWinRequired);
+        CheerWins(doubled, CheerSize.Big);
+        ShowWins();
+        if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
+        PlaySound(CongratSound);
+        LogWinPort(_advertPort);
     }
 
     /// <summary>Confetti round the runner, back at the start, and the wins it just took.</summary>
     private void CheerWins(int wins, CheerSize size) =>
-        Celebration.Cheer(transform.position, size, string.Format(CultureInfo.InvariantCulture, WinsCheerFormat, wins));
+        Celebration.Cheer(transform.position, size, CheerText(_winsCheers, WinsCheerFormat, wins));
 
     /// <summary>Adds and saves the wins, sends the player to the start and starts a new run; the first affordable pad gets the guide line.</summary>
     private void PayWins(int wins)
@@ -97,12 +109,8 @@ public sealed partial class PlayerHandle
         S_SavePref.SetTutorial(1);
     }
 
-    private void LogWinPort(int idWin) => LogEventManager.Ins?.LogFirebaseEvent("win_port", new[]
-    {
-        new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
-        new Parameter("idwin", idWin.ToString(CultureInfo.InvariantCulture)),
-        new Parameter("minute", MinuteParameter()),
-    });
+    private void LogWinPort(int idWin) => LogEventManager.Ins?.LogFirebaseEvent("win_port",
+        new Parameter("count_win", NumberText.Of(countWin)), new Parameter("idwin", NumberText.Of(idWin)), new Parameter("minute", MinuteParameter()));
 
     /// <summary>Entering a skin pad: the hold circle, then an advert, unlock its skin.</summary>
     public void EnterSkinItem(Collider other)

@@ -120,6 +120,7 @@ public sealed partial class PlayerHandle : MonoBehaviour
     protected override void Start()
     {
         BuildTriggerTables();
+        ShownOnce.Ready(listBody);
         cappingtimeStage = RemoteSlots.Int(RemoteSlot.StagePopupEvery);
         cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);
         GetData();
@@ -162,15 +163,25 @@ public sealed partial class PlayerHandle : MonoBehaviour
     }
 
     /// <summary>Logs <paramref name="name"/> with <paramref name="first"/> (when given), "count_win", "stage" and "minute".</summary>
-    public void Log(string name, Parameter? first = null)
+    public void Log(string name, Parameter? first = null) => LogRun(name, countWin, StageParameter(), first);
+
+    /// <summary>Logs <paramref name="name"/> with <paramref name="first"/> (when given), then the run's <paramref name="wins"/>, <paramref name="stage"/> and minute.</summary>
+    public static void LogRun(string name, int wins, string stage, Parameter? first = null)
     {
-        var run = new[]
-        {
-            new Parameter("count_win", countWin.ToString(CultureInfo.InvariantCulture)),
-            new Parameter("stage", StageParameter()),
-            new Parameter("minute", MinuteParameter()),
-        };
-        LogEventManager.Ins?.LogFirebaseEvent(name, first is null ? run : new[] { first, run[0], run[1], run[2] });
+        var count = new Parameter("count_win", NumberText.Of(wins));
+        var at = new Parameter("stage", stage);
+        var minute = new Parameter("minute", MinuteParameter());
+        if (first is { } f) LogEventManager.Ins?.LogFirebaseEvent(name, f, count, at, minute);
+        else LogEventManager.Ins?.LogFirebaseEvent(name, count, at, minute);
+    }
+
+    // The cheers' texts by number ("+5 WINS!", "LEVEL 12!"), each made the first time it is shown.
+    private readonly Dictionary<int, string> _winsCheers = new(), _levelCheers = new();
+
+    private static string CheerText(Dictionary<int, string> made, string format, int n)
+    {
+        if (!made.TryGetValue(n, out string? text)) made[n] = text = string.Format(CultureInfo.InvariantCulture, format, n);
+        return text;
     }
 
     private static MapBase? Map => MapController.Instance != null ? MapController.Instance.MapBase : null;

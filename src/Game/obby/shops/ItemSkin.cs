@@ -54,17 +54,22 @@ public sealed class ItemSkin : MonoBehaviour
     public void HoldForUnlock(CircleAnim? circle)
     {
         if (ShopUi.Instance is not { } shop || shop == null || shop.CheckUnlockSkin(idSkin)) return;
-        int id = idSkin;
-        void Ask() => AdManager.Ins?.ShowRewardedVideo(RewardPlacement, (_, rewarded) =>
-        {
-            if (!rewarded || ShopUi.Instance is not { } s || s == null) return;
-            s.UnlockSkin(id);
-            if (this != null) UpdateData();
-            ShopFeedback.RestoreSound();
-            ShopFeedback.Log(UnlockEvent, id);
-        });
-        if (circle != null) circle.StartRun(CircleAnim.HoldTime(), Ask);
+        if (circle != null) circle.StartRun(CircleAnim.HoldTime(), _ask ??= Ask);
         else Ask();
+    }
+
+    private Action? _ask;
+    private Action<bool, bool>? _onAdvert;
+
+    private void Ask() => AdManager.Ins?.ShowRewardedVideo(RewardPlacement, _onAdvert ??= OnAdvert);
+
+    private void OnAdvert(bool shown, bool rewarded)
+    {
+        if (!rewarded || ShopUi.Instance is not { } s || s == null) return;
+        s.UnlockSkin(idSkin);
+        if (this != null) UpdateData();
+        ShopFeedback.RestoreSound();
+        ShopFeedback.Log(UnlockEvent, idSkin);
     }
 
     /// <summary>The player stepped off: the hold circle stops.</summary>

@@ -7,21 +7,13 @@ namespace Hubrush.Tests.Bike;
 /// <summary>The hub manager and the bicycle: one pair of bicycles, the shop's choice is the one ridden, the switch and coils go through the manager.</summary>
 public class HubBikeSkinTests
 {
-    private static (RideSwitch ride, BikeManager hub) LoadHub(GameHost host)
-    {
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Hub);
-        host.Step(5);
-        return (Object.FindObjectOfType<RideSwitch>()!, BikeManager.Instance!);
-    }
-
     private static GameObject[] Parked(BikeManager hub) => [hub.ChangeSkinBikers[0]!.listSkinBike1[0], hub.ChangeSkinBikers[0]!.listSkinBike2[0]];
 
     [Fact]
     public void The_stand_parks_the_ridden_bicycles_riderless_and_shows_the_one_in_use()
     {
         using var host = new GameHost();
-        (RideSwitch ride, BikeManager hub) = LoadHub(host);
+        (RideSwitch ride, _, BikeManager hub) = HubRide.Load(host);
         GameObject[] parked = Parked(hub);
         for (int i = 0; i < BikeStyle.All.Length; i++)
         {
@@ -43,7 +35,7 @@ public class HubBikeSkinTests
     public void The_shops_bike_is_the_one_ridden_and_the_one_at_the_stand(bool throughManager, int id, int ridden, int warnings)
     {
         using var host = new GameHost();
-        (RideSwitch ride, BikeManager hub) = LoadHub(host);
+        (RideSwitch ride, _, BikeManager hub) = HubRide.Load(host);
         ride.SelectBike(1 - ridden);
         int before = host.Log.Tail.Count(l => l.type == LogType.Warning);
         if (throughManager) hub.ChangeSkinBike(id);
@@ -58,7 +50,7 @@ public class HubBikeSkinTests
     public void The_button_and_riding_home_switch_through_the_hub_manager()
     {
         using var host = new GameHost();
-        (RideSwitch ride, BikeManager hub) = LoadHub(host);
+        (RideSwitch ride, _, BikeManager hub) = HubRide.Load(host);
         Assert.Same(ride, hub.player);
         ride.Toggle();
         host.Step(2);
@@ -83,7 +75,7 @@ public class HubBikeSkinTests
     public void A_coil_reaches_every_bicycle_and_rides_on_the_back_of_the_one_in_use()
     {
         using var host = new GameHost();
-        (RideSwitch ride, BikeManager hub) = LoadHub(host);
+        (RideSwitch ride, _, BikeManager hub) = HubRide.Load(host);
         ChangeSkinBiker riderSkins = hub.ChangeSkinBikers[1]!;
         Assert.Same(ride.transform, riderSkins.mainCharactor);
         hub.TurnBooster(1);
@@ -106,13 +98,14 @@ public class HubBikeSkinTests
     public void The_pads_labels_stay_the_size_they_read_at_as_the_bike_rides_past(string pad)
     {
         using var host = new GameHost();
-        (RideSwitch ride, _) = LoadHub(host);
+        (RideSwitch ride, _, _) = HubRide.Load(host);
         ride.Toggle();
         host.Step(2);
         Transform label = GameObject.Find(pad)!.transform.Find("Label")!;
         Transform cam = Camera.main!.transform;
         Vector3 full = label.GetComponent<LabelFade>()!.fullScale;
-        ride.rider!.bikeControl!.PlaceAt(label.position + (ride.rider.transform.position - cam.position) + new Vector3(0f, 0f, -3f), Quaternion.identity);
+        Vector3 at = label.position + (ride.rider!.transform.position - cam.position) + new Vector3(0f, 0f, -3f);
+        ride.rider.bikeControl!.PlaceAt(new Vector3(at.x, Mathf.Max(at.y, 0f), at.z), Quaternion.identity);
         host.Step(2);
         float distance = Vector3.Distance(cam.position, label.position);
         Assert.True(distance < HubMapBuilder.LabelReach, $"the camera passes {distance:0.0} from the label");

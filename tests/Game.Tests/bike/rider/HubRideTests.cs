@@ -7,19 +7,11 @@ namespace Hubrush.Tests.Bike;
 /// <summary>The bicycle in the hub: the stand gets the walker on, riding home gets it off, the HUD button switches both ways.</summary>
 public class HubRideTests
 {
-    private static (RideSwitch ride, HubMap map) LoadHub(GameHost host)
-    {
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Hub);
-        host.Step(5);
-        return (Object.FindObjectOfType<RideSwitch>()!, Object.FindObjectOfType<HubMap>()!);
-    }
-
     [Fact]
     public void WalkingIntoTheStandRidesAndRidingHomeWalksAgain()
     {
         using var host = new GameHost();
-        (RideSwitch ride, HubMap map) = LoadHub(host);
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         BikerMovement walker = ride.walker!;
         Bike_PlayerProcessing rider = ride.rider!;
         Assert.False(rider.gameObject.activeSelf);
@@ -30,9 +22,7 @@ public class HubRideTests
         Assert.False(walker.gameObject.activeSelf || ride.hubCamera!.activeSelf);
         Assert.Equal(RideSwitch.WalkText, GameObject.Find(BikeHubBuilder.ButtonName)!.GetComponentInChildren<Text>()!.text);
 
-        var auto = rider.gameObject.AddComponent<BikeAutoRider>();
-        auto.bike = rider.bikeControl;
-        auto.route = [map.home!.position];
+        BikeAutoRider auto = HubRide.Along(rider, [map.home!.position]);
         auto.reach = 0.5f;
         new Steps(host).Until("walking at home", () => !ride.isRiding, 60 * 20).Run();
         Assert.True(walker.gameObject.activeSelf && ride.hubCamera!.activeSelf);
@@ -45,7 +35,7 @@ public class HubRideTests
     public void TheButtonGetsOnWhereTheWalkerStandsAndOffWhereTheRiderIs()
     {
         using var host = new GameHost();
-        (RideSwitch ride, HubMap map) = LoadHub(host);
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         Vector3 at = ride.walker!.transform.position;
         ride.Toggle();
         host.Step(2);
@@ -62,7 +52,7 @@ public class HubRideTests
     public void TheShopsBikeTakesOverWhereTheRiderIsAndAnUnknownBikeRidesTheFirst()
     {
         using var host = new GameHost();
-        (RideSwitch ride, _) = LoadHub(host);
+        (RideSwitch ride, _, _) = HubRide.Load(host);
         Assert.Equal(2, ride.riders.Length);
         ride.Toggle();
         host.Step(2);
@@ -80,31 +70,10 @@ public class HubRideTests
     }
 
     [Fact]
-    public void TheAutoplayerRidesPartOfItsLoopAndWalksOnAfterwards()
-    {
-        using var host = new GameHost();
-        GameServices.Configure(new GameServicesOptions { Autoplay = true }, new ScriptedAdNetwork());
-        (RideSwitch ride, HubMap map) = LoadHub(host);
-        BikeAutoRide auto = ride.GetComponent<BikeAutoRide>()!;
-        bool rode = false;
-        new Steps(host)
-            .Until("riding", () => ride.isRiding, 60 * 240)
-            .Add("rode", () => rode = true)
-            .Until("walking again", () => !ride.isRiding, 60 * 60)
-            .Run();
-        Assert.True(rode && auto.Rides == 1);
-        Assert.True(Vector3.Distance(ride.walker!.transform.position, map.home!.position) < 6f, "rode back home");
-        HubAutoPlayer walker = ride.walker!.GetComponent<HubAutoPlayer>()!;
-        int trips = walker.Trips;
-        new Steps(host).Until("another trip on foot", () => walker.Trips > trips, 60 * 120).Run();
-        Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
-    }
-
-    [Fact]
     public void TheBicycleRidesAtTheRostersLevelsBeforeAndAfterItFirstRuns()
     {
         using var host = new GameHost();
-        (RideSwitch ride, _) = LoadHub(host);
+        (RideSwitch ride, _, _) = HubRide.Load(host);
         BikerIndex roster = ride.walker!.bikerIndex!;
         roster.UpdateSpeedLevel(20);
         ride.Toggle();
@@ -129,7 +98,7 @@ public class HubRideTests
     public void FallingInTheSeaPutsTheRiderBackOnTheLastFieldRidden()
     {
         using var host = new GameHost();
-        (RideSwitch ride, HubMap map) = LoadHub(host);
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         ride.Toggle();
         host.Step(3);
         Bike_PlayerProcessing rider = ride.rider!;
@@ -149,7 +118,7 @@ public class HubRideTests
     public void WhileRidingTheHudsJumpButtonHopsTheBicycle()
     {
         using var host = new GameHost();
-        (RideSwitch ride, _) = LoadHub(host);
+        (RideSwitch ride, _, _) = HubRide.Load(host);
         ride.Toggle();
         host.Step(60);
         BicycleController bike = ride.rider!.bikeControl!;

@@ -13,21 +13,15 @@ public class HubTourTests(ITestOutputHelper output)
     public void TheBicycleClimbsToTheSkyPlateauDropsOffItsSideAndRidesHome()
     {
         using var host = new GameHost();
-        GameScenes.Register(host);
-        host.LoadScene(GameScenes.Hub);
-        host.Step(5);
-        RideSwitch ride = Object.FindObjectOfType<RideSwitch>()!;
-        HubMap map = Object.FindObjectOfType<HubMap>()!;
+        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
         ride.walker!.transform.position = map.bikeStand!.position + new Vector3(0f, 0.1f, 0f);
         new Steps(host).Until("on the bicycle", () => ride.isRiding, 60).Run();
         BicycleController bike = ride.rider!.bikeControl!;
-        var auto = ride.rider.gameObject.AddComponent<BikeAutoRider>();
-        auto.bike = bike;
-        auto.route =
+        BikeAutoRider auto = HubRide.Along(ride.rider,
         [
             new(32f, 0f, 4f), new(32f, 0f, 9f), new(32f, 2.5f, 25f), new(34f, 2.5f, 44f), new(34f, 8f, 70f), new(34f, 8f, 77f),
-            new(50f, 0f, 76f), new(48f, 0f, 14f), new(48f, 0f, -11f), new(20f, 0f, -11f), new(8f, 0f, -30f), map.home!.position,
-        ];
+            new(50f, 0f, 76f), new(48f, 0f, 14f), new(48f, 0f, -11f), new(20f, 0f, -11f), new(12f, 0f, -36f), map.home!.position,
+        ]);
         AudioManagerGame sound = AudioManagerGame.Ins!;
         int strokes = sound.countAu;
         float top = 0f, highest = 0f, worstTilt = 0f;

@@ -89,25 +89,6 @@ public class RiderFlowTests
         public void OnClickItem() { }
     }
 
-    [Fact]
-    public void SelectingTheCurrentMapChangesNothing()
-    {
-        using var rig = new BikeRig();
-        var maps = new GameObject("maps").AddComponent<MapBike>();
-        GameObject m0 = new("m0"), m1 = new("m1");
-        maps.listMap = [m0, m1];
-        maps.playerProcessing = rig.Rider;
-        rig.Bike.PlaceAt(new Vector3(3f, 0f, 9f), Quaternion.identity);
-        maps.SetMap(0);
-        Assert.True(m0.activeSelf && m1.activeSelf);
-        Assert.Equal(9f, rig.Position.z, 2);
-        maps.SetMap(1);
-        Assert.False(m0.activeSelf);
-        Assert.Equal(BikeRideScene.Start.z, rig.Position.z, 2);
-        maps.SetMap(5);
-        Assert.Equal(1, rig.Host.Log.Tail.Count(l => l.text.Contains("Index out of bounds for listMap.")));
-    }
-
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

@@ -24,9 +24,10 @@ public sealed class FactoryRig : IDisposable
         Services = new ServiceRig(dataDir: dataDir, before: before).BootAndLoad();
         var mapObject = new GameObject("map");
         HubMap map = mapObject.AddComponent<HubMap>();
-        map.spawn = Joint("spawn", new Vector3(0f, 0f, -44f));
-        map.playerBase = Joint("base", new Vector3(-8f, 0f, -47f));
-        DropZone = map.dropZone = Joint("drop", new Vector3(0f, 0f, -37f));
+        map.spawn = Joint("spawn", HubMapBuilder.Spawn);
+        map.playerBase = Joint("base", HubMapBuilder.PlayerBaseAt);
+        map.playerBase.rotation = Quaternion.Euler(0f, 180f, 0f);
+        DropZone = map.dropZone = Joint("drop", new Vector3(0f, 0f, -41f));
         for (int i = 0; i < bots; i++) map.botBases.Add(Joint("bot" + i, new Vector3(i % 2 == 0 ? -32f : 32f, 0f, -26f + 30f * (i / 2))));
         Walker = new GameObject("walker").AddComponent<BikerController>();
         Walker.playerBackPack = Pack;

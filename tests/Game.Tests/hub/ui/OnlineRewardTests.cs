@@ -30,6 +30,18 @@ public class OnlineRewardTests
         Assert.Equal(step, screen.onlineRewardItems[1].SecondLeft - screen.onlineRewardItems[0].SecondLeft);
         Assert.True(screen.closeBtn!.transform.parent!.gameObject.activeSelf);
         Assert.False(screen.claimBtn!.transform.parent!.gameObject.activeSelf);
+        // The buttons' place tells how soon the first gift opens instead of standing empty.
+        Assert.True(screen.waitPanel!.activeSelf);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, OnlineRewardGUID.WaitText, 1, BikeConst.GetTimeStringFromSeconds(step)), screen.waitTxt!.text);
+        Assert.Equal(0f, screen.waitBar!.fillAmount);
+
+        screen.onlineRewardItems[0].SecondLeft = step / 2;
+        screen.Refresh();
+        Assert.Equal(0.5f, screen.waitBar.fillAmount, 2);
+        screen.onlineRewardItems[0].SecondLeft = 0;
+        screen.Refresh();
+        Assert.False(screen.waitPanel.activeSelf);
+        Assert.True(screen.claimBtn.transform.parent!.gameObject.activeSelf);
     }
 
     [Fact]

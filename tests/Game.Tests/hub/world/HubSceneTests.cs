@@ -67,9 +67,10 @@ public class HubSceneTests
         StubPickup pickup = pickupObject.AddComponent<StubPickup>();
         pickup.stack = stack;
 
-        HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
+        HubAutoPlayer auto = new GameObject("HubAutoPlayer").AddComponent<HubAutoPlayer>();
         auto.map = map;
         auto.walker = player.bikerMovement;
+        auto.rideEvery = 0; // on foot all the way
 
         new Steps(host)
             .Until("the pick button shows in the field", () => pickup.shown, 60 * 40)
@@ -85,7 +86,7 @@ public class HubSceneTests
     {
         using var host = new GameHost();
         (BikerController player, HubMap map) = LoadHub(host, GameScenes.Hub);
-        HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
+        HubAutoPlayer auto = new GameObject("HubAutoPlayer").AddComponent<HubAutoPlayer>();
         auto.map = map;
         auto.walker = player.bikerMovement;
         new Steps(host).Until("a trip to every field", () => auto.Trips >= map.fields.Count, 60 * 60 * 12).Run();

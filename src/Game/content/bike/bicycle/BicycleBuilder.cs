@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// Builds a rideable bicycle of a <see cref="BikeStyle"/> from primitives: the frame body with
-/// its box collider, two sphere wheels on hinges, the steering, crank, pedals and chain ring of
+/// its box collider, two sphere wheels on hinges, the steering, crank, pedals, chain ring and rear cog of
 /// the rig, the ground sensor, and a rider whose feet follow the pedals; the same bicycle parked
 /// without its rider is the one at the bike stand. The behaviour is
 /// <see cref="BicycleController"/>; its feel is <see cref="BikeTuning"/>.
@@ -67,6 +67,7 @@ public static class BicycleBuilder
         Rigidbody rear = PhysicsWheel("RearWheel", frame, rb, new Vector3(0f, r, -half), r, tyre);
         bike.rPhysicsWheel = rear;
         (Transform saddle, Transform gripL, Transform gripR) = Frame(style, frame, rear.transform, g);
+        g.rGear!.gameObject.AddComponent<RGearBike>().bodyBike = rb;
         bike.pedalAdjustments = new PedalAdjustments
         {
             crankRadius = style.crankRadius,
@@ -93,7 +94,7 @@ public static class BicycleBuilder
 
     /// <summary>
     /// The drawn bicycle on <paramref name="frame"/>: wheels, fork and bars, the frame's tubes and
-    /// saddle, crank, chain ring and pedals, recorded in <paramref name="g"/>; answers the saddle
+    /// saddle, crank, chain ring, pedals and rear cog, recorded in <paramref name="g"/>; answers the saddle
     /// and grips a rider holds.
     /// </summary>
     private static (Transform saddle, Transform gripL, Transform gripR) Frame(BikeStyle style, Transform frame, Transform rearHub, CycleGeometry g)
@@ -140,6 +141,11 @@ public static class BicycleBuilder
         Shapes.Part(PrimitiveType.Cylinder, "Ring", ring, Vector3.zero, new Vector3(0.22f, 0.01f, 0.22f), style.accent).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
         Shapes.Part(PrimitiveType.Cube, "Tooth", ring, new Vector3(0.01f, 0.1f, 0f), new Vector3(0.02f, 0.04f, 0.03f), style.rim);
         g.fGear = ring;
+        // The rear cog on the frame at the rear axle, beside the spokes: it spins with the speed.
+        Transform cog = Shapes.Joint("RearCog", frame, new Vector3(0.1f, r, -half));
+        Shapes.Part(PrimitiveType.Cylinder, "Cog", cog, Vector3.zero, new Vector3(0.11f, 0.012f, 0.11f), style.accent).transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        Shapes.Part(PrimitiveType.Cube, "Tooth", cog, new Vector3(0.01f, 0.05f, 0f), new Vector3(0.02f, 0.03f, 0.025f), style.rim);
+        g.rGear = cog;
         g.lPedal = Shapes.Part(PrimitiveType.Cube, "PedalLeft", bracket, new Vector3(-0.17f, -cr, 0f), new Vector3(0.1f, 0.03f, 0.08f), style.tyre).transform;
         g.rPedal = Shapes.Part(PrimitiveType.Cube, "PedalRight", bracket, new Vector3(0.17f, cr, 0f), new Vector3(0.1f, 0.03f, 0.08f), style.tyre).transform;
         return (saddle, gripL, gripR);

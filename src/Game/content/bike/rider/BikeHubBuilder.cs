@@ -9,7 +9,8 @@ namespace Hubrush;
 /// speed and jump levels. Riding home switches back to walking, where the walker delivers the
 /// carried stack; a death zone costs the carried stack as on foot and puts the rider back on
 /// the last field ridden through (each field is a check point); reward pickups while riding are
-/// confirmed by holding, as on foot.
+/// confirmed by holding, as on foot. Every ride is recorded, and the ghost of the last one
+/// rides it again after the player gets off (<see cref="RideGhost"/>).
 /// </summary>
 public static class BikeHubBuilder
 {
@@ -34,6 +35,8 @@ public static class BikeHubBuilder
             ride.riders[i] = rider;
             ride.riderBacks[i] = rider.transform.Find(BicycleBuilder.CoilMount);
             rider.bikeControl!.bikerIndex = roster;
+            rider.bikeControl.wayPointSystem.recordingState = RecordingState.Record;
+            rider.bikeControl.wayPointSystem.Reserve();
             // The hub map controller wakes after the scene is built: asked when a revive needs it.
             rider.getZone = static zone => BikeMapController.Instance != null ? BikeMapController.Instance.GetZone(zone) : null;
             if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
@@ -56,6 +59,10 @@ public static class BikeHubBuilder
             rider.camPlayer?.gameObject.SetActive(false);
         }
         ride.SelectBike(BikeSave.GetBikeSelected());
+        RideGhost ghost = ride.gameObject.AddComponent<RideGhost>();
+        ghost.rideSwitch = ride;
+        ghost.ghosts = new BicycleController[ride.riders.Length];
+        for (int i = 0; i < ghost.ghosts.Length; i++) ghost.ghosts[i] = Ghost(BikeStyle.All[i]);
         for (int i = 0; i < map.fields.Count; i++) CheckPoint(map.fields[i], i);
         // The walker's booster pads speed the bicycle up too: the booster ramp is a launch on wheels.
         foreach (Booster pad in Object.FindObjectsOfType<Booster>()) pad.gameObject.AddComponent<SpeedPad>();
@@ -65,12 +72,6 @@ public static class BikeHubBuilder
         // The parked bicycle is the one ridden: it leaves the rack while ridden and is back on getting off.
         ride.RidingChanged += riding => stand.gameObject.SetActive(!riding);
         BikeAudio.Play = PlayOnHubSound;
-        if (GameServices.Options.Autoplay)
-        {
-            BikeAutoRide auto = ride.gameObject.AddComponent<BikeAutoRide>();
-            auto.rideSwitch = ride;
-            auto.map = map;
-        }
         return ride;
     }
 
@@ -120,6 +121,45 @@ public static class BikeHubBuilder
             manager.BicycleController = ride.rider.bikeControl;
             manager.SetStartGame(!riding);
         };
+    }
+
+    /// <summary>
+    /// A see-through, unlit twin of a bicycle of <paramref name="style"/>, rider and all, that
+    /// plays a ride back: its bodies are carried by the recording rather than pushed by the physics, and
+    /// it has no collider, trigger or ground sensor, so it passes through everything and sets
+    /// nothing off.
+    /// </summary>
+    private static BicycleController Ghost(BikeStyle style)
+    {
+        BicycleController ghost = BicycleBuilder.Build(style, Vector3.zero, 0f, ObbyLayers.Ground, null);
+        GameObject go = ghost.gameObject;
+        go.name = "Ghost " + style.name;
+        go.tag = "Untagged";
+        ghost.wayPointSystem.recordingState = RecordingState.Playback;
+        ghost.wayPointSystem.Reserve();
+        foreach (Rigidbody body in go.GetComponentsInChildren<Rigidbody>()) body.isKinematic = true;
+        foreach (ContinuousCollision sweep in go.GetComponentsInChildren<ContinuousCollision>()) sweep.enabled = false;
+        foreach (Collider c in go.GetComponentsInChildren<Collider>()) c.enabled = false;
+        // Its own see-through copies of the bicycle's looks, switched to the flat unlit look: a ghost gives off its own light.
+        var looks = new Dictionary<Material, Material>();
+        foreach (MeshRenderer r in go.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!looks.TryGetValue(r.sharedMaterial, out Material? look))
+            {
+                Color c = Color.Lerp(r.sharedMaterial.color, Palette.Sky, 0.35f);
+                c.a = Pim_BaseModelController.GhostAlpha;
+                look = new Material(r.sharedMaterial) { name = "Ghost" + looks.Count, color = c, transparent = true, renderQueue = Pim_BaseModelController.TransparentQueue };
+                looks.Add(r.sharedMaterial, look);
+            }
+            r.sharedMaterial = look;
+        }
+        ChangeShader unlit = go.AddComponent<ChangeShader>();
+        unlit.material = [.. looks.Values];
+        unlit.Change();
+        if (ghost.playerGround != null) Object.Destroy(ghost.playerGround.gameObject);
+        ghost.playerGround = null;
+        go.SetActive(false);
+        return ghost;
     }
 
     /// <summary>A rack of two hoops on the stand's mark, with the trigger the walker steps into.</summary>

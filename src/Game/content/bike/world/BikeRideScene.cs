@@ -50,24 +50,16 @@ public static class BikeRideScene
         ramp.transform.SetPositionAndRotation(new Vector3(0f, rise - 0.2f, RampZ), Quaternion.Euler(-RampAngle, 0f, 0f));
 
         GameObject pad = Block("SpeedPad", new Vector3(0f, 0.03f, 6f), new Vector3(3f, 0.04f, 2f), Palette.Sky, -1);
-        BoxCollider padZone = pad.AddComponent<BoxCollider>();
-        padZone.isTrigger = true;
-        padZone.center = new Vector3(0f, 12f, 0f);
-        padZone.size = new Vector3(1f, 25f, 1f);
+        ObbyPieces.Trigger(pad, pad.tag, center: new Vector3(0f, 12f, 0f), size: new Vector3(1f, 25f, 1f));
         pad.AddComponent<SpeedPad>();
 
         GameObject fan = Block("Fan", FanAt + new Vector3(0f, 0.1f, 0f), new Vector3(3f, 0.2f, 3f), Palette.Violet, ground);
-        BoxCollider current = fan.AddComponent<BoxCollider>();
-        current.isTrigger = true;
-        current.center = new Vector3(0f, 20f, 0f);
-        current.size = new Vector3(1f, 40f, 1f);
+        ObbyPieces.Trigger(fan, fan.tag, center: new Vector3(0f, 20f, 0f), size: new Vector3(1f, 40f, 1f));
         fan.AddComponent<AirFan>();
 
-        var deathZone = new GameObject("DeathZone") { tag = BikeConst.DeathZone };
+        var deathZone = new GameObject("DeathZone");
         deathZone.transform.position = new Vector3(0f, -30f, 30f);
-        BoxCollider dz = deathZone.AddComponent<BoxCollider>();
-        dz.isTrigger = true;
-        dz.size = new Vector3(400f, 10f, 400f);
+        ObbyPieces.Trigger(deathZone, BikeConst.DeathZone, center: Vector3.zero, size: new Vector3(400f, 10f, 400f));
 
         return RiderBuilder.Build(style, Start, 0f, ground, HubPalette.Sky).bikeControl!;
     }

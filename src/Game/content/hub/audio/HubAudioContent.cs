@@ -12,30 +12,18 @@ public static class HubAudioContent
         root.AddComponent<AudioSource>().playOnAwake = false;
         AudioManagerGame audio = root.AddComponent<AudioManagerGame>();
 
-        var effects = new AudioClip[HubSoundBank.EffectNames.Length];
-        for (int i = 0; i < effects.Length; i++) effects[i] = Clip(HubSoundBank.EffectNames[i], HubSoundBank.Effect(HubSoundBank.EffectNames[i]));
-        audio.commonAudio = effects;
-        audio.audioMove = new[] { Clip("bike_move_0", HubSoundBank.BikeMove(0)), Clip("bike_move_1", HubSoundBank.BikeMove(1)) };
+        audio.commonAudio = SoundClips.Effects(SoundClips.HubBank, HubSoundBank.EffectNames, HubSoundBank.Effect);
+        audio.audioMove = new[]
+        {
+            SoundClips.Clip(SoundClips.HubBank, "bike_move_0", static () => HubSoundBank.BikeMove(0)),
+            SoundClips.Clip(SoundClips.HubBank, "bike_move_1", static () => HubSoundBank.BikeMove(1)),
+        };
 
-        audio.AudioSource = Source(root.transform, "EffectSource", null, false, 1f);
-        audio.ausMotobike = Source(root.transform, "VehicleSource", null, true, 0.6f);
-        audio.audioMusic = Source(root.transform, "Music", Clip(HubSoundBank.Theme, HubSoundBank.Tune()), true, 0.45f);
+        audio.AudioSource = SoundClips.Source(root.transform, "EffectSource", null, false, 1f);
+        audio.ausMotobike = SoundClips.Source(root.transform, "VehicleSource", null, true, 0.6f);
+        audio.audioMusic = SoundClips.Source(root.transform, "Music", SoundClips.Clip(SoundClips.HubBank, HubSoundBank.Theme, HubSoundBank.Tune), true, 0.45f);
 
         root.SetActive(true);
         return audio;
     }
-
-    private static AudioSource Source(Transform parent, string name, AudioClip? clip, bool loop, float volume)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        AudioSource source = go.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = clip;
-        source.loop = loop;
-        source.volume = volume;
-        return source;
-    }
-
-    private static AudioClip Clip(string name, float[] pcm) => AudioClip.Create(name, pcm, 1, SoundSynth.SampleRate);
 }

@@ -58,18 +58,11 @@ public static class HubSoundBank
         return SoundSynth.Normalize(b, peak);
     }
 
+    private static readonly TuneVoice ChimeNote = new(SynthWave.SoftSquare, Amp: 0.3f, Length: 1f, Decay: 0.3f);
+    private static readonly TuneVoice ChimeOvertone = new(SynthWave.Sine, Amp: 0.12f, Length: 1f, Decay: 0.2f);
+
     /// <summary>Notes one after another, plucked on a rounded square, each ringing <paramref name="ring"/> seconds.</summary>
-    private static float[] Chime(int[] notes, float gap, float ring)
-    {
-        var b = new float[SoundSynth.Samples(gap * (notes.Length - 1) + ring)];
-        for (int i = 0; i < notes.Length; i++)
-        {
-            float hz = SoundSynth.Note(notes[i]);
-            SoundSynth.AddTone(b, gap * i, ring, hz, hz, SynthWave.SoftSquare, 0.3f, ring * 0.3f);
-            SoundSynth.AddTone(b, gap * i, ring, hz * 2f, hz * 2f, SynthWave.Sine, 0.12f, ring * 0.2f);
-        }
-        return SoundSynth.Normalize(b, 0.55f);
-    }
+    private static float[] Chime(int[] notes, float gap, float ring) => TuneBuilder.Arpeggio(notes, gap, ring, ChimeNote, ChimeOvertone, peak: 0.55f);
 
     private static float[] Thump()
     {
@@ -91,18 +84,22 @@ public static class HubSoundBank
 
     /// <summary>
     /// The hub tune: eight bars at 100 beats a minute in F major (I-V-vi-IV twice), a bouncing
-    /// bass on every beat, off-beat plucked chords and a soft square-ish whistle melody. The last
-    /// notes die away before the end, so the loop joins without a seam.
+    /// bass on every beat (the root, then the fifth), off-beat plucked chords and a soft
+    /// square-ish whistle melody, two notes a beat. The last notes die away before the end, so
+    /// the loop joins without a seam.
     /// </summary>
-    public static float[] Tune()
-    {
-        const float beat = 60f / 100f;
-        const int bars = 8;
-        var b = new float[SoundSynth.Samples(beat * 4 * bars)];
-        int[][] chords = { new[] { 65, 69, 72 }, new[] { 60, 64, 67 }, new[] { 62, 65, 69 }, new[] { 58, 62, 65 } };
-        // Melody: two notes per beat (0 = rest), one bar per row.
-        int[] melody =
-        {
+    public static float[] Tune() => TuneBuilder.Build(HubTune);
+
+    private static readonly TuneSheet HubTune = new(
+        Bpm: 100,
+        Bars: 8,
+        Chords: [[65, 69, 72], [60, 64, 67], [62, 65, 69], [58, 62, 65]],
+        Bar: BouncingBar(
+            bass: new TuneVoice(SynthWave.Sine, Amp: 0.4f, Length: 0.8f, Decay: 0.3f),
+            pluck: new TuneVoice(SynthWave.Triangle, Amp: 0.07f, Length: 0.4f, Decay: 0.15f)),
+        // Two notes per beat (0 = rest), one bar per row.
+        Melody:
+        [
             77, 0, 81, 0, 84, 81, 79, 77,
             76, 0, 79, 0, 76, 74, 72, 0,
             74, 0, 77, 0, 81, 79, 77, 74,
@@ -111,26 +108,19 @@ public static class HubSoundBank
             79, 0, 76, 0, 79, 77, 76, 72,
             74, 77, 81, 77, 74, 72, 69, 0,
             70, 0, 74, 72, 77, 0, 0, 0,
-        };
-        for (int bar = 0; bar < bars; bar++)
+        ],
+        StepsPerBeat: 2,
+        Lead: new TuneVoice(SynthWave.SoftSquare, Amp: 0.16f, Length: 0.95f, Decay: 0.6f));
+
+    /// <summary>Each beat a bass note, the root and the fifth in turn, with the chord plucked on the off-beat after it.</summary>
+    private static TuneHit[] BouncingBar(TuneVoice bass, TuneVoice pluck)
+    {
+        var hits = new TuneHit[8];
+        for (int k = 0; k < 4; k++)
         {
-            int[] chord = chords[bar % 4];
-            float barStart = bar * 4 * beat;
-            for (int k = 0; k < 4; k++)
-            {
-                int bass = chord[0] - 24 + (k % 2 == 1 ? 7 : 0);
-                SoundSynth.AddTone(b, barStart + k * beat, beat * 0.8f, SoundSynth.Note(bass), SoundSynth.Note(bass), SynthWave.Sine, 0.4f, beat * 0.3f);
-                foreach (int n in chord)
-                    SoundSynth.AddTone(b, barStart + (k + 0.5f) * beat, beat * 0.4f, SoundSynth.Note(n), SoundSynth.Note(n), SynthWave.Triangle, 0.07f, beat * 0.15f);
-            }
+            hits[2 * k] = TuneHit.Bass(k, bass, interval: k % 2 == 1 ? 7 : 0);
+            hits[2 * k + 1] = TuneHit.Chord(k + 0.5f, pluck);
         }
-        float half = beat / 2f;
-        for (int i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] == 0) continue;
-            float hz = SoundSynth.Note(melody[i]);
-            SoundSynth.AddTone(b, i * half, half * 0.95f, hz, hz, SynthWave.SoftSquare, 0.16f, half * 0.6f);
-        }
-        return SoundSynth.Normalize(b, 0.5f);
+        return hits;
     }
 }

@@ -44,9 +44,10 @@ public static class HubFactoryBuilder
         HubEconomyReport? report = Object.FindObjectOfType<HubEconomyReport>();
         if (report != null) report.economy = catalogue;
         var factories = new Factory[1 + map.botBases.Count];
-        // The player's stand looks across the home area; each bot's stands at the back of its plot
-        // looking towards the plaza, clear of the ways that cross the plot.
-        factories[0] = Base("PlayerFactory", map.playerBase!.position + new Vector3(-0.5f, 0f, 3f), 90f, true, pointsPerFloor, HubPalette.Plots[0]);
+        // The player's stand stands where the map's player base says, facing its way (across the
+        // home area); each bot's stands at the back of its plot looking towards the plaza, clear
+        // of the ways that cross the plot.
+        factories[0] = Base("PlayerFactory", map.playerBase!.position, map.playerBase.eulerAngles.y, true, pointsPerFloor, HubPalette.Plots[0]);
         for (int i = 0; i < map.botBases.Count; i++)
         {
             Vector3 at = map.botBases[i].position + new Vector3(map.botBases[i].position.x < 0f ? -BotSetBack : BotSetBack, 0f, 0f);

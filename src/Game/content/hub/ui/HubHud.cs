@@ -59,6 +59,7 @@ public static class HubHud
         RightColumn(hud, hud.FadeRight.mainUi!);
         BottomRow(hud, hud.FadeDown.mainUi!);
         Middle(hud, root);
+        go.AddComponent<HudCover>().groups = [hud.FadeUp.mainUi!, hud.FadeLeft.mainUi!, hud.FadeRight.mainUi!, hud.FadeDown.mainUi!];
         go.SetActive(true);
         return go;
     }

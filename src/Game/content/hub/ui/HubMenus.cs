@@ -179,6 +179,11 @@ public static class HubMenus
             tick.gameObject.SetActive(false);
             s.onlineRewardItems.Add(gift);
         }
+        // While no gift is ripe the buttons' place says which gift opens next and fills towards it.
+        RectTransform wait = UiParts.Box(inner, "Waiting", anchor: Centre, offset: new Vector2(0f, -120f), size: new Vector2(760f, 110f), color: new Color(0.16f, 0.15f, 0.30f, 0.08f), radius: 24f, raycastTarget: false);
+        s.waitTxt = HubScreenKit.Text(wait, "Next", "", new Vector2(0f, 22f), new Vector2(720f, 44f), 30f, Palette.Ink);
+        s.waitBar = HubScreenKit.Bar(wait, "Progress", new Vector2(0f, -26f), new Vector2(640f, 30f), Palette.Go);
+        s.waitPanel = wait.gameObject;
         s.claimBtn = HubScreenKit.Action(inner, "Claim", "CLAIM", Palette.Go, new Vector2(-160f, -120f), new Vector2(280f, 88f), textSize: 40f);
         s.doubleClaimBtn = HubScreenKit.Action(inner, "DoubleClaim", "CLAIM x2", Palette.Advert, new Vector2(160f, -120f), new Vector2(280f, 88f), advert: true, textSize: 36f);
         return Done(s);

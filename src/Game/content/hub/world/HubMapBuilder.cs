@@ -10,7 +10,7 @@ namespace Hubrush;
 /// </summary>
 public sealed class HubMapBuilder
 {
-    public static readonly Vector3 Spawn = new(0f, 0f, -44f);
+    public static readonly Vector3 Spawn = new(0f, 0f, -46f);
 
     /// <summary>Nearer than this, a hub label stops growing on screen (the ride camera passes right by the pads' labels).</summary>
     public const float LabelReach = 8f;
@@ -75,22 +75,41 @@ public sealed class HubMapBuilder
 
     // ---- the player's base ------------------------------------------------------------------
 
+    /// <summary>Where the player's stand stands, its front towards the spawn so the camera looks straight at it.</summary>
+    public static readonly Vector3 PlayerBaseAt = new(-1.5f, 0f, -36f);
+    /// <summary>The way out of the home area: east past the stand, then north up to the plaza.</summary>
+    public static readonly Vector3 HomeGate = new(11f, 0f, -44f);
+    public static readonly Vector3 PlazaGate = new(11f, 0f, -20f);
+
     private void PlayerBase()
     {
-        Plot("PlayerPlot", new Vector3(0f, 0f, -44f), new Vector2(26f, 18f), HubPalette.Plots[0], "YOUR BASE");
+        HomePlot(new Vector3(0f, 0f, -42f), new Vector2(26f, 26f));
         var spawn = Joint("Spawn", Spawn);
         map.spawn = spawn;
-        map.playerBase = Joint("PlayerBase", new Vector3(-8f, 0f, -47f));
+        map.playerBase = Joint("PlayerBase", PlayerBaseAt);
+        map.playerBase.rotation = Quaternion.Euler(0f, 180f, 0f);
 
-        GameObject home = Pad("Home", new Vector3(0f, 0f, -44f), new Vector2(7f, 5f), HubPalette.Home, BikeConst.Respawn, "HOME");
+        GameObject home = Pad("Home", Spawn, new Vector2(7f, 5f), HubPalette.Home, BikeConst.Respawn, "HOME", new Vector3(0f, 0.9f, -2.2f));
         map.home = home.transform;
-        GameObject drop = Pad("DropZone", new Vector3(0f, 0f, -37f), new Vector2(4f, 3f), HubPalette.Drop, BikeConst.Factory, "DROP ZONE");
+        GameObject drop = Pad("DropZone", new Vector3(0f, 0f, -41f), new Vector2(4.4f, 2.4f), HubPalette.Drop, BikeConst.Factory, "DROP ZONE", new Vector3(0f, 0.8f, -0.8f));
         map.dropZone = drop.transform;
-        map.bikeStand = Joint("BikeStand", new Vector3(8f, 0f, -38f));
-        Block("BikeStandMark", new Vector3(8f, 0.03f, -38f), new Vector3(3f, 0.06f, 2f), HubPalette.Stone);
-        Sign(new Vector3(8f, 0f, -36.5f), "BIKES", Palette.Ink);
-        Path(new Vector3(0f, 0f, -35f), new Vector3(0f, 0f, -20f), 4f);
-        Arrows(new Vector3(0f, 0f, -32f), new Vector3(0f, 0f, -22f));
+        Sign(new Vector3(-4.6f, 0f, -42.6f), "YOUR BASE", HubPalette.Plots[0] * 0.7f + new Color(0f, 0f, 0f, 0.3f), 3.6f);
+        // The bicycles wait by the shore behind home, out of the way of the view from the spawn; a
+        // ride back comes in over the pad's near edge.
+        map.bikeStand = Joint("BikeStand", new Vector3(4f, 0f, -54f));
+        Block("BikeStandMark", new Vector3(4f, 0.03f, -54f), new Vector3(3f, 0.06f, 2f), HubPalette.Stone);
+        Sign(new Vector3(6.6f, 0f, -54f), "BIKES", Palette.Ink, 2.6f);
+        Path(new Vector3(3.5f, 0f, HomeGate.z), HomeGate, 3.5f);
+        Path(HomeGate, PlazaGate + new Vector3(0f, 0f, 0.7f), 4f); // up to the plaza's rim
+        Arrows(new Vector3(4.5f, 0f, HomeGate.z), HomeGate - new Vector3(1.5f, 0f, 0f));
+        Arrows(HomeGate + new Vector3(0f, 0f, 2f), PlazaGate);
+    }
+
+    /// <summary>The player's plot: a lawn fenced along its west side, open to the shore behind the camera and to the east, where the way out runs.</summary>
+    private void HomePlot(Vector3 centre, Vector2 size)
+    {
+        Paved(Block("PlayerPlot", centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.white), Color.Lerp(HubPalette.Plots[0], HubPalette.Grass, 0.45f), size);
+        Fence(centre + new Vector3(-size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(-size.x / 2f, 0f, size.y / 2f));
     }
 
     // ---- gyms --------------------------------------------------------------------------------
@@ -100,11 +119,21 @@ public sealed class HubMapBuilder
         var spot = Joint("Gyms", new Vector3(17f, 0f, -45f));
         map.gymSpot = spot;
         Color[] belts = { new(0.35f, 0.95f, 0.55f, 1f), new(0.35f, 0.70f, 1f, 1f), new(1f, 0.45f, 0.55f, 1f) };
+        // A rubber floor under the row, edged in the first belt's green.
+        Block("GymMatEdge", spot.position + new Vector3(0f, 0.02f, 0.2f), new Vector3(10.8f, 0.04f, 5f), Color.Lerp(belts[0], Palette.Ink, 0.3f));
+        Block("GymMat", spot.position + new Vector3(0f, 0.03f, 0.2f), new Vector3(10.2f, 0.04f, 4.4f), new Color(0.30f, 0.32f, 0.42f, 1f));
         for (int i = 0; i < belts.Length; i++)
         {
             Vector3 at = spot.position + new Vector3((i - 1) * 3.2f, 0f, 0f);
             Block("GymDeck", at + new Vector3(0f, 0.1f, 0f), new Vector3(2.4f, 0.2f, 3.4f), new Color(0.22f, 0.24f, 0.32f, 1f));
-            Block("GymRail", at + new Vector3(0f, 1.2f, 1.5f), new Vector3(2.2f, 0.12f, 0.12f), HubPalette.Stone);
+            for (int end = -1; end <= 1; end += 2)
+                Block("GymRoller", at + new Vector3(0f, 0.2f, end * 1.6f), new Vector3(0.3f, 0.95f, 0.3f), HubPalette.Stone, PrimitiveType.Cylinder).transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+            // Uprights at the front carry the hand rail and the console with its speed screen.
+            for (int side = -1; side <= 1; side += 2)
+                Block("GymUpright", at + new Vector3(side * 1.05f, 0.7f, 1.5f), new Vector3(0.12f, 1.2f, 0.12f), HubPalette.Stone);
+            Block("GymRail", at + new Vector3(0f, 1.3f, 1.5f), new Vector3(2.2f, 0.12f, 0.12f), HubPalette.Stone);
+            Block("GymConsole", at + new Vector3(0f, 1.45f, 1.6f), new Vector3(1f, 0.45f, 0.2f), new Color(0.22f, 0.24f, 0.32f, 1f));
+            Shapes.Part(PrimitiveType.Cube, "GymScreen", root, at + new Vector3(0f, 1.48f, 1.49f), new Vector3(0.8f, 0.3f, 0.02f), belts[i], emission: belts[i] * 0.6f);
             GameObject belt = Block("GymBelt" + i, at + new Vector3(0f, 0.22f, 0f), new Vector3(1.8f, 0.06f, 3.2f), belts[i]);
             map.gyms.Add(belt);
         }
@@ -162,13 +191,13 @@ public sealed class HubMapBuilder
         Field(0, f0, 10f);
         Path(new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 10f), 4f);
         Arrows(new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 9f));
-        RouteBoth(0, Spawn, PlazaExit, f0);
+        RouteBoth(0, Spawn, HomeGate, PlazaGate, PlazaExit, f0);
 
         // Rank 1, out to the left.
         Vector3 f1 = new(-32f, 0f, 30f);
         Field(1, f1, 9f);
         Path(new Vector3(-10f, 0f, 12f), new Vector3(-24f, 0f, 24f), 3.5f);
-        RouteBoth(1, Spawn, PlazaExit, new Vector3(-10f, 0f, 12f), f1);
+        RouteBoth(1, Spawn, HomeGate, PlazaGate, PlazaExit, new Vector3(-10f, 0f, 12f), f1);
 
         // Rank 2, on the right plateau up a ramp.
         const float P2 = 2.5f;
@@ -176,7 +205,7 @@ public sealed class HubMapBuilder
         Ramp("RampRight", new Vector3(32f, 0f, 10f), new Vector3(32f, P2, 23f), 5f);
         Vector3 f2 = new(32f, P2, 36f);
         Field(2, f2, 8f);
-        RouteBoth(2, Spawn, PlazaExit, new Vector3(32f, 0f, 6f), new Vector3(32f, 0f, 9f), new Vector3(32f, P2, 25f), f2);
+        RouteBoth(2, Spawn, HomeGate, PlazaGate, PlazaExit, new Vector3(32f, 0f, 6f), new Vector3(32f, 0f, 9f), new Vector3(32f, P2, 25f), f2);
 
         // Rank 3, on the high middle plateau over a climbing wall.
         const float P3 = 5f;
@@ -186,8 +215,8 @@ public sealed class HubMapBuilder
         Field(3, f3, 7f);
         Arrows(new Vector3(0f, 0f, 32f), new Vector3(0f, 0f, 50f));
         // Walk into the wall, climb it with the pad held forward, and step on at the top.
-        var up3 = new List<RouteStep> { new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(0f, 0f, 52f), 0), new(new Vector3(0f, P3, 57f), 0), new(f3, 0) };
-        var down3 = new List<RouteStep> { new(f3, 0), new(new Vector3(9f, P3, 60f), 0), new(new Vector3(9f, P3, 55.5f), 1), new(new Vector3(9f, 0f, 48f), 0), new(PlazaExit, 0), new(Spawn, 0) };
+        var up3 = new List<RouteStep> { new(Spawn, 0), new(HomeGate, 0), new(PlazaGate, 0), new(PlazaExit, 0), new(new Vector3(0f, 0f, 52f), 0), new(new Vector3(0f, P3, 57f), 0), new(f3, 0) };
+        var down3 = new List<RouteStep> { new(f3, 0), new(new Vector3(9f, P3, 60f), 0), new(new Vector3(9f, P3, 55.5f), 1), new(new Vector3(9f, 0f, 48f), 0), new(PlazaExit, 0), new(PlazaGate, 0), new(HomeGate, 0), new(Spawn, 0) };
         map.routes.Add(new HubRoute(3, true, up3));
         map.routes.Add(new HubRoute(3, false, down3));
 
@@ -201,14 +230,14 @@ public sealed class HubMapBuilder
         Field(4, f4, 6.5f);
         var up4 = new List<RouteStep>
         {
-            new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(-10f, 0f, 12f), 0), new(new Vector3(-32f, 0f, 41.5f), 0),
+            new(Spawn, 0), new(HomeGate, 0), new(PlazaGate, 0), new(PlazaExit, 0), new(new Vector3(-10f, 0f, 12f), 0), new(new Vector3(-32f, 0f, 41.5f), 0),
             new(new Vector3(-32f, 0f, 43.6f), 1), new(new Vector3(-32f, 1f, 47.8f), 0), new(new Vector3(-32f, 1f, 48.4f), 1),
             new(new Vector3(-32f, 2.2f, 51.3f), 0), new(new Vector3(-32f, 2.2f, 51.9f), 1), new(new Vector3(-32f, 3.2f, 54.8f), 0),
             new(new Vector3(-32f, 3.2f, 55.4f), 1), new(new Vector3(-32f, P4, 59.5f), 0), new(f4, 0),
         };
         map.routes.Add(new HubRoute(4, true, up4));
         // Back down: drop off the plateau's side onto the grass, clear of the lava.
-        var down4 = new List<RouteStep> { new(f4, 0), new(new Vector3(-18f, 0f, 64f), 0), new(new Vector3(-14f, 0f, 64f), 0), new(new Vector3(-10f, 0f, 12f), 0), new(PlazaExit, 0), new(Spawn, 0) };
+        var down4 = new List<RouteStep> { new(f4, 0), new(new Vector3(-18f, 0f, 64f), 0), new(new Vector3(-14f, 0f, 64f), 0), new(new Vector3(-10f, 0f, 12f), 0), new(PlazaExit, 0), new(PlazaGate, 0), new(HomeGate, 0), new(Spawn, 0) };
         map.routes.Add(new HubRoute(4, false, down4));
 
         // Rank 5, highest of all, up the booster ramp behind the right plateau.
@@ -220,7 +249,7 @@ public sealed class HubMapBuilder
         Field(5, f5, 6f);
         var up5 = new List<RouteStep>
         {
-            new(Spawn, 0), new(PlazaExit, 0), new(new Vector3(32f, 0f, 6f), 0), new(new Vector3(32f, 0f, 9f), 0), new(new Vector3(32f, P2, 25f), 0),
+            new(Spawn, 0), new(HomeGate, 0), new(PlazaGate, 0), new(PlazaExit, 0), new(new Vector3(32f, 0f, 6f), 0), new(new Vector3(32f, 0f, 9f), 0), new(new Vector3(32f, P2, 25f), 0),
             new(new Vector3(34f, P2, 44f), 0), new(new Vector3(34f, P5, 70f), 0), new(f5, 0),
         };
         map.routes.Add(new HubRoute(5, true, up5));
@@ -229,7 +258,7 @@ public sealed class HubMapBuilder
         var down5 = new List<RouteStep>
         {
             new(f5, 0), new(new Vector3(47f, 0f, 76f), 0), new(new Vector3(47f, 0f, 14f), 0), new(new Vector3(44f, 0f, -6.5f), 0), new(new Vector3(33f, 0f, -6.5f), 0),
-            new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(Spawn, 0),
+            new(new Vector3(32f, 0f, 6f), 0), new(PlazaExit, 0), new(PlazaGate, 0), new(HomeGate, 0), new(Spawn, 0),
         };
         map.routes.Add(new HubRoute(5, false, down5));
     }
@@ -373,7 +402,7 @@ public sealed class HubMapBuilder
     }
 
     /// <summary>A flat coloured pad with a trigger volume tagged <paramref name="tag"/> and a label over it.</summary>
-    private GameObject Pad(string name, Vector3 at, Vector2 size, Color color, string tag, string label)
+    private GameObject Pad(string name, Vector3 at, Vector2 size, Color color, string tag, string label, Vector3? labelAt = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root, false);
@@ -381,19 +410,34 @@ public sealed class HubMapBuilder
         ObbyPieces.Trigger(go, tag, new Vector3(0f, 1f, 0f), new Vector3(size.x, 2f, size.y));
         Shapes.Part(PrimitiveType.Cube, "Pad", go.transform, new Vector3(0f, 0.05f, 0f), new Vector3(size.x, 0.1f, size.y), color);
         Shapes.Part(PrimitiveType.Cube, "Edge", go.transform, new Vector3(0f, 0.03f, 0f), new Vector3(size.x + 0.5f, 0.06f, size.y + 0.5f), Color.white);
-        WorldLabel.Create(go.transform, "Label", new Vector3(0f, 2.6f, 0f), new Vector2(4f, 0.9f), 0.55f, Color.white, label, keepSizeWithin: LabelReach);
+        WorldLabel.Create(go.transform, "Label", labelAt ?? new Vector3(0f, 2.6f, 0f), new Vector2(4f, 0.9f), 0.55f, Color.white, label, keepSizeWithin: LabelReach);
         return go;
     }
 
-    /// <summary>A base plot: a coloured lawn with a white fence round three sides and its name on a sign.</summary>
+    /// <summary>
+    /// A bot's base plot: a yard in its colour fenced along its back and its two ends, open on
+    /// the side that faces the plaza, where its path comes in, with its name on a sign by the way in.
+    /// </summary>
     private void Plot(string name, Vector3 centre, Vector2 size, Color color, string title)
     {
-        Block(name, centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.Lerp(color, HubPalette.Grass, 0.45f));
-        Fence(centre + new Vector3(-size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(size.x / 2f, 0f, -size.y / 2f));
-        Fence(centre + new Vector3(-size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(-size.x / 2f, 0f, size.y / 2f));
-        Fence(centre + new Vector3(size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(size.x / 2f, 0f, size.y / 2f));
-        Sign(centre + new Vector3(-size.x / 2f + 2.5f, 0f, size.y / 2f + 0.5f), title, color * 0.7f + new Color(0f, 0f, 0f, 0.3f), 5f);
+        Paved(Block(name, centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.white), Color.Lerp(color, HubPalette.Grass, 0.45f), size);
+        float inward = centre.x < 0f ? 1f : -1f;
+        float back = centre.x - inward * size.x / 2f, front = centre.x + inward * size.x / 2f;
+        float south = centre.z - size.y / 2f, north = centre.z + size.y / 2f;
+        Fence(new Vector3(back, 0f, south), new Vector3(back, 0f, north));
+        Fence(new Vector3(back, 0f, south), new Vector3(front, 0f, south));
+        Fence(new Vector3(back, 0f, north), new Vector3(front, 0f, north));
+        Sign(new Vector3(front + inward * 0.8f, 0f, north - 2.5f), title, color * 0.7f + new Color(0f, 0f, 0f, 0.3f), 5f);
     }
+
+    /// <summary>Lays <paramref name="plot"/> with two-unit flagstones in two shades of <paramref name="colour"/>, so a base's ground reads as a yard.</summary>
+    private static void Paved(GameObject plot, Color colour, Vector2 size) =>
+        plot.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.white)
+        {
+            name = "Flagstones",
+            mainTexture = Checker(colour, Color.Lerp(colour, Palette.Ink, 0.07f)),
+            mainTextureScale = size / 4f,
+        };
 
     private void Fence(Vector3 from, Vector3 to)
     {
@@ -423,7 +467,8 @@ public sealed class HubMapBuilder
     private void Path(Vector3 from, Vector3 to, float width)
     {
         Vector3 run = to - from;
-        GameObject path = Block("Path", (from + to) / 2f + new Vector3(0f, 0.015f, 0f), new Vector3(width, 0.03f, run.magnitude + width * 0.5f), HubPalette.Path);
+        // Paths lie over the plots they cross (0.04 high) and under the plaza (0.045).
+        GameObject path = Block("Path", (from + to) / 2f + new Vector3(0f, 0.0225f, 0f), new Vector3(width, 0.04f, run.magnitude + width * 0.5f), HubPalette.Path);
         path.transform.rotation = Quaternion.LookRotation(run.normalized, Vector3.up);
     }
 
@@ -432,11 +477,13 @@ public sealed class HubMapBuilder
     {
         map.arrowMaterial ??= new Material(Color.white) { name = "GuideArrows", mainTexture = ChevronTexture(), transparent = true, unlit = true };
         Vector3 run = to - from;
-        Quaternion lie = Quaternion.LookRotation(run.normalized, Vector3.up) * Quaternion.Euler(90f, 0f, 0f);
+        // The chevron's tip is at the bottom of its picture and the scroll runs down it, so the
+        // quad is laid facing back: the arrows point, and slide, towards the field.
+        Quaternion lie = Quaternion.LookRotation(-run.normalized, Vector3.up) * Quaternion.Euler(90f, 0f, 0f);
         int count = Math.Max(1, (int)(run.magnitude / 2f));
         for (int i = 0; i < count; i++)
         {
-            GameObject chevron = Shapes.Part(PrimitiveType.Quad, "GuideArrow", root, from + run * ((i + 0.5f) / count) + new Vector3(0f, 0.05f, 0f), new Vector3(2f, 2f, 1f), map.arrowMaterial);
+            GameObject chevron = Shapes.Part(PrimitiveType.Quad, "GuideArrow", root, from + run * ((i + 0.5f) / count) + new Vector3(0f, 0.07f, 0f), new Vector3(2f, 2f, 1f), map.arrowMaterial);
             chevron.transform.rotation = lie;
         }
     }

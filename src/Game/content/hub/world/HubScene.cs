@@ -67,7 +67,8 @@ public static class HubScene
         HubHud.Open(player);
 
         if (!GameServices.Options.Autoplay) return;
-        HubAutoPlayer auto = player.gameObject.AddComponent<HubAutoPlayer>();
+        // On an object of its own: it plays on while the walker is off riding.
+        HubAutoPlayer auto = new GameObject("HubAutoPlayer").AddComponent<HubAutoPlayer>();
         auto.map = map;
         auto.walker = player.bikerMovement;
     }

@@ -17,31 +17,18 @@ public static class ObbyAudioContent
         S_AudioManagerGame audio = root.AddComponent<S_AudioManagerGame>();
         audio.Mode = manager.Mode;
 
-        var effects = new AudioClip[ObbySoundBank.EffectNames.Length];
-        for (int i = 0; i < effects.Length; i++)
-        {
-            string name = ObbySoundBank.EffectNames[i];
-            effects[i] = Clip(name, () => ObbySoundBank.Effect(name));
-        }
-        audio.commonAudio = effects;
-
-        var jump = new GameObject("JumpSource");
-        jump.transform.SetParent(root.transform, false);
-        audio.AudioSource = jump.AddComponent<AudioSource>();
-        audio.AudioSource.playOnAwake = false;
+        audio.commonAudio = SoundClips.Effects(SoundClips.ObbyBank, ObbySoundBank.EffectNames, ObbySoundBank.Effect);
+        audio.AudioSource = SoundClips.Source(root.transform, "JumpSource", null, false, 1f);
 
         audio.listClips = KeySets(KeyFloor.Keyboard);
         audio.listClipsButter = KeySets(KeyFloor.Butter);
         audio.listClipsSquish = KeySets(KeyFloor.Squish);
 
-        AudioClip theme = Clip(ObbySoundBank.Theme, ObbySoundBank.Tune);
+        AudioClip theme = SoundClips.Clip(SoundClips.ObbyBank, ObbySoundBank.Theme, ObbySoundBank.Tune);
         audio.listAudioTheme = new[] { theme };
-        var music = new GameObject("BackgroundMusic");
-        music.transform.SetParent(root.transform, false);
-        AudioSource backgroundMusic = music.AddComponent<AudioSource>();
-        backgroundMusic.clip = theme;
-        backgroundMusic.loop = true;
-        backgroundMusic.volume = 0.5f;
+        AudioSource backgroundMusic = SoundClips.Source(root.transform, "BackgroundMusic", theme, true, 0.5f);
+        // The meadow tune starts with the scene.
+        backgroundMusic.playOnAwake = true;
         manager.backgroundMusic = backgroundMusic;
 
         root.SetActive(true);
@@ -57,13 +44,10 @@ public static class ObbyAudioContent
             for (int c = 0; c < clips.Length; c++)
             {
                 int set = s, clip = c;
-                clips[c] = Clip($"key_{floor}_{s}_{c}", () => ObbySoundBank.KeyPress(floor, set, clip));
+                clips[c] = SoundClips.Clip(SoundClips.ObbyBank, $"key_{floor}_{s}_{c}", () => ObbySoundBank.KeyPress(floor, set, clip));
             }
             sets[s] = new ListKeyAudio { listAudio = clips };
         }
         return sets;
     }
-
-    /// <summary>A clip of the named sound, synthesised once a run (the clip takes a copy).</summary>
-    private static AudioClip Clip(string name, Func<float[]> synthesise) => AudioClip.Create(name, PaintedOnce.Sound(name, synthesise), 1, SoundSynth.SampleRate);
 }

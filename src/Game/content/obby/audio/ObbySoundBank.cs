@@ -79,19 +79,11 @@ public static class ObbySoundBank
         return SoundSynth.Normalize(b, 0.45f);
     }
 
+    private static readonly TuneVoice ArpeggioNote = new(SynthWave.Triangle, Amp: 0.5f, Length: 1f, Decay: 0.35f);
+    private static readonly TuneVoice ArpeggioOvertone = new(SynthWave.Sine, Amp: 0.12f, Length: 0.6f, Decay: 0.2f);
+
     /// <summary>Notes one after another, each ringing <paramref name="ring"/> seconds.</summary>
-    private static float[] Arpeggio(int[] notes, float gap, float ring)
-    {
-        float length = gap * (notes.Length - 1) + ring;
-        var b = new float[SoundSynth.Samples(length)];
-        for (int i = 0; i < notes.Length; i++)
-        {
-            float hz = SoundSynth.Note(notes[i]);
-            SoundSynth.AddTone(b, gap * i, ring, hz, hz, SynthWave.Triangle, 0.5f, ring * 0.35f);
-            SoundSynth.AddTone(b, gap * i, ring * 0.6f, hz * 2f, hz * 2f, SynthWave.Sine, 0.12f, ring * 0.2f);
-        }
-        return SoundSynth.Normalize(b, EffectPeak);
-    }
+    private static float[] Arpeggio(int[] notes, float gap, float ring) => TuneBuilder.Arpeggio(notes, gap, ring, ArpeggioNote, ArpeggioOvertone, EffectPeak);
 
     /// <summary>
     /// Clip <paramref name="clip"/> of key-press set <paramref name="set"/> for a floor kind:
@@ -127,39 +119,33 @@ public static class ObbySoundBank
 
     /// <summary>
     /// The background tune: eight bars at 112 beats a minute in C major (I-vi-IV-V twice), a soft
-    /// triangle melody over plucked chords and a sine bass. Its last notes die away before the end,
-    /// so the loop joins without a seam.
+    /// triangle melody over plucked chords on the second and fourth beats and a sine bass on the
+    /// first and third (the root, then the fifth). Its last notes die away before the end, so the
+    /// loop joins without a seam.
     /// </summary>
-    public static float[] Tune()
-    {
-        const float beat = 60f / 112f;
-        const int bars = 8;
-        var b = new float[SoundSynth.Samples(beat * 4 * bars)];
-        int[][] chords = { new[] { 60, 64, 67 }, new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 55, 59, 62 } };
-        // Melody: one note per beat (0 = rest), two bars per row.
-        int[] melody =
-        {
+    public static float[] Tune() => TuneBuilder.Build(MeadowTune);
+
+    private static readonly TuneVoice MeadowPluck = new(SynthWave.Triangle, Amp: 0.09f, Length: 0.9f, Decay: 0.25f);
+
+    private static readonly TuneSheet MeadowTune = new(
+        Bpm: 112,
+        Bars: 8,
+        Chords: [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]],
+        Bar:
+        [
+            TuneHit.Bass(0f, new TuneVoice(SynthWave.Sine, Amp: 0.45f, Length: 1.9f, Decay: 1f)),
+            TuneHit.Bass(2f, new TuneVoice(SynthWave.Sine, Amp: 0.35f, Length: 1.9f, Decay: 1f), interval: 7),
+            TuneHit.Chord(1f, MeadowPluck),
+            TuneHit.Chord(3f, MeadowPluck),
+        ],
+        // One note per beat (0 = rest), two bars per row.
+        Melody:
+        [
             76, 79, 81, 79, 76, 72, 74, 0,
             77, 76, 74, 72, 74, 76, 79, 0,
             76, 79, 84, 83, 81, 79, 76, 0,
             77, 79, 81, 79, 74, 71, 72, 0,
-        };
-        for (int bar = 0; bar < bars; bar++)
-        {
-            int[] chord = chords[bar % 4];
-            float barStart = bar * 4 * beat;
-            SoundSynth.AddTone(b, barStart, beat * 1.9f, SoundSynth.Note(chord[0] - 24), SoundSynth.Note(chord[0] - 24), SynthWave.Sine, 0.45f, beat);
-            SoundSynth.AddTone(b, barStart + 2 * beat, beat * 1.9f, SoundSynth.Note(chord[0] - 12 - 5), SoundSynth.Note(chord[0] - 12 - 5), SynthWave.Sine, 0.35f, beat);
-            for (int beatInBar = 1; beatInBar < 4; beatInBar += 2)
-                foreach (int n in chord)
-                    SoundSynth.AddTone(b, barStart + beatInBar * beat, beat * 0.9f, SoundSynth.Note(n), SoundSynth.Note(n), SynthWave.Triangle, 0.09f, beat * 0.25f);
-        }
-        for (int i = 0; i < melody.Length; i++)
-        {
-            if (melody[i] == 0) continue;
-            float hz = SoundSynth.Note(melody[i]);
-            SoundSynth.AddTone(b, i * beat, beat * 0.95f, hz, hz, SynthWave.Triangle, 0.3f, beat * 0.45f);
-        }
-        return SoundSynth.Normalize(b, 0.5f);
-    }
+        ],
+        StepsPerBeat: 1,
+        Lead: new TuneVoice(SynthWave.Triangle, Amp: 0.3f, Length: 0.95f, Decay: 0.45f));
 }

@@ -8,12 +8,8 @@ public static class TreadmillSound
     /// <summary>A looping, silent-until-played source of the belt sound on <paramref name="owner"/>.</summary>
     public static AudioSource Attach(GameObject owner)
     {
-        AudioSource source = owner.AddComponent<AudioSource>();
-        source.clip = AudioClip.Create(ClipName, Belt(), 1, SoundSynth.SampleRate);
-        source.loop = true;
-        source.playOnAwake = false;
-        source.volume = 0.6f;
-        return source;
+        AudioClip belt = SoundClips.Clip(SoundClips.ObbyBank, ClipName, Belt);
+        return SoundClips.Setup(owner.AddComponent<AudioSource>(), belt, loop: true, volume: 0.6f);
     }
 
     /// <summary>The belt's PCM: four slats to the second, each a knock over a falling hum.</summary>

@@ -65,7 +65,7 @@ public static class HazardPieces
         lane.transform.SetParent(root, false);
         GameObject ballObject = Shapes.Part(PrimitiveType.Sphere, "Ball", lane.transform, top, Vector3.one * radius * 2f, Ball);
         ballObject.SetActive(false);
-        ballObject.layer = ObbyLayers.DeathZone;
+        ballObject.layer = ObbyLayers.Hazard;
         ballObject.tag = S_ConstName.DeathZone;
         Shapes.Part(PrimitiveType.Torus, "Stripe", ballObject.transform, Vector3.zero, new Vector3(1.02f, 1.02f, 1.02f), Color.white);
         SphereCollider sphere = ballObject.AddComponent<SphereCollider>();
@@ -86,7 +86,7 @@ public static class HazardPieces
     /// </summary>
     public static RollBal ToyCar(Transform root, string name, Vector3 start, Vector3 direction, float speed, float seconds)
     {
-        var car = new GameObject(name) { layer = ObbyLayers.DeathZone, tag = S_ConstName.DeathZone };
+        var car = new GameObject(name) { layer = ObbyLayers.Hazard, tag = S_ConstName.DeathZone };
         car.SetActive(false);
         car.transform.SetParent(root, false);
         car.transform.localPosition = start;
@@ -134,6 +134,7 @@ public static class HazardPieces
         for (int i = 0; i < bots; i++)
         {
             BotLabubuController bot = Chaser(go.transform, new Vector3((i - (bots - 1) / 2f) * 3f, 0f, size.y * 0.25f), floor.GetComponent<MeshRenderer>()!);
+            bot.map = map;
             zone.listBot.Add(bot);
             map?.listBot.Add(bot);
         }
@@ -143,7 +144,7 @@ public static class HazardPieces
     /// <summary>One Bonkbloom on the walkable grid; touching it offers the shield first.</summary>
     private static BotLabubuController Chaser(Transform parent, Vector3 at, Renderer area)
     {
-        var go = new GameObject("Bonkbloom") { tag = S_ConstName.DeathZone, layer = ObbyLayers.DeathZone };
+        var go = new GameObject("Bonkbloom") { tag = S_ConstName.DeathZone, layer = ObbyLayers.Hazard };
         go.transform.SetParent(parent, false);
         go.transform.localPosition = at;
         ChaserModel.Build(go.transform).transform.localRotation = Quaternion.identity;
@@ -155,6 +156,7 @@ public static class HazardPieces
         capsule.radius = 0.6f;
         go.AddComponent<Rigidbody>().isKinematic = true;
         BotLabubuController bot = go.AddComponent<BotLabubuController>();
+        bot.body = capsule;
         bot.TypeDeathZone = typeDeathZone.Bot;
         bot.agent = go.AddComponent<NavMeshAgent>();
         bot.agent.speed = 4.2f;

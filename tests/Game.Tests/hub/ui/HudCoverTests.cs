@@ -1,0 +1,68 @@
+using Hubrush.Engine;
+using Xunit;
+
+namespace Hubrush.Tests.Hub.Ui;
+
+public class HudCoverTests
+{
+    [Theory]
+    [InlineData(150f, 150f, 0f)]   // its middle inside the control
+    [InlineData(240f, 150f, 0.8f)] // 40 px right of it, half 50 px wide: they meet
+    [InlineData(250f, 150f, 1f)]   // just touching
+    [InlineData(150f, 330f, 3f)]   // far above, half 10 px high
+    public void A_labels_distance_from_a_control_is_counted_in_its_own_half_sizes(float x, float y, float apart)
+    {
+        var control = Rect.MinMaxRect(100f, 100f, 200f, 300f);
+        Assert.Equal(apart, HudCover.Apart(control, new Vector2(x, y), new Vector2(50f, 10f)), 3);
+    }
+
+    /// <summary>
+    /// From the spawn at every screen shape: a world label that meets one of the HUD's controls
+    /// or the screen's edge is faded at least as far as it meets it, and one whose middle lies
+    /// under a control is gone, so no banner or sign peeks out from behind the HUD.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void World_labels_that_meet_the_hud_fade_and_those_under_it_are_gone(int width, int height)
+    {
+        using var host = new GameHost();
+        Screen.SetSize(width, height);
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Hub);
+        host.Step(90);
+        HudCover cover = Object.FindObjectOfType<HudCover>()!;
+        Assert.Same(cover, LabelFade.cover);
+        Camera cam = Camera.main!;
+        var controls = new System.Collections.Generic.List<(string name, Rect rect)>();
+        foreach (RectTransform group in cover.groups) Hubrush.Tests.Window.LayoutCheck.Controls(group, controls);
+        int met = 0;
+        foreach (LabelFade label in Object.FindObjectsOfType<LabelFade>())
+        {
+            if (!label.gameObject.activeInHierarchy) continue;
+            Vector3 at = cam.WorldToScreenPoint(label.transform.position);
+            if (at.z <= 0f) continue;
+            var middle = new Vector2(at.x, at.y);
+            float alpha = label.group!.alpha;
+            string name = label.transform.parent!.name + "/" + label.name;
+            foreach ((string control, Rect rect) in controls)
+                if (rect.Contains(middle)) Assert.True(alpha == 0f, $"{name} at {middle} shows ({alpha:0.00}) under {control} at {width}x{height}");
+            float clear = cover.Clearance(middle, Reach(label, cam, at));
+            if (clear < 1f) met++;
+            Assert.True(alpha <= clear + 0.02f, $"{name} at {middle} shows {alpha:0.00} though only {clear:0.00} clear of the hud at {width}x{height}");
+        }
+        Assert.True(met > 0, "some label meets the hud from the spawn, so the rule is exercised");
+        // The teleport-home button is put away at home: its empty place hides nothing.
+        LabelFade home = GameObject.Find("Home")!.transform.Find("Label")!.GetComponent<LabelFade>()!;
+        Assert.Equal(1f, home.group!.alpha);
+    }
+
+    private static Vector2 Reach(LabelFade label, Camera cam, Vector3 at)
+    {
+        Vector2 half = ((RectTransform)label.transform).sizeDelta * (label.transform.localScale.x * 0.5f);
+        Vector3 side = cam.WorldToScreenPoint(label.transform.position + cam.transform.right * half.x);
+        Vector3 top = cam.WorldToScreenPoint(label.transform.position + cam.transform.up * half.y);
+        return new Vector2(System.MathF.Max(System.MathF.Abs(side.x - at.x), 4f), System.MathF.Max(System.MathF.Abs(top.y - at.y), 4f));
+    }
+}
