@@ -201,7 +201,7 @@ public sealed class RenderBenchmark : IBenchmark
     /// <summary>What a hand-written raylib game would do: a prepared list of meshes, matrices and colours.</summary>
     private sealed class BareLoop : IDisposable
     {
-        private readonly List<(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture, Vector4 uv, Vector3 emission)> _items = new();
+        private readonly List<(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture, Vector4 uv, Vector3 emission, float unlit, bool doubleSided)> _items = new();
         private readonly List<(Rectangle rect, float roundness, Raylib_cs.Color color)> _rects = new();
         private readonly List<(string text, Vector2 at, float size)> _texts = new();
         private readonly LitShader _lit = new();
@@ -229,7 +229,7 @@ public sealed class RenderBenchmark : IBenchmark
                 Hubrush.Engine.Material mat = r.sharedMaterial;
                 Hubrush.Engine.Color e = r.drawEmission;
                 _items.Add((gpu.mesh, Matrix4x4.Transpose(r.transform.localToWorldMatrix), SceneRenderer.ToRl(r.drawColor), GpuTextures.Get(r.drawTexture),
-                    new Vector4(mat.mainTextureOffset.x, mat.mainTextureOffset.y, mat.mainTextureScale.x, mat.mainTextureScale.y), new Vector3(e.r, e.g, e.b)));
+                    new Vector4(mat.mainTextureOffset.x, mat.mainTextureOffset.y, mat.mainTextureScale.x, mat.mainTextureScale.y), new Vector3(e.r, e.g, e.b), mat.unlit ? 1f : 0f, mat.doubleSided));
             }
             SetLighting();
             _projection = Matrix4x4.Transpose(cam.projectionMatrix);
@@ -296,6 +296,7 @@ public sealed class RenderBenchmark : IBenchmark
             Rlgl.EnableDepthTest();
             Vector4 lastUv = new(float.NaN);
             Vector3 lastEmission = new(float.NaN);
+            float lastUnlit = float.NaN;
             for (int i = 0; i < _items.Count; i++)
             {
                 var item = _items[i];
@@ -303,7 +304,11 @@ public sealed class RenderBenchmark : IBenchmark
                 _material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.texture;
                 if (item.uv != lastUv) Raylib.SetShaderValue(_lit.shader, _lit.uvTransform, lastUv = item.uv, ShaderUniformDataType.Vec4);
                 if (item.emission != lastEmission) Raylib.SetShaderValue(_lit.shader, _lit.emission, lastEmission = item.emission, ShaderUniformDataType.Vec3);
+                if (item.unlit != lastUnlit) Raylib.SetShaderValue(_lit.shader, _lit.unlit, lastUnlit = item.unlit, ShaderUniformDataType.Float);
+                // Flat pieces seen from both sides (the ground's shadows) are drawn with both faces, as in the game.
+                if (item.doubleSided) Rlgl.DisableBackfaceCulling();
                 Raylib.DrawMesh(item.mesh, _material, item.model);
+                if (item.doubleSided) Rlgl.EnableBackfaceCulling();
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
