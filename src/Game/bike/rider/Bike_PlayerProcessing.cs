@@ -117,7 +117,7 @@ public sealed class Bike_PlayerProcessing : ChangeType
 
     /// <summary>Home: back to walking, where the rider stands.</summary>
     private void ActionRespawn(Collider other) =>
-        changePlayer?.Invoke(true, transform.position, transform.forward, camPlayer != null ? camPlayer.targetAngle : Vector3.zero);
+        changePlayer?.Invoke(true, transform.position, transform.forward, camPlayer != null ? camPlayer.WorldAngle : Vector3.zero);
 
     private void ActionExitRespawn(Collider other) => leftHome?.Invoke();
 
@@ -203,11 +203,11 @@ public sealed class Bike_PlayerProcessing : ChangeType
             refreshCarried?.Invoke();
             return;
         }
-        camPlayer?.SetCurrentCamera(camTarget);
         Vector3 at = pos + Vector3.left * 2f;
         Quaternion facing = dir.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(new Vector3(dir.x, 0f, dir.z).normalized) : transform.rotation;
         if (bikeControl != null) bikeControl.PlaceAt(at, facing);
         else transform.SetPositionAndRotation(at, facing);
+        camPlayer?.StartBehind(camTarget);
     }
 
     /// <summary>A death: the camera is freed, the bicycle topples, and two seconds later the rider is back at the start.</summary>

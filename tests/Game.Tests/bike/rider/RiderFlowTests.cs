@@ -50,7 +50,7 @@ public class RiderFlowTests
     }
 
     [Fact]
-    public void GettingOnRidesFromTwoUnitsLeftOfTheWalkerFacingItsWayWithTheRiderCamera()
+    public void GettingOnRidesFromTwoUnitsLeftOfTheWalkerFacingItsWayWithTheRiderCameraBehind()
     {
         using var rig = new BikeRig();
         Bike_PlayerProcessing rider = rig.Rider;
@@ -63,7 +63,8 @@ public class RiderFlowTests
         Assert.True(rider.gameObject.activeSelf && rider.camPlayer!.gameObject.activeSelf);
         Assert.True(Vector3.Distance(new Vector3(8f, 0f, 5f), rig.Position) < 0.1f);
         Assert.Equal(90f, rig.Bike.transform.eulerAngles.y, 0);
-        Assert.Equal(new Vector3(10f, 40f, 0f), rider.camPlayer.targetAngle);
+        // The walker's pitch carries over; the heading is the bicycle's own, straight behind it.
+        Assert.Equal(new Vector3(10f, 0f, 0f), rider.camPlayer.targetAngle);
     }
 
     [Fact]

@@ -42,9 +42,13 @@ public static class BikeHubBuilder
             if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
             rider.TimePlay = BikeSave.TimePlay;
             rider.leftHome = () => armed = true;
+            // Home: off the bicycle, and the stack carried on it goes into the backpack as on foot
+            // (the walker steps off beside the rider, which may be past the home pad's edge).
             rider.changePlayer = (walking, pos, dir, cam) =>
             {
-                if (armed) ride.Switch(walking, pos, dir, cam);
+                if (!armed) return;
+                ride.Switch(walking, pos, dir, cam);
+                if (!ride.isRiding) walker.playerHandleBrr?.UpdateBrainrot();
             };
             rider.backpackFull = () => walker.playerHandleBrr != null && walker.playerHandleBrr.IsFull;
             rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
