@@ -10,12 +10,12 @@ public abstract class Graphic : UIBehaviour, IColorTarget
     protected Graphic() : base(UiRole.Graphic) { }
 
     /// <summary>The colour a selectable puts over this graphic (press, disabled...).</summary>
-    internal Color tint { get; set { if (value == field) return; field = value; UiSystem.MarkRecoloured(this); } } = Color.white;
+    internal Color tint { get; set { if (value.Equals(field)) return; field = value; UiSystem.MarkRecoloured(this); } } = Color.white;
 
     /// <summary>An extra alpha (a toggle's check mark that is off has 0).</summary>
     internal float crossFadeAlpha { get; set { if (value == field) return; field = value; UiSystem.MarkRecoloured(this); } } = 1f;
 
-    public virtual Color color { get; set { if (value == field) return; field = value; UiSystem.MarkRecoloured(this); } } = Color.white;
+    public virtual Color color { get; set { if (value.Equals(field)) return; field = value; UiSystem.MarkRecoloured(this); } } = Color.white;
 
     /// <summary>Whether pointer events stop at this graphic.</summary>
     public bool raycastTarget { get; set => UiSystem.Set(this, ref field, value); } = true;
