@@ -212,8 +212,7 @@ public sealed class FirebaseManager : MonoBehaviour
     public void LogAdvertisementRevenueData(AdInfo adInfo)
     {
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "FirebaseRevenue {0} {1} {2}", Time.time, adInfo.Revenue, adInfo.RevenuePrecision));
-        LogFirebaseEvent("ad_impression", new[]
-        {
+        LogFirebaseEvent("ad_impression",
             new Parameter("ad_platform", "Applovin"),
             new Parameter("ad_source", adInfo.NetworkName),
             new Parameter("ad_unit_name", adInfo.AdUnitIdentifier),
@@ -221,7 +220,6 @@ public sealed class FirebaseManager : MonoBehaviour
             new Parameter("value", adInfo.Revenue),
             new Parameter("placement", adInfo.Placement),
             new Parameter("country_code", GameServices.Ads.CountryCode),
-            new Parameter("ad_format", adInfo.AdFormat),
-        });
+            new Parameter("ad_format", adInfo.AdFormat));
     }
 }
