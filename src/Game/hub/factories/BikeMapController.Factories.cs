@@ -57,6 +57,8 @@ public sealed partial class BikeMapController : IHubEconomy
     /// Variants in the saved index. The text is parsed only when the stored text is another than
     /// the one counted last (the store hands back the same text until the index changes), so a
     /// report or a label reading it every second costs a lookup; a text that does not parse counts 0.
+    /// The backpack writes the index at the end of the frame, so a variant first seen counts from
+    /// the next frame on.
     /// </summary>
     public int IndexCount
     {
