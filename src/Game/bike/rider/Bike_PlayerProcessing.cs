@@ -58,6 +58,7 @@ public sealed class Bike_PlayerProcessing : ChangeType
     public Func<int, Transform?>? getZone;
 
     private bool _warnedAnchors;
+    private readonly PickupsInReach _pickups = new();
 
     protected override void OnEnable()
     {
@@ -101,19 +102,19 @@ public sealed class Bike_PlayerProcessing : ChangeType
         else CanvasManager.Ins?.OpenUI(BikeConst.SaveLootGUID, null, 99);
     }
 
-    private void ActionBrainrotItem(Collider other)
+    private bool BackpackFull => backpackFull != null && backpackFull();
+
+    private void ActionBrainrotItem(Collider other) => _pickups.Enter(other, BackpackFull, ActionCircle);
+
+    private void ActionExitBrainrotItem(Collider other) => _pickups.Exit(other, ActionCircle);
+
+    /// <summary>A pickup ridden into with a full stack offers itself once the stack has room.</summary>
+    protected override void Update()
     {
-        IHubPickup? item = other.GetComponent<IHubPickup>();
-        if (item == null || (backpackFull != null && backpackFull())) return;
-        if (!item.IsReward) item.ShowInteractive(true);
-        else ActionCircle?.Invoke(item.OnClickItem, true);
+        if (_pickups.Count > 0) _pickups.Recheck(BackpackFull, ActionCircle);
     }
 
-    private void ActionExitBrainrotItem(Collider other)
-    {
-        other.GetComponent<IHubPickup>()?.ShowInteractive(false);
-        ActionCircle?.Invoke(null, false);
-    }
+    protected override void OnDisable() => _pickups.Clear();
 
     /// <summary>Home: back to walking, where the rider stands.</summary>
     private void ActionRespawn(Collider other) =>
