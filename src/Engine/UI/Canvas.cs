@@ -22,10 +22,10 @@ public sealed class Canvas : UIBehaviour
 
     /// <summary>
     /// This canvas's draw items, while it is a batch (a root, or nested with its own sort order);
-    /// room for a small label's few from the start, so a pooled label shown for the first time
+    /// room for a label's or a card's few from the start, so a pooled label shown for the first time
     /// minutes into a game allocates nothing; a bigger canvas grows to its items at its first walk.
     /// </summary>
-    internal readonly List<UiDrawItem> drawItems = new(4);
+    internal readonly List<UiDrawItem> drawItems = new(8);
 
     /// <summary>On a root canvas: something below it changed since its batches were last walked.</summary>
     internal bool uiChanged;
