@@ -7,7 +7,16 @@ namespace Hubrush;
 /// arcs, in climbing, in what they tell their animators, how far they probe and how patient the
 /// stuck check is.
 /// </summary>
-public abstract class BotRunner : MonoBehaviour
+/// <param name="stuckSeconds">Seconds between two looks of the stuck check.</param>
+/// <param name="stuckDistance">A bot that moved less than this between two looks is stuck.</param>
+/// <param name="downProbe">Length of the forward-down jump probe.</param>
+/// <param name="forwardProbe">Length of the forward jump probe.</param>
+/// <param name="ballistic">
+/// Whether the velocity carries over while in the air, so jumps are real arcs (a bot that
+/// leaves the ground without jumping only drops); otherwise it is rebuilt from the facing
+/// every frame, and a jump lifts the bot only in the frame it starts.
+/// </param>
+public abstract class BotRunner(float stuckSeconds, float stuckDistance, float downProbe, float forwardProbe, bool ballistic) : MonoBehaviour
 {
     private static readonly Vector3 ForwardDown = new Vector3(0f, -1f, 1f).normalized;
 
@@ -34,33 +43,8 @@ public abstract class BotRunner : MonoBehaviour
     private Vector3 _stuckFrom;
     private float _stuckClock;
 
-    /// <summary>Seconds between two looks of the stuck check.</summary>
-    private readonly float _stuckSeconds;
-    /// <summary>A bot that moved less than this between two looks is stuck.</summary>
-    private readonly float _stuckDistance;
-    /// <summary>Length of the forward-down probe.</summary>
-    private readonly float _downProbe;
-    /// <summary>Length of the forward probe.</summary>
-    private readonly float _forwardProbe;
-    /// <summary>
-    /// Whether the velocity carries over while in the air, so jumps are real arcs (a bot that
-    /// leaves the ground without jumping only drops); otherwise it is rebuilt from the facing
-    /// every frame, and a jump lifts the bot only in the frame it starts.
-    /// </summary>
-    private readonly bool _ballistic;
-
     /// <summary>The death and fall bookkeeping of this bot.</summary>
     protected abstract BotProcessState? Process { get; }
-
-    /// <summary>A free runner with its family's stuck check, jump probes and kind of jump (see the fields).</summary>
-    protected BotRunner(float stuckSeconds, float stuckDistance, float downProbe, float forwardProbe, bool ballistic)
-    {
-        _stuckSeconds = stuckSeconds;
-        _stuckDistance = stuckDistance;
-        _downProbe = downProbe;
-        _forwardProbe = forwardProbe;
-        _ballistic = ballistic;
-    }
 
     protected override void OnEnable()
     {
@@ -73,7 +57,7 @@ public abstract class BotRunner : MonoBehaviour
 
     /// <summary>
     /// One frame, in order: the stuck check; a bot not free running only clears its fall; the
-    /// wall probe; the velocity (see <see cref="_ballistic"/>); on the ground the bot clears its
+    /// wall probe; the velocity (carried over in the air or not); on the ground the bot clears its
     /// fall and may jump, off the ground after a jump it counts as falling (once it sinks, for a
     /// ballistic bot); a climbing bot climbs and does nothing else; otherwise gravity and the
     /// move. The fall is cleared only on the ground, so a bot that hops off the map is killed by
@@ -91,7 +75,7 @@ public abstract class BotRunner : MonoBehaviour
         float dt = Time.deltaTime;
         ProbeWall();
         bool grounded = controller.isGrounded;
-        if (grounded || !_ballistic)
+        if (grounded || !ballistic)
         {
             target = RunVelocity();
         }
@@ -107,7 +91,7 @@ public abstract class BotRunner : MonoBehaviour
             ShowGrounded();
             if (!OnWall && WantsJump()) Jump(dt);
         }
-        else if (isJump && !isJumpDown && (!_ballistic || target.y < 0f))
+        else if (isJump && !isJumpDown && (!ballistic || target.y < 0f))
         {
             SetFalling();
             ShowFalling();
@@ -189,10 +173,10 @@ public abstract class BotRunner : MonoBehaviour
     {
         Transform probe = pointCheckJump != null ? pointCheckJump : transform;
         Vector3 from = probe.position;
-        if (!Physics.Raycast(from, probe.rotation * ForwardDown, out RaycastHit down, _downProbe, layer, QueryTriggerInteraction.Collide)
+        if (!Physics.Raycast(from, probe.rotation * ForwardDown, out RaycastHit down, downProbe, layer, QueryTriggerInteraction.Collide)
             || down.collider.CompareTag(S_ConstName.DeathZone))
             return true;
-        return Physics.Raycast(from, probe.forward, _forwardProbe, layer, QueryTriggerInteraction.Ignore);
+        return Physics.Raycast(from, probe.forward, forwardProbe, layer, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>
@@ -203,11 +187,11 @@ public abstract class BotRunner : MonoBehaviour
     private void CheckStuck()
     {
         _stuckClock += Time.deltaTime;
-        if (_stuckClock < _stuckSeconds) return;
-        _stuckClock -= _stuckSeconds;
+        if (_stuckClock < stuckSeconds) return;
+        _stuckClock -= stuckSeconds;
         Vector3 now = transform.position, before = _stuckFrom;
         _stuckFrom = now;
-        bool still = Vector3.Distance(before, now) < _stuckDistance;
+        bool still = Vector3.Distance(before, now) < stuckDistance;
         bool sunk = now.x == before.x && now.z == before.z && before.y - now.y > 5f;
         if ((still || sunk) && Process != null) Process.DieCrashAi();
     }

@@ -39,16 +39,16 @@ public sealed class LabelFade : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (group == null) return;
         // A label far out of its reach looks again when the camera could have come into it, or after a cut.
         if (Time.unscaledTime < _wakeAt && _cuts == CameraSpot.Cuts) return;
-        if (!CameraSpot.TryGet(out Vector3 cam)) return;
+        if (group == null || !CameraSpot.TryGet(out Vector3 cam)) return;
         float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
         float clear = cover != null && Camera.main is { } view ? Clearance(view) : 1f;
         float distance;
-        // Most labels are far off, clear of the controls, fully shown and at their own size: nothing to work out.
-        if (squared >= reach * reach && clear == 1f && group.alpha == 1f && _size == 1f)
+        // Most labels are far off and at their own size, showing as much as the controls leave of
+        // them (all of it, or none off the screen's side): nothing to work out until they wake.
+        if (squared >= reach * reach && _size == 1f && !Changes(clear))
         {
             distance = MathF.Sqrt(squared);
             _wakeAt = Time.unscaledTime + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
@@ -68,8 +68,11 @@ public sealed class LabelFade : MonoBehaviour
         }
         float alpha = MathF.Min(clear, Mathf.Clamp01((distance - near) / MathF.Max(far - near, 0.01f)));
         // Only a real change touches the label, so a still scene redraws nothing.
-        if (MathF.Abs(alpha - group.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha)) group.alpha = alpha;
+        if (Changes(alpha)) group.alpha = alpha;
     }
+
+    /// <summary>Whether <paramref name="alpha"/> is a real change from the label's: a hundredth or more, or onto fully shown or gone.</summary>
+    private bool Changes(float alpha) => MathF.Abs(alpha - group!.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha);
 
     /// <summary>How clear of the screen's controls this label is, by its size on screen.</summary>
     private float Clearance(Camera cam)
@@ -77,9 +80,9 @@ public sealed class LabelFade : MonoBehaviour
         Vector3 at = cam.WorldToScreenPoint(transform.position);
         if (at.z <= 0f) return 1f;
         Vector2 half = ((RectTransform)transform).sizeDelta * (transform.localScale.x * 0.5f);
-        Vector3 side = cam.WorldToScreenPoint(transform.position + cam.transform.right * half.x);
-        Vector3 top = cam.WorldToScreenPoint(transform.position + cam.transform.up * half.y);
-        var reach = new Vector2(MathF.Max(MathF.Abs(side.x - at.x), 4f), MathF.Max(MathF.Abs(top.y - at.y), 4f));
+        // Across the view at the label's depth a metre spans the same pixels either way.
+        float pixels = cam.pixelHeight * 0.5f / (at.z * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f));
+        var reach = new Vector2(MathF.Max(MathF.Abs(half.x) * pixels, 4f), MathF.Max(MathF.Abs(half.y) * pixels, 4f));
         return cover!.Clearance(new Vector2(at.x, at.y), reach);
     }
 }

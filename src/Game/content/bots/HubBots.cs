@@ -8,9 +8,6 @@ namespace Hubrush;
 /// <seealso cref="PointManager"/>
 public static class HubBots
 {
-    /// <summary>Lifts a rider's model onto the saddle.</summary>
-    public const float SaddleLift = 0.12f;
-
     /// <summary>
     /// Hub bot number <paramref name="index"/>, switched off, called <paramref name="name"/>,
     /// respawning at <paramref name="spawn"/>; <paramref name="onBike"/> puts it on a bicycle.
@@ -25,11 +22,7 @@ public static class HubBots
         model.AddComponent<AiAnimControl>();
         Animator animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = onBike ? HubBotAnimator.Rider : HubBotAnimator.Controller;
-        if (onBike)
-        {
-            model.transform.localPosition = new Vector3(0f, SaddleLift, -0.18f);
-            BotBicycle.Build(go.transform, look.Shirt);
-        }
+        if (onBike) BotBicycle.Build(go.transform, BikeStyle.All[index % BikeStyle.All.Length], look.Shirt, model.transform);
 
         (AiController controller, AutoMoveAi runner, AiProcessState process) =
             BotBody.Parts<AiController, AutoMoveAi, AiProcessState>(body, model, animator, groundMask, new Vector3(0f, 0.3f, 0.5f));

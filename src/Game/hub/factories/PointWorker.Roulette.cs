@@ -29,24 +29,27 @@ public sealed partial class PointWorker
     {
         BikeMapController? map = BikeMapController.Instance;
         Transform at = stand != null ? stand : transform;
-        DataRank outcome = dataBrr;
         if (map != null && map.isLuckyBlock(dataBrr.idBrr) && map.GetRankBy(dataBrr, out int blockRank) && map.GetRandomBrrByRank(blockRank) is DataRank drawn)
         {
             // A fresh record: the rank list's own member must never carry a point's level.
-            outcome = new DataRank(drawn.idBrr, drawn.idVariant, 0);
+            var outcome = new DataRank(drawn.idBrr, drawn.idVariant, 0);
             currentDataRank = outcome;
             Save(outcome, isSaveData);
             yield return Roulette(map, blockRank, outcome, at);
             factory?.BackPack?.CheckAndSaveToIndex(outcome);
             if (isPlayer && isSaveData) Celebration.Cheer(at.position, CheerSize.Big, LuckyCheer, Palette.Violet, HubSoundBank.Deliver);
+            FinalSetUp(map, outcome);
         }
-        else
-        {
-            itemBrainrot = Take(dataBrr, at, true);
-            itemBrainrot?.gameObject.SetActive(true);
-            Save(dataBrr, isSaveData);
-        }
-        FinalSetUp(map, outcome);
+        else Stand(map, dataBrr, isSaveData);
+    }
+
+    /// <summary>The brainrot <paramref name="dataBrr"/> stands on the point at once.</summary>
+    private void Stand(BikeMapController? map, DataRank dataBrr, bool isSaveData)
+    {
+        itemBrainrot = Take(dataBrr, stand != null ? stand : transform, true);
+        itemBrainrot?.gameObject.SetActive(true);
+        Save(dataBrr, isSaveData);
+        FinalSetUp(map, dataBrr);
     }
 
     private IEnumerator Roulette(BikeMapController map, int rank, DataRank outcome, Transform at)

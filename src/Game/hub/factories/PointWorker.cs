@@ -139,7 +139,11 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     public void SetBrr(DataRank dataBrr, bool isSaveData)
     {
         currentDataRank = dataBrr;
-        StartCoroutine(Ie_SetBrr(dataBrr, isSaveData));
+        BikeMapController? map = BikeMapController.Instance;
+        // A brainrot stands at once, without a routine; a lucky block's roulette, and a point out
+        // of play (which refuses routines), go through the routine.
+        if (gameObject.activeInHierarchy && (map == null || !map.isLuckyBlock(dataBrr.idBrr))) Stand(map, dataBrr, isSaveData);
+        else StartCoroutine(Ie_SetBrr(dataBrr, isSaveData));
     }
 
     public void RemoveBrr()

@@ -30,7 +30,8 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         float clear = MathF.Min(
             MathF.Min(screenPoint.x / halfSize.x, (Screen.width - screenPoint.x) / halfSize.x),
             MathF.Min(screenPoint.y / halfSize.y, (Screen.height - screenPoint.y) / halfSize.y));
-        for (int i = 0; i < _count; i++) clear = MathF.Min(clear, Apart(_controls[i], screenPoint, halfSize));
+        // Half under a control or off the screen is gone whatever the others: no need to look further.
+        for (int i = 0; i < _count && clear > 0.5f; i++) clear = MathF.Min(clear, Apart(_controls[i], screenPoint, halfSize));
         // Whole once it only touches; gone by the time it is half under a control or off the screen.
         return Mathf.Clamp01(2f * clear - 1f);
     }

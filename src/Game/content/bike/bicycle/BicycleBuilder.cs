@@ -82,13 +82,14 @@ public static class BicycleBuilder
     /// <summary>
     /// The same bicycle with no body, wheels or rider, standing on its tyres at
     /// <paramref name="parent"/>'s origin along its forward axis: the one parked at the bike stand.
+    /// Its wheels, crank and pedals go in <paramref name="geometry"/> when one is given.
     /// </summary>
-    public static GameObject Parked(BikeStyle style, Transform parent)
+    public static GameObject Parked(BikeStyle style, Transform parent, CycleGeometry? geometry = null)
     {
         var root = new GameObject("Parked " + style.name);
         root.transform.SetParent(parent, false);
         Transform rearHub = Shapes.Joint("RearWheel", root.transform, new Vector3(0f, style.wheelRadius, -style.wheelBase * 0.5f));
-        Frame(style, root.transform, rearHub, new CycleGeometry());
+        Frame(style, root.transform, rearHub, geometry ?? new CycleGeometry());
         return root;
     }
 
