@@ -29,9 +29,11 @@ public sealed class RenderBenchmark : IBenchmark
     private const int Labels = 30;
     private const int HudTiles = 40;
     private const float LabelWidth = 300f, LabelHeight = 60f, LabelScale = 0.01f, LabelFontSize = 40f;
-    private const int Rounds = 5;
+    /// <summary>Short turns, many of them, so each loop has some turns while the machine is quiet.</summary>
+    private const int Rounds = 10;
     private const int Warmup = 30;
-    private const int Frames = 200;
+    private const int TurnWarmup = 10;
+    private const int Frames = 100;
     /// <summary>Three minutes of play before measuring (see <see cref="Settle"/>).</summary>
     private const int SettleFrames = 3 * 60 * 60;
     private const int SettleDrawEvery = 10;
@@ -58,20 +60,26 @@ public sealed class RenderBenchmark : IBenchmark
         using var bare = new BareLoop(host);
         Action gameFrame = () => window.RunFrame(host, 1f / 60f);
         Action bareFrame = bare.Frame;
+        // Other work on the machine only ever adds time, so each loop's best turn is compared.
         FrameTimer.Figures game = default, direct = default;
-        double gameMs = 0, bareMs = 0, bytes = 0;
+        double gameMean = 0, bareMean = 0, bytes = 0, lowest = double.MaxValue, highest = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            game = FrameTimer.Measure(gameFrame, Warmup, Frames);
-            direct = FrameTimer.Measure(bareFrame, Warmup, Frames);
-            gameMs += game.MeanMs / Rounds;
-            bareMs += direct.MeanMs / Rounds;
-            bytes += game.BytesPerFrame / Rounds;
+            FrameTimer.Figures g = FrameTimer.Measure(gameFrame, TurnWarmup, Frames);
+            FrameTimer.Figures d = FrameTimer.Measure(bareFrame, TurnWarmup, Frames);
+            if (round == 0 || g.MeanMs < game.MeanMs) game = g;
+            if (round == 0 || d.MeanMs < direct.MeanMs) direct = d;
+            gameMean += g.MeanMs / Rounds;
+            bareMean += d.MeanMs / Rounds;
+            bytes += g.BytesPerFrame / Rounds;
+            lowest = Math.Min(lowest, g.MeanMs / d.MeanMs);
+            highest = Math.Max(highest, g.MeanMs / d.MeanMs);
         }
         Console.WriteLine($"{Name}: game frame, {host.Rendering.meshes.Count} mesh renderers, {Labels} labels, {HudTiles * 3 / 2} HUD elements: " +
-                          $"mean {gameMs:F3} ms over {Rounds} rounds, {bytes:F1} bytes/frame; last round {game}");
-        Console.WriteLine($"{Name}: bare raylib frame, the {bare.MeshCount} meshes in view, same rectangles and texts: mean {bareMs:F3} ms; last round {direct}");
-        WindowBench.Verdict(Name, gameMs, bareMs, bytes);
+                          $"best turn {game}; {bytes:F1} bytes/frame over all {Rounds} turns");
+        Console.WriteLine($"{Name}: bare raylib frame, the {bare.MeshCount} meshes in view, same rectangles and texts: best turn {direct}");
+        Console.WriteLine($"{Name}: means over all turns {gameMean:F3} ms (game), {bareMean:F3} ms (bare); game/bare by turn {lowest:F3} to {highest:F3}");
+        WindowBench.Verdict(Name, game.MeanMs, direct.MeanMs, bytes);
     }
 
     /// <summary>
@@ -193,7 +201,7 @@ public sealed class RenderBenchmark : IBenchmark
     /// <summary>What a hand-written raylib game would do: a prepared list of meshes, matrices and colours.</summary>
     private sealed class BareLoop : IDisposable
     {
-        private readonly List<(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture, Vector4 uv, Vector3 emission)> _items = new();
+        private readonly List<(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color, Raylib_cs.Texture2D texture, Vector4 uv, Vector3 emission, float unlit, bool doubleSided)> _items = new();
         private readonly List<(Rectangle rect, float roundness, Raylib_cs.Color color)> _rects = new();
         private readonly List<(string text, Vector2 at, float size)> _texts = new();
         private readonly LitShader _lit = new();
@@ -221,7 +229,7 @@ public sealed class RenderBenchmark : IBenchmark
                 Hubrush.Engine.Material mat = r.sharedMaterial;
                 Hubrush.Engine.Color e = r.drawEmission;
                 _items.Add((gpu.mesh, Matrix4x4.Transpose(r.transform.localToWorldMatrix), SceneRenderer.ToRl(r.drawColor), GpuTextures.Get(r.drawTexture),
-                    new Vector4(mat.mainTextureOffset.x, mat.mainTextureOffset.y, mat.mainTextureScale.x, mat.mainTextureScale.y), new Vector3(e.r, e.g, e.b)));
+                    new Vector4(mat.mainTextureOffset.x, mat.mainTextureOffset.y, mat.mainTextureScale.x, mat.mainTextureScale.y), new Vector3(e.r, e.g, e.b), mat.unlit ? 1f : 0f, mat.doubleSided));
             }
             SetLighting();
             _projection = Matrix4x4.Transpose(cam.projectionMatrix);
@@ -288,6 +296,7 @@ public sealed class RenderBenchmark : IBenchmark
             Rlgl.EnableDepthTest();
             Vector4 lastUv = new(float.NaN);
             Vector3 lastEmission = new(float.NaN);
+            float lastUnlit = float.NaN;
             for (int i = 0; i < _items.Count; i++)
             {
                 var item = _items[i];
@@ -295,7 +304,11 @@ public sealed class RenderBenchmark : IBenchmark
                 _material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.texture;
                 if (item.uv != lastUv) Raylib.SetShaderValue(_lit.shader, _lit.uvTransform, lastUv = item.uv, ShaderUniformDataType.Vec4);
                 if (item.emission != lastEmission) Raylib.SetShaderValue(_lit.shader, _lit.emission, lastEmission = item.emission, ShaderUniformDataType.Vec3);
+                if (item.unlit != lastUnlit) Raylib.SetShaderValue(_lit.shader, _lit.unlit, lastUnlit = item.unlit, ShaderUniformDataType.Float);
+                // Flat pieces seen from both sides (the ground's shadows) are drawn with both faces, as in the game.
+                if (item.doubleSided) Rlgl.DisableBackfaceCulling();
                 Raylib.DrawMesh(item.mesh, _material, item.model);
+                if (item.doubleSided) Rlgl.EnableBackfaceCulling();
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using Hubrush.Engine;
@@ -24,6 +25,8 @@ internal static class UiFonts
 
     private static readonly Dictionary<int, Font>[] Loaded = [new(), new(), new(), new()];
     private static int[]? s_codepoints;
+    /// <summary>Per codepoint, its place in <see cref="s_codepoints"/> (−1 when not there): every TrueType size is loaded from that list in its order.</summary>
+    private static int[] s_glyphIndex = [];
     private static bool s_ready;
     private static bool s_trueType;
 
@@ -42,6 +45,7 @@ internal static class UiFonts
         if (s_ready) return;
         s_ready = true;
         s_codepoints = Codepoints();
+        s_glyphIndex = IndexOf(s_codepoints);
         s_trueType = File.Exists(Folder + Files[0]);
         if (!s_trueType)
         {
@@ -89,6 +93,28 @@ internal static class UiFonts
         }
         faces[size] = f;
         return f;
+    }
+
+    /// <summary>
+    /// The glyph of <paramref name="codepoint"/> in <paramref name="font"/>, as raylib's
+    /// <c>GetGlyphIndex</c> answers it (the '?' glyph for a character the font lacks), looked up
+    /// in a table instead of raylib's search through every glyph.
+    /// </summary>
+    public static unsafe int GlyphIndex(Font font, int codepoint)
+    {
+        int i = (uint)codepoint < (uint)s_glyphIndex.Length ? s_glyphIndex[codepoint] : -1;
+        if ((uint)i < (uint)font.GlyphCount && font.Glyphs[i].Value == codepoint) return i;
+        return Raylib.GetGlyphIndex(font, codepoint);
+    }
+
+    private static int[] IndexOf(int[] codepoints)
+    {
+        int max = 0;
+        foreach (int c in codepoints) max = Math.Max(max, c);
+        var table = new int[max + 1];
+        Array.Fill(table, -1);
+        for (int i = 0; i < codepoints.Length; i++) table[codepoints[i]] = i;
+        return table;
     }
 
     /// <summary>Frees every loaded font (when the window closes).</summary>

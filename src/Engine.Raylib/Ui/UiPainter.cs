@@ -28,6 +28,8 @@ public static class UiPainter
     private static readonly List<UiBatch> WorldOrder = new(8);
     private static readonly List<float> WorldDepth = new(8);
     private static readonly Vector3[] Corners = new Vector3[4];
+    /// <summary>The eight directions an outline's copies of a glyph are shifted in, an eighth of a turn apart.</summary>
+    private static readonly NVector2[] OutlineSteps = MakeOutlineSteps();
     private static int s_height;
     private static bool s_scissor;
     private static EngineRect s_scissorRect;
@@ -229,6 +231,10 @@ public static class UiPainter
     private static void DrawCharacters(Text text, TextInfo info, float px, float py, float sx, float sy, EngineColor m, float outline)
     {
         EngineColor oc = text.outlineColor;
+        // Neighbouring characters nearly always share a face and size: look the font up when either changes.
+        int fontStyle = -1;
+        float fontSize = -1f;
+        Font font = default;
         for (int i = 0; i < info.characterCount; i++)
         {
             ref TextCharacterInfo ci = ref info.characterInfo[i];
@@ -240,28 +246,30 @@ public static class UiPainter
             if (size < 1f) continue;
             bool bold = (ci.style & FontStyles.Bold) != 0, italic = (ci.style & FontStyles.Italic) != 0;
             int style = (bold ? 1 : 0) | (italic ? 2 : 0);
-            Font font = UiFonts.Get(style, size);
+            if (style != fontStyle || size != fontSize)
+            {
+                font = UiFonts.Get(style, size);
+                fontStyle = style;
+                fontSize = size;
+            }
+            int glyph = UiFonts.GlyphIndex(font, ci.character);
+            if ((uint)glyph >= (uint)font.GlyphCount) continue;
             float x = px + ci.topLeft.x * sx, top = s_height - (py + ci.topLeft.y * sy);
             if (outline > 0f)
             {
                 EngineColor o = new(oc.r, oc.g, oc.b, oc.a * MathF.Max(MathF.Max(tl.a, tr.a), MathF.Max(bl.a, br.a)));
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4f;
-                    Glyph(font, ci.character, x + MathF.Cos(a) * outline, top + MathF.Sin(a) * outline, size, o, o, o, o);
-                }
+                for (int k = 0; k < OutlineSteps.Length; k++)
+                    Glyph(font, glyph, x + OutlineSteps[k].X * outline, top + OutlineSteps[k].Y * outline, size, o, o, o, o);
                 continue;
             }
-            Glyph(font, ci.character, x, top, size, tl, bl, br, tr);
-            if (bold && !UiFonts.hasBold) Glyph(font, ci.character, x + MathF.Max(1f, size * 0.03f), top, size, tl, bl, br, tr);
+            Glyph(font, glyph, x, top, size, tl, bl, br, tr);
+            if (bold && !UiFonts.hasBold) Glyph(font, glyph, x + MathF.Max(1f, size * 0.03f), top, size, tl, bl, br, tr);
         }
     }
 
-    /// <summary>One glyph at a top-left point, as raylib places it, with a colour per corner.</summary>
-    private static unsafe void Glyph(Font font, int codepoint, float x, float top, float size, EngineColor tl, EngineColor bl, EngineColor br, EngineColor tr)
+    /// <summary>Glyph <paramref name="index"/> of <paramref name="font"/> at a top-left point, as raylib places it, with a colour per corner.</summary>
+    private static unsafe void Glyph(Font font, int index, float x, float top, float size, EngineColor tl, EngineColor bl, EngineColor br, EngineColor tr)
     {
-        int index = Raylib.GetGlyphIndex(font, codepoint);
-        if (index < 0 || index >= font.GlyphCount) return;
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
         Rectangle rec = font.Recs[index];
@@ -286,6 +294,17 @@ public static class UiPainter
         Rlgl.Color4ub(k.R, k.G, k.B, k.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);
+    }
+
+    private static NVector2[] MakeOutlineSteps()
+    {
+        var steps = new NVector2[8];
+        for (int k = 0; k < steps.Length; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            steps[k] = new NVector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return steps;
     }
 
     private static void SetScissor(bool on, EngineRect clip)

@@ -31,6 +31,9 @@ public abstract class Collider : Behaviour
     internal Quaternion seenRotation;
     internal int queryStamp;
 
+    /// <summary>Counts the times it was switched on: a pair met in an earlier life is a new meeting.</summary>
+    internal int life;
+
     /// <summary>Its place in the world's list of colliders, and in its list of movers (-1 when not one).</summary>
     internal int colliderSlot = -1;
     internal int moverSlot = -1;
@@ -138,7 +141,11 @@ public abstract class Collider : Behaviour
     internal override void OnLiveChangedInternal(bool live)
     {
         PhysicsWorld w = GameHost.Require().Physics;
-        if (live) w.AddCollider(this);
+        if (live)
+        {
+            life++;
+            w.AddCollider(this);
+        }
         else w.RemoveCollider(this, keepShapes: true);
     }
 

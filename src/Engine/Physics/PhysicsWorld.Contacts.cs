@@ -26,6 +26,11 @@ internal sealed partial class PhysicsWorld
         public int stamp;
         public bool entered;
         public bool trigger;
+        /// <summary>The lives of a and b when they met.</summary>
+        public int lifeA;
+        public int lifeB;
+        /// <summary>Entered in an earlier life: its exit is still owed before the new enter.</summary>
+        public bool renewed;
     }
 
     private struct ContactEvent
@@ -95,6 +100,13 @@ internal sealed partial class PhysicsWorld
             pair.b = b;
             pair.trigger = trigger;
         }
+        else if (pair.lifeA == a.life && pair.lifeB == b.life) return ref pair;
+        // New, or one side was switched off and on again between two steps (a pooled object taken
+        // back and put out again where it was): the old meeting ended, this is a new one.
+        pair.lifeA = a.life;
+        pair.lifeB = b.life;
+        pair.renewed = existed && pair.entered;
+        pair.entered = false;
         return ref pair;
     }
 
@@ -113,8 +125,14 @@ internal sealed partial class PhysicsWorld
                 _pairs.Remove(kv.Key);
                 continue;
             }
+            if (p.renewed) QueueEvent(ContactKind.Exit, p);
             QueueEvent(p.entered ? ContactKind.Stay : ContactKind.Enter, p);
-            if (!p.entered) CollectionsMarshal.GetValueRefOrNullRef(_pairs, kv.Key).entered = true;
+            if (!p.entered || p.renewed)
+            {
+                ref ContactPair kept = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, kv.Key);
+                kept.entered = true;
+                kept.renewed = false;
+            }
         }
         _dispatching = true;
         try

@@ -5,8 +5,9 @@ public interface IScreenCover
 {
     /// <summary>
     /// How clear of the controls and the screen's edges a label is whose middle is at
-    /// <paramref name="screenPoint"/> and which reaches <paramref name="halfSize"/> either way (pixels,
-    /// y up): 1 once it is clear of them all, falling to 0 as it goes under one.
+    /// <paramref name="position"/> and which, turned to the camera, reaches
+    /// <paramref name="halfSize"/> world units either way: 1 once it is clear of them all,
+    /// falling to 0 as it goes under one.
     /// </summary>
-    float Clearance(Vector2 screenPoint, Vector2 halfSize);
+    float Clearance(Vector3 position, Vector2 halfSize);
 }

@@ -36,6 +36,7 @@ public sealed class LabelFade : MonoBehaviour
     private float _size = 1f;
     private float _wakeAt;
     private int _cuts = -1;
+    private Vector2 _half = new(-1f, -1f);
 
     protected override void LateUpdate()
     {
@@ -44,7 +45,7 @@ public sealed class LabelFade : MonoBehaviour
         if (group == null || !CameraSpot.TryGet(out Vector3 cam)) return;
         float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
-        float clear = cover != null && Camera.main is { } view ? Clearance(view) : 1f;
+        float clear = cover != null ? cover.Clearance(transform.position, HalfSize) : 1f;
         float distance;
         // Most labels are far off and at their own size, showing as much as the controls leave of
         // them (all of it, or none off the screen's side): nothing to work out until they wake.
@@ -74,15 +75,13 @@ public sealed class LabelFade : MonoBehaviour
     /// <summary>Whether <paramref name="alpha"/> is a real change from the label's: a hundredth or more, or onto fully shown or gone.</summary>
     private bool Changes(float alpha) => MathF.Abs(alpha - group!.alpha) > 0.01f || (alpha is 0f or 1f && alpha != group.alpha);
 
-    /// <summary>How clear of the screen's controls this label is, by its size on screen.</summary>
-    private float Clearance(Camera cam)
+    /// <summary>Half the label's size in world units, as it is now scaled.</summary>
+    private Vector2 HalfSize
     {
-        Vector3 at = cam.WorldToScreenPoint(transform.position);
-        if (at.z <= 0f) return 1f;
-        Vector2 half = ((RectTransform)transform).sizeDelta * (transform.localScale.x * 0.5f);
-        // Across the view at the label's depth a metre spans the same pixels either way.
-        float pixels = cam.pixelHeight * 0.5f / (at.z * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f));
-        var reach = new Vector2(MathF.Max(MathF.Abs(half.x) * pixels, 4f), MathF.Max(MathF.Abs(half.y) * pixels, 4f));
-        return cover!.Clearance(new Vector2(at.x, at.y), reach);
+        get
+        {
+            if (_half.x < 0f) _half = ((RectTransform)transform).sizeDelta * 0.5f;
+            return _half * transform.localScale.x;
+        }
     }
 }

@@ -200,4 +200,46 @@ public class TriggerTests
         host.Step(2);
         Assert.Equal(new[] { "enter mover" }, log.calls);
     }
+
+    [Fact]
+    public void AZoneSwitchedOffAndOnBetweenTwoStepsIsLeftAndEnteredAgain()
+    {
+        using var host = new GameHost();
+        var (zone, log) = Zone();
+        Rigidbody visitor = Visitor(new Vector3(0f, 1f, 0f));
+        TriggerLog visitorLog = visitor.gameObject.AddComponent<TriggerLog>();
+        host.Step(3);
+        // A pooled pickup taken back and put out again at the same spot, within one frame.
+        zone.gameObject.SetActive(false);
+        zone.gameObject.SetActive(true);
+        host.Step(3);
+        Assert.Equal(new[] { "enter zone", "exit zone", "enter zone" }, visitorLog.calls);
+        Assert.Equal(new[] { "enter visitor", "exit visitor", "enter visitor" }, log.calls);
+        log.stays = 0;
+        host.Step(3);
+        Assert.Equal(3, log.calls.Count);
+        Assert.True(log.stays > 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AZoneMovedOntoAVisitorIsEnteredAndMovedOffIsLeft(bool switchedOffWhileMoving)
+    {
+        using var host = new GameHost();
+        var (zone, _) = Zone();
+        zone.transform.position = new Vector3(20f, 1f, 0f);
+        Rigidbody visitor = Visitor(new Vector3(0f, 1f, 0f));
+        TriggerLog visitorLog = visitor.gameObject.AddComponent<TriggerLog>();
+        host.Step(3);
+        Assert.Empty(visitorLog.calls);
+        if (switchedOffWhileMoving) zone.gameObject.SetActive(false);
+        zone.transform.position = new Vector3(0f, 1f, 0f);
+        if (switchedOffWhileMoving) zone.gameObject.SetActive(true);
+        host.Step(3);
+        Assert.Equal(new[] { "enter zone" }, visitorLog.calls);
+        zone.transform.position = new Vector3(-20f, 1f, 0f);
+        host.Step(3);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, visitorLog.calls);
+    }
 }

@@ -4,7 +4,6 @@ namespace Hubrush;
 public sealed class CycleGeometry
 {
     public Transform? handles;
-    public Transform? lowerFork;
     /// <summary>The front wheel's steering mount; its first child is the spinning wheel.</summary>
     public Transform? fWheelVisual;
     /// <summary>The rear wheel as drawn; it spins with the rear physics wheel.</summary>

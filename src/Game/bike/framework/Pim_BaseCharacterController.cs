@@ -61,12 +61,4 @@ public abstract class Pim_BaseCharacterController : Pim_BaseObjectController
         animModelController = null;
         isPlaying = false;
     }
-
-    /// <summary>One frame later: placed at <paramref name="localPos"/>, turned to face back.</summary>
-    public IEnumerator WaitSetPos(Vector3 localPos)
-    {
-        yield return null;
-        transform.localPosition = localPos;
-        transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
-    }
 }

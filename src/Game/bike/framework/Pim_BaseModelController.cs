@@ -13,9 +13,8 @@ public abstract class Pim_BaseModelController : MonoBehaviour
     public List<Renderer> render = new();
     public List<Renderer> skinExtraObject = new();
     public bool isSetup;
-    /// <summary>Drawn through walls (the see-through booster).</summary>
+    /// <summary>Drawn through walls (the see-through booster); a new model and one turned off are not.</summary>
     public bool seeThroughWall;
-    public Color seeThroughColor = Color.white;
 
     public abstract void Setup(object? param);
 
@@ -39,9 +38,6 @@ public abstract class Pim_BaseModelController : MonoBehaviour
 
     public void SetSeeThroughWall(bool canLook) => seeThroughWall = canLook;
 
-    /// <summary>The see-through colour, once the model is set up.</summary>
-    public void SetSeeThroughWallColor(Color color) => StartCoroutine(WaitSetup(() => seeThroughColor = color));
-
     /// <summary>Half transparent (a ghost) or opaque again, on every material of both lists.</summary>
     public void SetInvisible(bool isInvisible)
     {
@@ -60,11 +56,5 @@ public abstract class Pim_BaseModelController : MonoBehaviour
             m.transparent = ghost;
             m.renderQueue = ghost ? TransparentQueue : OpaqueQueue;
         }
-    }
-
-    public IEnumerator WaitSetup(Action onComplete)
-    {
-        while (!isSetup) yield return null;
-        onComplete();
     }
 }

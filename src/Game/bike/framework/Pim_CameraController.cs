@@ -80,6 +80,22 @@ public sealed class Pim_CameraController : MonoBehaviour
         if (camFollowTarget != null) camFollowTarget.localRotation = Quaternion.Euler(target);
     }
 
+    /// <summary>
+    /// The view in world angles (pitch, heading), as the walker's camera keeps it: the
+    /// pivot turns with the bicycle, so its own yaw is relative to the bicycle's heading.
+    /// </summary>
+    public Vector3 WorldAngle => new(targetAngle.x, camFollowTarget != null ? camFollowTarget.eulerAngles.y : targetAngle.y, 0f);
+
+    /// <summary>
+    /// Getting on: straight behind the bicycle, looking the way it faces, at the pitch of
+    /// <paramref name="worldAngle"/> (the walker's view) inside the limits.
+    /// </summary>
+    public void StartBehind(Vector3 worldAngle)
+    {
+        GetComponent<BikeCameraFollow>()?.Snap();
+        SetCurrentCamera(new Vector3(Math.Clamp(worldAngle.x, minXAngle, maxXAngle), 0f, 0f));
+    }
+
     public void SetPauseGame() => isPause = true;
 
     public void SetWinGame() => mainCamera?.SetActive(false);

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Hubrush;
 
 /// <summary>
-/// The rider as a character of the riding view. Its death offers a rewarded video
-/// ("showreward_die"); only a watched one is logged as "Death" with where it happened.
+/// The rider as a character of the riding view, on the bicycle in use with the rider's figure as
+/// its model. Its death offers a rewarded video ("showreward_die"); only a watched one is logged
+/// as "Death" with where it happened. <see cref="Bike_PlayerProcessing"/> answers the offer.
 /// </summary>
 public sealed class Bike_PlayerController : Pim_BaseCharacterController
 {
@@ -54,23 +55,54 @@ public sealed class Bike_PlayerController : Pim_BaseCharacterController
     {
     }
 
+    /// <summary>Frames the advert may be gone without an answer before the offer counts as declined (closed early).</summary>
+    public const int DeclineFrames = 10;
+
+    private bool _offerOpen;
+    private int _closedFrames;
+
+    /// <summary>Raised once the death's video is answered, with whether it was watched; the rider is back in play by then.</summary>
+    public event Action<bool>? DieAnswered;
+
+    /// <summary>
+    /// The rider's death: once, until its video is answered. The video ("showreward_die") is the
+    /// revive offer; without an advert service it counts as declined.
+    /// </summary>
     public override void OnDie()
     {
+        if (isDead) return;
         base.OnDie();
         StartCoroutine(StepBack());
-        if (AdManager.Ins == null) return;
-        AdManager.Ins.ShowRewardedVideo(DiePlacement, (Action<bool>)OnDieVideo);
+        _offerOpen = true;
+        _closedFrames = 0;
+        if (AdManager.Ins == null) OnDieVideo(false);
+        else AdManager.Ins.ShowRewardedVideo(DiePlacement, (Action<bool>)OnDieVideo);
+    }
+
+    /// <summary>An advert closed before its end never answers: once it has been gone a few frames, the offer is declined.</summary>
+    protected override void Update()
+    {
+        if (!_offerOpen) return;
+        if (AdManager.Ins is { IsAdsClick: true }) _closedFrames = 0;
+        else if (++_closedFrames >= DeclineFrames) OnDieVideo(false);
     }
 
     private void OnDieVideo(bool rewarded)
     {
-        if (!rewarded) return;
-        Vector3 p = transform.position;
-        LogEventManager.Ins?.LogFirebaseEvent("Death", new[]
+        if (!_offerOpen) return;
+        _offerOpen = false;
+        if (rewarded)
         {
-            new Parameter("Position", string.Format(CultureInfo.InvariantCulture, "{0}|{1}|{2}", p.x, p.y, p.z)),
-        });
-        StartCoroutine(StepBack());
+            Vector3 p = transform.position;
+            LogEventManager.Ins?.LogFirebaseEvent("Death", new[]
+            {
+                new Parameter("Position", string.Format(CultureInfo.InvariantCulture, "{0}|{1}|{2}", p.x, p.y, p.z)),
+            });
+            StartCoroutine(StepBack());
+        }
+        isDead = false;
+        curState = AnimGenericStatePim.Idle;
+        DieAnswered?.Invoke(rewarded);
     }
 
     private IEnumerator StepBack()

@@ -15,9 +15,6 @@ namespace Hubrush;
 /// </summary>
 public sealed class Bike_PlayerProcessing : ChangeType
 {
-    /// <summary>Seconds from a death to being placed back at the start.</summary>
-    public const float DieDelay = 2f;
-
     public Pim_CameraController? camPlayer;
     public Rigidbody? rb;
     public BicycleController? bikeControl;
@@ -54,10 +51,15 @@ public sealed class Bike_PlayerProcessing : ChangeType
     public Action? leftHome;
     /// <summary>The hub's own death path for a death zone, in place of the save-loot screen.</summary>
     public Action<Collider>? deathZone;
+    /// <summary>The rider as a character: its death offers the revive video.</summary>
+    public Bike_PlayerController? playerController;
+    /// <summary>Told how a death's revive offer was answered (true: watched), before the revive.</summary>
+    public Action<bool>? deathAnswered;
     /// <summary>The hub map's spawn zone of an index (the player spawn point for one it does not have).</summary>
     public Func<int, Transform?>? getZone;
 
     private bool _warnedAnchors;
+    private readonly PickupsInReach _pickups = new();
 
     protected override void OnEnable()
     {
@@ -101,23 +103,28 @@ public sealed class Bike_PlayerProcessing : ChangeType
         else CanvasManager.Ins?.OpenUI(BikeConst.SaveLootGUID, null, 99);
     }
 
-    private void ActionBrainrotItem(Collider other)
+    private bool BackpackFull => backpackFull != null && backpackFull();
+
+    private void ActionBrainrotItem(Collider other) => _pickups.Enter(other, BackpackFull, ActionCircle);
+
+    private void ActionExitBrainrotItem(Collider other) => _pickups.Exit(other, ActionCircle);
+
+    /// <summary>A pickup ridden into with a full stack offers itself once the stack has room.</summary>
+    protected override void Update()
     {
-        IHubPickup? item = other.GetComponent<IHubPickup>();
-        if (item == null || (backpackFull != null && backpackFull())) return;
-        if (!item.IsReward) item.ShowInteractive(true);
-        else ActionCircle?.Invoke(item.OnClickItem, true);
+        if (_pickups.Count > 0) _pickups.Recheck(BackpackFull, ActionCircle);
     }
 
-    private void ActionExitBrainrotItem(Collider other)
+    protected override void OnDisable() => _pickups.Clear();
+
+    /// <summary>Home: back to walking, where the rider stands; not while dead (a death puts the rider at home first).</summary>
+    private void ActionRespawn(Collider other)
     {
-        other.GetComponent<IHubPickup>()?.ShowInteractive(false);
-        ActionCircle?.Invoke(null, false);
+        if (!isDie) SwitchToWalking();
     }
 
-    /// <summary>Home: back to walking, where the rider stands.</summary>
-    private void ActionRespawn(Collider other) =>
-        changePlayer?.Invoke(true, transform.position, transform.forward, camPlayer != null ? camPlayer.targetAngle : Vector3.zero);
+    private void SwitchToWalking() =>
+        changePlayer?.Invoke(true, transform.position, transform.forward, camPlayer != null ? camPlayer.WorldAngle : Vector3.zero);
 
     private void ActionExitRespawn(Collider other) => leftHome?.Invoke();
 
@@ -160,12 +167,13 @@ public sealed class Bike_PlayerProcessing : ChangeType
     {
         yield return new WaitForEndOfFrame();
         bool missing = false;
-        if (PosPlayer != null && anchors.PosPlayer != null) PosPlayer.SetPositionAndRotation(anchors.PosPlayer.position, anchors.PosPlayer.rotation);
+        anchors.SetData(out Transform? seat, out Transform? pedalLeft, out Transform? pedalRight, out Transform? handLeft, out Transform? handRight);
+        if (PosPlayer != null && seat != null) PosPlayer.SetPositionAndRotation(seat.position, seat.rotation);
         else missing = true;
-        missing |= !Place(PosPedalLeft, anchors.PosPedalLeft);
-        missing |= !Place(PosPedalRight, anchors.PosPedalRight);
-        missing |= !Place(PosHandLeft, anchors.PosHandLeft);
-        missing |= !Place(PosHandRight, anchors.PosHandRight);
+        missing |= !Place(PosPedalLeft, pedalLeft);
+        missing |= !Place(PosPedalRight, pedalRight);
+        missing |= !Place(PosHandLeft, handLeft);
+        missing |= !Place(PosHandRight, handRight);
         missing |= !Place(PosRGear, anchors.posRgear);
         missing |= !Place(PosLGear, anchors.posLgear);
         missing |= !PlaceWheel(posFWheel, anchors.posFWheel);
@@ -200,40 +208,16 @@ public sealed class Bike_PlayerProcessing : ChangeType
         camPlayer?.gameObject.SetActive(status);
         if (!status)
         {
+            playerController?.EndGame(false);
             refreshCarried?.Invoke();
             return;
         }
-        camPlayer?.SetCurrentCamera(camTarget);
+        playerController?.OnStartPlay();
         Vector3 at = pos + Vector3.left * 2f;
         Quaternion facing = dir.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(new Vector3(dir.x, 0f, dir.z).normalized) : transform.rotation;
         if (bikeControl != null) bikeControl.PlaceAt(at, facing);
         else transform.SetPositionAndRotation(at, facing);
-    }
-
-    /// <summary>A death: the camera is freed, the bicycle topples, and two seconds later the rider is back at the start.</summary>
-    public float SetDieDelay()
-    {
-        isDie = true;
-        camPlayer?.LockCameraDie(false);
-        BikeAudio.PlayOneShot(BikeConst.OofDeathSound);
-        StartCoroutine(PlaceBackLater());
-        bikeControl?.SetDie(true);
-        return 0f;
-    }
-
-    private IEnumerator PlaceBackLater()
-    {
-        yield return new WaitForSeconds(DieDelay);
-        OnSetLatestLocation(0, false, true, false);
-    }
-
-    public void OnSetLatestLocation(int _healthToSet, bool _useMoveCam, bool _enablePlayerMovementAfterward, bool isNext)
-    {
-        bikeControl?.SetDie(false);
-        isDie = false;
-        isFalling = false;
-        RotationPlayer();
-        Place(posStart != null ? posStart : transform);
+        camPlayer?.StartBehind(camTarget);
     }
 
     public void RotationPlayer()
@@ -242,12 +226,47 @@ public sealed class Bike_PlayerProcessing : ChangeType
         camPlayer?.SetCurrentCamera(Vector3.zero);
     }
 
-    /// <summary>Death from the save-loot screen: back at the spawn point with the carried brainrots lost.</summary>
+    /// <summary>
+    /// A death: back at the spawn point with the carried brainrots lost, and the bicycle lying
+    /// there with the view looking down on it while the rider's revive offer is open. Watched,
+    /// the rider rides on from the last check point passed; declined, it is revived at the spawn
+    /// point and walks from there.
+    /// Without a rider character the death ends there.
+    /// </summary>
     public void Die()
     {
+        if (isDie) return;
         Place(playerSpawn != null ? playerSpawn : posStart != null ? posStart : transform);
         emptyCarried?.Invoke();
         LogWithTime("die");
+        if (playerController == null) return;
+        isDie = true;
+        bikeControl?.SetDie(true);
+        camPlayer?.LockCameraDie(true);
+        BikeAudio.PlayOneShot(BikeConst.OofDeathSound);
+        playerController.DieAnswered -= OnDieAnswered;
+        playerController.DieAnswered += OnDieAnswered;
+        playerController.OnDie();
+    }
+
+    private void OnDieAnswered(bool watched)
+    {
+        if (!isDie) return;
+        isDie = false;
+        isFalling = false;
+        bikeControl?.SetDie(false);
+        camPlayer?.LockCameraDie(false);
+        RotationPlayer();
+        deathAnswered?.Invoke(watched);
+        if (watched)
+        {
+            Revive();
+            return;
+        }
+        // Declined: revived at home, where a rider gets off and walks.
+        idCheckPoint = 0;
+        Revive();
+        SwitchToWalking();
     }
 
     /// <summary>Revived from the save-loot screen: at the last check point passed (the spawn point without one).</summary>

@@ -45,7 +45,7 @@ public sealed class RideSwitch : ChangeType, MainCharactor
     {
         if (!isRiding || rider == null) return;
         Transform t = rider.transform;
-        Switch(true, t.position, t.forward, rider.camPlayer != null ? rider.camPlayer.targetAngle : Vector3.zero);
+        Switch(true, t.position, t.forward, rider.camPlayer != null ? rider.camPlayer.WorldAngle : Vector3.zero);
     }
 
     /// <summary>Asks the hub manager to switch, <paramref name="walking"/> true to the walker, false to the rider.</summary>
@@ -86,7 +86,7 @@ public sealed class RideSwitch : ChangeType, MainCharactor
         rider = next;
         if (!isRiding || old == null) return id;
         Transform t = old.transform;
-        Vector3 cam = old.camPlayer != null ? old.camPlayer.targetAngle : Vector3.zero;
+        Vector3 cam = old.camPlayer != null ? old.camPlayer.WorldAngle : Vector3.zero;
         old.ChangePlayer(false, t.position, t.forward, cam);
         // The rider stands two units to the left of where it is told: told two to the right, it takes the old one's place.
         next.ChangePlayer(true, t.position + Vector3.right * 2f, t.forward, cam);

@@ -4,7 +4,7 @@ namespace Hubrush;
 /// The hub HUD's controls as the park's world labels see them: while the HUD shows, a label
 /// (a base owner's banner, a sign, a till) that meets the money or level box, a side column's
 /// button, the backpack row, the jump button or the screen's edge fades out, and is gone once
-/// it is half under one, so nothing of the world peeks out from behind the HUD or off the
+/// a quarter of it is under one, so nothing of the world peeks out from behind the HUD or off the
 /// screen. The controls are read from the HUD's groups once a frame, wherever they have slid to.
 /// </summary>
 public sealed class HudCover : MonoBehaviour, IScreenCover
@@ -14,7 +14,14 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
     /// <summary>The HUD's groups: each shown child is one control, or holds them.</summary>
     public RectTransform[] groups = [];
     private readonly Rect[] _controls = new Rect[Capacity];
+    /// <summary>Half a label's size on screen is taken as at least this many pixels, so a far speck still counts.</summary>
+    public const float MinHalf = 4f;
     private int _count, _frame = -1;
+    private bool _viewed;
+    private Vector3 _eye;
+    private Quaternion _toView;
+    private Vector2 _centre;
+    private float _focal;
 
     protected override void OnEnable() => LabelFade.cover = this;
 
@@ -23,17 +30,24 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         if (ReferenceEquals(LabelFade.cover, this)) LabelFade.cover = null;
     }
 
-    public float Clearance(Vector2 screenPoint, Vector2 halfSize)
+    public float Clearance(Vector3 position, Vector2 halfSize)
     {
         if (_frame != Time.frameCount) Gather();
+        if (!_viewed) return 1f;
+        // The label faces the camera: its middle and its size on screen from the camera's pose.
+        Vector3 local = _toView * (position - _eye);
+        if (local.z <= 0.01f) return 1f;
+        float perUnit = _focal / local.z;
+        var middle = new Vector2(_centre.x + local.x * perUnit, _centre.y + local.y * perUnit);
+        var half = new Vector2(MathF.Max(halfSize.x * perUnit, MinHalf), MathF.Max(halfSize.y * perUnit, MinHalf));
         // Cut by the screen's edge reads as peeking out too: the label must be inside it whole.
         float clear = MathF.Min(
-            MathF.Min(screenPoint.x / halfSize.x, (Screen.width - screenPoint.x) / halfSize.x),
-            MathF.Min(screenPoint.y / halfSize.y, (Screen.height - screenPoint.y) / halfSize.y));
-        // Half under a control or off the screen is gone whatever the others: no need to look further.
-        for (int i = 0; i < _count && clear > 0.5f; i++) clear = MathF.Min(clear, Apart(_controls[i], screenPoint, halfSize));
-        // Whole once it only touches; gone by the time it is half under a control or off the screen.
-        return Mathf.Clamp01(2f * clear - 1f);
+            MathF.Min(middle.x / half.x, (2f * _centre.x - middle.x) / half.x),
+            MathF.Min(middle.y / half.y, (2f * _centre.y - middle.y) / half.y));
+        // A quarter under a control or off the screen is gone whatever the others: no need to look further.
+        for (int i = 0; i < _count && clear > 0.75f; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, half));
+        // Whole while it only touches; gone by the time a quarter of it is under a control or off the screen.
+        return Mathf.Clamp01((clear - 0.75f) * 4f);
     }
 
     /// <summary>How far a label's middle is outside <paramref name="control"/>, in its own half sizes: under 1 where the two meet, 0 inside.</summary>
@@ -48,6 +62,12 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
     {
         _frame = Time.frameCount;
         _count = 0;
+        _viewed = Camera.main is not null;
+        if (Camera.main is not { } view) return;
+        _eye = view.transform.position;
+        _toView = Quaternion.Inverse(view.transform.rotation);
+        _centre = new Vector2(view.pixelWidth * 0.5f, view.pixelHeight * 0.5f);
+        _focal = _centre.y / MathF.Tan(view.fieldOfView * Mathf.Deg2Rad * 0.5f);
         foreach (RectTransform g in groups)
             for (int i = 0; i < g.childCount; i++) Add(g.GetChild(i));
     }

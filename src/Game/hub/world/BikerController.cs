@@ -35,6 +35,7 @@ public sealed class BikerController : MonoBehaviour
 
     private static readonly WaitForSeconds UpgradeDelay = new(1f);
     private readonly Action<Collider?> _dieHere;
+    private readonly PickupsInReach _pickups = new();
 
     public BikerController() => _dieHere = ActionDeathzone;
 
@@ -62,7 +63,10 @@ public sealed class BikerController : MonoBehaviour
     protected override void Update()
     {
         if (transform.position.y < KillHeight) _dieHere(null);
+        if (_pickups.Count > 0) _pickups.Recheck(playerHandleBrr == null || playerHandleBrr.IsFull, ActionCircle);
     }
+
+    protected override void OnDisable() => _pickups.Clear();
 
     public void ActionCollectMoney(Collider other) => other.GetComponent<IHubCollectPad>()?.GetMoney();
 
@@ -119,19 +123,11 @@ public sealed class BikerController : MonoBehaviour
         if (stand != null) ActionCircle?.Invoke(stand.WatchVideo, true);
     }
 
-    public void ActionBrainrotItem(Collider other)
-    {
-        IHubPickup? pickup = other.GetComponent<IHubPickup>();
-        if (pickup == null || playerHandleBrr == null || playerHandleBrr.IsFull) return;
-        if (pickup.IsReward) ActionCircle?.Invoke(pickup.OnClickItem, true);
-        else pickup.ShowInteractive(true);
-    }
+    /// <summary>A plain pickup shows its "Pick" button, a reward pickup asks for a hold; with a full stack, once it has room.</summary>
+    public void ActionBrainrotItem(Collider other) =>
+        _pickups.Enter(other, playerHandleBrr == null || playerHandleBrr.IsFull, ActionCircle);
 
-    public void ActionExitBrainrotItem(Collider other)
-    {
-        other.GetComponent<IHubPickup>()?.ShowInteractive(false);
-        ActionCircle?.Invoke(null, false);
-    }
+    public void ActionExitBrainrotItem(Collider other) => _pickups.Exit(other, ActionCircle);
 
     public void ExitActionRewardItem(Collider other) => ActionCircle?.Invoke(null, false);
 

@@ -38,31 +38,18 @@ public class CharacterFrameworkTests
     }
 
     [Fact]
-    public void TheMoverReportsOnlyChangesOfMoving()
-    {
-        using var host = new GameHost();
-        var mover = new GameObject("mover").AddComponent<Pim_PlayerMoveController>();
-        var changes = new System.Collections.Generic.List<bool>();
-        mover.ChangeState += changes.Add;
-        mover.Setup();
-        mover.Move(new Vector3(1f, 0f, 0f));
-        host.Step(2);
-        mover.Move(Vector3.zero);
-        host.Step(2);
-        Assert.Equal(new[] { true, false }, changes);
-    }
-
-    [Fact]
-    public void TheRidersDeathIsOnceAndItCannotBeTargetedDead()
+    public void WithoutAnAdvertServiceTheRidersDeathIsDeclinedAtOnceAndItIsInPlayAgain()
     {
         using var host = new GameHost();
         var rider = new GameObject("rider").AddComponent<Bike_PlayerController>();
         rider.Setup(0, Vector3.zero, null);
         Assert.True(rider.CanBeTarget());
         Assert.Equal(-1, rider.CurObjectId);
+        var answers = new System.Collections.Generic.List<bool>();
+        rider.DieAnswered += answers.Add;
         rider.OnDie();
-        rider.OnDie();
-        Assert.Equal(AnimGenericStatePim.Die, rider.curState);
-        Assert.False(rider.CanBeTarget());
+        Assert.Equal(new[] { false }, answers);
+        Assert.Equal(AnimGenericStatePim.Idle, rider.curState);
+        Assert.True(rider.CanBeTarget());
     }
 }

@@ -95,26 +95,6 @@ public class HubRideTests
     }
 
     [Fact]
-    public void FallingInTheSeaPutsTheRiderBackOnTheLastFieldRidden()
-    {
-        using var host = new GameHost();
-        (RideSwitch ride, HubMap map, _) = HubRide.Load(host);
-        ride.Toggle();
-        host.Step(3);
-        Bike_PlayerProcessing rider = ride.rider!;
-        HubField field = map.fields[0];
-        rider.bikeControl!.PlaceAt(field.centre + Vector3.up * 0.2f, Quaternion.identity);
-        new Steps(host).Until("through the field", () => rider.idCheckPoint == 1, 30).Run();
-
-        rider.bikeControl.PlaceAt(new Vector3(0f, HubMapBuilder.SeaTop - 2f, 220f), Quaternion.identity);
-        host.Step(3);
-        Assert.True(ride.isRiding, "still on the bicycle");
-        Transform zone = BikeMapController.Instance!.listZoneSpawn[0];
-        Assert.True(Vector3.Distance(zone.position, rider.transform.position) < 2f, "back on the field's first spawn zone");
-        Assert.Equal(0, host.Log.Tail.Count(l => l.type is LogType.Warning or LogType.Error or LogType.Exception));
-    }
-
-    [Fact]
     public void WhileRidingTheHudsJumpButtonHopsTheBicycle()
     {
         using var host = new GameHost();

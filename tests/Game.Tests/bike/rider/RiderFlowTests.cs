@@ -50,7 +50,7 @@ public class RiderFlowTests
     }
 
     [Fact]
-    public void GettingOnRidesFromTwoUnitsLeftOfTheWalkerFacingItsWayWithTheRiderCamera()
+    public void GettingOnRidesFromTwoUnitsLeftOfTheWalkerFacingItsWayWithTheRiderCameraBehind()
     {
         using var rig = new BikeRig();
         Bike_PlayerProcessing rider = rig.Rider;
@@ -63,7 +63,8 @@ public class RiderFlowTests
         Assert.True(rider.gameObject.activeSelf && rider.camPlayer!.gameObject.activeSelf);
         Assert.True(Vector3.Distance(new Vector3(8f, 0f, 5f), rig.Position) < 0.1f);
         Assert.Equal(90f, rig.Bike.transform.eulerAngles.y, 0);
-        Assert.Equal(new Vector3(10f, 40f, 0f), rider.camPlayer.targetAngle);
+        // The walker's pitch carries over; the heading is the bicycle's own, straight behind it.
+        Assert.Equal(new Vector3(10f, 0f, 0f), rider.camPlayer.targetAngle);
     }
 
     [Fact]
@@ -96,13 +97,41 @@ public class RiderFlowTests
     {
         using var services = new ServiceRig().BootAndLoad();
         var player = new GameObject("rider").AddComponent<Bike_PlayerController>();
+        var answers = new System.Collections.Generic.List<bool>();
+        player.DieAnswered += answers.Add;
         player.OnDie();
         services.Host.Step(3);
+        player.OnDie(); // dying again while the offer is open changes nothing
+        Assert.True(player.isDead);
         if (watch) RewardedSteps.Watch(services);
         else RewardedSteps.CloseEarly(services);
-        services.Host.Step(3);
+        services.Host.Step(Bike_PlayerController.DeclineFrames + 3);
         Assert.Equal(logged, services.Count("Death"));
-        Assert.True(player.isDead);
+        Assert.Equal(new[] { watch }, answers);
+        Assert.False(player.isDead); // answered, the rider is back in play
+    }
+
+    [Fact]
+    public void TakingAVehicleMovesTheRiderAndTheRigOntoItsAnchors()
+    {
+        using var rig = new BikeRig();
+        Bike_PlayerProcessing rider = rig.Rider;
+        InforPosPlayer anchors = rider.InforPosPlayers!;
+        Transform?[] parts = [rider.PosPlayer, rider.PosPedalLeft, rider.PosPedalRight, rider.PosHandLeft, rider.PosHandRight, rider.PosRGear, rider.PosLGear, rider.posFWheel, rider.posRWheel];
+        Transform?[] marks = [anchors.PosPlayer, anchors.PosPedalLeft, anchors.PosPedalRight, anchors.PosHandLeft, anchors.PosHandRight, anchors.posRgear, anchors.posLgear, anchors.posFWheel, anchors.posRWheel];
+        Assert.All(parts, p => Assert.NotNull(p));
+        Assert.All(marks, m => Assert.NotNull(m));
+        rig.Bike.isPause = true; // the rig's own steps (steering, crank) stay out of it
+        Vector3 shift = new(0f, 0.3f, 0.2f);
+        foreach (Transform? m in marks) m!.position += shift;
+        marks[0]!.rotation *= Quaternion.Euler(0f, 30f, 0f);
+        rider.SetDataVehicle(rider.vehicleData!, 0);
+        rig.Host.Step(1);
+        for (int i = 0; i < parts.Length; i++)
+            Assert.True(Vector3.Distance(marks[i]!.position, parts[i]!.position) < 1e-3f, parts[i]!.name);
+        Assert.True(Quaternion.Angle(marks[0]!.rotation, parts[0]!.rotation) < 0.1f);
+        Assert.True(parts[7]!.gameObject.activeSelf && parts[8]!.gameObject.activeSelf);
+        Assert.Equal(0, rig.Host.Log.Tail.Count(l => l.type == LogType.Warning));
     }
 
     [Fact]
@@ -119,17 +148,4 @@ public class RiderFlowTests
         Assert.Equal(9f, rig.Bike.moveSpeed);
     }
 
-    [Fact]
-    public void ADeathTopplesTheBicycleAndTwoSecondsLaterItIsBackAtTheStartUpright()
-    {
-        using var rig = new BikeRig(settleFrames: 60);
-        rig.Bike.PlaceAt(new Vector3(0f, 0f, 20f), Quaternion.identity);
-        rig.Rider.SetDieDelay();
-        Assert.True(rig.Bike.isDie);
-        rig.Host.Advance(2.2f);
-        rig.Host.Step(30);
-        Assert.False(rig.Bike.isDie);
-        Assert.True(Vector3.Distance(rig.Position, BikeRideScene.Start) < 0.5f);
-        Assert.True(rig.Tilt < 5f);
-    }
 }

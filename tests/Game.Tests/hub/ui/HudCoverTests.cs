@@ -48,7 +48,7 @@ public class HudCoverTests
             string name = label.transform.parent!.name + "/" + label.name;
             foreach ((string control, Rect rect) in controls)
                 if (rect.Contains(middle)) Assert.True(alpha == 0f, $"{name} at {middle} shows ({alpha:0.00}) under {control} at {width}x{height}");
-            float clear = cover.Clearance(middle, Reach(label, cam, at));
+            float clear = cover.Clearance(label.transform.position, ((RectTransform)label.transform).sizeDelta * (label.transform.localScale.x * 0.5f));
             if (clear < 1f) met++;
             Assert.True(alpha <= clear + 0.02f, $"{name} at {middle} shows {alpha:0.00} though only {clear:0.00} clear of the hud at {width}x{height}");
         }
@@ -56,13 +56,5 @@ public class HudCoverTests
         // The teleport-home button is put away at home: its empty place hides nothing.
         LabelFade home = GameObject.Find("Home")!.transform.Find("Label")!.GetComponent<LabelFade>()!;
         Assert.Equal(1f, home.group!.alpha);
-    }
-
-    private static Vector2 Reach(LabelFade label, Camera cam, Vector3 at)
-    {
-        Vector2 half = ((RectTransform)label.transform).sizeDelta * (label.transform.localScale.x * 0.5f);
-        Vector3 side = cam.WorldToScreenPoint(label.transform.position + cam.transform.right * half.x);
-        Vector3 top = cam.WorldToScreenPoint(label.transform.position + cam.transform.up * half.y);
-        return new Vector2(System.MathF.Max(System.MathF.Abs(side.x - at.x), 4f), System.MathF.Max(System.MathF.Abs(top.y - at.y), 4f));
     }
 }

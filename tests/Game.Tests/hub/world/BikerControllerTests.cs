@@ -121,7 +121,8 @@ public class BikerControllerTests
         Assert.True(n.shown);
         rig.Controller.ActionExitBrainrotItem(plain);
         Assert.False(n.shown);
-        Assert.Equal((null, false), rig.circle.calls[^1]);
+        // Leaving the plain pickup takes back no hold circle: it never asked for one.
+        Assert.Empty(rig.circle.calls);
     }
 
     [Fact]

@@ -42,16 +42,23 @@ public static class BikeHubBuilder
             if (map.spawn != null) rider.posStart = rider.playerSpawn = map.spawn;
             rider.TimePlay = BikeSave.TimePlay;
             rider.leftHome = () => armed = true;
+            // Home: off the bicycle, and the stack carried on it goes into the backpack as on foot
+            // (the walker steps off beside the rider, which may be past the home pad's edge).
             rider.changePlayer = (walking, pos, dir, cam) =>
             {
-                if (armed) ride.Switch(walking, pos, dir, cam);
+                if (!armed) return;
+                ride.Switch(walking, pos, dir, cam);
+                if (!ride.isRiding) walker.playerHandleBrr?.UpdateBrainrot();
             };
             rider.backpackFull = () => walker.playerHandleBrr != null && walker.playerHandleBrr.IsFull;
             rider.emptyCarried = () => walker.playerHandleBrr?.ResetItem();
-            rider.deathZone = other =>
+            // A death zone ends the ride at home with the stack lost; the rider's revive video,
+            // watched, brings the stack back into the backpack and the rider back on the last field.
+            rider.deathZone = _ => rider.Die();
+            rider.deathAnswered = watched =>
             {
-                walker.ActionDeathzone(other);
-                rider.Revive();
+                if (watched) walker.playerHandleBrr?.ClaimLost();
+                else walker.Decline();
             };
             HoldToConfirm hold = rider.gameObject.AddComponent<HoldToConfirm>();
             rider.ActionCircle = hold.OnCircle;
@@ -140,19 +147,21 @@ public static class BikeHubBuilder
         foreach (Rigidbody body in go.GetComponentsInChildren<Rigidbody>()) body.isKinematic = true;
         foreach (ContinuousCollision sweep in go.GetComponentsInChildren<ContinuousCollision>()) sweep.enabled = false;
         foreach (Collider c in go.GetComponentsInChildren<Collider>()) c.enabled = false;
-        // Its own see-through copies of the bicycle's looks, switched to the flat unlit look: a ghost gives off its own light.
+        // Its own copies of the bicycle's looks, made half transparent by its model and switched
+        // to the flat unlit look: a ghost gives off its own light.
         var looks = new Dictionary<Material, Material>();
+        Pim_AnimModelController model = go.AddComponent<Pim_AnimModelController>();
         foreach (MeshRenderer r in go.GetComponentsInChildren<MeshRenderer>())
         {
             if (!looks.TryGetValue(r.sharedMaterial, out Material? look))
             {
-                Color c = Color.Lerp(r.sharedMaterial.color, Palette.Sky, 0.35f);
-                c.a = Pim_BaseModelController.GhostAlpha;
-                look = new Material(r.sharedMaterial) { name = "Ghost" + looks.Count, color = c, transparent = true, renderQueue = Pim_BaseModelController.TransparentQueue };
+                look = new Material(r.sharedMaterial) { name = "Ghost" + looks.Count, color = Color.Lerp(r.sharedMaterial.color, Palette.Sky, 0.35f) };
                 looks.Add(r.sharedMaterial, look);
             }
             r.sharedMaterial = look;
+            model.render.Add(r);
         }
+        model.SetInvisible(true);
         ChangeShader unlit = go.AddComponent<ChangeShader>();
         unlit.material = [.. looks.Values];
         unlit.Change();

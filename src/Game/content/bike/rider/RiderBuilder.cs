@@ -23,8 +23,64 @@ public static class RiderBuilder
         rider.posStart = Shapes.Joint("RideStart", null, start);
         rider.posStart.rotation = Quaternion.Euler(0f, yaw, 0f);
         rider.playerSpawn = rider.posStart;
+        Anchors(rider, bike);
+        Character(rider, bike);
         BlobShadow.Attach(bike.gameObject, new Vector2(0.9f, 1.9f), 1 << groundLayer, HubWalker.ShadowTint, BlobShadow.JumpReach, BlobShadow.JumpFade);
         return rider;
+    }
+
+    /// <summary>
+    /// The rider and rig points of this bicycle and the vehicle's anchors for them, each anchor
+    /// beside its part (same parent, same place): a vehicle taken later puts the parts back on them.
+    /// </summary>
+    private static void Anchors(Bike_PlayerProcessing rider, BicycleController bike)
+    {
+        CycleGeometry g = bike.cycleGeometry;
+        Transform frame = bike.transform;
+        rider.PosPlayer = frame.Find("Rider");
+        rider.PosPedalLeft = g.lPedal;
+        rider.PosPedalRight = g.rPedal;
+        rider.PosHandLeft = frame.Find("Handlebars/GripLeft");
+        rider.PosHandRight = frame.Find("Handlebars/GripRight");
+        rider.PosRGear = g.rGear;
+        rider.PosLGear = g.fGear;
+        rider.posFWheel = g.fWheelVisual;
+        rider.posRWheel = g.rWheelVisual;
+        rider.InforPosPlayers = new InforPosPlayer
+        {
+            PosPlayer = Anchor(rider.PosPlayer),
+            PosPedalLeft = Anchor(rider.PosPedalLeft),
+            PosPedalRight = Anchor(rider.PosPedalRight),
+            PosHandLeft = Anchor(rider.PosHandLeft),
+            PosHandRight = Anchor(rider.PosHandRight),
+            posRgear = Anchor(rider.PosRGear),
+            posLgear = Anchor(rider.PosLGear),
+            posFWheel = Anchor(rider.posFWheel),
+            posRWheel = Anchor(rider.posRWheel),
+        };
+    }
+
+    private static Transform? Anchor(Transform? part)
+    {
+        if (part == null) return null;
+        Transform a = Shapes.Joint("Anchor" + part.name, part.parent, part.localPosition);
+        a.localRotation = part.localRotation;
+        return a;
+    }
+
+    /// <summary>The rider as a character, the rider's figure its model.</summary>
+    private static void Character(Bike_PlayerProcessing rider, BicycleController bike)
+    {
+        Bike_PlayerController character = bike.gameObject.AddComponent<Bike_PlayerController>();
+        character.Setup(0, bike.transform.position, null);
+        if (rider.PosPlayer != null)
+        {
+            Pim_AnimModelController model = rider.PosPlayer.gameObject.AddComponent<Pim_AnimModelController>();
+            model.render.AddRange(rider.PosPlayer.GetComponentsInChildren<MeshRenderer>());
+            model.Setup(null);
+            character.animModelController = model;
+        }
+        rider.playerController = character;
     }
 
     private static Pim_CameraController CameraRig(Color sky, out BikeCameraFollow follow)

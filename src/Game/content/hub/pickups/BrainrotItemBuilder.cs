@@ -59,9 +59,11 @@ public static class BrainrotItemBuilder
         item.rank.targetText = rank;
         item.rank.applyOnEnable = false;
 
-        Text ad = Card(root.transform, "IconAds", new Vector3(CardSize.x / 2f + 0.1f, CardHeight + CardSize.y / 2f, 0f), new Vector2(0.7f, 0.38f), 0.24f, Palette.Advert);
-        ad.text = "AD";
-        item.iconAds = ad.transform.parent!.gameObject;
+        // The advert badge sits on the card's top right corner, inside the card's own canvas so it
+        // stays on the corner however the brainrot turns.
+        RectTransform ad = UiParts.Box(item.title.transform.parent!, "IconAds", anchor: Vector2.one, offset: new Vector2(45f, 19f), size: new Vector2(70f, 38f), color: Palette.Advert, radius: 19f, raycastTarget: false);
+        UiParts.Label(ad, "AD", 24f, Color.white);
+        item.iconAds = ad.gameObject;
         item.iconAds.SetActive(false);
 
         item.uiParent = Shapes.Joint(EffectParent, root.transform, Vector3.zero);
