@@ -10,7 +10,8 @@ namespace Hubrush.Engine;
 /// </summary>
 internal sealed class RenderWorld
 {
-    public readonly RendererList<MeshRenderer> meshes = new(1024);
+    /// <summary>Room for a whole obby map's pieces from the start: growing the list mid-run is a large copy in a running frame.</summary>
+    public readonly RendererList<MeshRenderer> meshes = new(4096);
     public readonly RendererList<LineRenderer> lines = new(16);
     public readonly RendererList<TrailRenderer> trails = new(16);
     public readonly RendererList<ParticleSystem> particles = new(32);

@@ -306,7 +306,7 @@ public sealed class AdManager : MonoBehaviour
         e.OnAdLoadFailedEvent += (_, _) => RetryInterstitial();
         e.OnAdDisplayedEvent += (_, info) =>
         {
-            Debug.Log("InterstitialDisplayed " + info.NetworkName);
+            Debug.Log(DisplayedLine(InterstitialDisplayed, "InterstitialDisplayed ", info.NetworkName));
             logData.InterstitialShowNum++;
             Firebase?.LogAdvertisementShowSuccess("interstitial", curInterstitialPos);
         };
@@ -330,6 +330,15 @@ public sealed class AdManager : MonoBehaviour
             pending?.Invoke(false);
         };
         e.OnAdRevenuePaidEvent += OnRevenuePaid;
+    }
+
+    /// <summary>The "displayed" log lines by network, each made the first time it is written.</summary>
+    private static readonly Dictionary<string, string> InterstitialDisplayed = new(StringComparer.Ordinal), RewardedDisplayed = new(StringComparer.Ordinal);
+
+    private static string DisplayedLine(Dictionary<string, string> lines, string prefix, string network)
+    {
+        if (!lines.TryGetValue(network, out string? line)) lines[network] = line = prefix + network;
+        return line;
     }
 
     private void LoadInterstitial() => _sdk.LoadAd(AdFormat.Interstitial, interstitialId);
@@ -386,7 +395,7 @@ public sealed class AdManager : MonoBehaviour
         e.OnAdLoadFailedEvent += (_, _) => RetryRewarded();
         e.OnAdDisplayedEvent += (_, info) =>
         {
-            Debug.Log("RewardedDisplayed " + info.NetworkName);
+            Debug.Log(DisplayedLine(RewardedDisplayed, "RewardedDisplayed ", info.NetworkName));
             logData.RewardedShowNum++;
             Firebase?.LogAdvertisementShowSuccess("rewarded", curRewardedPos);
         };

@@ -211,9 +211,9 @@ public sealed class FirebaseManager : MonoBehaviour
     /// <summary>Reports a paid impression as "ad_impression".</summary>
     public void LogAdvertisementRevenueData(AdInfo adInfo)
     {
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "FirebaseRevenue {0} {1} {2}", Time.time, adInfo.Revenue, adInfo.RevenuePrecision));
-        LogFirebaseEvent("ad_impression", new[]
-        {
+        // Formatted without boxing: the line's own text is all a paid impression allocates.
+        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"FirebaseRevenue {Time.time} {adInfo.Revenue} {adInfo.RevenuePrecision}"));
+        LogFirebaseEvent("ad_impression",
             new Parameter("ad_platform", "Applovin"),
             new Parameter("ad_source", adInfo.NetworkName),
             new Parameter("ad_unit_name", adInfo.AdUnitIdentifier),
@@ -221,7 +221,6 @@ public sealed class FirebaseManager : MonoBehaviour
             new Parameter("value", adInfo.Revenue),
             new Parameter("placement", adInfo.Placement),
             new Parameter("country_code", GameServices.Ads.CountryCode),
-            new Parameter("ad_format", adInfo.AdFormat),
-        });
+            new Parameter("ad_format", adInfo.AdFormat));
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Hubrush;
@@ -83,11 +84,30 @@ public static class BikeConst
         (1_000L, "K"),
     };
 
+    /// <summary>Most texts <see cref="NumberToWords"/> keeps of each kind; past it (amounts beyond a thousand million million) texts are made each time.</summary>
+    internal const int WordsKept = 8192;
+
+    private static readonly ConcurrentDictionary<long, string> MoneyWords = new();
+    private static readonly ConcurrentDictionary<long, string> CountWords = new();
+    private static readonly string?[] TimeTexts = new string?[3600];
+
     /// <summary>
     /// A number shortened to its largest unit, the fraction dropped ("1K" for 1999, "999B" for one
     /// less than a million million), with "$" in front for money. Zero and below give "0" / "$0".
+    /// Each text is made once and given again for every number that reads the same, so a label
+    /// that counts every second makes no garbage.
     /// </summary>
     public static string NumberToWords(long number, bool isMoney)
+    {
+        long shown = WordsShown(number);
+        ConcurrentDictionary<long, string> kept = isMoney ? MoneyWords : CountWords;
+        if (kept.TryGetValue(shown, out string? text)) return text;
+        text = Words(shown, isMoney);
+        if (kept.Count < WordsKept) kept.TryAdd(shown, text);
+        return text;
+    }
+
+    private static string Words(long number, bool isMoney)
     {
         string prefix = isMoney ? "$" : "";
         if (number <= 0) return prefix + "0";
@@ -112,8 +132,15 @@ public static class BikeConst
         return number;
     }
 
-    /// <summary>Two-digit minutes and seconds of the span; whole hours are dropped (3725 gives "02:05").</summary>
+    /// <summary>Two-digit minutes and seconds of the span; whole hours are dropped (3725 gives "02:05"). Each of the hour's texts is made once.</summary>
     public static string GetTimeStringFromSeconds(int seconds)
+    {
+        if (seconds < 0) return TimeText(seconds);
+        int inHour = seconds % TimeTexts.Length;
+        return TimeTexts[inHour] ??= TimeText(inHour);
+    }
+
+    private static string TimeText(int seconds)
     {
         TimeSpan span = TimeSpan.FromSeconds(seconds);
         return span.Minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("D2", CultureInfo.InvariantCulture);

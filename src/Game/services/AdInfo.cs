@@ -1,7 +1,10 @@
 namespace Hubrush;
 
-/// <summary>What the ad network tells about one advert: where it came from and what it paid.</summary>
-public sealed class AdInfo
+/// <summary>
+/// What the ad network tells about one advert: where it came from and what it paid. A value, so
+/// a display costs the game no garbage.
+/// </summary>
+public readonly struct AdInfo
 {
     public AdInfo(string adUnitIdentifier, string adFormat, string networkName, string networkPlacement, string placement, double revenue, string revenuePrecision)
     {

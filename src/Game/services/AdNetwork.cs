@@ -18,12 +18,16 @@ public abstract class AdNetwork
         "Cloudknit Socks", "Turnip Tycoon Deluxe", "Fernlight Lanterns", "Snailmail Express",
     };
 
+    private static readonly string[] ProductLetters = Array.ConvertAll(Products, static p => p[..1]);
+
     private static readonly string[] FormatLabels = { "APPOPEN", "INTER", "REWARDED", "BANNER", "MREC" };
 
     private static readonly float[] CountdownSeconds = { 3f, 5f, 15f, 0f, 0f };
 
     private readonly AdSlot[] _slots = new AdSlot[5];
     private readonly AdFormatEvents[] _events = new AdFormatEvents[5];
+    private readonly ShowingAd _showing = new();
+    private int _displays;
     private bool _initStarted;
 
     protected AdNetwork(int seed)
@@ -111,7 +115,9 @@ public abstract class AdNetwork
             Events(format).RaiseDisplayFailed(s.unit, "The advert could not be displayed", info);
             return;
         }
-        Showing = new ShowingAd(format, s.unit, info, Products[Rng.Next(Products.Length)], CountdownSeconds[(int)format]);
+        int product = Rng.Next(Products.Length);
+        _showing.Start(++_displays, format, s.unit, info, Products[product], ProductLetters[product], CountdownSeconds[(int)format]);
+        Showing = _showing;
         Events(format).RaiseDisplayed(s.unit, info);
         Pay(format, info);
     }

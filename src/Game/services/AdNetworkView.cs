@@ -38,7 +38,7 @@ public sealed class AdNetworkView : MonoBehaviour
     private RectTransform _banner = null!;
     private Text _bannerText = null!;
     private RectTransform _mrec = null!;
-    private ShowingAd? _shown;
+    private int _shown;
     private int _shownSecond = -1;
     private bool _shownCompleted;
 
@@ -76,9 +76,10 @@ public sealed class AdNetworkView : MonoBehaviour
     {
         AdNetwork network = Network;
         ShowingAd? ad = network.Showing;
-        if (ad != _shown)
+        int number = ad?.Number ?? 0;
+        if (number != _shown)
         {
-            _shown = ad;
+            _shown = number;
             _shownSecond = -1;
             if (ad is not null) Present(ad);
             _full.gameObject.SetActive(ad is not null);
@@ -104,7 +105,7 @@ public sealed class AdNetworkView : MonoBehaviour
         _backTop.color = Color.Lerp(theme, Color.white, 0.25f);
         _backBottom.color = Color.Lerp(theme, Palette.Ink, 0.35f);
         _icon.color = theme;
-        _iconLetter.text = ad.Product[..1];
+        _iconLetter.text = ad.Letter;
         _product.text = ad.Product;
         _network.text = ad.Info.NetworkName;
         _tagline.text = ad.Format == AdFormat.Rewarded ? "Watch to the end to earn your reward!" : "New! Tap Install to try it today.";

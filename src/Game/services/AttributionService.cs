@@ -11,8 +11,12 @@ public sealed class AttributionService : IDisposable
 {
     public const string FileName = "attribution.jsonl";
 
+    /// <summary>Records kept for inspection; the file has them all.</summary>
+    private const int MaxKept = 1024;
+
     private readonly JsonLineFile _file;
-    private readonly List<AdRevenue> _received = new();
+    // Room for a long session's records up front, so receiving one does not grow the list.
+    private readonly List<AdRevenue> _received = new(MaxKept);
 
     public AttributionService(string? dataDir)
     {
@@ -39,7 +43,7 @@ public sealed class AttributionService : IDisposable
 
     public void TrackAdRevenue(AdRevenue revenue)
     {
-        if (_received.Count < 4096) _received.Add(revenue);
+        if (_received.Count < MaxKept) _received.Add(revenue);
         Utf8JsonWriter w = _file.Begin(Time.time, DateTime.UtcNow);
         w.WriteString("record", "ad_revenue");
         w.WriteString("source", revenue.Source);

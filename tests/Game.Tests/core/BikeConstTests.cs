@@ -31,6 +31,16 @@ public class BikeConstTests
         Assert.Equal(expected, BikeConst.GetTimeStringFromSeconds(seconds));
 
     [Fact]
+    public void ATextThatReadsTheSameIsMadeOnceAndMoneyAndCountsStayApart()
+    {
+        Assert.Same(BikeConst.NumberToWords(12_345, true), BikeConst.NumberToWords(12_999, true));
+        Assert.Equal("12K", BikeConst.NumberToWords(12_500, false));
+        Assert.Equal("$12K", BikeConst.NumberToWords(12_500, true));
+        Assert.Same(BikeConst.GetTimeStringFromSeconds(125), BikeConst.GetTimeStringFromSeconds(3600 + 125));
+        Assert.Equal("02:05", BikeConst.GetTimeStringFromSeconds(3600 + 125));
+    }
+
+    [Fact]
     public void TheFiftySevenConstantsAreThereWithTheirDistinctTexts()
     {
         string[] values = typeof(BikeConst).GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -41,6 +41,26 @@ public class AdNetworkViewTests
     }
 
     [Fact]
+    public void AnAdvertShownRightAfterAnotherClosesIsPresentedAfresh()
+    {
+        using var rig = new ServiceRig().BootAndLoad();
+        rig.Manager.ShowRewardedVideo("showreward_die", (bool _) => { });
+        rig.Host.Step();
+        rig.Host.Advance(5f);
+        Assert.Equal("Reward in 10", Countdown);
+        Assert.True(rig.Ads.IsAdReady(AdFormat.Interstitial));
+
+        // No frame between the two: the view sees only that a different display is on screen.
+        rig.Ads.CloseAd();
+        rig.Ads.ShowAd(AdFormat.Interstitial, "showfull_test");
+        rig.Host.Step();
+        Assert.Equal(AdFormat.Interstitial, rig.Ads.Showing!.Format);
+        Assert.Equal("Skip in 5", Countdown);
+        Assert.Equal(rig.Ads.Showing.Product, View("FullScreenAd/Card/Product").GetComponent<Text>()!.text);
+        Assert.Equal(rig.Ads.Showing.Product[..1], View("FullScreenAd/Card/Icon").GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
     public void TheGameStandsStillUnderTheAdvertAndGetsTheRewardAfterItCloses()
     {
         using var rig = new ServiceRig().BootAndLoad();

@@ -2,8 +2,9 @@ namespace Hubrush;
 
 /// <summary>
 /// The brainrots at home: the saved backpack list, one of them shown in the walker's hand, and
-/// the index of every variant seen. Every change is saved at once and raises
-/// <see cref="UpdateDataBackPack"/> for the HUD's list. Lucky blocks are kept but never indexed.
+/// the index of every variant seen. Every change raises <see cref="UpdateDataBackPack"/> for the
+/// HUD's list and is saved at the end of its frame (<see cref="PendingSave"/>), the texts made
+/// once however many changes the frame made. Lucky blocks are kept but never indexed.
 /// <para>
 /// Start-up: the index is read at once; the backpack half a second after the HUD
 /// ("InGameGUID") has opened, so the HUD hears it. A saved list that does not parse, or entries
@@ -25,12 +26,14 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
     public Transform[] listPosClaim = [];
     public ItemBrainrot? itemBrainrot;
     public DataRank? dataBrainrot;
-    public string dataBrr = "";
     public ListDataRank listIndexBrr = new();
     /// <summary>Shows (true) or hides the hint pointing at the backpack list, while the tutorial waits for a placement.</summary>
     public event Action<bool>? ActionTurnArrowTut;
 
     private static readonly WaitForSeconds Settle = new(0.5f);
+
+    private PendingSave? _backpackSave;
+    private PendingSave? _indexSave;
 
     public ListDataRank ListDataBrrInbackpack => listDataBrrInbackpack;
     public List<DataRank> ListDataBrr => listDataBrrInbackpack.listDataRank;
@@ -38,6 +41,12 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
     public bool HasHandBrr => dataBrainrot != null;
     /// <summary>True once the saved backpack has been read.</summary>
     public bool Loaded { get; private set; }
+
+    protected override void Awake()
+    {
+        _backpackSave = PendingSave.On(gameObject, BikeConst.DataBrrInBackpack, () => JsonUtility.ToJson(listDataBrrInbackpack));
+        _indexSave = PendingSave.On(gameObject, BikeConst.DataBrrInIndex, () => JsonUtility.ToJson(listIndexBrr));
+    }
 
     protected override void Start()
     {
@@ -71,7 +80,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
         for (int i = 0; i < index.Count; i++)
             if (index[i].idBrr == data.idBrr && index[i].idVariant == data.idVariant) return;
         index.Add(data);
-        BikeSave.SaveBrrIndex(JsonUtility.ToJson(listIndexBrr));
+        _indexSave?.Mark();
     }
 
     /// <summary>The carried stack delivered home: every record goes in, and <paramref name="listDataBrr"/> is emptied.</summary>
@@ -84,7 +93,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
         UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, null);
         if (HubTutorial.State() == 1 && !isHaveBrainrot) ActionTurnArrowTut?.Invoke(true);
         Save();
-        BikeSave.SaveBrrIndex(JsonUtility.ToJson(listIndexBrr));
+        _indexSave?.Mark();
     }
 
     /// <summary>A brainrot won, robbed or taken off a worker point: into the backpack and into the hand.</summary>
@@ -135,7 +144,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
         UpdateDataBackPack?.Invoke(listDataBrrInbackpack.listDataRank, null);
         dataBrainrot = null;
         Save();
-        BikeSave.SaveBrrIndex(JsonUtility.ToJson(listIndexBrr));
+        _indexSave?.Mark();
         if (HubTutorial.State() == 1) ActionTurnArrowTut?.Invoke(false);
         return held;
     }
@@ -178,11 +187,7 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
     public bool CheckData(DataRank data) =>
         dataBrainrot != null && dataBrainrot.idBrr == data.idBrr && dataBrainrot.idVariant == data.idVariant && dataBrainrot.level == data.level;
 
-    private void Save()
-    {
-        dataBrr = JsonUtility.ToJson(listDataBrrInbackpack);
-        BikeSave.SetDataBrrInBackpack(dataBrr);
-    }
+    private void Save() => _backpackSave?.Mark();
 
     private void ReturnHandModel()
     {

@@ -7,21 +7,18 @@ namespace Hubrush;
 /// </summary>
 public static class MoneyTexts
 {
-    private static readonly Dictionary<long, string> Amounts = new();
-    private static readonly Dictionary<long, string> Gains = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> Gains = new();
 
     /// <summary><paramref name="money"/> as <see cref="BikeConst.NumberToWords"/> shows money.</summary>
-    public static string Money(long money) => Cached(Amounts, money, "");
+    public static string Money(long money) => BikeConst.NumberToWords(money, true);
 
     /// <summary><paramref name="money"/> as money with a "+" in front: what a collected till shows.</summary>
-    public static string Gain(long money) => Cached(Gains, money, "+");
-
-    private static string Cached(Dictionary<long, string> texts, long money, string prefix)
+    public static string Gain(long money)
     {
         long shown = BikeConst.WordsShown(money);
-        if (texts.TryGetValue(shown, out string? text)) return text;
-        text = prefix + BikeConst.NumberToWords(money, true);
-        texts[shown] = text;
+        if (Gains.TryGetValue(shown, out string? text)) return text;
+        text = "+" + BikeConst.NumberToWords(money, true);
+        if (Gains.Count < BikeConst.WordsKept) Gains.TryAdd(shown, text);
         return text;
     }
 }

@@ -53,20 +53,38 @@ public sealed partial class BikeMapController : IHubEconomy
 
     public int PointsFilled => PlayerFactory?.PointsFilled() ?? 0;
 
+    /// <summary>
+    /// Variants in the saved index. The text is parsed only when the stored text is another than
+    /// the one counted last (the store hands back the same text until the index changes), so a
+    /// report or a label reading it every second costs a lookup; a text that does not parse counts 0.
+    /// The backpack writes the index at the end of the frame, so a variant first seen counts from
+    /// the next frame on.
+    /// </summary>
     public int IndexCount
     {
         get
         {
             string text = BikeSave.GetBrrIndex();
-            if (string.IsNullOrEmpty(text)) return 0;
-            try
-            {
-                return JsonUtility.FromJson<ListDataRank>(text)?.listDataRank.Count ?? 0;
-            }
-            catch (JsonParseException)
-            {
-                return 0;
-            }
+            if (ReferenceEquals(text, _countedIndex)) return _indexCount;
+            _countedIndex = text;
+            _indexCount = CountIndex(text);
+            return _indexCount;
+        }
+    }
+
+    private string? _countedIndex;
+    private int _indexCount;
+
+    private static int CountIndex(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        try
+        {
+            return JsonUtility.FromJson<ListDataRank>(text)?.listDataRank?.Count ?? 0;
+        }
+        catch (JsonParseException)
+        {
+            return 0;
         }
     }
 }

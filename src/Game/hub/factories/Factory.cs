@@ -4,8 +4,9 @@ namespace Hubrush;
 
 /// <summary>
 /// A base of worker points on up to three floors, the player's (factory 0) or a bot's. The
-/// player's content is saved as "DataPointWorker" and its locks as "DataPointLock"; a bot's
-/// lives only in memory and is never written.
+/// player's content is saved as "DataPointWorker" (at the end of the frame of a change, see
+/// <see cref="PendingSave"/>) and its locks as "DataPointLock"; a bot's lives only in memory and
+/// is never written.
 /// <para>
 /// Set-up (<see cref="SetUpFactory"/>), in this order: the content (the player's read from the
 /// store, a bot's given), the cash multiplier's event for the player, then
@@ -34,6 +35,8 @@ public sealed class Factory : MonoBehaviour
     public readonly List<PointWorker> listPointWorker = new();
     public float cash = 1f;
     public List<int> dataPointLock = new();
+
+    private PendingSave? _contentSave;
 
     /// <summary>The wallet the points pay into and take prices from.</summary>
     public BikerIndex? bikerIndex;
@@ -141,7 +144,8 @@ public sealed class Factory : MonoBehaviour
             else records.Add(dp);
         }
         else if (at >= 0) records.RemoveAt(at);
-        BikeSave.SetDataPointWorker(JsonUtility.ToJson(ListDataPointWorker));
+        _contentSave ??= PendingSave.On(gameObject, BikeConst.DataPointWorker, () => JsonUtility.ToJson(ListDataPointWorker));
+        _contentSave.Mark();
     }
 
     /// <summary>Places the backpack, first record first, on the player's free points in index order; returns how many were placed.</summary>

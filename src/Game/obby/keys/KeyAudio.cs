@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>
@@ -84,12 +82,10 @@ public sealed class KeyAudio : MonoBehaviour
     private static void LogUnlock()
     {
         PlayerHandle? player = MC_GameManager.Instance != null ? MC_GameManager.Instance.PlayerHandle : null;
-        LogEventManager.Ins?.LogFirebaseEvent(UnlockEvent, new[]
-        {
-            new Parameter("count_win", (player != null ? player.countWin : S_SavePref.GetCountWin()).ToString(CultureInfo.InvariantCulture)),
-            new Parameter("stage", player != null ? player.StageParameter() : "0_" + BikeSave.GetMode().ToString(CultureInfo.InvariantCulture)),
-            new Parameter("minute", PlayerHandle.MinuteParameter()),
-        });
+        LogEventManager.Ins?.LogFirebaseEvent(UnlockEvent,
+            new Parameter("count_win", NumberText.Of(player != null ? player.countWin : S_SavePref.GetCountWin())),
+            new Parameter("stage", player != null ? player.StageParameter() : NumberText.Underscored(0, BikeSave.GetMode())),
+            new Parameter("minute", PlayerHandle.MinuteParameter()));
     }
 
     public void TurnOn()

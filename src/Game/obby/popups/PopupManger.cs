@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>
@@ -164,7 +162,7 @@ public sealed class PopupManger : MonoBehaviour
         PlayerHandle? player = Player;
         if (player != null) player.BuyExpBooster(exp);
         RestoreSound();
-        Log("popup_levelup", new Parameter("speed_exp", exp.ToString(CultureInfo.InvariantCulture)));
+        Log("popup_levelup", new Parameter("speed_exp", NumberText.Of(exp)));
     });
 
     public void ReturnLateStage() => Rewarded(ReturnStagePlacement, _onReturnStage ??= ok =>
@@ -175,7 +173,7 @@ public sealed class PopupManger : MonoBehaviour
         TurnOffPopup();
         RestoreSound();
         Booster?.PlayShield();
-        Log("return_stage", new Parameter("stage_return", stage.ToString(CultureInfo.InvariantCulture)));
+        Log("return_stage", new Parameter("stage_return", NumberText.Of(stage)));
     });
 
     public void TurnJetpack() => Rewarded(JetpackPlacement, _onJetpack ??= ok =>
@@ -217,7 +215,7 @@ public sealed class PopupManger : MonoBehaviour
             TurnOffPopup();
         }
         S_SavePref.SetRate(star + 1);
-        LogEventManager.Ins?.LogFirebaseEvent("rate", new[] { new Parameter("rate", (star + 1).ToString(CultureInfo.InvariantCulture)) });
+        LogEventManager.Ins?.LogFirebaseEvent("rate", new Parameter("rate", NumberText.Of(star + 1)));
     }
 
     /// <summary>Press of a star (the release does the rating).</summary>

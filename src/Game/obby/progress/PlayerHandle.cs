@@ -124,6 +124,20 @@ public sealed partial class PlayerHandle : MonoBehaviour
         cappingtimeStage = RemoteSlots.Int(RemoteSlot.StagePopupEvery);
         cappingtimeShowShield = RemoteSlots.Int(RemoteSlot.ShieldOfferCapping);
         GetData();
+        PrepareTexts();
+    }
+
+    /// <summary>
+    /// Makes at map load the texts a run reaches one by one: the cheer of every speed level still
+    /// ahead and the "stage" parameter of every stage of the map, so reaching them allocates nothing.
+    /// </summary>
+    private void PrepareTexts()
+    {
+        _levelCheers.EnsureCapacity(LastLevel + 1);
+        for (int level = levelSpeed + 1; level <= LastLevel; level++) CheerText(_levelCheers, LevelCheerFormat, level);
+        int mode = BikeSave.GetMode();
+        int stages = Map is { } map ? map.CountPosTele : 0;
+        for (int stage = 0; stage <= stages; stage++) NumberText.Underscored(stage, mode);
     }
 
     private void BuildTriggerTables()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>
@@ -68,13 +66,11 @@ public sealed class Rebirth : MonoBehaviour
         if (!success || playerHandle == null || playerHandle.IsLastRebirth) return;
         playerHandle.Rebirth();
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
-        LogEventManager.Ins?.LogFirebaseEvent("rebirth", new[]
-        {
-            new Parameter("rebirth", playerHandle.idRebirth.ToString(CultureInfo.InvariantCulture)),
-            new Parameter("count_win", playerHandle.countWin.ToString(CultureInfo.InvariantCulture)),
+        LogEventManager.Ins?.LogFirebaseEvent("rebirth",
+            new Parameter("rebirth", NumberText.Of(playerHandle.idRebirth)),
+            new Parameter("count_win", NumberText.Of(playerHandle.countWin)),
             new Parameter("stage", playerHandle.StageParameter()),
-            new Parameter("minute", PlayerHandle.MinuteParameter()),
-        });
+            new Parameter("minute", PlayerHandle.MinuteParameter()));
     }
 
     /// <summary>Shows the way from rebirth <paramref name="curr"/> to <paramref name="next"/> at speed level <paramref name="level"/>.</summary>

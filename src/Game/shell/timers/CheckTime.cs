@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hubrush;
 
 /// <summary>
@@ -44,11 +42,9 @@ public sealed class CheckTime : MonoBehaviour
     {
         while (true)
         {
-            LogEventManager.Ins?.LogFirebaseEvent("timeplay", new[]
-            {
-                new Parameter("time_played", time.ToString(CultureInfo.InvariantCulture)),
-                new Parameter("mode_play", BikeSave.GetMode().ToString(CultureInfo.InvariantCulture)),
-            });
+            LogEventManager.Ins?.LogFirebaseEvent("timeplay",
+                new Parameter("time_played", NumberText.Of(time)),
+                new Parameter("mode_play", NumberText.Of(BikeSave.GetMode())));
             yield return waitMin;
             time++;
         }

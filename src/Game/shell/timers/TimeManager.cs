@@ -71,7 +71,7 @@ public sealed class TimeManager : MonoBehaviour
         int minutes = 0;
         while (true)
         {
-            LogEventManager.Ins?.LogFirebaseEvent(eventName, new[] { new Parameter("time_played", minutes.ToString(CultureInfo.InvariantCulture)) });
+            LogEventManager.Ins?.LogFirebaseEvent(eventName, new Parameter("time_played", NumberText.Of(minutes)));
             yield return waitOneMin;
             minutes++;
         }

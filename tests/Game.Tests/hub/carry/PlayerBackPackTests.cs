@@ -7,7 +7,7 @@ namespace Hubrush.Tests.Hub.Carry;
 public class PlayerBackPackTests
 {
     /// <summary>The hub loaded, with its HUD open and the saved backpack read half a second later.</summary>
-    private static PlayerBackPack LoadHub(GameHost host)
+    internal static PlayerBackPack LoadHub(GameHost host)
     {
         GameScenes.Register(host);
         host.LoadScene(GameScenes.Hub);
@@ -75,7 +75,10 @@ public class PlayerBackPackTests
         // Reading alone writes nothing back: the damaged text stays until the backpack next changes.
         Assert.Equal(saved, BikeSave.GetDataBrrInBackpack());
         backPack.PickupBrr(new DataRank(2, 0));
-        Assert.Equal(kept + 1, JsonUtility.FromJson<ListDataRank>(BikeSave.GetDataBrrInBackpack()).listDataRank.Count);
+        host.Step(); // written at the end of the frame
+        List<DataRank> written = JsonUtility.FromJson<ListDataRank>(BikeSave.GetDataBrrInBackpack()).listDataRank;
+        Assert.Equal(kept + 1, written.Count);
+        Assert.Equal(2, written[^1].idBrr);
     }
 
     [Fact]

@@ -110,6 +110,7 @@ public class FactoryTests
         Assert.Equal(WorkerIncome.Price(p.ratioUpgrade, 1, p.production), p.priceUpgrade);
         Assert.Equal(BikeConst.NumberToWords(p.priceUpgrade, true), button.titleButton!.text);
         Assert.True(button.icon!.activeSelf); // 1 is short of the new price
+        rig.Host.Step(); // the content is written at the end of the frame
         Assert.Contains("\"level\":1", BikeSave.GetDataPointWorker());
 
         p.ActionUpgradeBrr();
@@ -152,6 +153,7 @@ public class FactoryTests
         Assert.Same(brr, rig.Pack.hand);
         Assert.Equal(new[] { brr }, rig.Pack.list);
         Assert.Null(taken.DataRank);
+        rig.Host.Step();
         Assert.Equal("{\"dataPointWorkers\":[]}", BikeSave.GetDataPointWorker());
         Assert.True(sold.CanPlaceBrr() && taken.CanPlaceBrr());
     }
@@ -220,6 +222,8 @@ public class FactoryTests
             Assert.True(rig.Map.GetRankBy(outcome, out int got) && got == rank);
             Assert.True(p.IsRolling);
             Assert.False(p.CanPlaceBrr()); // taken while it turns
+            rig.Host.Step();
+            Assert.True(p.IsRolling);
             Assert.Contains($"\"idBrr\":{outcome.idBrr},\"idVariant\":{outcome.idVariant}", BikeSave.GetDataPointWorker());
             rig.Seconds(1f);
             Assert.True(p.IsRolling);
@@ -282,6 +286,7 @@ public class FactoryTests
             rig.Point(7).ActionUpgradeBrr();
             rig.Point(7).ActionUpgradeBrr();
             rig.Point(12).UnlockPoint();
+            rig.Host.Step();
             saved = BikeSave.GetDataPointWorker();
         }
         using (var again = new FactoryRig(dataDir: dir))

@@ -69,6 +69,7 @@ public class HubPickupsTests
         Assert.Empty(stack.listDataBrr);
         Assert.Equal(2, backPack.ListDataBrrInbackpack.listDataRank.Count);
         Assert.Single(backPack.listIndexBrr.listDataRank);
+        host.Step(); // written at the end of the frame
         Assert.Contains("\"idVariant\":1", BikeSave.GetDataBrrInBackpack());
     }
 
