@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -47,8 +48,18 @@ internal sealed class NavGrid
 
     public int CellCount => width * depth;
 
-    /// <summary>Bakes from the static colliders of <paramref name="physics"/> with downward rays and capsule overlaps.</summary>
-    public static NavGrid? Bake(PhysicsWorld physics, NavMeshBuildSettings s)
+    /// <summary>The side of the square blocks of cells the bake gathers static shapes for at once, in metres.</summary>
+    private const float BlockSize = 2f;
+
+    /// <summary>
+    /// Bakes from the static colliders of <paramref name="physics"/> with downward rays and capsule
+    /// overlaps. Cells are baked in square blocks of <paramref name="blockCells"/> cells a side
+    /// (by default about <see cref="BlockSize"/> metres): the static shapes reaching into a block are
+    /// gathered once, so open ground costs one look into the tree a block, and a block with nothing
+    /// in it none at all a cell.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // run once, at boot: tiered code would bake it unoptimised
+    public static NavGrid? Bake(PhysicsWorld physics, NavMeshBuildSettings s, int blockCells = 0)
     {
         physics.SyncTransforms();
         Bounds area;
@@ -66,35 +77,59 @@ internal sealed class NavGrid
         float rayLength = top - area.min.y + 1f;
         float minNormalY = MathF.Cos(Math.Clamp(s.agentSlope, 0f, 89f) * Mathf.Deg2Rad);
         float radius = MathF.Max(0.01f, s.agentRadius);
-        // A tiny offset keeps rays off mesh edges laid out on round coordinates.
-        const float Nudge = 0.00137f;
-        for (int z = 0; z < d; z++)
-            for (int x = 0; x < w; x++)
+        float standing = MathF.Max(s.agentHeight, grid.climb + 2f * radius + 0.05f);
+        int block = blockCells > 0 ? blockCells : Math.Max(1, (int)(BlockSize / cell));
+        // A column holds every ray of its cells and every capsule standing on them (the capsules
+        // reach a radius beyond the cell centres and their height above the highest hit).
+        float low = area.min.y - 2f, high = top + standing + 1f, reach = radius + 0.01f;
+        for (int bz = 0; bz < d; bz += block)
+            for (int bx = 0; bx < w; bx += block)
             {
-                int i = z * w + x;
-                float cx = grid.originX + (x + 0.5f) * cell + Nudge;
-                float cz = grid.originZ + (z + 0.5f) * cell + Nudge;
-                if (!physics.RaycastStatic(new Vector3(cx, top, cz), Vector3.down, rayLength, s.layerMask, out RaycastHit hit))
+                int x1 = Math.Min(w, bx + block), z1 = Math.Min(d, bz + block);
+                var min = new Vector3(grid.originX + bx * cell - reach, low, grid.originZ + bz * cell - reach);
+                var max = new Vector3(grid.originX + x1 * cell + reach, high, grid.originZ + z1 * cell + reach);
+                var column = new Bounds((min + max) * 0.5f, max - min);
+                if (!physics.GatherStatic(column, s.layerMask))
                 {
-                    grid.heights[i] = float.NegativeInfinity;
+                    for (int z = bz; z < z1; z++)
+                        for (int x = bx; x < x1; x++) grid.heights[z * w + x] = float.NegativeInfinity;
                     continue;
                 }
-                grid.heights[i] = hit.point.y;
-                if (hit.normal.y < minNormalY) continue;
-                // Room for the agent: a capsule from just above the climb (and the local slope) to its height.
-                float tilt = hit.normal.y > 1e-3f ? MathF.Sqrt(MathF.Max(0f, 1f - hit.normal.y * hit.normal.y)) / hit.normal.y : 0f;
-                float bottom = hit.point.y + grid.climb + radius * tilt + 0.02f;
-                float capTop = hit.point.y + MathF.Max(s.agentHeight, grid.climb + 2f * radius + 0.05f);
-                float half = MathF.Max(0f, (capTop - bottom) * 0.5f - radius);
-                var center = new Vector3(cx, (bottom + capTop) * 0.5f, cz);
-                grid.walkable[i] = !physics.OverlapCapsuleStatic(center, radius, half, s.layerMask);
+                for (int z = bz; z < z1; z++)
+                    for (int x = bx; x < x1; x++) grid.BakeCell(physics, x, z, top, rayLength, minNormalY, radius, standing);
             }
         grid.ErodeLedges(radius);
         grid.Link();
         return grid;
     }
 
+    /// <summary>The height of one cell's ground and whether an agent stands there, from the shapes its block gathered.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // run once, at boot: tiered code would bake it unoptimised
+    private void BakeCell(PhysicsWorld physics, int x, int z, float top, float rayLength, float minNormalY, float radius, float standing)
+    {
+        // A tiny offset keeps rays off mesh edges laid out on round coordinates.
+        const float Nudge = 0.00137f;
+        int i = z * width + x;
+        float cx = originX + (x + 0.5f) * cellSize + Nudge;
+        float cz = originZ + (z + 0.5f) * cellSize + Nudge;
+        if (!physics.RaycastGathered(new Vector3(cx, top, cz), Vector3.down, rayLength, out RaycastHit hit))
+        {
+            heights[i] = float.NegativeInfinity;
+            return;
+        }
+        heights[i] = hit.point.y;
+        if (hit.normal.y < minNormalY) return;
+        // Room for the agent: a capsule from just above the climb (and the local slope) to its height.
+        float tilt = hit.normal.y > 1e-3f ? MathF.Sqrt(MathF.Max(0f, 1f - hit.normal.y * hit.normal.y)) / hit.normal.y : 0f;
+        float bottom = hit.point.y + climb + radius * tilt + 0.02f;
+        float capTop = hit.point.y + standing;
+        float half = MathF.Max(0f, (capTop - bottom) * 0.5f - radius);
+        var center = new Vector3(cx, (bottom + capTop) * 0.5f, cz);
+        walkable[i] = !physics.OverlapCapsuleGathered(center, radius, half);
+    }
+
     /// <summary>Works out once which neighbours each cell steps to (no corner cutting), so searches read one byte a cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // run once, at boot: tiered code would bake it unoptimised
     private void Link()
     {
         for (int z = 0; z < depth; z++)
@@ -170,6 +205,7 @@ internal sealed class NavGrid
     }
 
     /// <summary>Keeps agents an agent radius away from drops (the edges of wall tops, platforms and holes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // run once, at boot: tiered code would bake it unoptimised
     private void ErodeLedges(float radius)
     {
         int reach = (int)MathF.Ceiling(radius / cellSize - 0.25f);

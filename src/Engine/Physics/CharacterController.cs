@@ -26,7 +26,7 @@ public sealed class CharacterController : Collider
     private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
-    private CapsuleShape? _capsule;
+    private MoverCapsule? _capsule;
     private float _r = 0.5f;
     private float _half = 0.5f;
     private CollisionFlags _flags;
@@ -98,7 +98,7 @@ public sealed class CharacterController : Collider
         _r = MathF.Max(_radius * MathF.Max(s.x, s.z), 1e-3f);
         float h = MathF.Max(_height * s.y, 2f * _r);
         _half = h * 0.5f - _r;
-        _capsule = new CapsuleShape(_r, 2f * _half);
+        _capsule = new MoverCapsule(_r, 2f * _half);
         into.Add(_capsule);
     }
 

@@ -23,6 +23,7 @@ internal sealed partial class PhysicsWorld
     private Collider? _queryOnly;
     private bool _queryStaticOnly;
     private readonly CapsuleShape _queryCapsule = new(0.5f, 1f);
+    private readonly List<RigidBodyShape> _gathered = new(64);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
 
@@ -92,31 +93,68 @@ internal sealed partial class PhysicsWorld
 
     private static bool IsStatic(Collider c) => c.owner is null && c is not CharacterController;
 
-    /// <summary>A ray against solid static colliders only (for baking the walkable grid).</summary>
-    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, int mask, out RaycastHit hit)
+    /// <summary>
+    /// Gathers the solid static shapes of <paramref name="mask"/> whose boxes reach into
+    /// <paramref name="column"/>, for the walkable grid's bake: its rays and capsule tests inside the
+    /// column then look at these alone (<see cref="RaycastGathered"/>, <see cref="OverlapCapsuleGathered"/>)
+    /// instead of walking the tree each time. False when the column holds none.
+    /// </summary>
+    internal bool GatherStatic(Bounds column, int mask)
+    {
+        _gathered.Clear();
+        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
+        List<IDynamicTreeProxy> proxies = QueryBox(column);
+        for (int i = 0; i < proxies.Count; i++)
+            if (proxies[i] is RigidBodyShape s && AcceptQueryProxy(s)) _gathered.Add(s);
+        return _gathered.Count > 0;
+    }
+
+    /// <summary>
+    /// A ray against the gathered shapes, as a ray against the whole world would meet them: the
+    /// nearest hit within <paramref name="maxDistance"/>, none from inside. The ray must stay in the gathered column.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // the grid's bake calls it for every cell, once
+    internal bool RaycastGathered(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
-        if (!world.DynamicTree.RayCast(origin.ToJ(), direction.normalized.ToJ(), Limit(maxDistance), _rayFilter, NotFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
-            return false;
-        hit = new RaycastHit { point = origin + direction.normalized * lambda, normal = normal.ToV(), distance = lambda, hitCollider = ColliderOf(proxy!) };
+        Vector3 dir = direction.normalized;
+        JVector o = origin.ToJ(), d = dir.ToJ();
+        float best = Limit(maxDistance);
+        bool vertical = dir.x == 0f && dir.z == 0f;
+        RigidBodyShape? found = null;
+        JVector foundNormal = default;
+        for (int i = 0; i < _gathered.Count; i++)
+        {
+            RigidBodyShape s = _gathered[i];
+            // A downward ray wide of a shape's box misses it (a little slack for its edges).
+            JBoundingBox sb = s.WorldBoundingBox;
+            if (vertical && (o.X < sb.Min.X - 1e-3f || o.X > sb.Max.X + 1e-3f || o.Z < sb.Min.Z - 1e-3f || o.Z > sb.Max.Z + 1e-3f)) continue;
+            if (!s.RayCast(o, d, out JVector normal, out float lambda) || !(lambda < best) || normal.LengthSquared() <= 0.25f) continue;
+            best = lambda;
+            found = s;
+            foundNormal = normal;
+        }
+        if (found is null) return false;
+        hit = new RaycastHit { point = origin + dir * best, normal = foundNormal.ToV(), distance = best, hitCollider = ColliderOf(found) };
         return true;
     }
 
-    /// <summary>Whether an upright capsule (centre, radius, half the straight part) overlaps a solid static collider.</summary>
-    internal bool OverlapCapsuleStatic(Vector3 center, float radius, float halfLength, int mask)
+    /// <summary>Whether an upright capsule (centre, radius, half the straight part) inside the gathered column overlaps a gathered shape.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // the grid's bake calls it for every cell, once
+    internal bool OverlapCapsuleGathered(Vector3 center, float radius, float halfLength)
     {
-        SetFilter(mask, QueryTriggerInteraction.Ignore, null, null, true);
         _queryCapsule.Radius = radius;
         _queryCapsule.Length = 2f * halfLength;
         var extent = new Vector3(radius, halfLength + radius, radius);
-        List<IDynamicTreeProxy> proxies = QueryBox(new Bounds(center, extent * 2f));
+        var b = new Bounds(center, extent * 2f);
+        var box = new JBoundingBox(b.min.ToJ(), b.max.ToJ());
         JVector c = center.ToJ();
-        for (int i = 0; i < proxies.Count; i++)
+        for (int i = 0; i < _gathered.Count; i++)
         {
-            if (proxies[i] is not RigidBodyShape s || !AcceptQueryProxy(s)) continue;
-            RigidBody b = s.RigidBody;
-            if (NarrowPhase.Overlap(_queryCapsule, s, JQuaternion.Identity, b.Orientation, c, b.Position)) return true;
+            RigidBodyShape s = _gathered[i];
+            if (JBoundingBox.Disjoint(s.WorldBoundingBox, box)) continue;
+            RigidBody body = s.RigidBody;
+            if (NarrowPhase.Overlap(_queryCapsule, s, JQuaternion.Identity, body.Orientation, c, body.Position)) return true;
         }
         return false;
     }

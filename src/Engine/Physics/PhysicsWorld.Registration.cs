@@ -12,6 +12,24 @@ internal sealed partial class PhysicsWorld
     private readonly HashSet<(ulong, ulong)> _joinedPairs = new();
     private readonly List<Collider> _bodyColliders = new(8);
 
+    /// <summary>
+    /// Empty static bodies made with the world, for colliders that switch on for the first time in
+    /// play (a map's key triggers, pickups): taking one makes nothing new mid-game. A static
+    /// collider that goes for good gives its body back.
+    /// </summary>
+    private readonly Stack<RigidBody> _freeStatics = new(FreeStaticCount);
+    private const int FreeStaticCount = 192;
+
+    private void MakeFreeStatics()
+    {
+        for (int i = 0; i < FreeStaticCount; i++)
+        {
+            RigidBody b = world.CreateRigidBody();
+            b.MotionType = MotionType.Static;
+            _freeStatics.Push(b);
+        }
+    }
+
     public void AddCollider(Collider c)
     {
         if (c.world is not null || c.destroyed) return;
@@ -81,7 +99,7 @@ internal sealed partial class PhysicsWorld
         {
             if (!TakeSpares(c, false))
             {
-                RigidBody created = world.CreateRigidBody();
+                RigidBody created = _freeStatics.Count > 0 ? _freeStatics.Pop() : world.CreateRigidBody();
                 created.MotionType = MotionType.Static;
                 created.Tag = c;
                 c.body = created;
@@ -149,11 +167,16 @@ internal sealed partial class PhysicsWorld
         bool keep = keepShapes && !c.destroyed && b is { IsValid: true };
         if (b is not null && b.IsValid)
         {
-            if (c.owner is null && !keep) world.Remove(b);
+            if (c.owner is null && !keep && (c is CharacterController || _freeStatics.Count >= FreeStaticCount)) world.Remove(b);
             else
             {
                 for (int i = 0; i < c.shapes.Count; i++) b.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
             }
+        }
+        if (b is { IsValid: true } && c.owner is null && !keep && c is not CharacterController && _freeStatics.Count < FreeStaticCount)
+        {
+            b.Tag = null;
+            _freeStatics.Push(b);
         }
         if (keep)
         {

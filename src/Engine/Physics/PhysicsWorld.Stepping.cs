@@ -144,10 +144,24 @@ internal sealed partial class PhysicsWorld
                 s.UpdateWorldBoundingBox();
                 if (room.Contains(s.WorldBoundingBox)) continue;
             }
-            world.DynamicTree.Update(s);
+            File(s);
         }
         b.ClearContactCache();
         b.SetActivationState(true);
+    }
+
+    /// <summary>Files a shape in the tree again; a mover's capsule with room round it (see <see cref="MoverCapsule"/>).</summary>
+    private void File(RigidBodyShape s)
+    {
+        if (s is not MoverCapsule capsule)
+        {
+            world.DynamicTree.Update(s);
+            return;
+        }
+        capsule.Filing = true;
+        world.DynamicTree.Update(s);
+        capsule.Filing = false;
+        s.UpdateWorldBoundingBox();
     }
 
     public void Step(float dt)

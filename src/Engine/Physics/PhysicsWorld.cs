@@ -29,6 +29,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         world.BroadPhaseFilter = this;
         world.SubstepCount = 2;
         world.Gravity = Physics.gravity.ToJ();
+        MakeFreeStatics();
         _rayFilter = AcceptQueryProxy;
         _sweepFilter = AcceptQueryProxy;
         _moverSweepFilter = AcceptMoverSweepProxy;

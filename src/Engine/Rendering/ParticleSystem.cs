@@ -10,8 +10,9 @@ namespace Hubrush.Engine;
 /// <see cref="shapeAngle"/> degrees of the object's forward axis (180: every way), move in world
 /// space under <see cref="gravityModifier"/>, and take their colour and size over their life from
 /// <see cref="colorOverLifetime"/> and <see cref="sizeOverLifetime"/>. At most
-/// <see cref="maxParticles"/> live at once; their storage is allocated once, for as many as the
-/// system's burst and rate keep alive (more only if it is made to throw more). Only systems that
+/// <see cref="maxParticles"/> live at once; their storage is allocated as the system is set up, for
+/// as many as its burst and rate keep alive (more only if it is made to throw more), so a first
+/// play allocates nothing. Only systems that
 /// play, wait to play on awake or still show particles are stepped; an idle one costs nothing a frame.
 /// A particle's flight is worked out from its throw when it is looked at (drawn), so a frame only
 /// throws new ones and, when one is due, drops the dead.
@@ -41,6 +42,10 @@ public sealed class ParticleSystem : Renderer
     private bool _started;
     private bool _playOnAwake = true;
     private uint _rng;
+    private float _startLifetime = 1f;
+    private float _rateOverTime = 10f;
+    private int _burstCount;
+    private int _maxParticles = 200;
 
     /// <summary>Slot in the render world's list of systems stepped each frame (-1 when idle).</summary>
     internal int stepIndex = -1;
@@ -67,16 +72,32 @@ public sealed class ParticleSystem : Renderer
             WakeStepping();
         }
     }
-    public float startLifetime { get; set; } = 1f;
+    public float startLifetime
+    {
+        get => _startLifetime;
+        set { _startLifetime = value; Reserve(); }
+    }
     public float startSpeed { get; set; } = 5f;
     public float startSize { get; set; } = 0.2f;
     public Color startColor { get; set; } = Color.white;
-    public float rateOverTime { get; set; } = 10f;
-    public int burstCount { get; set; }
+    public float rateOverTime
+    {
+        get => _rateOverTime;
+        set { _rateOverTime = value; Reserve(); }
+    }
+    public int burstCount
+    {
+        get => _burstCount;
+        set { _burstCount = value; Reserve(); }
+    }
     public float gravityModifier { get; set; }
     public float shapeRadius { get; set; }
     public float shapeAngle { get; set; } = 25f;
-    public int maxParticles { get; set; } = 200;
+    public int maxParticles
+    {
+        get => _maxParticles;
+        set { _maxParticles = value; Reserve(); }
+    }
     public Gradient? colorOverLifetime { get; set; }
     public AnimationCurve? sizeOverLifetime { get; set; }
 
@@ -150,10 +171,28 @@ public sealed class ParticleSystem : Renderer
     /// Makes room for at least <paramref name="needed"/> particles: at once for as many as its
     /// burst and rate keep alive (with a margin), so a steady system allocates its storage once.
     /// </summary>
-    private void Grow(int needed, int cap)
+    private void Grow(int needed, int cap) => Resize(Math.Min(cap, Math.Max(needed, Math.Max(SteadyCount, _particles.Length * 2))));
+
+    /// <summary>How many particles its burst and rate keep alive at once, with a margin.</summary>
+    private int SteadyCount
     {
-        int steady = burstCount + (int)MathF.Ceiling(rateOverTime * MathF.Max(0.01f, startLifetime) * 1.25f) + 4;
-        Resize(Math.Min(cap, Math.Max(needed, Math.Max(steady, _particles.Length * 2))));
+        get
+        {
+            // A rate or lifetime set absurdly high (or not a number) asks for no more than the cap.
+            float alive = MathF.Ceiling(_rateOverTime * MathF.Max(0.01f, _startLifetime) * 1.25f);
+            int thrown = alive > 0f ? (int)MathF.Min(alive, 1 << 20) : 0;
+            return Math.Clamp(_burstCount, 0, 1 << 20) + thrown + 4;
+        }
+    }
+
+    /// <summary>
+    /// Sizes the storage for what the system is set to throw as it is set up (while its scene or
+    /// pool is built), so that its first play, perhaps minutes into a game, allocates nothing.
+    /// </summary>
+    private void Reserve()
+    {
+        int size = Math.Min(Math.Max(1, _maxParticles), SteadyCount);
+        if (_particles.Length < size) Resize(size);
     }
 
     /// <summary>New storage of <paramref name="size"/> slots holding the oldest particles that fit, from slot 0.</summary>

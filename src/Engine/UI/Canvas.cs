@@ -20,8 +20,12 @@ public sealed class Canvas : UIBehaviour
     internal bool uiListed;
     private Canvas? _root;
 
-    /// <summary>This canvas's draw items, while it is a batch (a root, or nested with its own sort order); sized to them at its first walk.</summary>
-    internal readonly List<UiDrawItem> drawItems = new(0);
+    /// <summary>
+    /// This canvas's draw items, while it is a batch (a root, or nested with its own sort order);
+    /// room for a label's or a card's few from the start, so a pooled label shown for the first time
+    /// minutes into a game allocates nothing; a bigger canvas grows to its items at its first walk.
+    /// </summary>
+    internal readonly List<UiDrawItem> drawItems = new(8);
 
     /// <summary>On a root canvas: something below it changed since its batches were last walked.</summary>
     internal bool uiChanged;

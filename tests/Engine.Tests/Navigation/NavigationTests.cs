@@ -111,6 +111,31 @@ public class NavigationTests
     }
 
     [Theory]
+    [InlineData(0.5f, 4)]  // the usual 2 m blocks
+    [InlineData(0.25f, 7)] // blocks that do not divide the grid
+    [InlineData(0.5f, 40)] // one block for the whole floor
+    public void BakingInBlocksGivesTheGridOfACellByCellBake(float cellSize, int blockCells)
+    {
+        using var host = new GameHost();
+        Build.Floor(0f, 24f);
+        Build.Box("wall", new Vector3(-4f, 1f, 2f), new Vector3(0.5f, 2f, 6f));
+        Build.Box("ramp", new Vector3(5f, 0.6f, -4f), new Vector3(3f, 0.4f, 6f), Quaternion.Euler(20f, 0f, 0f));
+        Build.Box("steep", new Vector3(-6f, 0.6f, -6f), new Vector3(3f, 0.4f, 3f), Quaternion.Euler(0f, 0f, 50f));
+        Build.Box("turned", new Vector3(3f, 0.25f, 5f), new Vector3(2f, 0.5f, 2f), Quaternion.Euler(0f, 45f, 0f));
+        Build.Box("ledge", new Vector3(8.2f, 1.5f, 8.2f), new Vector3(3f, 0.3f, 3f));
+        Build.Box("beam", new Vector3(0f, 1.2f, -1f), new Vector3(6f, 0.2f, 0.3f));
+        Build.Box("off the edge", new Vector3(13f, 0f, 0f), new Vector3(2f, 1f, 2f));
+        var settings = new NavMeshBuildSettings { cellSize = cellSize, agentRadius = 0.3f };
+        NavGrid byCell = NavGrid.Bake(host.Physics, settings, blockCells: 1)!;
+        NavGrid byBlock = NavGrid.Bake(host.Physics, settings, blockCells)!;
+        Assert.Equal(byCell.heights, byBlock.heights);
+        Assert.Equal(byCell.walkable, byBlock.walkable);
+        Assert.Equal(byCell.links, byBlock.links);
+        Assert.Contains(byCell.walkable, w => !w);
+        Assert.Contains(byCell.heights, h => h > 0.5f);
+    }
+
+    [Theory]
     [InlineData(0f, 3f, 0f, 5f, true, 0f)]      // straight above the floor
     [InlineData(-2f, 1f, 0f, 2f, true, 0.54f)]   // inside the wall: the nearest free cell is beside it
     [InlineData(30f, 0f, 0f, 5f, false, 0f)]     // far off the floor

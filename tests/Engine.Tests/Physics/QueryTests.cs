@@ -191,4 +191,31 @@ public class QueryTests
         Assert.Same(floor, hit.collider);
         Assert.Single(Engine.Physics.RaycastAll(new Vector3(0f, 2f, 0f), Vector3.down, 10f));
     }
+
+    [Fact]
+    public void AStaticColliderGoneForGoodLeavesNothingInTheOneBuiltAfterIt()
+    {
+        using var host = new GameHost();
+        BoxCollider first = Build.Box("first", new Vector3(0f, 0f, 0f), new Vector3(2f, 1f, 2f));
+        first.sharedMaterial = new PhysicMaterial { bounciness = 1f };
+        host.Step();
+        Engine.Object.Destroy(first.gameObject);
+        host.Step();
+        // Built after: a trigger, elsewhere and another size; then switched off and on again.
+        BoxCollider second = Build.Box("second", new Vector3(10f, 0f, 0f), new Vector3(4f, 1f, 4f));
+        second.isTrigger = true;
+        host.Step();
+        second.gameObject.SetActive(false);
+        second.gameObject.SetActive(true);
+        host.Step();
+        Assert.False(Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), Vector3.down, 10f, Engine.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide));
+        Assert.True(Engine.Physics.Raycast(new Vector3(11.5f, 5f, 1.5f), Vector3.down, out RaycastHit hit, 10f, Engine.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide));
+        Assert.Same(second, hit.collider);
+        Assert.False(Engine.Physics.Raycast(new Vector3(11.5f, 5f, 1.5f), Vector3.down, 10f, Engine.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        // A ball dropped on a solid box built in the first one's place rests on it (the old bounce is gone).
+        Build.Box("third", new Vector3(0f, 0f, 0f), new Vector3(2f, 1f, 2f));
+        Rigidbody ball = Build.Ball(new Vector3(0f, 2f, 0f), 0.25f);
+        host.Step(150);
+        Assert.InRange(ball.transform.position.y, 0.6f, 0.9f);
+    }
 }

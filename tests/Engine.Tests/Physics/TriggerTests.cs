@@ -157,6 +157,50 @@ public class TriggerTests
         Assert.Contains("exit mover4", logs[4].calls);
     }
 
+    [Theory]
+    [InlineData(-5f, 0f)]   // teleported from far off into the zone
+    [InlineData(-1.6f, 0f)] // a short step in: the capsule stays within the room the tree keeps round it
+    [InlineData(-1.6f, -5f)] // and out the far side again
+    public void AMoverPlacedByItsTransformMeetsTheZoneItLandsIn(float fromX, float leaveX)
+    {
+        using var host = new GameHost();
+        var (_, log) = Zone();
+        CharacterController mover = Build.Mover(new Vector3(fromX, 0f, 0f));
+        host.Step(5);
+        Assert.Empty(log.calls);
+        mover.transform.position = new Vector3(-0.9f, 0f, 0f);
+        host.Step(2);
+        Assert.Equal(new[] { "enter mover" }, log.calls);
+        // Small steps about inside keep it in without a second enter.
+        for (int i = 0; i < 10; i++)
+        {
+            mover.transform.position = new Vector3(-0.9f + 0.15f * (i % 3), 0f, 0.1f * (i % 2));
+            host.Step();
+        }
+        Assert.Equal(new[] { "enter mover" }, log.calls);
+        if (leaveX == 0f) return;
+        mover.transform.position = new Vector3(leaveX, 0f, 0f);
+        host.Step(2);
+        Assert.Equal(new[] { "enter mover", "exit mover" }, log.calls);
+    }
+
+    [Theory]
+    [InlineData("switched on")]
+    [InlineData("moved")]
+    public void AZoneSwitchedOnOrMovedAroundAStandingMoverTellsBothTheyMet(string how)
+    {
+        using var host = new GameHost();
+        var (zone, log) = Zone();
+        if (how == "moved") zone.transform.position = new Vector3(20f, 1f, 0f);
+        else zone.gameObject.SetActive(false);
+        CharacterController mover = Build.Mover(new Vector3(0f, 0f, 0f));
+        host.Step(5);
+        if (how == "moved") zone.transform.position = new Vector3(0f, 1f, 0f);
+        else zone.gameObject.SetActive(true);
+        host.Step(2);
+        Assert.Equal(new[] { "enter mover" }, log.calls);
+    }
+
     [Fact]
     public void AZoneSwitchedOffAndOnBetweenTwoStepsIsLeftAndEnteredAgain()
     {

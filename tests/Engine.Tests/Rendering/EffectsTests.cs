@@ -180,6 +180,47 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Setting_a_system_up_for_more_while_it_shows_keeps_its_particles_in_order()
+    {
+        using var host = new GameHost();
+        ParticleSystem ps = new GameObject("Fountain").AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.rateOverTime = 0f;
+        ps.startLifetime = 1f;
+        ps.Emit(3);
+        host.Advance(0.2f);
+        ps.Emit(2);
+        // Storage made room for the new rate and lifetime as they were set: the five flying stay, oldest first.
+        ps.rateOverTime = 200f;
+        ps.startLifetime = 3f;
+        ps.burstCount = 50;
+        Assert.Equal(5, ps.particleCount);
+        for (int i = 1; i < 5; i++) Assert.True(ps.ParticleAt(i - 1).age > ps.ParticleAt(i).age - 1e-6f);
+        host.Advance(0.85f);
+        Assert.Equal(2, ps.particleCount);
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, 1f, 0)]
+    [InlineData(float.NaN, 1f, 0)]
+    [InlineData(10f, float.PositiveInfinity, 0)]
+    [InlineData(-5f, 1f, -3)]
+    [InlineData(1e30f, 1e30f, int.MaxValue)]
+    public void Absurd_rates_lifetimes_and_bursts_stay_within_the_cap(float rate, float lifetime, int burst)
+    {
+        using var host = new GameHost();
+        ParticleSystem ps = new GameObject("Odd").AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.maxParticles = 30;
+        ps.rateOverTime = rate;
+        ps.startLifetime = lifetime;
+        ps.burstCount = burst;
+        ps.Play();
+        host.Step(5);
+        Assert.InRange(ps.particleCount, 0, 30);
+    }
+
+    [Fact]
     public void Particles_of_mixed_lifetimes_each_live_their_own()
     {
         using var host = new GameHost();
