@@ -126,11 +126,37 @@ public sealed class CanvasManager : MonoBehaviour
         return ui;
     }
 
+    /// <summary>
+    /// Builds the screen <paramref name="name"/> now, hidden and not yet awake (it wakes at its
+    /// first showing), so that opening it during play builds nothing.
+    /// </summary>
+    public void Preload(string name)
+    {
+        if (LoadedUI.ContainsKey(name)) return;
+        var shelf = new GameObject("Shelf", rect: true);
+        shelf.SetActive(false);
+        shelf.transform.SetParent(UILayerParents[0], false);
+        if (Load(name, shelf.transform) is { } ui)
+        {
+            ui.gameObject.SetActive(false);
+            ui.transform.SetParent(UILayerParents[(int)ui.UILayer], false);
+            ui.UIID = name;
+        }
+        Destroy(shelf);
+    }
+
     private BaseUIMenu? Load(string name)
+    {
+        BaseUIMenu? ui = Load(name, UILayerParents[0]);
+        if (ui != null && ui.UILayer != UILayer.Menu) ui.transform.SetParent(UILayerParents[(int)ui.UILayer], false);
+        return ui;
+    }
+
+    private BaseUIMenu? Load(string name, Transform parent)
     {
         Prefab? template = Resources.Load(UIPath + name);
         if (template is null) return null;
-        GameObject go = Instantiate(template, UILayerParents[0]);
+        GameObject go = Instantiate(template, parent);
         BaseUIMenu? ui = go.GetComponent<BaseUIMenu>();
         if (ui == null)
         {
@@ -138,7 +164,6 @@ public sealed class CanvasManager : MonoBehaviour
             Destroy(go);
             return null;
         }
-        if (ui.UILayer != UILayer.Menu) go.transform.SetParent(UILayerParents[(int)ui.UILayer], false);
         LoadedUI[name] = ui;
         return ui;
     }

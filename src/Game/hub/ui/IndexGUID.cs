@@ -68,15 +68,19 @@ public sealed class IndexGUID : HubScreen
             }
         }
         for (int i = n; i < brrItemIndexUis.Count; i++) brrItemIndexUis[i].gameObject.SetActive(false);
-        if (unlockedBrrCountText != null) unlockedBrrCountText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, CountFormat, collected, n);
+        unlockedBrrCountText?.SetText(CountFormat, collected, n);
         SetupRankButtons();
     }
 
-    /// <summary>The saved index, read once per refresh (it is the same for every entry).</summary>
-    private static List<DataRank> ReadIndex()
+    /// <summary>The saved text <see cref="brrIndexs"/> was read from: the store hands back the same text until the index changes.</summary>
+    private string? _readIndex;
+
+    /// <summary>The saved index, parsed again only when the saved text is another than the one read last.</summary>
+    private List<DataRank> ReadIndex()
     {
         string json = BikeSave.GetBrrIndex();
-        Debug.Log(json);
+        if (ReferenceEquals(json, _readIndex)) return brrIndexs;
+        _readIndex = json;
         if (string.IsNullOrEmpty(json)) return new List<DataRank>();
         try
         {

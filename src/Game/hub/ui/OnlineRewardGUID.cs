@@ -16,8 +16,8 @@ public sealed class OnlineRewardGUID : HubScreen
     public const string DoublePlacement = "showreward_claimx2";
     public const string ClaimText = "Claim";
     public const string ClaimedText = "Claimed";
-    /// <summary>The line under the gifts while none is ripe: the gift's number and its countdown.</summary>
-    public const string WaitText = "Stay in the park: gift {0} opens in {1}";
+    /// <summary>The line under the gifts while none is ripe: the gift's number and its countdown in minutes and seconds.</summary>
+    public const string WaitText = "Stay in the park: gift {0} opens in {1:D2}:{2:D2}";
 
     public List<OnlineRewardItem> onlineRewardItems = new();
     public long minRewardMoney = 1000;
@@ -44,14 +44,19 @@ public sealed class OnlineRewardGUID : HubScreen
         Bind(closeBtn, CloseUi);
     }
 
+    /// <summary>The screen's second, made once so that showing it again subscribes without a new delegate.</summary>
+    private readonly Action _tick;
+
+    public OnlineRewardGUID() => _tick = Tick;
+
     protected override void OnEnable()
     {
-        if (OnlineRewardPopupTimeController.Instance is { } timer) timer.OneSecondPass += Tick;
+        if (OnlineRewardPopupTimeController.Instance is { } timer) timer.OneSecondPass += _tick;
     }
 
     protected override void OnDisable()
     {
-        if (OnlineRewardPopupTimeController.Instance is { } timer) timer.OneSecondPass -= Tick;
+        if (OnlineRewardPopupTimeController.Instance is { } timer) timer.OneSecondPass -= _tick;
     }
 
     public override void Init(object[]? initParams)
@@ -137,7 +142,9 @@ public sealed class OnlineRewardGUID : HubScreen
             if (!onlineRewardItems[k].IsClaimed && (next < 0 || onlineRewardItems[k].SecondLeft < onlineRewardItems[next].SecondLeft)) next = k;
         if (next < 0) return;
         int left = Math.Max(onlineRewardItems[next].SecondLeft, 0);
-        if (waitTxt != null) waitTxt.text = string.Format(CultureInfo.InvariantCulture, WaitText, next + 1, BikeConst.GetTimeStringFromSeconds(left));
+        // Written into the label's own characters: the line counts down every second without making a text.
+        int inHour = left % 3600;
+        waitTxt?.SetText(WaitText, next + 1, inHour / 60, inHour % 60);
         if (waitBar != null) waitBar.fillAmount = cappingTimeOnlineReward > 0 ? 1f - Math.Clamp((float)left / cappingTimeOnlineReward, 0f, 1f) : 1f;
     }
 

@@ -32,6 +32,8 @@ public sealed class OnlineRewardPopupTimeController : MonoBehaviour
     public event Action? OneSecondPass;
     public float speedToShowOnlineRW = 10f;
 
+    /// <summary>What the screen is handed at an opening, kept: the gap is boxed again only when it differs from the last one.</summary>
+    private readonly object[] _openParams = { 0 };
     private readonly Func<bool> _claimed;
     private readonly Func<bool> _noPopups;
 
@@ -100,7 +102,8 @@ public sealed class OnlineRewardPopupTimeController : MonoBehaviour
 
     public void OpenOnlineRewardUi()
     {
-        CanvasManager.Ins?.OpenUI(BikeConst.OnlineRewardGUID, new object[] { gapSeconds }, CanvasManager.OnTop);
+        if (_openParams[0] is not int last || last != gapSeconds) _openParams[0] = gapSeconds;
+        CanvasManager.Ins?.OpenUI(BikeConst.OnlineRewardGUID, _openParams, CanvasManager.OnTop);
         HubScreen.Click();
         _isShowing = true;
         gapSeconds = 0;

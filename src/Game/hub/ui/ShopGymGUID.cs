@@ -61,8 +61,6 @@ public sealed class ShopGymGUID : HubScreen
             ItemShopGymCur = listItemShopGym[idSelect];
             ItemShopGymCur.Select();
         }
-        FadeIn();
-        AdManager.Ins?.ShowMREC(Mrec);
     }
 
     /// <summary>The gym shop has no set-up of its own when it opens: it shows itself whenever it is enabled.</summary>

@@ -13,6 +13,8 @@ public sealed class UpgradeGUID : HubScreen
 {
     public const string Placement = "showreward_upgrade_";
     public const string MaxText = "Max";
+    /// <summary>The levels a step buys ("+1"), and the adverts watched of those it costs when the money is short ("Free" over "0/2").</summary>
+    public const string StepText = "+{0}", FreeText = "Free\n{0}/{1}";
 
     public StatUpgradeHolder speedUpgradeHolder = new(), carryUpgradeHolder = new(), jumpUpgradeHolder = new();
     public ListDataUpgrade ListDataUpgrade = new();
@@ -102,7 +104,7 @@ public sealed class UpgradeGUID : HubScreen
         int limit = holder.Limit(rebirth);
         foreach (UpgradeItemHolder item in holder.UpgradeItemHolders)
         {
-            if (item.Value != null) item.Value.text = "+" + item.NumberOfLevels.ToString(CultureInfo.InvariantCulture);
+            item.Value?.SetText(StepText, item.NumberOfLevels);
             int target = Current(entry) + item.NumberOfLevels;
             bool open = target <= limit;
             if (item.UpgradeButton != null) item.UpgradeButton.interactable = open;
@@ -126,7 +128,7 @@ public sealed class UpgradeGUID : HubScreen
             else
             {
                 if (item.Icon != null) item.Icon.sprite = adsIcon;
-                if (item.Price != null) item.Price.text = "Free\n" + string.Format(CultureInfo.InvariantCulture, "{0}/{1}", item.WatchedAdsCount, item.AdsCount);
+                item.Price?.SetText(FreeText, item.WatchedAdsCount, item.AdsCount);
             }
         }
     }

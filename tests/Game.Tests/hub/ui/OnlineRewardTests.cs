@@ -21,6 +21,25 @@ public class OnlineRewardTests
     }
 
     [Fact]
+    public void The_park_builds_its_menus_hidden_and_the_first_opening_shows_the_one_built()
+    {
+        using var rig = new HubUiRig();
+        CanvasManager canvas = CanvasManager.Ins!;
+        foreach (string name in new[] { BikeConst.OnlineRewardGUID, BikeConst.JumpUpgradeGUID, BikeConst.IndexGUID })
+        {
+            BaseUIMenu built = canvas.LoadedUI[name];
+            Assert.False(built.gameObject.activeSelf);
+            Assert.False(canvas.CheckActive(name));
+            Assert.Equal(name, built.UIID);
+        }
+        BaseUIMenu gifts = canvas.LoadedUI[BikeConst.OnlineRewardGUID];
+        var opened = rig.Open<OnlineRewardGUID>(BikeConst.OnlineRewardGUID);
+        Assert.Same(gifts, opened);
+        Assert.True(canvas.CheckActive(BikeConst.OnlineRewardGUID));
+        Assert.True(opened.claimBtn != null && opened.onlineRewardItems.Count > 0);
+    }
+
+    [Fact]
     public void Opened_early_every_gift_counts_down_and_only_close_shows()
     {
         using var rig = new HubUiRig();
@@ -32,7 +51,7 @@ public class OnlineRewardTests
         Assert.False(screen.claimBtn!.transform.parent!.gameObject.activeSelf);
         // The buttons' place tells how soon the first gift opens instead of standing empty.
         Assert.True(screen.waitPanel!.activeSelf);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, OnlineRewardGUID.WaitText, 1, BikeConst.GetTimeStringFromSeconds(step)), screen.waitTxt!.text);
+        Assert.Equal("Stay in the park: gift 1 opens in " + BikeConst.GetTimeStringFromSeconds(step), screen.waitTxt!.text);
         Assert.Equal(0f, screen.waitBar!.fillAmount);
 
         screen.onlineRewardItems[0].SecondLeft = step / 2;
