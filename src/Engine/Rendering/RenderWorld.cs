@@ -17,7 +17,7 @@ internal sealed class RenderWorld
     public readonly RendererList<ParticleSystem> particles = new(32);
     public readonly List<Camera> cameras = new(4);
     public readonly List<Light> lights = new(4);
-    private readonly List<ParticleSystem> _stepping = new(32);
+    private readonly RendererList<ParticleSystem> _stepping = new(32, static p => ref p.stepIndex);
 
     /// <summary>Particle systems stepped each frame (for tests and benchmarks).</summary>
     public int SteppingParticleCount => _stepping.Count;
@@ -70,24 +70,9 @@ internal sealed class RenderWorld
         }
     }
 
-    public void StartStepping(ParticleSystem p)
-    {
-        if (p.stepIndex >= 0) return;
-        p.stepIndex = _stepping.Count;
-        _stepping.Add(p);
-    }
+    public void StartStepping(ParticleSystem p) => _stepping.Add(p);
 
-    public void StopStepping(ParticleSystem p)
-    {
-        int i = p.stepIndex;
-        if (i < 0) return;
-        int last = _stepping.Count - 1;
-        ParticleSystem moved = _stepping[last];
-        _stepping[i] = moved;
-        moved.stepIndex = i;
-        _stepping.RemoveAt(last);
-        p.stepIndex = -1;
-    }
+    public void StopStepping(ParticleSystem p) => _stepping.Remove(p);
 
     /// <summary>Advances trails and particles by this frame's time.</summary>
     public void Step()

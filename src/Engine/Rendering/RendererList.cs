@@ -2,12 +2,26 @@ using System.Collections.Generic;
 
 namespace Hubrush.Engine;
 
-/// <summary>An unordered list of live renderers with constant-time removal (each knows its slot).</summary>
+/// <summary>Where a renderer keeps its slot in one <see cref="RendererList{T}"/>; -1 while it is in none.</summary>
+internal delegate ref int RendererSlot<T>(T renderer);
+
+/// <summary>
+/// An unordered list of renderers with constant-time removal: each knows its slot, by default its
+/// <see cref="Renderer.registryIndex"/> (the live renderers of a kind), or a slot of its own for
+/// another list it can be in at the same time.
+/// </summary>
 internal sealed class RendererList<T> where T : Renderer
 {
-    private readonly List<T> _items;
+    private static readonly RendererSlot<T> Registry = static r => ref r.registryIndex;
 
-    public RendererList(int capacity) { _items = new List<T>(capacity); }
+    private readonly List<T> _items;
+    private readonly RendererSlot<T> _slot;
+
+    public RendererList(int capacity, RendererSlot<T>? slot = null)
+    {
+        _items = new List<T>(capacity);
+        _slot = slot ?? Registry;
+    }
 
     public int Count => _items.Count;
 
@@ -15,20 +29,22 @@ internal sealed class RendererList<T> where T : Renderer
 
     public void Add(T r)
     {
-        if (r.registryIndex >= 0) return;
-        r.registryIndex = _items.Count;
+        ref int slot = ref _slot(r);
+        if (slot >= 0) return;
+        slot = _items.Count;
         _items.Add(r);
     }
 
     public void Remove(T r)
     {
-        int i = r.registryIndex;
+        ref int slot = ref _slot(r);
+        int i = slot;
         if (i < 0 || i >= _items.Count || !ReferenceEquals(_items[i], r)) return;
         int last = _items.Count - 1;
         T moved = _items[last];
         _items[i] = moved;
-        moved.registryIndex = i;
+        _slot(moved) = i;
         _items.RemoveAt(last);
-        r.registryIndex = -1;
+        slot = -1;
     }
 }
