@@ -10,8 +10,9 @@ namespace Hubrush.Bench;
 /// boot, the hub, the map, the built-in player on its route, the adverts it watches. Only running
 /// frames count towards the figures; frames frozen under a full-screen advert are cheap and would
 /// flatter every ratio, so their share is reported apart. One untimed minute of the Keyboard flow
-/// runs first, so every map is measured with the code compiled (the cold start is measured by the
-/// start-up figures of the game itself). The hub's own flow (its built-in player and its computer
+/// and one of the hub's run first, so every map is measured with the code compiled: the obby maps
+/// share one family of code and the hub another (the cold start is measured by the start-up
+/// figures of the game itself). The hub's own flow (its built-in player and its computer
 /// players) runs last. Targets: each obby map at 600x real time or faster over the whole run (boot
 /// included), the hub at 300x or faster, and 0 bytes a steady running frame (after the first
 /// simulated minute).
@@ -28,6 +29,7 @@ public sealed class ScenesBenchmark : IBenchmark
     {
         bool allFast = true, allClean = true, hubFast = true;
         WithDataDir(dir => RunMap(GameScenes.Keyboard, dir, 60 * 60));
+        WithDataDir(dir => RunMap(GameScenes.Hub, dir, 60 * 60));
         foreach ((int scene, string name) in new[]
                  {
                      (GameScenes.Keyboard, "Keyboard"), (GameScenes.Butter, "Butter"),
