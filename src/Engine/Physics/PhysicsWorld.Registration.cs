@@ -30,6 +30,18 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Takes back an emptied static body a collider kept (it changed or is gone): one of the free ones when there is room, else out of the world.</summary>
+    internal void GiveBack(RigidBody b)
+    {
+        if (b.World == world && b.MotionType == MotionType.Static && b.Shapes.Count == 0 && _freeStatics.Count < FreeStaticCount)
+        {
+            b.Tag = null;
+            _freeStatics.Push(b);
+            return;
+        }
+        b.World.Remove(b);
+    }
+
     public void AddCollider(Collider c)
     {
         if (c.world is not null || c.destroyed) return;
@@ -129,13 +141,14 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>
     /// Takes back the shapes (and static body) the collider kept when it went off, when they were
-    /// built for its present scale and place; otherwise lets them go.
+    /// built for its present scale and place, or when a static one's shape fits its new scale in
+    /// place (a pooled copy put out at another size); otherwise lets them go.
     /// </summary>
     private static bool TakeSpares(Collider c, bool onBody)
     {
-        bool fits = c.spareShapes.Count > 0 && c.spareScale == c.seenScale && (onBody
-            ? c.spareBody is null && c.spareOffset == c.seenOffset && c.spareRotation == c.seenRotation
-            : c.spareBody is { IsValid: true });
+        bool fits = c.spareShapes.Count > 0 && (onBody
+            ? c.spareScale == c.seenScale && c.spareBody is null && c.spareOffset == c.seenOffset && c.spareRotation == c.seenRotation
+            : c.spareBody is { IsValid: true } && (c.spareScale == c.seenScale || c.spareShapes.Count == 1 && c.Refit(c.spareShapes[0], c.seenScale)));
         if (!fits)
         {
             c.DropSpares();
