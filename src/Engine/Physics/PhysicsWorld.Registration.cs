@@ -30,6 +30,28 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Contacts Jitter's stores have room for from the start: its table of touching pairs (one per
+    /// core, each made at its first pair), its pool of pair records, and the lists its step passes
+    /// them through all grow on first use and keep their room. Without this, a map's first pile-up
+    /// of a runner's pieces made them grow in the middle of play.
+    /// </summary>
+    private const int ContactRoom = 128;
+
+    /// <summary>
+    /// Fills Jitter's contact stores once, with the world: <see cref="ContactRoom"/> empty pairs
+    /// between two free static bodies, which its next two steps take through and drop as broken
+    /// (they hold no touching point).
+    /// </summary>
+    private void MakeContactRoom()
+    {
+        RigidBody a = _freeStatics.Pop(), b = _freeStatics.Peek();
+        for (ulong i = 0; i < ContactRoom; i++) world.GetOrCreateArbiter(ulong.MaxValue - i, ulong.MaxValue - ContactRoom - i, a, b, out _);
+        world.Step(Time.fixedDeltaTime, false);
+        world.Step(Time.fixedDeltaTime, false);
+        _freeStatics.Push(a);
+    }
+
     /// <summary>Takes back an emptied static body a collider kept (it changed or is gone): one of the free ones when there is room, else out of the world.</summary>
     internal void GiveBack(RigidBody b)
     {
