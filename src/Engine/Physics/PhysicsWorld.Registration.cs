@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Hubrush.Engine;
 
@@ -38,16 +39,34 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private const int ContactRoom = 128;
 
+    /// <summary>Bodies, in piles of <see cref="WarmPile"/>, that the world's first steps run through, far below any map.</summary>
+    private const int WarmBodies = 64, WarmPile = 8;
+
     /// <summary>
-    /// Fills Jitter's contact stores once, with the world: <see cref="ContactRoom"/> empty pairs
-    /// between two free static bodies, which its next two steps take through and drop as broken
-    /// (they hold no touching point).
+    /// Runs Jitter through what it otherwise first does in play, so none of it allocates then:
+    /// <see cref="ContactRoom"/> empty pairs between two free static bodies (its next steps take
+    /// them through and drop them as broken, holding no touching point); and piles of small boxes
+    /// falling fast through each other, far below any map, and then taken out: its deep-overlap
+    /// solver and contact builder make their working storage on first use on a thread, moving
+    /// shapes fill its list of shapes to re-file, piles join and split its groups of touching
+    /// bodies, and those groups go back to its pool.
     /// </summary>
-    private void MakeContactRoom()
+    private void WarmUp()
     {
         RigidBody a = _freeStatics.Pop(), b = _freeStatics.Peek();
         for (ulong i = 0; i < ContactRoom; i++) world.GetOrCreateArbiter(ulong.MaxValue - i, ulong.MaxValue - ContactRoom - i, a, b, out _);
+        var warm = new RigidBody[WarmBodies];
+        for (int i = 0; i < WarmBodies; i++)
+        {
+            RigidBody body = world.CreateRigidBody();
+            body.AddShape(new BoxShape(0.5f));
+            body.Position = new JVector(i / WarmPile * 10f, -100000f, 0f);
+            body.Velocity = new JVector(0f, -200f, 0f);
+            warm[i] = body;
+        }
         world.Step(Time.fixedDeltaTime, false);
+        world.Step(Time.fixedDeltaTime, false);
+        foreach (RigidBody body in warm) world.Remove(body);
         world.Step(Time.fixedDeltaTime, false);
         _freeStatics.Push(a);
     }
