@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -32,43 +33,18 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Contacts Jitter's stores have room for from the start: its table of touching pairs (one per
-    /// core, each made at its first pair), its pool of pair records, and the lists its step passes
-    /// them through all grow on first use and keep their room. Without this, a map's first pile-up
-    /// of a runner's pieces made them grow in the middle of play.
+    /// Runs Jitter's deep-overlap solver once on two boxes outside any world: it makes its working
+    /// storage (one per thread, several kilobytes) at its first use, which was otherwise the first
+    /// deep contact in play. Nothing is put into the world: its bodies and
+    /// pairs are ordered by object hashes, so a warm-up through the world would change the order
+    /// of everything made after it.
     /// </summary>
-    private const int ContactRoom = 128;
-
-    /// <summary>Bodies, in piles of <see cref="WarmPile"/>, that the world's first steps run through, far below any map.</summary>
-    private const int WarmBodies = 64, WarmPile = 8;
-
-    /// <summary>
-    /// Runs Jitter through what it otherwise first does in play, so none of it allocates then:
-    /// <see cref="ContactRoom"/> empty pairs between two free static bodies (its next steps take
-    /// them through and drop them as broken, holding no touching point); and piles of small boxes
-    /// falling fast through each other, far below any map, and then taken out: its deep-overlap
-    /// solver and contact builder make their working storage on first use on a thread, moving
-    /// shapes fill its list of shapes to re-file, piles join and split its groups of touching
-    /// bodies, and those groups go back to its pool.
-    /// </summary>
-    private void WarmUp()
+    private static void WarmUpNarrowPhase()
     {
-        RigidBody a = _freeStatics.Pop(), b = _freeStatics.Peek();
-        for (ulong i = 0; i < ContactRoom; i++) world.GetOrCreateArbiter(ulong.MaxValue - i, ulong.MaxValue - ContactRoom - i, a, b, out _);
-        var warm = new RigidBody[WarmBodies];
-        for (int i = 0; i < WarmBodies; i++)
-        {
-            RigidBody body = world.CreateRigidBody();
-            body.AddShape(new BoxShape(0.5f));
-            body.Position = new JVector(i / WarmPile * 10f, -100000f, 0f);
-            body.Velocity = new JVector(0f, -200f, 0f);
-            warm[i] = body;
-        }
-        world.Step(Time.fixedDeltaTime, false);
-        world.Step(Time.fixedDeltaTime, false);
-        foreach (RigidBody body in warm) world.Remove(body);
-        world.Step(Time.fixedDeltaTime, false);
-        _freeStatics.Push(a);
+        var a = new BoxShape(1f);
+        var b = new BoxShape(1f);
+        JVector offset = new(0.1f, 0f, 0f);
+        NarrowPhase.MprEpa(a, b, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, offset, out _, out _, out _, out _, 0f);
     }
 
     /// <summary>Takes back an emptied static body a collider kept (it changed or is gone): one of the free ones when there is room, else out of the world.</summary>

@@ -30,7 +30,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         world.SubstepCount = 2;
         world.Gravity = Physics.gravity.ToJ();
         MakeFreeStatics();
-        WarmUp();
+        WarmUpNarrowPhase();
         _rayFilter = AcceptQueryProxy;
         _sweepFilter = AcceptQueryProxy;
         _moverSweepFilter = AcceptMoverSweepProxy;
