@@ -33,11 +33,34 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// Pairs Jitter's stores have room for from the start: its table of touching pairs (one per
+    /// core, each made at its first pair), its pool of pair records and its list of new pairs grow
+    /// on first use and keep their room; without this a map's first pile-up of a runner's pieces
+    /// made them grow in the middle of play.
+    /// </summary>
+    private const int ContactRoom = 128;
+
+    /// <summary>
+    /// Fills Jitter's pair stores once, with the world: <see cref="ContactRoom"/> pairs between two
+    /// free static bodies, taken out again before any step. The pair records are never hashed
+    /// meanwhile (the sets of a body's contacts are what hash them), so the ones play takes from
+    /// the pool sort as new ones would.
+    /// </summary>
+    private void MakeContactRoom()
+    {
+        RigidBody a = _freeStatics.Pop(), b = _freeStatics.Peek();
+        var made = new Arbiter[ContactRoom];
+        for (int i = 0; i < ContactRoom; i++) world.GetOrCreateArbiter(ulong.MaxValue - (ulong)i, ulong.MaxValue - ContactRoom - (ulong)i, a, b, out made[i]);
+        foreach (Arbiter arbiter in made) world.Remove(arbiter);
+        _freeStatics.Push(a);
+    }
+
+    /// <summary>
     /// Runs Jitter's deep-overlap solver once on two boxes outside any world: it makes its working
     /// storage (one per thread, several kilobytes) at its first use, which was otherwise the first
-    /// deep contact in play. Nothing is put into the world: its bodies and
-    /// pairs are ordered by object hashes, so a warm-up through the world would change the order
-    /// of everything made after it.
+    /// deep contact in play. Nothing is stepped in the world for it: Jitter keeps bodies and pair
+    /// records in sets ordered by their object hashes, so bodies made or pairs met there would
+    /// change the order (and so the outcome) of the contacts of everything made after them.
     /// </summary>
     private static void WarmUpNarrowPhase()
     {
