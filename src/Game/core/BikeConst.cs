@@ -107,6 +107,29 @@ public static class BikeConst
         return text;
     }
 
+    /// <summary>The label formats of <see cref="ShowWords"/>, a unit's each, in the order of <see cref="Units"/>, then the bare number.</summary>
+    private static readonly string[] MoneyFormats = ["${0:D}T", "${0:D}B", "${0:D}M", "${0:D}K", "${0:D}"];
+    private static readonly string[] CountFormats = ["{0:D}T", "{0:D}B", "{0:D}M", "{0:D}K", "{0:D}"];
+
+    /// <summary>
+    /// Shows <paramref name="number"/> in <paramref name="label"/> as <see cref="NumberToWords"/>
+    /// reads it, formatted into the label's own characters: a till or a wallet that counts up
+    /// every second shows each new amount without making a text of it. The shortened number is
+    /// at most a few million, so it passes exactly through the label's float format.
+    /// </summary>
+    public static void ShowWords(Text label, long number, bool isMoney)
+    {
+        string[] formats = isMoney ? MoneyFormats : CountFormats;
+        long shown = WordsShown(number);
+        for (int i = 0; i < Units.Length; i++)
+        {
+            if (shown < Units[i].size) continue;
+            label.SetText(formats[i], shown / Units[i].size);
+            return;
+        }
+        label.SetText(formats[^1], shown);
+    }
+
     private static string Words(long number, bool isMoney)
     {
         string prefix = isMoney ? "$" : "";
@@ -138,6 +161,18 @@ public static class BikeConst
         if (seconds < 0) return TimeText(seconds);
         int inHour = seconds % TimeTexts.Length;
         return TimeTexts[inHour] ??= TimeText(inHour);
+    }
+
+    /// <summary>Shows <paramref name="seconds"/> in <paramref name="label"/> as <see cref="GetTimeStringFromSeconds"/> reads it, formatted into the label's own characters (a countdown shows each second without making a text).</summary>
+    public static void ShowTime(Text label, int seconds)
+    {
+        if (seconds < 0)
+        {
+            label.text = GetTimeStringFromSeconds(seconds);
+            return;
+        }
+        int inHour = seconds % TimeTexts.Length;
+        label.SetText("{0:D2}:{1:D2}", inHour / 60, inHour % 60);
     }
 
     private static string TimeText(int seconds)

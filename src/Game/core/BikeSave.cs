@@ -141,9 +141,13 @@ public static class BikeSave
 
     private static void SaveLong(string key, long value) => PlayerPrefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The default a whole number's reading asks the store for: a text of its own, so no default is formatted at each reading.</summary>
+    private static readonly string NotSaved = new('-', 1);
+
     private static long GetLong(string key, long defaultValue)
     {
-        string text = PlayerPrefs.GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture));
+        string text = PlayerPrefs.GetString(key, NotSaved);
+        if (ReferenceEquals(text, NotSaved)) return defaultValue;
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v)) return v;
         Debug.LogWarning($"[BikeSave] \"{key}\" holds '{text}', not a whole number; using {defaultValue}.");
         return defaultValue;

@@ -59,6 +59,9 @@ public sealed class IngameGUID : BaseUIMenu
     public IHubCarriedStack? handleBrr;
 
     private bool _subscribed;
+    private long _countFrom, _countTo;
+    private Action<float>? _countStep;
+    private Action? _countDone;
 
     protected override void Start()
     {
@@ -232,7 +235,7 @@ public sealed class IngameGUID : BaseUIMenu
 
     public void UpdateMoneyCur(long money)
     {
-        if (moneyCurTxt != null) moneyCurTxt.text = BikeConst.NumberToWords(money, true);
+        if (moneyCurTxt != null) BikeConst.ShowWords(moneyCurTxt, money, true);
     }
 
     /// <summary>Counts the money label from <paramref name="old"/> to <paramref name="now"/> over a second: green up, red down, white at the end.</summary>
@@ -240,21 +243,21 @@ public sealed class IngameGUID : BaseUIMenu
     {
         tw.Kill();
         if (moneyCurTxt != null) moneyCurTxt.color = old < now ? MoneyUp : MoneyDown;
-        // The label is formatted only when the text it shows changes, not every frame of the count.
-        long shown = BikeConst.WordsShown(old);
+        _countFrom = old;
+        _countTo = now;
         UpdateMoneyCur(old);
-        tw = DOVirtual.Float(0f, 1f, 1f, t =>
-        {
-            long value = BikeConst.WordsShown(old + (long)((double)(now - old) * t));
-            if (value == shown) return;
-            shown = value;
-            UpdateMoneyCur(value);
-        }).SetEase(Ease.OutCubic).OnComplete(() =>
-        {
-            UpdateMoneyCur(now);
-            tw = default;
-            if (moneyCurTxt != null) moneyCurTxt.color = Color.white;
-        });
+        // The count's steps are made once: a wallet that changes every second starts a count each time.
+        tw = DOVirtual.Float(0f, 1f, 1f, _countStep ??= CountStep).SetEase(Ease.OutCubic).OnComplete(_countDone ??= CountDone);
+    }
+
+    /// <summary>The label at <paramref name="t"/> of the way through the count (it formats only when the amount it reads changes).</summary>
+    private void CountStep(float t) => UpdateMoneyCur(_countFrom + (long)((double)(_countTo - _countFrom) * t));
+
+    private void CountDone()
+    {
+        UpdateMoneyCur(_countTo);
+        tw = default;
+        if (moneyCurTxt != null) moneyCurTxt.color = Color.white;
     }
 
     public void UpdateSpeedLevel(int level)
@@ -404,9 +407,9 @@ public sealed class IngameGUID : BaseUIMenu
 
     public void ActionShowTut() { }
 
-    public void UpdateGiftCountDown(string text)
+    public void UpdateGiftCountDown(int secondsLeft)
     {
-        if (giftCountDownTxt != null) giftCountDownTxt.text = text;
+        if (giftCountDownTxt != null) BikeConst.ShowTime(giftCountDownTxt, secondsLeft);
     }
 
     /// <summary>A hold-to-confirm request: the circle fills over <see cref="timeReward"/> seconds and then runs <paramref name="action"/>; off cancels it.</summary>
