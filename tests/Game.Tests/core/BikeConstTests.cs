@@ -39,6 +39,10 @@ public class BikeConstTests
         label.text = "old";
         BikeConst.ShowWords(label, number, money);
         Assert.Equal(BikeConst.NumberToWords(number, money), label.text);
+        BikeConst.ShowGain(label, number);
+        Assert.Equal("+" + BikeConst.NumberToWords(number, false), label.text);
+        BikeConst.ShowWordsOf(label, number, 1999);
+        Assert.Equal(BikeConst.NumberToWords(number, false) + "/1K", label.text);
     }
 
     [Theory]

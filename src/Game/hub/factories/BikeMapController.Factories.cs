@@ -86,7 +86,7 @@ public sealed partial class BikeMapController : IHubEconomy
     private static int CountIndex(string text)
     {
         if (string.IsNullOrEmpty(text)) return 0;
-        int size = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
+        int size = System.Text.Encoding.UTF8.GetByteCount(text);
         if (s_indexBytes.Length < size) s_indexBytes = new byte[Math.Max(size, s_indexBytes.Length * 2)];
         int length = System.Text.Encoding.UTF8.GetBytes(text, s_indexBytes);
         var reader = new Utf8JsonReader(s_indexBytes.AsSpan(0, length));

@@ -66,7 +66,15 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         _upgradeAdvert = ok => { if (ok) Upgrade(); };
         _stealAdvert = _ => StealAdvertDone();
         _collect = UpdatePlayerMoney;
+        _unlock = UnlockPoint;
+        _steal = ActionStealBrr;
     }
+
+    private readonly Action _unlock;
+    private readonly Action _steal;
+
+    Action IHubWorkerPoint.Unlock => _unlock;
+    Action IHubWorkerPoint.Steal => _steal;
 
     public bool IsPlayer => isPlayer;
     public bool IsLock => isLock;

@@ -61,7 +61,12 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     {
         _tick = UpdateTime;
         _onAdvert = OnAdvert;
+        _pick = OnClickItem;
     }
+
+    private readonly Action _pick;
+
+    Action IHubPickup.Pick => _pick;
 
     public bool IsReward => isReward;
 
