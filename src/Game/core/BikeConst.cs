@@ -111,6 +111,7 @@ public static class BikeConst
     private static readonly string[] MoneyFormats = ["${0:D}T", "${0:D}B", "${0:D}M", "${0:D}K", "${0:D}"];
     private static readonly string[] CountFormats = ["{0:D}T", "{0:D}B", "{0:D}M", "{0:D}K", "{0:D}"];
     private static readonly string[] GainFormats = ["+{0:D}T", "+{0:D}B", "+{0:D}M", "+{0:D}K", "+{0:D}"];
+    private static readonly string[] MoneyGainFormats = ["+${0:D}T", "+${0:D}B", "+${0:D}M", "+${0:D}K", "+${0:D}"];
     /// <summary>The formats of <see cref="ShowWordsOf"/>: one for each pair of units.</summary>
     private static readonly string[] OfFormats = MakeOfFormats();
 
@@ -122,14 +123,23 @@ public static class BikeConst
     /// </summary>
     public static void ShowWords(Text label, long number, bool isMoney) => Show(label, isMoney ? MoneyFormats : CountFormats, number);
 
-    /// <summary>A count with a "+" in front ("+12K"), as <see cref="ShowWords"/> shows it: what a flying gain shows.</summary>
-    public static void ShowGain(Text label, long number) => Show(label, GainFormats, number);
+    /// <summary>A count (or money) with a "+" in front ("+12K", "+$12K"), as <see cref="ShowWords"/> shows it: what a flying gain shows.</summary>
+    public static void ShowGain(Text label, long number, bool isMoney = false) => Show(label, isMoney ? MoneyGainFormats : GainFormats, number);
 
     /// <summary>Two counts, "12K/40K" (<paramref name="number"/> of <paramref name="of"/>), each as <see cref="NumberToWords"/> reads it, formatted into the label.</summary>
     public static void ShowWordsOf(Text label, long number, long of)
     {
         int a = UnitOf(WordsShown(number)), b = UnitOf(WordsShown(of));
         label.SetText(OfFormats[a * (Units.Length + 1) + b], WordsShown(number) / UnitSize(a), WordsShown(of) / UnitSize(b));
+    }
+
+    /// <summary><paramref name="number"/> as <see cref="NumberToWords"/> reads it, in parts: the whole number shown (<paramref name="whole"/>) and its unit ("K", or "" for none).</summary>
+    public static string WordsUnit(long number, out long whole)
+    {
+        long shown = WordsShown(number);
+        int unit = UnitOf(shown);
+        whole = shown / UnitSize(unit);
+        return unit < Units.Length ? Units[unit].unit : "";
     }
 
     private static void Show(Text label, string[] formats, long number)
