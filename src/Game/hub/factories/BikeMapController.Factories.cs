@@ -66,6 +66,8 @@ public sealed partial class BikeMapController : IHubEconomy
     {
         get
         {
+            // The backpack's own index, while the store holds it unread: its records are counted, no text made.
+            if (PlayerPrefs.GetText(BikeConst.DataBrrInIndex) is RecordText { Record: ListDataRank index }) return index.listDataRank.Count;
             string text = BikeSave.GetBrrIndex();
             if (ReferenceEquals(text, _countedIndex)) return _indexCount;
             _countedIndex = text;
