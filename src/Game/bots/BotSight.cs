@@ -61,7 +61,14 @@ public sealed class BotSight : MonoBehaviour
 
     protected override void Update()
     {
-        Camera? view = _drawn ? Camera.main : null;
+        if (!_drawn)
+        {
+            // Nothing is ever drawn: the bot's looks rest for good, and so does this.
+            Show(false);
+            enabled = false;
+            return;
+        }
+        Camera? view = Camera.main;
         Vector3 middle = transform.position + new Vector3(0f, MiddleHeight, 0f);
         bool seen = view != null && InView(view, middle, Reach);
         if (seen != _seen) Show(seen);
