@@ -52,7 +52,7 @@ public sealed class BotSight : MonoBehaviour
         HostStatics.OnReset(static () => s_turns = 0);
     }
 
-    protected override void Awake()
+    protected override void Start()
     {
         _turn = s_turns++ & 3;
         _drawn = GameHost.Current is { Options.Headless: false };
