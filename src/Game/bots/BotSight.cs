@@ -47,6 +47,9 @@ public sealed class BotSight : MonoBehaviour
     /// <summary>Whether the bot was in sight this frame.</summary>
     public bool Seen => _seen;
 
+    /// <summary>Whether a window draws the game: in a headless run bots are never seen.</summary>
+    public static bool Drawn => GameHost.Current is { Options.Headless: false };
+
     static BotSight()
     {
         HostStatics.OnReset(static () => s_turns = 0);
@@ -55,7 +58,7 @@ public sealed class BotSight : MonoBehaviour
     protected override void Start()
     {
         _turn = s_turns++ & 3;
-        _drawn = GameHost.Current is { Options.Headless: false };
+        _drawn = Drawn;
         if (anim != null) anim.enabled = false;
     }
 

@@ -7,7 +7,7 @@ namespace Hubrush.Tests.Bots;
 /// <summary>What both bot families share: spawning spread, legs, free runs from route points, the stuck check.</summary>
 public sealed class BotLegTests : IDisposable
 {
-    private readonly BotRig _rig = new();
+    private readonly BotRig _rig = new(drawn: true); // as a window runs it, so a death bursts the bot into its pieces
 
     public void Dispose() => _rig.Dispose();
 

@@ -86,7 +86,7 @@ public sealed class BotSightTests
     }
 
     [Fact]
-    public void A_headless_run_never_poses_or_names_a_bot_yet_it_runs_its_leg_the_same()
+    public void A_headless_run_never_poses_names_or_bursts_a_bot_yet_it_runs_its_leg_dies_and_comes_back_the_same()
     {
         using var rig = new BotRig();
         Eye(new Vector3(0f, 3f, -10f), Vector3.forward);
@@ -97,5 +97,15 @@ public sealed class BotSightTests
         Assert.False(bot.nameTxt!.transform.parent!.gameObject.activeSelf);
         Assert.Equal(0f, bot.GetComponent<BotWheels>()!.turned);
         Assert.InRange(bot.transform.position.z, 28.9f, 30.1f);
+
+        // Its death is the same but for the pieces, which only tumble for the eye.
+        AiProcessState process = bot.GetComponent<AiProcessState>()!;
+        process.DieCrashAi();
+        rig.Host.Step();
+        Assert.True(bot.isDie);
+        Assert.False(process.mainCharactor!.activeSelf);
+        Assert.All(process.listBody, piece => Assert.False(piece.activeSelf));
+        new Steps(rig.Host).Until("it goes", () => !bot.gameObject.activeSelf, 120).Until("it comes back", () => bot.gameObject.activeSelf, 180).Run();
+        Assert.True(process.mainCharactor.activeSelf);
     }
 }
