@@ -205,8 +205,8 @@ public sealed class Animator : MonoBehaviour
 
     protected override void Update() => Step((updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed);
 
-    /// <summary>Advances every layer by <paramref name="dt"/> seconds and poses the rig.</summary>
-    internal void Step(float dt)
+    /// <summary>Advances every layer by <paramref name="dt"/> seconds and poses the rig; a script that poses a switched-off animator itself, when it chooses, calls this.</summary>
+    public void Step(float dt)
     {
         AnimatorController? c = _controller;
         if (c is null || dt < 0f) return;
