@@ -229,10 +229,13 @@ public sealed class Animator : MonoBehaviour
                     l.next = null;
                 }
             }
+            // A layer switched off (weight 0) still moves through its states but poses nothing.
+            float weight = i == 0 ? 1f : l.weight;
+            if (weight <= 0f) continue;
             r.BeginLayer();
             Sample(r, l.current, l.time, 1f);
             if (l.next is not null) Sample(r, l.next, l.nextTime, l.fadeLength > 0f ? Mathf.Clamp01(l.fade / l.fadeLength) : 1f);
-            r.EndLayer(i == 0 ? 1f : l.weight);
+            r.EndLayer(weight);
         }
         r.Apply();
     }
