@@ -297,7 +297,13 @@ internal sealed partial class PhysicsWorld
         }
         Quaternion rot = b.Orientation.ToQ();
         Transform t = rb.transform;
+        int before = t.version;
         t.SetPositionAndRotation(b.Position.ToV() - rot * rb.centerOfMass, rot);
         rb.seenVersion = t.version;
+        // The colliders on the body's own object moved with it and sit where they sat on it: the
+        // next sync has nothing to look at for them (unless something else moved them first).
+        List<Collider> own = rb.colliders;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].seenVersion == before && ReferenceEquals(own[i].transform, t)) own[i].seenVersion = t.version;
     }
 }
