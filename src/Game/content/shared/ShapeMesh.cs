@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hubrush;
 
 /// <summary>
@@ -27,6 +29,7 @@ public sealed class ShapeMesh
     public ShapeMesh Add(PrimitiveType type, Vector3 localPosition, Vector3 scale, Color color) => Add(type, localPosition, scale, color, Quaternion.identity);
 
     /// <summary>The parts as one mesh, for every copy to share (change none of it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // baked while the park loads, before the code has warmed up
     public Mesh ToMesh(string name)
     {
         int vertexCount = 0, indexCount = 0;

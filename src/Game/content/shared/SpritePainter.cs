@@ -71,11 +71,15 @@ public sealed class SpritePainter
     {
         int ax = Math.Max(0, (int)MathF.Floor(x0) - 1), ay = Math.Max(0, (int)MathF.Floor(y0) - 1);
         int bx = Math.Min(Width - 1, (int)MathF.Ceiling(x1) + 1), by = Math.Min(Height - 1, (int)MathF.Ceiling(y1) + 1);
+        // An opaque colour covering a pixel whole replaces it: what the blend would work out, without its divisions.
+        var solid = new Color(color.r, color.g, color.b, 1f);
+        bool opaque = color.a == 1f;
         for (int y = ay; y <= by; y++)
             for (int x = ax; x <= bx; x++)
             {
                 float cover = Mathf.Clamp01(0.5f - distance.At(x + 0.5f, y + 0.5f));
-                if (cover > 0f) Blend(x, y, new Color(color.r, color.g, color.b, color.a * cover));
+                if (opaque && cover >= 1f) _pixels[y * Width + x] = solid;
+                else if (cover > 0f) Blend(x, y, new Color(color.r, color.g, color.b, color.a * cover));
             }
         return this;
     }
