@@ -273,6 +273,11 @@ public sealed class AdManager : MonoBehaviour
         Firebase?.LogAdvertisementShow("mrec", placement);
     }
 
+    /// <summary>The medium rectangle is on the screen now: asked for, loaded and not switched off.</summary>
+    public bool IsMrecOnScreen => FakeAd
+        ? FakeAds.Instance?.IsMrecShown == true
+        : _sdk.IsAdViewVisible(AdFormat.Mrec) && _sdk.IsAdViewLoaded(AdFormat.Mrec);
+
     public void HideMREC()
     {
         if (FakeAd) FakeAds.Instance?.HideMrec();
