@@ -165,7 +165,7 @@ public static class HubHud
         UiParts.Panel(bag, Color.white).sprite = HubIcons.Bag;
 
         // The tutorial's finger taps the row's first icon (past the bag's 90 units), and hides with the row.
-        RectTransform hand = UiParts.Rect(row, "HandTut", BottomLeft, new Vector2(90f + IngameGUID.IconWidth * 0.5f, 30f), new Vector2(80f, 80f));
+        RectTransform hand = UiParts.Rect(row, "HandTut", BottomLeft, new Vector2(90f + IngameGUID.IconWidth * 0.5f, 45f), new Vector2(80f, 80f));
         Image pointer = UiParts.Panel(hand, Color.white);
         pointer.sprite = HubIcons.Pointer;
         pointer.preserveAspect = true;
