@@ -27,6 +27,18 @@ public static class JsonUtility
 
     public static string ToJson(object? obj) => ToJson(obj, false);
 
+    /// <summary>Writes <paramref name="obj"/> as compact JSON, UTF-8, into <paramref name="into"/> (no text is made).</summary>
+    public static void ToJson(object obj, IBufferWriter<byte> into)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        JsonContract contract = JsonContract.For(obj.GetType());
+        if (contract.Kind != JsonKind.Record) throw new ArgumentException($"{obj.GetType().Name} is not a record with public fields.", nameof(obj));
+        Utf8JsonWriter writer = t_compact ??= new Utf8JsonWriter(into, Compact);
+        writer.Reset(into);
+        Write(writer, obj, contract);
+        writer.Flush();
+    }
+
     public static string ToJson(object? obj, bool prettyPrint)
     {
         if (obj is null) return "";

@@ -16,6 +16,10 @@ public static class PlayerPrefs
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    /// <summary>Stores a text made only when it is read or written to the file (see <see cref="PrefStore.SetText"/>).</summary>
+    public static void SetText(string key, IPrefText text) => Store.SetText(key, text);
+    /// <summary>The maker of <paramref name="key"/>'s text while it has not been read as a string; null otherwise.</summary>
+    public static IPrefText? GetText(string key) => Store.GetText(key);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();

@@ -39,6 +39,7 @@ public sealed class PrefStore : IDisposable
     private readonly List<string> _sortedKeys = new();
     private readonly HashSet<string> _mistypedWarned = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    private readonly ArrayBufferWriter<byte> _textBuffer = new(4 * 1024);
     private readonly Utf8JsonWriter _writer;
     private readonly string? _path;
     private readonly string? _tempPath;
@@ -78,11 +79,31 @@ public sealed class PrefStore : IDisposable
 
     public bool HasKey(string key) => key is not null && _values.ContainsKey(key);
 
+    /// <summary>The value of <paramref name="key"/>; a text still to be made is made now (and kept until the key changes).</summary>
     public bool TryGet(string key, out PrefValue value)
     {
-        if (key is not null) return _values.TryGetValue(key, out value);
-        value = default;
-        return false;
+        if (key is null || !_values.TryGetValue(key, out value))
+        {
+            value = default;
+            return false;
+        }
+        if (value.Text is { } text)
+        {
+            value = PrefValue.Of(System.Text.Encoding.UTF8.GetString(Made(text)));
+            _values[key] = value;
+        }
+        return true;
+    }
+
+    /// <summary>The maker of <paramref name="key"/>'s text when it was stored with <see cref="SetText"/> and not read since; null otherwise.</summary>
+    public IPrefText? GetText(string key) => key is not null && _values.TryGetValue(key, out PrefValue v) ? v.Text : null;
+
+    /// <summary>The text <paramref name="text"/> makes now, in the store's text buffer (good until the next).</summary>
+    private ReadOnlySpan<byte> Made(IPrefText text)
+    {
+        _textBuffer.ResetWrittenCount();
+        text.WriteUtf8(_textBuffer);
+        return _textBuffer.WrittenSpan;
     }
 
     /// <summary>The int of <paramref name="key"/>; a whole number kept as text or as a real reads as its value.</summary>
@@ -168,6 +189,16 @@ public sealed class PrefStore : IDisposable
 
     public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
 
+    /// <summary>
+    /// Stores a text that <paramref name="text"/> makes when the key is read or the file written:
+    /// the key counts as changed at every call, and the file gets the text as it is at the write.
+    /// </summary>
+    public void SetText(string key, IPrefText text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Set(key, PrefValue.Of(text));
+    }
+
     public void DeleteKey(string key)
     {
         if (key is not null && _values.Remove(key)) _dirty = true;
@@ -208,7 +239,10 @@ public sealed class PrefStore : IDisposable
             {
                 case PrefKind.Int: writer.WriteNumberValue(v.Int); break;
                 case PrefKind.Float: writer.WriteRawValue(FormatFloat(v.Float, number), skipInputValidation: true); break;
-                default: writer.WriteStringValue(v.String); break;
+                default:
+                    if (v.Text is { } text) writer.WriteStringValue(Made(text));
+                    else writer.WriteStringValue(v.String);
+                    break;
             }
         }
         writer.WriteEndObject();

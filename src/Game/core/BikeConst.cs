@@ -107,6 +107,68 @@ public static class BikeConst
         return text;
     }
 
+    /// <summary>The label formats of <see cref="ShowWords"/>, a unit's each, in the order of <see cref="Units"/>, then the bare number.</summary>
+    private static readonly string[] MoneyFormats = ["${0:D}T", "${0:D}B", "${0:D}M", "${0:D}K", "${0:D}"];
+    private static readonly string[] CountFormats = ["{0:D}T", "{0:D}B", "{0:D}M", "{0:D}K", "{0:D}"];
+    private static readonly string[] GainFormats = ["+{0:D}T", "+{0:D}B", "+{0:D}M", "+{0:D}K", "+{0:D}"];
+    private static readonly string[] MoneyGainFormats = ["+${0:D}T", "+${0:D}B", "+${0:D}M", "+${0:D}K", "+${0:D}"];
+    /// <summary>The formats of <see cref="ShowWordsOf"/>: one for each pair of units.</summary>
+    private static readonly string[] OfFormats = MakeOfFormats();
+
+    /// <summary>
+    /// Shows <paramref name="number"/> in <paramref name="label"/> as <see cref="NumberToWords"/>
+    /// reads it, formatted into the label's own characters: a till or a wallet that counts up
+    /// every second shows each new amount without making a text of it. The shortened number is
+    /// at most a few million, so it passes exactly through the label's float format.
+    /// </summary>
+    public static void ShowWords(Text label, long number, bool isMoney) => Show(label, isMoney ? MoneyFormats : CountFormats, number);
+
+    /// <summary>A count (or money) with a "+" in front ("+12K", "+$12K"), as <see cref="ShowWords"/> shows it: what a flying gain shows.</summary>
+    public static void ShowGain(Text label, long number, bool isMoney = false) => Show(label, isMoney ? MoneyGainFormats : GainFormats, number);
+
+    /// <summary>Two counts, "12K/40K" (<paramref name="number"/> of <paramref name="of"/>), each as <see cref="NumberToWords"/> reads it, formatted into the label.</summary>
+    public static void ShowWordsOf(Text label, long number, long of)
+    {
+        int a = UnitOf(WordsShown(number)), b = UnitOf(WordsShown(of));
+        label.SetText(OfFormats[a * (Units.Length + 1) + b], WordsShown(number) / UnitSize(a), WordsShown(of) / UnitSize(b));
+    }
+
+    /// <summary><paramref name="number"/> as <see cref="NumberToWords"/> reads it, in parts: the whole number shown (<paramref name="whole"/>) and its unit ("K", or "" for none).</summary>
+    public static string WordsUnit(long number, out long whole)
+    {
+        long shown = WordsShown(number);
+        int unit = UnitOf(shown);
+        whole = shown / UnitSize(unit);
+        return unit < Units.Length ? Units[unit].unit : "";
+    }
+
+    private static void Show(Text label, string[] formats, long number)
+    {
+        long shown = WordsShown(number);
+        int unit = UnitOf(shown);
+        label.SetText(formats[unit], shown / UnitSize(unit));
+    }
+
+    /// <summary>Which of <see cref="Units"/> a shortened number reads in; past them, the bare number.</summary>
+    private static int UnitOf(long shown)
+    {
+        for (int i = 0; i < Units.Length; i++)
+            if (shown >= Units[i].size) return i;
+        return Units.Length;
+    }
+
+    private static long UnitSize(int unit) => unit < Units.Length ? Units[unit].size : 1;
+
+    private static string[] MakeOfFormats()
+    {
+        int n = Units.Length + 1;
+        var formats = new string[n * n];
+        for (int a = 0; a < n; a++)
+            for (int b = 0; b < n; b++)
+                formats[a * n + b] = "{0:D}" + (a < Units.Length ? Units[a].unit : "") + "/{1:D}" + (b < Units.Length ? Units[b].unit : "");
+        return formats;
+    }
+
     private static string Words(long number, bool isMoney)
     {
         string prefix = isMoney ? "$" : "";
@@ -138,6 +200,18 @@ public static class BikeConst
         if (seconds < 0) return TimeText(seconds);
         int inHour = seconds % TimeTexts.Length;
         return TimeTexts[inHour] ??= TimeText(inHour);
+    }
+
+    /// <summary>Shows <paramref name="seconds"/> in <paramref name="label"/> as <see cref="GetTimeStringFromSeconds"/> reads it, formatted into the label's own characters (a countdown shows each second without making a text).</summary>
+    public static void ShowTime(Text label, int seconds)
+    {
+        if (seconds < 0)
+        {
+            label.text = GetTimeStringFromSeconds(seconds);
+            return;
+        }
+        int inHour = seconds % TimeTexts.Length;
+        label.SetText("{0:D2}:{1:D2}", inHour / 60, inHour % 60);
     }
 
     private static string TimeText(int seconds)

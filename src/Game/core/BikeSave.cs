@@ -139,11 +139,24 @@ public static class BikeSave
 
     internal static void SaveList(string key, List<int> values) => PlayerPrefs.SetString(key, JoinList(values));
 
-    private static void SaveLong(string key, long value) => PlayerPrefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Per key, the text the store keeps of a whole number (one maker a key, its number changed at each save).</summary>
+    private static readonly Dictionary<string, WholeText> Wholes = new(StringComparer.Ordinal);
+
+    private static void SaveLong(string key, long value)
+    {
+        if (!Wholes.TryGetValue(key, out WholeText? whole)) Wholes[key] = whole = new WholeText();
+        whole.value = value;
+        PlayerPrefs.SetText(key, whole);
+    }
+
+    /// <summary>The default a whole number's reading asks the store for: a text of its own, so no default is formatted at each reading.</summary>
+    private static readonly string NotSaved = new('-', 1);
 
     private static long GetLong(string key, long defaultValue)
     {
-        string text = PlayerPrefs.GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture));
+        if (PlayerPrefs.GetText(key) is WholeText whole) return whole.value;
+        string text = PlayerPrefs.GetString(key, NotSaved);
+        if (ReferenceEquals(text, NotSaved)) return defaultValue;
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v)) return v;
         Debug.LogWarning($"[BikeSave] \"{key}\" holds '{text}', not a whole number; using {defaultValue}.");
         return defaultValue;

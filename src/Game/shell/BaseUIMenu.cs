@@ -42,24 +42,24 @@ public abstract class BaseUIMenu : BaseUIComp
     /// <summary>Fades every panel out, then runs <paramref name="action"/>.</summary>
     public virtual void FadeOut(Action? action) => Fade(false, action);
 
+    /// <summary>The running fade's completion action, and whether it ran; a new fade takes them over.</summary>
+    private Action? _fadeAction;
+    private bool _fadeFinished;
+    /// <summary>Each panel's completion, made once: screens open and close all through a session.</summary>
+    private Action? _done1, _done2, _done3, _done4;
+
     private void Fade(bool fadeIn, Action? action)
     {
         isRun = true;
-        bool finished = false;
-        void Finish()
-        {
-            if (finished) return;
-            finished = true;
-            isRun = false;
-            action?.Invoke();
-        }
-        Fade(FadeRight, ref tw1, 1, fadeIn, Finish);
-        Fade(FadeLeft, ref tw2, 2, fadeIn, Finish);
-        Fade(FadeUp, ref tw3, 3, fadeIn, Finish);
-        Fade(FadeDown, ref tw4, 4, fadeIn, Finish);
+        _fadeFinished = false;
+        _fadeAction = action;
+        Fade(FadeRight, ref tw1, fadeIn, _done1 ??= () => Done(ref tw1));
+        Fade(FadeLeft, ref tw2, fadeIn, _done2 ??= () => Done(ref tw2));
+        Fade(FadeUp, ref tw3, fadeIn, _done3 ??= () => Done(ref tw3));
+        Fade(FadeDown, ref tw4, fadeIn, _done4 ??= () => Done(ref tw4));
     }
 
-    private void Fade(UIInfor panel, ref Tween running, int slot, bool fadeIn, Action finish)
+    private void Fade(UIInfor panel, ref Tween running, bool fadeIn, Action done)
     {
         if (panel.mainUi is not { } rt) return;
         running.Kill();
@@ -69,28 +69,25 @@ public abstract class BaseUIMenu : BaseUIComp
         if (panel.FadeType == FadeType.Move)
         {
             rt.anchoredPosition = from;
-            tween = DOTween.To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, to, FadeSeconds);
+            tween = rt.DOAnchorPos(to, FadeSeconds);
         }
         else
         {
             rt.localScale = new Vector3(from.x, from.y, 0f);
             tween = rt.DOScale(new Vector3(to.x, to.y, 0f), FadeSeconds);
         }
-        running = tween.SetEase(fadeEase).OnComplete(() =>
-        {
-            Forget(slot);
-            finish();
-        });
+        running = tween.SetEase(fadeEase).OnComplete(done);
     }
 
-    private void Forget(int slot)
+    /// <summary>A panel's tween ended: the first to end finishes the fade.</summary>
+    private void Done(ref Tween running)
     {
-        switch (slot)
-        {
-            case 1: tw1 = default; break;
-            case 2: tw2 = default; break;
-            case 3: tw3 = default; break;
-            default: tw4 = default; break;
-        }
+        running = default;
+        if (_fadeFinished) return;
+        _fadeFinished = true;
+        isRun = false;
+        Action? action = _fadeAction;
+        _fadeAction = null;
+        action?.Invoke();
     }
 }

@@ -10,7 +10,8 @@ namespace Hubrush;
 /// <see cref="LongestNap"/>, or <see cref="CoveredNap"/> while controls cover the world; sooner
 /// after a cut of the camera). While a scene's <see cref="cover"/> is set, a label that comes
 /// near one of the screen's own controls fades out too, so no sign peeks out from behind a
-/// button. Built onto every label by <see cref="WorldLabel"/>.
+/// button. Built onto every label by <see cref="WorldLabel"/>; the labels look in one pass a frame
+/// (<see cref="LookAll"/>, run by <see cref="LabelFadePass"/>).
 /// </summary>
 public sealed class LabelFade : MonoBehaviour
 {
@@ -33,16 +34,64 @@ public sealed class LabelFade : MonoBehaviour
     /// <summary>The controls the scene shows over its world, if any.</summary>
     public static IScreenCover? cover;
 
+    /// <summary>The labels switched on, and beside them (kept apart, so a pass skips the sleeping ones without touching them) when each looks next.</summary>
+    private static readonly List<LabelFade> Live = new(256);
+    private static float[] s_wakeAt = new float[256];
+    private static int s_cuts = -1;
+
     private float _size = 1f;
-    private float _wakeAt;
-    private int _cuts = -1;
+    private int _slot = -1;
     private Vector2 _half = new(-1f, -1f);
 
-    protected override void LateUpdate()
+    static LabelFade()
     {
-        // A label far out of its reach looks again when the camera could have come into it, or after a cut.
-        if (Time.unscaledTime < _wakeAt && _cuts == CameraSpot.Cuts) return;
-        if (group == null || !CameraSpot.TryGet(out Vector3 cam)) return;
+        HostStatics.OnReset(static () =>
+        {
+            Live.Clear();
+            s_cuts = -1;
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        _slot = Live.Count;
+        Live.Add(this);
+        if (s_wakeAt.Length < Live.Count) Array.Resize(ref s_wakeAt, s_wakeAt.Length * 2);
+        s_wakeAt[_slot] = float.NegativeInfinity;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_slot < 0) return;
+        int last = Live.Count - 1;
+        LabelFade moved = Live[last];
+        Live[_slot] = moved;
+        s_wakeAt[_slot] = s_wakeAt[last];
+        moved._slot = _slot;
+        Live.RemoveAt(last);
+        _slot = -1;
+    }
+
+    protected override void Start() => LabelFadePass.Ensure();
+
+    /// <summary>
+    /// The frame's look of every label that is awake: one pass instead of a message to each, so
+    /// the many that sleep cost a glance at their wake time. After a cut of the camera every label looks.
+    /// </summary>
+    public static void LookAll()
+    {
+        int cuts = CameraSpot.Cuts;
+        bool cut = cuts != s_cuts;
+        s_cuts = cuts;
+        float now = Time.unscaledTime;
+        for (int i = 0; i < Live.Count; i++)
+            if (cut || now >= s_wakeAt[i]) s_wakeAt[i] = Live[i].Look(now);
+    }
+
+    /// <summary>Fades and sizes the label for the camera's distance; returns when it looks next (now or earlier: the next frame).</summary>
+    private float Look(float now)
+    {
+        if (group == null || !CameraSpot.TryGet(out Vector3 cam)) return now;
         float squared = (cam - transform.position).sqrMagnitude;
         float reach = MathF.Max(far, keepSizeWithin);
         float clear = cover != null ? cover.Clearance(transform.position, HalfSize) : 1f;
@@ -52,9 +101,7 @@ public sealed class LabelFade : MonoBehaviour
         if (squared >= reach * reach && _size == 1f && !Changes(clear))
         {
             distance = MathF.Sqrt(squared);
-            _wakeAt = Time.unscaledTime + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
-            _cuts = CameraSpot.Cuts;
-            return;
+            return now + MathF.Min(cover != null ? CoveredNap : LongestNap, (distance - reach) / ClosingSpeed);
         }
         distance = MathF.Sqrt(squared);
         if (keepSizeWithin > 0f)
@@ -70,6 +117,7 @@ public sealed class LabelFade : MonoBehaviour
         float alpha = MathF.Min(clear, Mathf.Clamp01((distance - near) / MathF.Max(far - near, 0.01f)));
         // Only a real change touches the label, so a still scene redraws nothing.
         if (Changes(alpha)) group.alpha = alpha;
+        return now;
     }
 
     /// <summary>Whether <paramref name="alpha"/> is a real change from the label's: a hundredth or more, or onto fully shown or gone.</summary>

@@ -67,6 +67,56 @@ public class PlayerPrefsTests
         Assert.Equal(2, writes);
     }
 
+    /// <summary>A text that counts how often it is made.</summary>
+    private sealed class CountingText : IPrefText
+    {
+        public string text = "";
+        public int made;
+
+        public void WriteUtf8(System.Buffers.IBufferWriter<byte> into)
+        {
+            made++;
+            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text);
+            bytes.CopyTo(into.GetSpan(bytes.Length));
+            into.Advance(bytes.Length);
+        }
+    }
+
+    [Fact]
+    public void AStoredTextIsMadeOnlyWhenTheFileIsWrittenOrTheKeyRead()
+    {
+        using var dir = new TempDir();
+        var live = new CountingText { text = Fancy };
+        using (var host = Host(dir))
+        {
+            int writes = 0;
+            host.Prefs.FaultBeforeRename = () => writes++;
+            PlayerPrefs.SetText("Live", live);
+            PlayerPrefs.SetText("Live", live);
+            Assert.Equal(0, live.made);
+            Assert.Same(live, PlayerPrefs.GetText("Live"));
+            host.Step();
+            Assert.Equal(1, writes);
+            Assert.Equal(1, live.made);
+            // The same maker again still counts as a change: its text may have moved on.
+            live.text = "second";
+            PlayerPrefs.SetText("Live", live);
+            PlayerPrefs.Save();
+            Assert.Equal(2, writes);
+            Assert.Equal("second", new PrefStore(dir.Path).GetString("Live"));
+            // Read as a string, the text is made once and kept until the key changes.
+            string read = PlayerPrefs.GetString("Live");
+            Assert.Equal("second", read);
+            Assert.Same(read, PlayerPrefs.GetString("Live"));
+            Assert.Null(PlayerPrefs.GetText("Live"));
+            Assert.Equal(3, live.made);
+            live.text = "68";
+            PlayerPrefs.SetText("Live", live);
+            Assert.Equal(68, PlayerPrefs.GetInt("Live"));
+        }
+        using (Host(dir)) Assert.Equal("68", PlayerPrefs.GetString("Live"));
+    }
+
     public static TheoryData<string, string, int, float, string> Conversions => new()
     {
         // stored as JSON, read as int, as float, as string ("none": the default)

@@ -23,12 +23,41 @@ public class BikeConstTests
         Assert.Equal(expected, BikeConst.NumberToWords(number, money));
 
     [Theory]
+    [InlineData(999, true)]
+    [InlineData(1999, false)]
+    [InlineData(1_500_000, true)]
+    [InlineData(999_999_999_999, false)]
+    [InlineData(1_000_000_000_000, true)]
+    [InlineData(long.MaxValue, false)]
+    [InlineData(0, false)]
+    [InlineData(-5, true)]
+    [InlineData(16_777_217, true)]
+    public void ALabelShowsTheNumberAsItsWordsRead(long number, bool money)
+    {
+        using var host = new GameHost();
+        Text label = new GameObject("Till", rect: true).AddComponent<Text>();
+        label.text = "old";
+        BikeConst.ShowWords(label, number, money);
+        Assert.Equal(BikeConst.NumberToWords(number, money), label.text);
+        BikeConst.ShowGain(label, number);
+        Assert.Equal("+" + BikeConst.NumberToWords(number, false), label.text);
+        BikeConst.ShowWordsOf(label, number, 1999);
+        Assert.Equal(BikeConst.NumberToWords(number, false) + "/1K", label.text);
+    }
+
+    [Theory]
     [InlineData(65, "01:05")]
     [InlineData(3725, "02:05")]
     [InlineData(0, "00:00")]
     [InlineData(59 * 60 + 59, "59:59")]
-    public void TimeStringShowsMinutesAndSecondsOnly(int seconds, string expected) =>
+    public void TimeStringShowsMinutesAndSecondsOnly(int seconds, string expected)
+    {
         Assert.Equal(expected, BikeConst.GetTimeStringFromSeconds(seconds));
+        using var host = new GameHost();
+        Text label = new GameObject("Countdown", rect: true).AddComponent<Text>();
+        BikeConst.ShowTime(label, seconds);
+        Assert.Equal(expected, label.text);
+    }
 
     [Fact]
     public void ATextThatReadsTheSameIsMadeOnceAndMoneyAndCountsStayApart()

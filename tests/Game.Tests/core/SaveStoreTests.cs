@@ -60,6 +60,26 @@ public class SaveStoreTests
         Assert.False(PlayerPrefs.HasKey("Sfx"));
     }
 
+    [Fact]
+    public void MoneyAndExperienceSavedAtEveryChangeReachTheFileAsTheirDigits()
+    {
+        using var dir = new TempDir();
+        using (var host = new GameHost(new HostOptions { DataDir = dir.Path }))
+        {
+            for (long money = 1; money <= 1000; money *= 10) BikeSave.SaveMoney(money);
+            BikeSave.SaveSpeedExp(-3);
+            Assert.Equal(1000, BikeSave.GetMoney());
+            host.Step();
+            BikeSave.SaveMoney(long.MaxValue);
+        }
+        using (new GameHost(new HostOptions { DataDir = dir.Path }))
+        {
+            Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayerPrefs.GetString("Money"));
+            Assert.Equal(long.MaxValue, BikeSave.GetMoney());
+            Assert.Equal(-3, BikeSave.GetSpeedExp());
+        }
+    }
+
     [Theory]
     [InlineData("1||0|", new[] { 1, 0 })]
     [InlineData("", new int[0])]

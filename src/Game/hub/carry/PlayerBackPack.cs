@@ -44,8 +44,8 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
 
     protected override void Awake()
     {
-        _backpackSave = PendingSave.On(gameObject, BikeConst.DataBrrInBackpack, () => JsonUtility.ToJson(listDataBrrInbackpack));
-        _indexSave = PendingSave.On(gameObject, BikeConst.DataBrrInIndex, () => JsonUtility.ToJson(listIndexBrr));
+        _backpackSave = PendingSave.On(gameObject, BikeConst.DataBrrInBackpack, () => listDataBrrInbackpack);
+        _indexSave = PendingSave.On(gameObject, BikeConst.DataBrrInIndex, () => listIndexBrr);
     }
 
     protected override void Start()

@@ -137,11 +137,11 @@ public sealed partial class BikeMapController : MonoBehaviour
         pool.Prefill(models, pickups, effects);
     }
 
-    /// <summary>A pickup of field <paramref name="idZone"/> was taken or ran out: one comes back elsewhere in that field.</summary>
-    public void SpawnAgain(CharactorBrr charactor, int idZone)
+    /// <summary>A pickup of field <paramref name="idZone"/> was taken or ran out: it comes back elsewhere in that field; false when the field could not lay it out.</summary>
+    public bool SpawnAgain(CharactorBrr charactor, int idZone)
     {
-        if ((uint)idZone >= (uint)listZoneSpawn.Length || listZoneSpawn[idZone] == null) return;
-        listZoneSpawn[idZone].GetComponent<ZoneSpawn>()?.RespawnItem(charactor);
+        if ((uint)idZone >= (uint)listZoneSpawn.Length || listZoneSpawn[idZone] == null) return false;
+        return listZoneSpawn[idZone].GetComponent<ZoneSpawn>()?.RespawnItem(charactor) ?? false;
     }
 
     /// <summary>Starts the bots one by one, <see cref="BotInterval"/> apart.</summary>

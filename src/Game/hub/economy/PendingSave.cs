@@ -1,27 +1,28 @@
 namespace Hubrush;
 
 /// <summary>
-/// One saved text of the hub (the backpack, the player's factory) made from its record only when
-/// it is due: a change marks it, and the text is made once, at the end of the frame, however many
-/// changes the frame made. The save store then writes it with its usual once-a-second flush. It
-/// is made at once when its object is disabled or destroyed (a scene change), when the game
+/// One saved record of the hub (the backpack, the index, the player's factory): a change marks it,
+/// and at the end of the frame, however many changes the frame made, the store is told once that
+/// the key changed. The store keeps the record's maker (<see cref="RecordText"/>), so its JSON is
+/// written only with the store's usual once-a-second write, never as a text per change. The store
+/// is told at once when its object is disabled or destroyed (a scene change), when the game
 /// quits, pauses or loses the focus, so the store's forced writes always see the latest state,
 /// and while the world stands still under an advert, when no frame end comes.
 /// </summary>
 public sealed class PendingSave : MonoBehaviour
 {
     private string _key = "";
-    private Func<string>? _text;
+    private RecordText? _text;
 
     /// <summary>True while a change waits for its text.</summary>
     public bool IsPending { get; private set; }
 
-    /// <summary>The pending save of <paramref name="key"/> on <paramref name="owner"/>, its text made by <paramref name="text"/>.</summary>
-    public static PendingSave On(GameObject owner, string key, Func<string> text)
+    /// <summary>The pending save of <paramref name="key"/> on <paramref name="owner"/>, of the record <paramref name="record"/> hands out.</summary>
+    public static PendingSave On(GameObject owner, string key, Func<object?> record)
     {
         PendingSave save = owner.AddComponent<PendingSave>();
         save._key = key;
-        save._text = text;
+        save._text = new RecordText(record);
         return save;
     }
 
@@ -32,19 +33,27 @@ public sealed class PendingSave : MonoBehaviour
         if (GameHost.Current?.Frozen?.Invoke() == true) Flush();
     }
 
-    /// <summary>Makes and stores the text now when a change waits.</summary>
+    /// <summary>Tells the store now when a change waits.</summary>
     public void Flush()
     {
         if (!IsPending || _text == null) return;
         IsPending = false;
-        PlayerPrefs.SetString(_key, _text());
+        PlayerPrefs.SetText(_key, _text);
     }
 
     protected override void LateUpdate() => Flush();
 
     protected override void OnDisable() => Flush();
 
-    protected override void OnDestroy() => Flush();
+    /// <summary>
+    /// The scene goes: the store takes the record's text as it stands, so it holds no maker
+    /// reaching into a scene that is gone.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        Flush();
+        if (GameHost.Current != null && _text != null && ReferenceEquals(PlayerPrefs.GetText(_key), _text)) PlayerPrefs.GetString(_key);
+    }
 
     protected override void OnApplicationQuit() => Flush();
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Hubrush;
 
 /// <summary>
@@ -64,6 +66,8 @@ public sealed partial class BikeMapController : IHubEconomy
     {
         get
         {
+            // The backpack's own index, while the store holds it unread: its records are counted, no text made.
+            if (PlayerPrefs.GetText(BikeConst.DataBrrInIndex) is RecordText { Record: ListDataRank index }) return index.listDataRank.Count;
             string text = BikeSave.GetBrrIndex();
             if (ReferenceEquals(text, _countedIndex)) return _indexCount;
             _countedIndex = text;
@@ -74,17 +78,56 @@ public sealed partial class BikeMapController : IHubEconomy
 
     private string? _countedIndex;
     private int _indexCount;
+    private static byte[] s_indexBytes = new byte[1024];
 
+    /// <summary>
+    /// The records in the saved index's "listDataRank", read straight off its text without making
+    /// them (the report reads it once a game minute); a text that is not an index (damaged, not
+    /// JSON, a list of something else) counts 0.
+    /// </summary>
     private static int CountIndex(string text)
     {
         if (string.IsNullOrEmpty(text)) return 0;
+        int size = System.Text.Encoding.UTF8.GetByteCount(text);
+        if (s_indexBytes.Length < size) s_indexBytes = new byte[Math.Max(size, s_indexBytes.Length * 2)];
+        int length = System.Text.Encoding.UTF8.GetBytes(text, s_indexBytes);
+        var reader = new Utf8JsonReader(s_indexBytes.AsSpan(0, length));
         try
         {
-            return JsonUtility.FromJson<ListDataRank>(text)?.listDataRank?.Count ?? 0;
+            return CountRecords(ref reader);
         }
-        catch (JsonParseException)
+        catch (JsonException)
         {
             return 0;
         }
+    }
+
+    private static int CountRecords(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
+        int count = 0;
+        bool found = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            bool list = reader.ValueTextEquals("listDataRank"u8);
+            if (!reader.Read()) return 0;
+            if (!list)
+            {
+                reader.Skip();
+                continue;
+            }
+            if (reader.TokenType != JsonTokenType.StartArray) return 0;
+            found = true;
+            count = 0;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                if (reader.TokenType != JsonTokenType.StartObject) return 0;
+                reader.Skip();
+                count++;
+            }
+        }
+        // The whole text must be JSON: a damaged tail counts nothing, as reading the index would.
+        while (reader.Read()) { }
+        return found ? count : 0;
     }
 }

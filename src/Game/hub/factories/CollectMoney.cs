@@ -11,18 +11,13 @@ public sealed class CollectMoney : MonoBehaviour, IHubCollectPad
     public event Action? GetMoney;
     public Text? moneyTxt;
 
-    private long _shown = -1;
-
     void IHubCollectPad.GetMoney() => GetMoneyPlayer();
 
     public void GetMoneyPlayer() => GetMoney?.Invoke();
 
-    /// <summary>Shows <paramref name="money"/> as money; the text is made only when the amount it reads changed.</summary>
+    /// <summary>Shows <paramref name="money"/> as money, formatted into the label (the till counts up every second).</summary>
     public void ShowMoneyTxt(long money)
     {
-        long shown = BikeConst.WordsShown(money);
-        if (shown == _shown || moneyTxt == null) return;
-        _shown = shown;
-        moneyTxt.text = MoneyTexts.Money(money);
+        if (moneyTxt != null) BikeConst.ShowWords(moneyTxt, money, true);
     }
 }

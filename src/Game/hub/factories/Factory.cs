@@ -144,7 +144,7 @@ public sealed class Factory : MonoBehaviour
             else records.Add(dp);
         }
         else if (at >= 0) records.RemoveAt(at);
-        _contentSave ??= PendingSave.On(gameObject, BikeConst.DataPointWorker, () => JsonUtility.ToJson(ListDataPointWorker));
+        _contentSave ??= PendingSave.On(gameObject, BikeConst.DataPointWorker, () => ListDataPointWorker);
         _contentSave.Mark();
     }
 

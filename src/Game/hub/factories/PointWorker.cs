@@ -66,7 +66,15 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         _upgradeAdvert = ok => { if (ok) Upgrade(); };
         _stealAdvert = _ => StealAdvertDone();
         _collect = UpdatePlayerMoney;
+        _unlock = UnlockPoint;
+        _steal = ActionStealBrr;
     }
+
+    private readonly Action _unlock;
+    private readonly Action _steal;
+
+    Action IHubWorkerPoint.Unlock => _unlock;
+    Action IHubWorkerPoint.Steal => _steal;
 
     public bool IsPlayer => isPlayer;
     public bool IsLock => isLock;
@@ -106,7 +114,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         {
             Wallet()?.UpdateMoney(till);
             HubHints.Passed(HubHints.Collect);
-            Celebration.Cheer(transform.position, CheerSize.Small, MoneyTexts.Gain(till), Palette.Gold);
+            Celebration.CheerGain(transform.position, CheerSize.Small, till, Palette.Gold);
         }
         UpdateMoney();
         AudioManagerGame.Ins?.PlayOneShotInDictionary(BikeConst.SFX_Sell_Buy);
@@ -271,10 +279,14 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         RemoveBrr();
     }
 
-    public void UpdateButtonUpgrade() => upgradeBtn?.SetTitleButton(level >= MaxLevel ? MaxTitle : MoneyTexts.Money(priceUpgrade));
+    public void UpdateButtonUpgrade()
+    {
+        if (level >= MaxLevel) upgradeBtn?.SetTitleButton(MaxTitle);
+        else if (upgradeBtn != null && upgradeBtn.titleButton != null) BikeConst.ShowWords(upgradeBtn.titleButton, priceUpgrade, true);
+    }
 
     /// <summary>The model's card shows the current income and the level.</summary>
-    public void UpdateProduction() => itemBrainrot?.UpdateProduction(MoneyTexts.Money(moneyPerSecond), level);
+    public void UpdateProduction() => itemBrainrot?.UpdateProduction(moneyPerSecond, level);
 
     public DataPointWorker? GetDataPointWorkerSave() => itemBrainrot != null && currentDataRank != null ? dataPointWorker : null;
 
@@ -285,7 +297,7 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     }
 
     private void ShowRob() =>
-        stealShow?.SetTitleButton(string.Format(CultureInfo.InvariantCulture, "Rob {0}/{1}", rewardCur, maxReward));
+        stealShow?.titleButton?.SetText("Rob {0}/{1}", rewardCur, maxReward);
 
     private BikerIndex? Wallet() => factory?.bikerIndex;
 

@@ -45,6 +45,7 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     /// <summary>Counts the pickup's lives in the pool, so an advert that ends after it expired (and came back elsewhere) grants nothing.</summary>
     private int _life;
     private int _askedLife = -1;
+    private Collider? _trigger;
 
     static CharactorBrr()
     {
@@ -60,7 +61,12 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     {
         _tick = UpdateTime;
         _onAdvert = OnAdvert;
+        _pick = OnClickItem;
     }
+
+    private readonly Action _pick;
+
+    Action IHubPickup.Pick => _pick;
 
     public bool IsReward => isReward;
 
@@ -77,13 +83,21 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         action = actionRemove;
         this.isReward = isReward;
         _life++;
-        charactor = BikePool.Instance != null ? BikePool.Instance.GetBrainrot(datarank.idBrr) : null;
+        BikePool? pool = BikePool.Instance;
+        // A pickup laid out again keeps its model when the field drew the same brainrot.
+        if (charactor != null && charactor.IdBrainrot != datarank.idBrr)
+        {
+            charactor.LiftCard(0f);
+            pool?.PushItem(charactor.gameObject);
+            charactor = null;
+        }
+        charactor ??= pool != null ? pool.GetBrainrot(datarank.idBrr) : null;
         if (charactor != null)
         {
             charactor.transform.SetParent(transform, false);
             charactor.transform.localPosition = Vector3.zero;
             charactor.transform.localRotation = Quaternion.identity;
-            ColorBrainrot? look = BikePool.Instance!.Look(datarank);
+            ColorBrainrot? look = pool!.Look(datarank);
             if (look != null) charactor.Setup(datarank.idVariant, look, true, true, 1.3f, true, isReward);
             charactor.gameObject.SetActive(true);
             charactor.UpdateTime(timeRespawn);
@@ -141,10 +155,33 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         ResetData();
     }
 
-    /// <summary>Back to the pool with its model; the map spawns one replacement and the field forgets this one.</summary>
+    /// <summary>
+    /// Taken or run out: the field lays this very pickup out again at a free cell with a fresh
+    /// brainrot (keeping the model when it drew the same one), so a pickup coming and going does
+    /// not switch a whole model off and on; its trigger alone is switched off and on, so whoever
+    /// stood in it leaves it and meets the new one as anew. When the field cannot lay it out, it
+    /// goes back to the pool with its model. The field forgets the old life either way.
+    /// </summary>
     public void ResetData()
     {
         ShowInteractive(false);
+        Action<CharactorBrr>? forget = action;
+        if (BikeMapController.Instance != null && BikeMapController.Instance.SpawnAgain(this, idZoneSpawn)) Renew();
+        else Retire();
+        forget?.Invoke(this);
+    }
+
+    /// <summary>The trigger switched off and on: a player standing in it meets the pickup laid out anew.</summary>
+    private void Renew()
+    {
+        Collider? trigger = _trigger ??= GetComponent<Collider>();
+        if (trigger == null) return;
+        trigger.enabled = false;
+        trigger.enabled = true;
+    }
+
+    private void Retire()
+    {
         BikePool? pool = BikePool.Instance;
         if (charactor != null) charactor.LiftCard(0f);
         if (pool != null)
@@ -153,10 +190,6 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
             pool.PushItem(gameObject);
         }
         charactor = null;
-        // The replacement may be this very object from the pool, set up anew: tell the field about the old life.
-        Action<CharactorBrr>? forget = action;
-        if (BikeMapController.Instance != null) BikeMapController.Instance.SpawnAgain(this, idZoneSpawn);
-        forget?.Invoke(this);
     }
 
     public override void OnClickItem()

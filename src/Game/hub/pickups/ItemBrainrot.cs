@@ -26,6 +26,8 @@ public sealed class ItemBrainrot : GradientColorOverTime
 
     private static readonly string[] SecondsTexts = MakeSecondsTexts();
     private static readonly Dictionary<(string name, string income), string> Titles = new();
+    /// <summary>A worker point's card format, made once for each brainrot and unit of its income.</summary>
+    private static readonly Dictionary<(string name, string unit), string> PointCards = new();
     private static readonly Dictionary<Color, Gradient> RankGradients = new();
 
     public int IdBrainrot;
@@ -111,10 +113,17 @@ public sealed class ItemBrainrot : GradientColorOverTime
         _rankText = null;
     }
 
-    /// <summary>The card of a worker point: the upgraded income and the level.</summary>
-    public void UpdateProduction(string production, int level)
+    /// <summary>The card of a worker point: the upgraded income (<paramref name="production"/> a second, as money reads) and the level, formatted into the card's text.</summary>
+    public void UpdateProduction(long production, int level)
     {
-        if (title != null) title.text = "\n" + nameBrr + IncomeOpen + production + "/s</color>\n<color=#00BFFF>Level " + level + "</color>";
+        if (title == null) return;
+        string unit = BikeConst.WordsUnit(production, out long whole);
+        if (!PointCards.TryGetValue((nameBrr, unit), out string? format))
+        {
+            format = "\n" + nameBrr.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal) + IncomeOpen + "${0:D}" + unit + "/s</color>\n<color=#00BFFF>Level {1:D}</color>";
+            PointCards[(nameBrr, unit)] = format;
+        }
+        title.SetText(format, whole, level);
     }
 
     public void SetupDataInEditor(int idBrr)

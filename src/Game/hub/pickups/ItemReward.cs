@@ -33,7 +33,15 @@ public sealed class ItemReward : MonoBehaviour, IHubRewardStand
 
     private readonly Action<bool> _onAdvert;
 
-    public ItemReward() => _onAdvert = OnAdvert;
+    public ItemReward()
+    {
+        _onAdvert = OnAdvert;
+        _watch = WatchVideo;
+    }
+
+    private readonly Action _watch;
+
+    Action IHubRewardStand.Watch => _watch;
 
     /// <summary>The advert placement of the current offer, such as "showreward_luckyblock_12".</summary>
     public string Placement => PlacementPrefix + TypeReward + "_" + idItem;

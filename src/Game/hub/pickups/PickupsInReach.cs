@@ -49,7 +49,7 @@ public sealed class PickupsInReach
         for (int i = 0; i < _inside.Count; i++)
             if (_inside[i].offered && _inside[i].pickup.IsReward)
             {
-                circle?.Invoke(_inside[i].pickup.OnClickItem, true);
+                circle?.Invoke(_inside[i].pickup.Pick, true);
                 return;
             }
     }
@@ -75,7 +75,7 @@ public sealed class PickupsInReach
         Entry e = _inside[at];
         // A pickup gone back to the pool offers nothing; its exit is on its way.
         if (!e.collider.enabled || !e.collider.gameObject.activeInHierarchy) return;
-        if (e.pickup.IsReward) circle?.Invoke(e.pickup.OnClickItem, true);
+        if (e.pickup.IsReward) circle?.Invoke(e.pickup.Pick, true);
         else e.pickup.ShowInteractive(true);
         e.offered = true;
         _inside[at] = e;

@@ -150,20 +150,25 @@ public sealed class ZoneSpawn : MonoBehaviour
         PointGuide();
     }
 
-    /// <summary>Brings a taken or expired pickup back at a free cell of this field, a reward pickup as a reward pickup.</summary>
-    public void RespawnItem(CharactorBrr charactor)
+    /// <summary>
+    /// Lays a taken or expired pickup out again at a free cell of this field, a reward pickup as a
+    /// reward pickup; false (and the pickup left as it is) when the field has no cell or brainrot for it.
+    /// </summary>
+    public bool RespawnItem(CharactorBrr charactor)
     {
-        if (ListPosZ.Count == 0) return;
+        if (ListPosZ.Count == 0) return false;
         if ((uint)charactor.PosX < (uint)ListPosZ.Count && !ListPosZ[charactor.PosX].listPosX.Contains(charactor.PosZ))
             ListPosZ[charactor.PosX].listPosX.Add(charactor.PosZ);
         int column = FindNonEmptyColumn(BikeSave.GetRandom(0, ListPosZ.Count));
         if (column < 0)
         {
             Debug.LogWarning(RespawnFullWarning);
-            return;
+            return false;
         }
-        if (Place(column, charactor.IsReward)) Replacements++;
+        bool placed = Place(column, charactor.IsReward, charactor);
+        if (placed) Replacements++;
         PointGuide();
+        return placed;
     }
 
     /// <summary>The removal callback of this field's pickups: the field forgets one.</summary>
@@ -215,8 +220,8 @@ public sealed class ZoneSpawn : MonoBehaviour
         maxZ = c.z + e.z - r;
     }
 
-    /// <summary>Lays one pickup at a random free row of <paramref name="column"/>; false when the pool or the rank has none to give.</summary>
-    private bool Place(int column, bool isReward)
+    /// <summary>Lays one pickup (<paramref name="again"/>, or one from the pool) at a random free row of <paramref name="column"/>; false when the pool or the rank has none to give.</summary>
+    private bool Place(int column, bool isReward, CharactorBrr? again = null)
     {
         BikePool? pool = BikePool.Instance;
         BikeMapController? map = BikeMapController.Instance;
@@ -231,7 +236,7 @@ public sealed class ZoneSpawn : MonoBehaviour
             _warnedEmptyRank = true;
             return false;
         }
-        CharactorBrr? item = pool.GetItemBrainrot();
+        CharactorBrr? item = again != null ? again : pool.GetItemBrainrot();
         if (item == null) return false;
         item.transform.SetPositionAndRotation(CellPosition(column, row), Quaternion.Euler(0f, BikeSave.GetRandom(0, 360), 0f));
         item.SetupSpawn(column, row, data, BikeSave.GetRandom(timeSpawnMin, timeSpawnMax), idZone, _remove, isReward);

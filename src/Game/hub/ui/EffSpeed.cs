@@ -5,6 +5,10 @@ public sealed class EffSpeed : MonoBehaviour
 {
     public RectTransform? Main;
     public Text? titleTxt;
+    /// <summary>The experience the label brings to the bar, and the bar's need then.</summary>
+    public long exp, need;
+    /// <summary>What the HUD does when this label lands, made once for it.</summary>
+    public Action? landed;
 
     private Vector2 _start;
     private bool _started;

@@ -5,15 +5,25 @@ namespace Hubrush;
 /// (a base owner's banner, a sign, a till) that meets the money or level box, a side column's
 /// button, the backpack row, the jump button or the screen's edge fades out, and is gone once
 /// a quarter of it is under one, so nothing of the world peeks out from behind the HUD or off the
-/// screen. The controls are read from the HUD's groups once a frame, wherever they have slid to.
+/// screen. The controls are read from the HUD's groups once a frame, wherever they have slid to,
+/// with the box round each group's: a label clear of a group's box is clear of all its controls,
+/// so most labels look at a handful of boxes instead of every control.
 /// </summary>
 public sealed class HudCover : MonoBehaviour, IScreenCover
 {
     /// <summary>More controls than the HUD shows at once.</summary>
     public const int Capacity = 40;
+    /// <summary>
+    /// The HUD keeps this share of the screen's height clear along every edge, and so must a label:
+    /// a banner in that strip, in a gap between the HUD's boxes on a wide screen, reads as drawn over the HUD.
+    /// </summary>
+    public const float EdgeMargin = 0.03f;
     /// <summary>The HUD's groups: each shown child is one control, or holds them.</summary>
     public RectTransform[] groups = [];
     private readonly Rect[] _controls = new Rect[Capacity];
+    /// <summary>Per group, where its controls end in <see cref="_controls"/> and the box round them.</summary>
+    private int[] _groupEnd = [];
+    private Rect[] _groupBox = [];
     /// <summary>Half a label's size on screen is taken as at least this many pixels, so a far speck still counts.</summary>
     public const float MinHalf = 4f;
     private int _count, _frame = -1;
@@ -40,12 +50,20 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         float perUnit = _focal / local.z;
         var middle = new Vector2(_centre.x + local.x * perUnit, _centre.y + local.y * perUnit);
         var half = new Vector2(MathF.Max(halfSize.x * perUnit, MinHalf), MathF.Max(halfSize.y * perUnit, MinHalf));
-        // Cut by the screen's edge reads as peeking out too: the label must be inside it whole.
+        // Cut by the screen's edge, or in the strip the HUD keeps clear along it, reads as peeking out
+        // too: the label must be inside that frame whole.
+        float edge = EdgeMargin * 2f * _centre.y;
         float clear = MathF.Min(
-            MathF.Min(middle.x / half.x, (2f * _centre.x - middle.x) / half.x),
-            MathF.Min(middle.y / half.y, (2f * _centre.y - middle.y) / half.y));
+            MathF.Min((middle.x - edge) / half.x, (2f * _centre.x - edge - middle.x) / half.x),
+            MathF.Min((middle.y - edge) / half.y, (2f * _centre.y - edge - middle.y) / half.y));
         // A quarter under a control or off the screen is gone whatever the others: no need to look further.
-        for (int i = 0; i < _count && clear > 0.75f; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, half));
+        // A control a label's middle is at least its own half size away from does not fade it, nor does
+        // any control of a group whose box is that far.
+        for (int g = 0, from = 0; g < _groupEnd.Length && clear > 0.75f; from = _groupEnd[g++])
+        {
+            if (_groupEnd[g] == from || Apart(_groupBox[g], middle, half) >= 1f) continue;
+            for (int i = from; i < _groupEnd[g] && clear > 0.75f; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, half));
+        }
         // Whole while it only touches; gone by the time a quarter of it is under a control or off the screen.
         return Mathf.Clamp01((clear - 0.75f) * 4f);
     }
@@ -68,8 +86,23 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         _toView = Quaternion.Inverse(view.transform.rotation);
         _centre = new Vector2(view.pixelWidth * 0.5f, view.pixelHeight * 0.5f);
         _focal = _centre.y / MathF.Tan(view.fieldOfView * Mathf.Deg2Rad * 0.5f);
-        foreach (RectTransform g in groups)
-            for (int i = 0; i < g.childCount; i++) Add(g.GetChild(i));
+        if (_groupEnd.Length != groups.Length)
+        {
+            _groupEnd = new int[groups.Length];
+            _groupBox = new Rect[groups.Length];
+        }
+        for (int g = 0; g < groups.Length; g++)
+        {
+            int from = _count;
+            RectTransform group = groups[g];
+            for (int i = 0; i < group.childCount; i++) Add(group.GetChild(i));
+            _groupEnd[g] = _count;
+            if (_count == from) continue;
+            Rect box = _controls[from];
+            for (int i = from + 1; i < _count; i++)
+                box = Rect.MinMaxRect(MathF.Min(box.xMin, _controls[i].xMin), MathF.Min(box.yMin, _controls[i].yMin), MathF.Max(box.xMax, _controls[i].xMax), MathF.Max(box.yMax, _controls[i].yMax));
+            _groupBox[g] = box;
+        }
     }
 
     /// <summary>The first things drawn under <paramref name="t"/>: a holder whose button is put away covers nothing.</summary>

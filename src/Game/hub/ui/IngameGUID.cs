@@ -59,6 +59,10 @@ public sealed class IngameGUID : BaseUIMenu
     public IHubCarriedStack? handleBrr;
 
     private bool _subscribed;
+    private long _countFrom, _countTo;
+    private Action<float>? _countStep;
+    private Action? _countDone;
+    private Action? _circleAction, _circleDone;
 
     protected override void Start()
     {
@@ -232,7 +236,7 @@ public sealed class IngameGUID : BaseUIMenu
 
     public void UpdateMoneyCur(long money)
     {
-        if (moneyCurTxt != null) moneyCurTxt.text = BikeConst.NumberToWords(money, true);
+        if (moneyCurTxt != null) BikeConst.ShowWords(moneyCurTxt, money, true);
     }
 
     /// <summary>Counts the money label from <paramref name="old"/> to <paramref name="now"/> over a second: green up, red down, white at the end.</summary>
@@ -240,21 +244,21 @@ public sealed class IngameGUID : BaseUIMenu
     {
         tw.Kill();
         if (moneyCurTxt != null) moneyCurTxt.color = old < now ? MoneyUp : MoneyDown;
-        // The label is formatted only when the text it shows changes, not every frame of the count.
-        long shown = BikeConst.WordsShown(old);
+        _countFrom = old;
+        _countTo = now;
         UpdateMoneyCur(old);
-        tw = DOVirtual.Float(0f, 1f, 1f, t =>
-        {
-            long value = BikeConst.WordsShown(old + (long)((double)(now - old) * t));
-            if (value == shown) return;
-            shown = value;
-            UpdateMoneyCur(value);
-        }).SetEase(Ease.OutCubic).OnComplete(() =>
-        {
-            UpdateMoneyCur(now);
-            tw = default;
-            if (moneyCurTxt != null) moneyCurTxt.color = Color.white;
-        });
+        // The count's steps are made once: a wallet that changes every second starts a count each time.
+        tw = DOVirtual.Float(0f, 1f, 1f, _countStep ??= CountStep).SetEase(Ease.OutCubic).OnComplete(_countDone ??= CountDone);
+    }
+
+    /// <summary>The label at <paramref name="t"/> of the way through the count (it formats only when the amount it reads changes).</summary>
+    private void CountStep(float t) => UpdateMoneyCur(_countFrom + (long)((double)(_countTo - _countFrom) * t));
+
+    private void CountDone()
+    {
+        UpdateMoneyCur(_countTo);
+        tw = default;
+        if (moneyCurTxt != null) moneyCurTxt.color = Color.white;
     }
 
     public void UpdateSpeedLevel(int level)
@@ -294,14 +298,7 @@ public sealed class IngameGUID : BaseUIMenu
         }
         if (add > 0)
         {
-            FlyLabel("+" + BikeConst.NumberToWords(add, false), () =>
-            {
-                ShowExp(exp, need);
-                if (exp < need) return;
-                bikerIndex?.UpdateSpeedLevel(levelSpeed + 1);
-                bikerMovement?.LevelSpeedUp();
-                HubScreen.PlaySound(LevelUpSound);
-            });
+            FlyExp(add, exp, need);
             return;
         }
         ShowExp(exp, need);
@@ -309,33 +306,50 @@ public sealed class IngameGUID : BaseUIMenu
 
     private void ShowExp(long exp, long need)
     {
-        if (expMoveTxt != null) expMoveTxt.text = BikeConst.NumberToWords(exp, false) + "/" + BikeConst.NumberToWords(need, false);
+        if (expMoveTxt != null) BikeConst.ShowWordsOf(expMoveTxt, exp, need);
         if (exoMoveImg != null) exoMoveImg.fillAmount = Math.Clamp((float)exp / need, 0f, 1f);
     }
 
-    /// <summary>Flies the next label of the pool (the first used is number 1) to <see cref="target"/>, then runs <paramref name="arrived"/>.</summary>
-    public void FlyLabel(string title, Action arrived)
+    /// <summary>The bar of <paramref name="exp"/> of <paramref name="need"/> once a label landed, and the level up when it is full.</summary>
+    private void ExpLanded(long exp, long need)
+    {
+        ShowExp(exp, need);
+        if (exp < need) return;
+        bikerIndex?.UpdateSpeedLevel(levelSpeed + 1);
+        bikerMovement?.LevelSpeedUp();
+        HubScreen.PlaySound(LevelUpSound);
+    }
+
+    /// <summary>
+    /// Flies the next label of the pool (the first used is number 1) with "+<paramref name="add"/>"
+    /// to <see cref="target"/>; the bar follows when it lands. Each label carries the experience it
+    /// brings and its own landing, made once, so the treadmill's ticks make nothing.
+    /// </summary>
+    private void FlyExp(long add, long exp, long need)
     {
         if (listItemAnimSpeed.Length == 0)
         {
-            arrived();
+            ExpLanded(exp, need);
             return;
         }
         indexAnimSpeed = (indexAnimSpeed + 1) % listItemAnimSpeed.Length;
         EffSpeed label = listItemAnimSpeed[indexAnimSpeed];
         label.gameObject.SetActive(true);
-        if (label.titleTxt != null) label.titleTxt.text = title;
+        if (label.titleTxt != null) BikeConst.ShowGain(label.titleTxt, add);
+        label.exp = exp;
+        label.need = need;
         if (label.Main == null || target == null)
         {
-            arrived();
-            label.gameObject.SetActive(false);
+            Landed(label);
             return;
         }
-        label.Main.DOAnchorPos(TargetIn(label.Main), 1f).OnComplete(() =>
-        {
-            arrived();
-            label.gameObject.SetActive(false);
-        });
+        label.Main.DOAnchorPos(TargetIn(label.Main), 1f).OnComplete(label.landed ??= () => Landed(label));
+    }
+
+    private void Landed(EffSpeed label)
+    {
+        ExpLanded(label.exp, label.need);
+        label.gameObject.SetActive(false);
     }
 
     /// <summary>The target's place in the flying label's parent: the label and its target may sit in different groups.</summary>
@@ -404,9 +418,9 @@ public sealed class IngameGUID : BaseUIMenu
 
     public void ActionShowTut() { }
 
-    public void UpdateGiftCountDown(string text)
+    public void UpdateGiftCountDown(int secondsLeft)
     {
-        if (giftCountDownTxt != null) giftCountDownTxt.text = text;
+        if (giftCountDownTxt != null) BikeConst.ShowTime(giftCountDownTxt, secondsLeft);
     }
 
     /// <summary>A hold-to-confirm request: the circle fills over <see cref="timeReward"/> seconds and then runs <paramref name="action"/>; off cancels it.</summary>
@@ -421,12 +435,18 @@ public sealed class IngameGUID : BaseUIMenu
         if (circleReward == null) return;
         circleReward.gameObject.SetActive(true);
         circleReward.fillAmount = 0f;
-        twCircle = circleReward.DOFillAmount(1f, timeReward).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            twCircle = default;
-            circleReward.gameObject.SetActive(false);
-            action();
-        });
+        _circleAction = action;
+        twCircle = circleReward.DOFillAmount(1f, timeReward).SetEase(Ease.Linear).OnComplete(_circleDone ??= CircleDone);
+    }
+
+    /// <summary>The circle filled: the confirmed action runs.</summary>
+    private void CircleDone()
+    {
+        twCircle = default;
+        if (circleReward != null) circleReward.gameObject.SetActive(false);
+        Action? action = _circleAction;
+        _circleAction = null;
+        action?.Invoke();
     }
 
     private void CancelCircle()

@@ -121,7 +121,7 @@ public sealed class OnlineRewardGUID : HubScreen
             }
             else
             {
-                SetStatus(gift, BikeConst.GetTimeStringFromSeconds(gift.SecondLeft));
+                if (gift.StatusTxt != null) BikeConst.ShowTime(gift.StatusTxt, gift.SecondLeft);
                 gift.RewardMoneyTxt?.gameObject.SetActive(false);
             }
         }

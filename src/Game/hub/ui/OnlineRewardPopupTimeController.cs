@@ -5,7 +5,7 @@ namespace Hubrush;
 /// slot 5), as soon as no other menu is open. Its routine, one step a second:
 /// <list type="number">
 /// <item>wait while an opening is due or open (the screen resets the claim state when it closes);</item>
-/// <item>wait one second; count it modulo the interval; raise the countdown text, then <see cref="OneSecondPass"/>;
+/// <item>wait one second; count it modulo the interval; raise the countdown, then <see cref="OneSecondPass"/>;
 /// a second counted while the screen is not showing adds to the gap the screen is handed at its next opening;</item>
 /// <item>at the end of an interval mark an opening due, wait until no menu is open, and open the screen.</item>
 /// </list>
@@ -28,7 +28,8 @@ public sealed class OnlineRewardPopupTimeController : MonoBehaviour
     private Coroutine? _routine;
     public bool _isShowing;
     public bool _hasClaimItem;
-    public event Action<string>? GiftCountDownAction;
+    /// <summary>Each counted second, with the seconds left to the next opening.</summary>
+    public event Action<int>? GiftCountDownAction;
     public event Action? OneSecondPass;
     public float speedToShowOnlineRW = 10f;
 
@@ -90,7 +91,7 @@ public sealed class OnlineRewardPopupTimeController : MonoBehaviour
             yield return wait;
             yield return popupTime;
             passedSeconds = popupInterval > 0 ? (passedSeconds + 1) % popupInterval : passedSeconds + 1;
-            GiftCountDownAction?.Invoke(BikeConst.GetTimeStringFromSeconds(popupInterval - passedSeconds));
+            GiftCountDownAction?.Invoke(popupInterval - passedSeconds);
             OneSecondPass?.Invoke();
             if (!_isShowing) gapSeconds++;
             if (popupInterval > 0 && passedSeconds != 0) continue;

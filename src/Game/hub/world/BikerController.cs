@@ -80,8 +80,8 @@ public sealed class BikerController : MonoBehaviour
             point.PlaceFromHand(playerBackPack);
             FirstPlacement();
         }
-        else if (point.IsPlayer) ActionCircle?.Invoke(point.UnlockPoint, true);
-        else if (point.HasBrr) ActionCircle?.Invoke(point.ActionStealBrr, true);
+        else if (point.IsPlayer) ActionCircle?.Invoke(point.Unlock, true);
+        else if (point.HasBrr) ActionCircle?.Invoke(point.Steal, true);
     }
 
     public void ExitPointWoker(Collider other)
@@ -120,7 +120,7 @@ public sealed class BikerController : MonoBehaviour
     public void ActionRewardItem(Collider other)
     {
         IHubRewardStand? stand = other.GetComponent<IHubRewardStand>();
-        if (stand != null) ActionCircle?.Invoke(stand.WatchVideo, true);
+        if (stand != null) ActionCircle?.Invoke(stand.Watch, true);
     }
 
     /// <summary>A plain pickup shows its "Pick" button, a reward pickup asks for a hold; with a full stack, once it has room.</summary>

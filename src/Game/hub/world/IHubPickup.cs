@@ -11,4 +11,7 @@ public interface IHubPickup
 
     /// <summary>Picks the pickup (a reward pickup then shows its advert).</summary>
     void OnClickItem();
+
+    /// <summary><see cref="OnClickItem"/> as the hold to confirm takes it; a pickup hands out one it made once, as the hold is asked for at every entry.</summary>
+    Action Pick => OnClickItem;
 }

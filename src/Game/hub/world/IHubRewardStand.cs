@@ -4,4 +4,7 @@ namespace Hubrush;
 public interface IHubRewardStand
 {
     void WatchVideo();
+
+    /// <summary><see cref="WatchVideo"/> as the hold to confirm takes it; a stand hands out one it made once, as the hold is asked for at every entry.</summary>
+    Action Watch => WatchVideo;
 }

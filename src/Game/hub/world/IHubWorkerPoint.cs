@@ -15,4 +15,10 @@ public interface IHubWorkerPoint
 
     /// <summary>Robs the bot's brainrot off this point.</summary>
     void ActionStealBrr();
+
+    /// <summary><see cref="UnlockPoint"/> as the hold to confirm takes it; a point hands out one it made once, as the hold is asked for at every entry.</summary>
+    Action Unlock => UnlockPoint;
+
+    /// <summary><see cref="ActionStealBrr"/> as the hold to confirm takes it, made once by the point.</summary>
+    Action Steal => ActionStealBrr;
 }

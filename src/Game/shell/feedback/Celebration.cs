@@ -60,6 +60,19 @@ public sealed class Celebration : MonoBehaviour
         if (sound is not null) Play(sound);
     }
 
+    /// <summary>
+    /// Celebrates money gained at <paramref name="at"/>: the label reads "+$12K", formatted into
+    /// its own characters (a till collected every visit pops a new amount each time).
+    /// </summary>
+    public static void CheerGain(Vector3 at, CheerSize size, long money, Color color)
+    {
+        Celebration kit = Ins != null ? Ins : CelebrationKit.Build();
+        kit.Throw(at, size);
+        if (kit.popLabel != null) BikeConst.ShowGain(kit.popLabel, money, true);
+        if (kit.popShadow != null) BikeConst.ShowGain(kit.popShadow, money, true);
+        kit.Show(size, color);
+    }
+
     /// <summary>Celebrates a reward that has no place in the world (a screen's button): the confetti flies up in front of the camera.</summary>
     public static void Cheer(CheerSize size, string label, Color? color = null, string? sound = null)
     {
@@ -103,6 +116,13 @@ public sealed class Celebration : MonoBehaviour
         if (pop == null || popLabel == null) return;
         popLabel.text = label;
         if (popShadow != null) popShadow.text = label;
+        Show(size, color);
+    }
+
+    /// <summary>The label, its text written, pops up in <paramref name="color"/> for a cheer of <paramref name="size"/>.</summary>
+    private void Show(CheerSize size, Color color)
+    {
+        if (pop == null || popLabel == null) return;
         _popColor = color;
         popLabel.color = color;
         _popAge = 0f;

@@ -67,6 +67,8 @@ public class BackPackSaveTests
     [Theory]
     [InlineData("", 0)]
     [InlineData("{not json", 0)]
+    [InlineData("{\"listDataRank\":[1,2]}", 0)]
+    [InlineData("{\"note\":{\"listDataRank\":[]},\"listDataRank\":[{\"idBrr\":0}]}", 1)]
     [InlineData("{\"listDataRank\":[{\"idBrr\":0,\"idVariant\":0,\"level\":0},{\"idBrr\":1,\"idVariant\":0,\"level\":0}]}", 2)]
     public void The_index_count_follows_the_saved_index_through_new_variants_and_damage(string saved, int count)
     {

@@ -155,7 +155,7 @@ public class IngameGUIDTests
         var order = new List<int>();
         for (int i = 0; i < 4; i++)
         {
-            rig.Hud.FlyLabel("+1", static () => { });
+            rig.Hud.UpdateExpMove(0, 1);
             order.Add(rig.Hud.indexAnimSpeed);
         }
         Assert.Equal(new[] { 1, 2, 0, 1 }, order);
