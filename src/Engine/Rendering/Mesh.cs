@@ -139,6 +139,24 @@ public sealed class Mesh : Object
         };
     }
 
+    /// <summary>
+    /// A read-only mesh that takes the arrays made for it as they are, without copying them: a mesh
+    /// built once in code and shared by many renderers, as the built-in ones are
+    /// (<see cref="MeshFilter.mesh"/> hands out a copy to edit). Normals, colours and coordinates
+    /// are one per vertex, or empty.
+    /// </summary>
+    public static Mesh Shared(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uv, int[] triangles)
+    {
+        if (triangles.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(triangles));
+        if ((normals.Length != 0 && normals.Length != vertices.Length) || (colors.Length != 0 && colors.Length != vertices.Length) || (uv.Length != 0 && uv.Length != vertices.Length))
+            throw new ArgumentException("Normals, colours and coordinates are one per vertex, or none.", nameof(vertices));
+        var mesh = new Mesh { name = name };
+        mesh.SetAll(vertices, normals, uv, triangles);
+        mesh._colors = colors;
+        mesh.isReadOnly = true;
+        return mesh;
+    }
+
     /// <summary>Sets every array at once (the primitive generators), without copying.</summary>
     internal void SetAll(Vector3[] v, Vector3[] n, Vector2[] uv, int[] tris)
     {

@@ -14,6 +14,14 @@ internal sealed class TweenRunner
     private readonly Stack<TweenerCore> _tweeners = new(256);
     private readonly Stack<SequenceCore> _sequences = new(32);
 
+    /// <summary>Tweeners made with the host, so the most a map plays at once (keys pressed and let go, labels, pops) comes from the pool.</summary>
+    private const int ReadyTweeners = 128;
+
+    public TweenRunner()
+    {
+        for (int i = 0; i < ReadyTweeners; i++) _tweeners.Push(new TweenerCore { pooled = true });
+    }
+
     /// <summary>Tweens in the running list (nested ones excluded once the list is compacted).</summary>
     public int Count => _active.Count;
 

@@ -115,6 +115,17 @@ public class Text : Graphic
         EnsureLayout();
     }
 
+    /// <summary>
+    /// Makes room now for a layout of <paramref name="characters"/> characters. A label lays out
+    /// into buffers it makes at its first layout; a pooled label built hidden while a scene loads
+    /// and first shown minutes into the game reserves them as it is built, so showing it allocates nothing.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        textInfo.EnsureCapacity(characters);
+        if (_chars.Capacity < characters) _chars.Capacity = characters;
+    }
+
     /// <summary>Colours the four vertices of character <paramref name="index"/>.</summary>
     public void SetCharacterColor(int index, Color c) => SetVertexColors(index, c, c, c, c);
 

@@ -85,4 +85,27 @@ public class MeshTests
         foreach (Vector3 n in mesh.normals) Assert.Equal(Vector3.back, n);
         Assert.Throws<ArgumentException>(() => mesh.triangles = new[] { 0, 1 });
     }
+
+    [Fact]
+    public void ASharedMeshWearsItsArraysAsGivenAndHandsOutCopiesToEdit()
+    {
+        using var host = new GameHost();
+        Vector3[] v = { Vector3.zero, Vector3.right, Vector3.up };
+        Mesh shared = Mesh.Shared("Tri", v, new[] { Vector3.back, Vector3.back, Vector3.back }, new[] { Color.red, Color.red, Color.red }, System.Array.Empty<Vector2>(), new[] { 0, 1, 2 });
+        Assert.True(shared.isReadOnly);
+        Assert.Equal(3, shared.vertexCount);
+        Assert.Equal(new Bounds(new Vector3(0.5f, 0.5f, 0f), new Vector3(1f, 1f, 0f)), shared.bounds);
+        Assert.Equal(Color.red, shared.colors[2]);
+        Assert.Throws<System.InvalidOperationException>(() => shared.vertices = v);
+
+        var go = new GameObject("part");
+        go.AddComponent<MeshFilter>().sharedMesh = shared;
+        Mesh own = go.GetComponent<MeshFilter>()!.mesh;
+        Assert.NotSame(shared, own);
+        own.colors = new[] { Color.blue, Color.blue, Color.blue };
+        Assert.Equal(Color.red, shared.colors[0]);
+
+        Assert.Throws<System.ArgumentException>(() => Mesh.Shared("Bad", v, v, System.Array.Empty<Color>(), System.Array.Empty<Vector2>(), new[] { 0, 1 }));
+        Assert.Throws<System.ArgumentException>(() => Mesh.Shared("Bad", v, new[] { Vector3.up }, System.Array.Empty<Color>(), System.Array.Empty<Vector2>(), new[] { 0, 1, 2 }));
+    }
 }

@@ -133,4 +133,26 @@ public class TextLayoutTests
         Assert.Equal(2 * 1303f / 2048f * 20f, t.preferredWidth, 2);
         Assert.Equal(2 * 20f * 2384f / 2048f, t.preferredHeight, 2); // wrapped to the 10-unit width: one digit a line
     }
+
+    [Fact]
+    public void ALabelMakesItsLayoutBuffersAtItsFirstLayoutOrWhenItReservesThem()
+    {
+        using var host = new GameHost();
+        Text built = Label("", new Vector2(400f, 100f));
+        Assert.Empty(built.textInfo.characterInfo); // a label never shown holds no layout buffers
+
+        Label("Warm-up", new Vector2(400f, 100f)).ForceMeshUpdate(); // the parse and layout code runs once before measuring
+        Text reserved = Label("", new Vector2(400f, 100f));
+        reserved.Reserve(16);
+        reserved.text = "Okay-ish";
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        reserved.ForceMeshUpdate();
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, reserved.characterCount);
+
+        built.text = "A name longer than sixteen characters";
+        built.ForceMeshUpdate();
+        Assert.Equal(37, built.characterCount);
+        Assert.True(built.textInfo.vertices.Length >= 4 * 37 && built.textInfo.colors.Length >= 4 * 37);
+    }
 }

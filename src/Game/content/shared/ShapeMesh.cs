@@ -28,7 +28,7 @@ public sealed class ShapeMesh
     /// <summary>An unturned primitive.</summary>
     public ShapeMesh Add(PrimitiveType type, Vector3 localPosition, Vector3 scale, Color color) => Add(type, localPosition, scale, color, Quaternion.identity);
 
-    /// <summary>The parts as one mesh, for every copy to share (change none of it).</summary>
+    /// <summary>The parts as one read-only mesh, for every copy to share.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // baked while the park loads, before the code has warmed up
     public Mesh ToMesh(string name)
     {
@@ -59,14 +59,7 @@ public sealed class ShapeMesh
                 uv[v] = i < shape.uv.Length ? shape.uv[i] : default;
             }
         }
-        var mesh = new Mesh { name = name };
-        mesh.SetVertices(vertices);
-        mesh.SetNormals(normals);
-        mesh.SetColors(colors);
-        mesh.SetUVs(0, uv);
-        mesh.SetTriangles(triangles, 0);
-        mesh.RecalculateBounds();
-        return mesh;
+        return Mesh.Shared(name, vertices, normals, colors, uv, triangles);
     }
 
     private static (Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles) Primitive(PrimitiveType type)

@@ -41,6 +41,7 @@ public sealed class IngameGUID : BaseUIMenu
     public EffSpeed[] listItemAnimSpeed = [];
     public RectTransform? target;
     public readonly List<ItemBrrUi> listItemBrrUi = new();
+    private int _backpackCount;
     public ItemBrrUi? itemSelected;
     public Tween tw;
     /// <summary>The running circle countdown (the fade panels own <c>tw2</c>).</summary>
@@ -382,6 +383,8 @@ public sealed class IngameGUID : BaseUIMenu
             listItemBrrUi[i].Clear();
         }
         if (scrollView != null) scrollView.sizeDelta = new Vector2(RowWidth(list.Count), scrollView.sizeDelta.y);
+        _backpackCount = list.Count;
+        if (_backpackCount == 0 && handTut != null) handTut.SetActive(false);
     }
 
     public static float RowWidth(int count) => Math.Min(count, RowIconsShown) * IconWidth + RowPadding;
@@ -411,9 +414,10 @@ public sealed class IngameGUID : BaseUIMenu
         HubScreen.Show(buttonTeleBase, show);
     }
 
+    /// <summary>The tutorial's finger on the backpack row: shown only while the row has an icon to tap.</summary>
     public void ActionTurnHandTut(bool show)
     {
-        if (handTut != null) handTut.SetActive(show);
+        if (handTut != null) handTut.SetActive(show && _backpackCount > 0);
     }
 
     public void ActionShowTut() { }

@@ -30,9 +30,12 @@ public sealed class AutoPlayer : MonoBehaviour
     public CharacterController? body;
     public PlayerHandle? player;
 
-    private readonly List<RouteStep> _path = new();
+    private readonly List<RouteStep> _path = new(RouteRoom);
     /// <summary>The route's own steps toward the port, gathered here each run.</summary>
-    private readonly List<RouteStep> _toPort = new();
+    private readonly List<RouteStep> _toPort = new(RouteRoom);
+
+    /// <summary>Steps the route lists have room for from the start, so a long way to a port grows nothing in play.</summary>
+    private const int RouteRoom = 256;
     private int _index;
     private int _run = -1;
     // A double jump: 1 pressed, waiting to leave the ground; 2 in the air, waiting for the top.

@@ -58,6 +58,21 @@ public class IngameGUIDTests
     }
 
     [Fact]
+    public void The_tutorial_finger_shows_only_while_the_backpack_row_has_an_icon_to_tap()
+    {
+        using var rig = new HubUiRig();
+        PlayerBackPack bag = BikeManager.Instance!.PlayerBackPack!;
+        GameObject hand = rig.Hud.handTut!;
+        rig.Hud.ActionTurnHandTut(true);
+        Assert.False(hand.activeSelf, "the finger points at an empty backpack row");
+        bag.PickupBrr(new DataRank(1, 0));
+        rig.Hud.ActionTurnHandTut(true);
+        Assert.True(hand.activeSelf);
+        bag.RemoveAll();
+        Assert.False(hand.activeSelf, "the finger stayed on a row that emptied");
+    }
+
+    [Fact]
     public void One_screen_at_a_time_the_map_button_opens_the_modes_and_the_ride_button_gets_on_the_bike()
     {
         using var rig = new HubUiRig();

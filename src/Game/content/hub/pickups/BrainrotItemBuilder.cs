@@ -15,6 +15,8 @@ public static class BrainrotItemBuilder
     public const float CardHeight = 3.0f;
     public static readonly Vector2 CardSize = new(2.1f, 1.05f);
     public static readonly Color CardColor = new(0.10f, 0.13f, 0.32f, 0.72f);
+    /// <summary>Characters the rank label makes room for as it is built: more than the longest rank name.</summary>
+    public const int RankNameRoom = 16;
 
     /// <summary>One template per art entry, at the entry's position.</summary>
     public static Prefab[] Templates(ListDataBrainrot art)
@@ -53,6 +55,8 @@ public static class BrainrotItemBuilder
         item.title.lineSpacing = -0.1f;
         item.timeTxt = Line(item.title, "Seconds");
         Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white, keepSizeWithin: HubMapBuilder.LabelReach);
+        // The pool's models show their rank names as they first come near, minutes into a game.
+        rank.Reserve(RankNameRoom);
         rank.outlineWidth = 0.15f;
         rank.outlineColor = Palette.Ink;
         item.rank = rank.gameObject.AddComponent<GradientText>();

@@ -11,14 +11,21 @@ public static class RankEffects
 {
     public static Prefab[] Templates() =>
     [
-        new Prefab("EffectSparkleRing", p => Effect(p, "EffectSparkleRing", Ring(new Color(0.75f, 0.45f, 1f, 1f), radius: 0.9f, rate: 14f, size: 0.16f))),
-        new Prefab("EffectStarShower", p => Effect(p, "EffectStarShower", Ring(new Color(1f, 0.78f, 0.2f, 1f), radius: 1.2f, rate: 22f, size: 0.2f), Shower(new Color(1f, 0.95f, 0.6f, 1f), rate: 10f))),
-        new Prefab("EffectGlowColumn", p => Effect(p, "EffectGlowColumn", Column(new Color(1f, 0.35f, 0.35f, 1f), rate: 30f, size: 0.35f), Ring(new Color(1f, 0.6f, 0.5f, 1f), radius: 1.2f, rate: 18f, size: 0.18f))),
-        new Prefab("EffectGoldenColumn", p => Effect(p, "EffectGoldenColumn", Column(new Color(0.3f, 0.95f, 0.95f, 1f), rate: 40f, size: 0.42f), Ring(new Color(1f, 0.85f, 0.2f, 1f), radius: 1.5f, rate: 30f, size: 0.22f), Shower(Color.white, rate: 14f))),
-        new Prefab("EffectPrismFountain", p => Effect(p, "EffectPrismFountain", Column(new Color(1f, 0.4f, 0.9f, 1f), rate: 55f, size: 0.5f, prism: true), Ring(new Color(0.5f, 0.8f, 1f, 1f), radius: 1.8f, rate: 40f, size: 0.26f, prism: true), Shower(new Color(1f, 1f, 0.7f, 1f), rate: 24f))),
+        Template("EffectSparkleRing", Ring(new Color(0.75f, 0.45f, 1f, 1f), radius: 0.9f, rate: 14f, size: 0.16f)),
+        Template("EffectStarShower", Ring(new Color(1f, 0.78f, 0.2f, 1f), radius: 1.2f, rate: 22f, size: 0.2f), Shower(new Color(1f, 0.95f, 0.6f, 1f), rate: 10f)),
+        Template("EffectGlowColumn", Column(new Color(1f, 0.35f, 0.35f, 1f), rate: 30f, size: 0.35f), Ring(new Color(1f, 0.6f, 0.5f, 1f), radius: 1.2f, rate: 18f, size: 0.18f)),
+        Template("EffectGoldenColumn", Column(new Color(0.3f, 0.95f, 0.95f, 1f), rate: 40f, size: 0.42f), Ring(new Color(1f, 0.85f, 0.2f, 1f), radius: 1.5f, rate: 30f, size: 0.22f), Shower(Color.white, rate: 14f)),
+        Template("EffectPrismFountain", Column(new Color(1f, 0.4f, 0.9f, 1f), rate: 55f, size: 0.5f, prism: true), Ring(new Color(0.5f, 0.8f, 1f, 1f), radius: 1.8f, rate: 40f, size: 0.26f, prism: true), Shower(new Color(1f, 1f, 0.7f, 1f), rate: 24f)),
     ];
 
-    private static GameObject Effect(Transform? parent, string name, params Action<ParticleSystem>[] layers)
+    /// <summary>An effect's template: every copy of it in the pool shares one material, and each layer's colours over life.</summary>
+    private static Prefab Template(string name, params Action<ParticleSystem>[] layers)
+    {
+        var material = new Material(Color.white) { name = name, unlit = true, transparent = true };
+        return new Prefab(name, p => Effect(p, name, material, layers));
+    }
+
+    private static GameObject Effect(Transform? parent, string name, Material material, Action<ParticleSystem>[] layers)
     {
         var root = new GameObject(name);
         root.SetActive(false);
@@ -30,7 +37,7 @@ public static class RankEffects
             var go = new GameObject("Layer" + i);
             go.transform.SetParent(root.transform, false);
             ParticleSystem ps = go.AddComponent<ParticleSystem>();
-            ps.sharedMaterial = new Material(Color.white) { name = name, unlit = true, transparent = true };
+            ps.sharedMaterial = material;
             layers[i](ps);
             effect.layers[i] = ps;
         }
@@ -38,54 +45,66 @@ public static class RankEffects
     }
 
     /// <summary>Sparkles circling out flat around the model's middle, 2 units below the effect's origin.</summary>
-    private static Action<ParticleSystem> Ring(Color color, float radius, float rate, float size, bool prism = false) => ps =>
+    private static Action<ParticleSystem> Ring(Color color, float radius, float rate, float size, bool prism = false)
     {
-        ps.transform.localPosition = new Vector3(0f, -1.2f, 0f);
-        ps.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        ps.shapeRadius = radius;
-        ps.shapeAngle = 90f;
-        ps.startSpeed = 0.35f;
-        ps.startLifetime = 1.4f;
-        ps.startSize = size;
-        ps.rateOverTime = rate;
-        ps.gravityModifier = -0.04f;
-        ps.maxParticles = 80;
-        ps.startColor = color;
-        ps.colorOverLifetime = prism ? Prism() : Fade(color);
-    };
+        Gradient overLife = prism ? Prism() : Fade(color);
+        return ps =>
+        {
+            ps.transform.localPosition = new Vector3(0f, -1.2f, 0f);
+            ps.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+            ps.shapeRadius = radius;
+            ps.shapeAngle = 90f;
+            ps.startSpeed = 0.35f;
+            ps.startLifetime = 1.4f;
+            ps.startSize = size;
+            ps.rateOverTime = rate;
+            ps.gravityModifier = -0.04f;
+            ps.maxParticles = 80;
+            ps.startColor = color;
+            ps.colorOverLifetime = overLife;
+        };
+    }
 
     /// <summary>A glow rising from the feet through and above the model.</summary>
-    private static Action<ParticleSystem> Column(Color color, float rate, float size, bool prism = false) => ps =>
+    private static Action<ParticleSystem> Column(Color color, float rate, float size, bool prism = false)
     {
-        ps.transform.localPosition = new Vector3(0f, -2f, 0f);
-        ps.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        ps.shapeRadius = 0.45f;
-        ps.shapeAngle = 6f;
-        ps.startSpeed = 2.2f;
-        ps.startLifetime = 1.6f;
-        ps.startSize = size;
-        ps.rateOverTime = rate;
-        ps.maxParticles = 120;
-        ps.startColor = color;
-        ps.colorOverLifetime = prism ? Prism() : Fade(color);
-    };
+        Gradient overLife = prism ? Prism() : Fade(color);
+        return ps =>
+        {
+            ps.transform.localPosition = new Vector3(0f, -2f, 0f);
+            ps.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+            ps.shapeRadius = 0.45f;
+            ps.shapeAngle = 6f;
+            ps.startSpeed = 2.2f;
+            ps.startLifetime = 1.6f;
+            ps.startSize = size;
+            ps.rateOverTime = rate;
+            ps.maxParticles = 120;
+            ps.startColor = color;
+            ps.colorOverLifetime = overLife;
+        };
+    }
 
     /// <summary>Stars tossed up over the head that drift back down.</summary>
-    private static Action<ParticleSystem> Shower(Color color, float rate) => ps =>
+    private static Action<ParticleSystem> Shower(Color color, float rate)
     {
-        ps.transform.localPosition = new Vector3(0f, 0.6f, 0f);
-        ps.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        ps.shapeRadius = 0.3f;
-        ps.shapeAngle = 35f;
-        ps.startSpeed = 2.4f;
-        ps.startLifetime = 1.3f;
-        ps.startSize = 0.14f;
-        ps.rateOverTime = rate;
-        ps.gravityModifier = 0.35f;
-        ps.maxParticles = 60;
-        ps.startColor = color;
-        ps.colorOverLifetime = Fade(color);
-    };
+        Gradient overLife = Fade(color);
+        return ps =>
+        {
+            ps.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+            ps.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+            ps.shapeRadius = 0.3f;
+            ps.shapeAngle = 35f;
+            ps.startSpeed = 2.4f;
+            ps.startLifetime = 1.3f;
+            ps.startSize = 0.14f;
+            ps.rateOverTime = rate;
+            ps.gravityModifier = 0.35f;
+            ps.maxParticles = 60;
+            ps.startColor = color;
+            ps.colorOverLifetime = overLife;
+        };
+    }
 
     private static Gradient Fade(Color color) => GradientText.CreateGradient(color, new Color(color.r, color.g, color.b, 0f));
 

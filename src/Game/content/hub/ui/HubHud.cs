@@ -164,7 +164,8 @@ public static class HubHud
         RectTransform bag = UiParts.Rect(row, "Bag", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(66f, 66f));
         UiParts.Panel(bag, Color.white).sprite = HubIcons.Bag;
 
-        RectTransform hand = UiParts.Rect(bottom, "HandTut", Bottom, new Vector2(150f, AboveBanner + 178f), new Vector2(80f, 80f));
+        // The tutorial's finger taps the row's first icon (past the bag's 90 units), and hides with the row.
+        RectTransform hand = UiParts.Rect(row, "HandTut", BottomLeft, new Vector2(90f + IngameGUID.IconWidth * 0.5f, 45f), new Vector2(80f, 80f));
         Image pointer = UiParts.Panel(hand, Color.white);
         pointer.sprite = HubIcons.Pointer;
         pointer.preserveAspect = true;
