@@ -62,7 +62,8 @@ public class DeterminismTests
         return process;
     }
 
-    private static JsonObject GameMembers(string report)
+    /// <summary>The report of a run without the members that measure the machine.</summary>
+    internal static JsonObject GameMembers(string report)
     {
         JsonObject r = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         foreach (string member in WallClockMembers) Assert.True(r.Remove(member), $"the report has no '{member}'");
@@ -70,7 +71,7 @@ public class DeterminismTests
     }
 
     /// <summary>The path of the first member that differs, with both values.</summary>
-    private static string FirstDifference(JsonNode? a, JsonNode? b, string path)
+    internal static string FirstDifference(JsonNode? a, JsonNode? b, string path)
     {
         if (a is JsonObject oa && b is JsonObject ob)
         {
