@@ -83,26 +83,91 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         {
             _groupEnd = new int[groups.Length];
             _groupBox = new Rect[groups.Length];
+            _groupNodes = new int[groups.Length];
+            _groupChildren = new int[groups.Length];
+            _walked = false;
         }
-        for (int g = 0; g < groups.Length; g++)
+        // The HUD's holders are walked once; a holder whose children changed has the walk made again.
+        if (!_walked || !Read()) Walk();
+        if (!Read()) return;
+        for (int g = 0, from = 0; g < groups.Length; from = _groupEnd[g++])
         {
-            int from = _count;
-            RectTransform group = groups[g];
-            for (int i = 0; i < group.childCount; i++) Add(group.GetChild(i));
-            _groupEnd[g] = _count;
-            if (_count == from) continue;
+            if (_groupEnd[g] == from) continue;
             Rect box = _controls[from];
-            for (int i = from + 1; i < _count; i++)
+            for (int i = from + 1; i < _groupEnd[g]; i++)
                 box = Rect.MinMaxRect(MathF.Min(box.xMin, _controls[i].xMin), MathF.Min(box.yMin, _controls[i].yMin), MathF.Max(box.xMax, _controls[i].xMax), MathF.Max(box.yMax, _controls[i].yMax));
             _groupBox[g] = box;
         }
     }
 
-    /// <summary>The first things drawn under <paramref name="t"/>: a holder whose button is put away covers nothing.</summary>
-    private void Add(Transform t)
+    /// <summary>A rectangle under a HUD group: whether it draws an image (a control, whose inside is not looked into), where its part of the walk ends, and how many children it had.</summary>
+    private struct Node
     {
-        if (_count == Capacity || !t.gameObject.activeInHierarchy || t is not RectTransform rect) return;
-        if (t.GetComponent<Image>() is not null) _controls[_count++] = rect.canvasRect;
-        else for (int i = 0; i < t.childCount; i++) Add(t.GetChild(i));
+        public RectTransform rect;
+        public bool image;
+        public int end;
+        public int children;
+    }
+
+    private readonly List<Node> _nodes = new(128);
+    private int[] _groupNodes = [];
+    private int[] _groupChildren = [];
+    private bool _walked;
+
+    /// <summary>Flattens every group's rectangles, in the order they are drawn.</summary>
+    private void Walk()
+    {
+        _nodes.Clear();
+        for (int g = 0; g < groups.Length; g++)
+        {
+            RectTransform group = groups[g];
+            _groupChildren[g] = group.childCount;
+            for (int i = 0; i < group.childCount; i++) Flatten(group.GetChild(i));
+            _groupNodes[g] = _nodes.Count;
+        }
+        _walked = true;
+    }
+
+    private void Flatten(Transform t)
+    {
+        if (t is not RectTransform rect) return;
+        int at = _nodes.Count;
+        bool image = t.GetComponent<Image>() is not null;
+        _nodes.Add(new Node { rect = rect, image = image, children = t.childCount });
+        if (!image)
+            for (int i = 0; i < t.childCount; i++) Flatten(t.GetChild(i));
+        Node node = _nodes[at];
+        node.end = _nodes.Count;
+        _nodes[at] = node;
+    }
+
+    /// <summary>
+    /// The first things drawn under each group that shows, from the walk: a holder put away (with
+    /// its button) covers nothing. False when a holder's children are not those walked.
+    /// </summary>
+    private bool Read()
+    {
+        _count = 0;
+        for (int g = 0, start = 0; g < groups.Length; start = _groupNodes[g++])
+        {
+            RectTransform group = groups[g];
+            if (group.childCount != _groupChildren[g]) return false;
+            if (group.gameObject.activeInHierarchy)
+                for (int i = start; i < _groupNodes[g];)
+                {
+                    Node n = _nodes[i];
+                    if (n.rect == null) return false;
+                    if (!n.rect.gameObject.activeSelf) i = n.end;
+                    else if (n.image)
+                    {
+                        if (_count < Capacity) _controls[_count++] = n.rect.canvasRect;
+                        i = n.end;
+                    }
+                    else if (n.rect.childCount != n.children) return false;
+                    else i++;
+                }
+            _groupEnd[g] = _count;
+        }
+        return true;
     }
 }
