@@ -1,6 +1,8 @@
 using System;
 using System.IO;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
+using System.Threading;
 using Hubrush.Backend;
 using Hubrush.Engine;
 
@@ -89,15 +91,67 @@ public static class Program
             Headless = options.Headless,
             EchoLog = options.Verbose ? LogEcho.Everything : LogEcho.Problems,
         };
-        using var host = new GameHost(hostOptions);
-        GameServices.Configure(options.Services);
+        GameHost? started = null;
+        ExceptionDispatchInfo? hostFailure = null, bootFailure = null, windowFailure = null;
+        void Boot()
+        {
+            try
+            {
+                started = new GameHost(hostOptions);
+                GameServices.Configure(options.Services);
+            }
+            catch (Exception e)
+            {
+                hostFailure = ExceptionDispatchInfo.Capture(e);
+                return;
+            }
+            try
+            {
+                GameScenes.Register(started);
+                GameScenes.PlayAfterBoot(options.Scene ?? GameScenes.Hub);
+                started.LoadScene(GameScenes.Boot);
+            }
+            catch (Exception e)
+            {
+                bootFailure = ExceptionDispatchInfo.Capture(e);
+            }
+        }
+
+        // Opening the window is the slowest step of the start (about 130 ms under a software
+        // renderer) and needs no host: the host is built and the boot scene loaded on a worker
+        // meanwhile, and this thread touches nothing of the game's until the worker is done.
+        var window = runner as WindowRunner;
+        if (window is null)
+        {
+            Boot();
+        }
+        else
+        {
+            var worker = new Thread(Boot, 8 << 20) { Name = "Boot" };
+            worker.Start();
+            try
+            {
+                window.OpenWindow();
+            }
+            catch (Exception e)
+            {
+                windowFailure = ExceptionDispatchInfo.Capture(e);
+            }
+            worker.Join();
+        }
+        if (hostFailure is not null)
+        {
+            window?.Dispose();
+            hostFailure.Throw();
+        }
+
+        using GameHost host = started!;
         var times = new FrameTimes();
         double wallSeconds;
         try
         {
-            GameScenes.Register(host);
-            GameScenes.PlayAfterBoot(options.Scene ?? GameScenes.Hub);
-            host.LoadScene(GameScenes.Boot);
+            bootFailure?.Throw();
+            windowFailure?.Throw();
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             runner.Run(host, new RunLimits(options.Frames, options.Seconds), times);
             wallSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -107,6 +161,7 @@ public static class Program
         catch (Exception e)
         {
             Debug.LogException(e); // into game.log while the host still writes it
+            window?.Dispose();
             stderr.WriteLine($"hubrush: unexpected failure: {e.Message} (details in {Path.Combine(options.DataDir, "game.log")})");
             return 1;
         }

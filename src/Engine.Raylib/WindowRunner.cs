@@ -15,6 +15,7 @@ namespace Hubrush.Backend;
 public sealed class WindowRunner : IRunner, IDisposable
 {
     private readonly WindowOptions _options;
+    private bool _windowUp;
     private SceneRenderer? _scene;
     private Action? _draw;
     private string? _captureTo;
@@ -31,10 +32,13 @@ public sealed class WindowRunner : IRunner, IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window (once).</summary>
-    public void Open()
+    /// <summary>
+    /// Opens the bare window and its OpenGL context (once), the slow part of opening; it needs no
+    /// game host, so the caller may build the host on another thread meanwhile. <see cref="Open"/> does the rest.
+    /// </summary>
+    public void OpenWindow()
     {
-        if (IsOpen) return;
+        if (_windowUp) return;
         if (!HasDisplay())
             throw new InvalidOperationException("There is no display to open the game's window on; run it under xvfb-run (xvfb-run -a dotnet run --project src/App) or with --headless.");
         // No multisampling: under Mesa's software renderer it costs two thirds of the frame.
@@ -44,6 +48,14 @@ public sealed class WindowRunner : IRunner, IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, _options.Width), Math.Max(64, _options.Height), "Hubrush");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game's window could not be opened: no usable OpenGL driver.");
+        _windowUp = true;
+    }
+
+    /// <summary>Opens the window (once).</summary>
+    public void Open()
+    {
+        if (IsOpen) return;
+        OpenWindow();
         // Esc belongs to the game (it closes panels and asks before quitting); only the window's
         // close button ends the run at once.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -188,11 +200,15 @@ public sealed class WindowRunner : IRunner, IDisposable
     /// <summary>Closes the window.</summary>
     public void Dispose()
     {
-        if (_scene is null) return;
-        _scene.Dispose();
-        _scene = null;
-        UiPainter.Shutdown();
-        RaylibAudio.Shutdown();
+        if (!_windowUp) return;
+        _windowUp = false;
+        if (_scene is not null)
+        {
+            _scene.Dispose();
+            _scene = null;
+            UiPainter.Shutdown();
+            RaylibAudio.Shutdown();
+        }
         Raylib.CloseWindow();
         GpuMeshes.Forget();
         GpuTextures.Forget();

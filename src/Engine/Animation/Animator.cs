@@ -205,8 +205,8 @@ public sealed class Animator : MonoBehaviour
 
     protected override void Update() => Step((updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed);
 
-    /// <summary>Advances every layer by <paramref name="dt"/> seconds and poses the rig.</summary>
-    internal void Step(float dt)
+    /// <summary>Advances every layer by <paramref name="dt"/> seconds and poses the rig; a script that poses a switched-off animator itself, when it chooses, calls this.</summary>
+    public void Step(float dt)
     {
         AnimatorController? c = _controller;
         if (c is null || dt < 0f) return;
@@ -229,10 +229,13 @@ public sealed class Animator : MonoBehaviour
                     l.next = null;
                 }
             }
+            // A layer switched off (weight 0) still moves through its states but poses nothing.
+            float weight = i == 0 ? 1f : l.weight;
+            if (weight <= 0f) continue;
             r.BeginLayer();
             Sample(r, l.current, l.time, 1f);
             if (l.next is not null) Sample(r, l.next, l.nextTime, l.fadeLength > 0f ? Mathf.Clamp01(l.fade / l.fadeLength) : 1f);
-            r.EndLayer(i == 0 ? 1f : l.weight);
+            r.EndLayer(weight);
         }
         r.Apply();
     }
@@ -256,9 +259,14 @@ public sealed class Animator : MonoBehaviour
     {
         if (tr.conditionList.Count == 0 && !tr.hasExitTime) return false;
         if (tr.hasExitTime && time < tr.exitTime) return false;
-        foreach (AnimatorCondition cond in tr.conditionList)
+        List<AnimatorCondition> conditions = tr.conditionList;
+        int[] slots = SlotsOf(tr);
+        for (int k = 0; k < conditions.Count; k++)
         {
-            if (_parameterIndex is null || !_parameterIndex.TryGetValue(cond.parameter, out int i)) return false;
+            AnimatorCondition cond = conditions[k];
+            int i = slots[k];
+            // A parameter the controller gained after this animator was bound is not one of its own.
+            if ((uint)i >= (uint)_values.Length) return false;
             float v = _values[i];
             bool ok = cond.mode switch
             {
@@ -274,12 +282,26 @@ public sealed class Animator : MonoBehaviour
         return true;
     }
 
+    /// <summary>The places of a transition's condition parameters, found by name once and then kept on the transition.</summary>
+    private int[] SlotsOf(AnimatorStateTransition tr)
+    {
+        if (tr.slots is { } kept && tr.slotsOf == _controller) return kept;
+        List<AnimatorCondition> conditions = tr.conditionList;
+        var slots = new int[conditions.Count];
+        for (int k = 0; k < slots.Length; k++) slots[k] = _controller!.SlotOf(conditions[k].parameter);
+        tr.slotsOf = _controller;
+        return tr.slots = slots;
+    }
+
     private void Fire(ref LayerState l, AnimatorStateTransition tr)
     {
         // A transition uses up the triggers it tested.
-        foreach (AnimatorCondition cond in tr.conditionList)
-            if (_parameterIndex!.TryGetValue(cond.parameter, out int i) && _types[i] == AnimatorControllerParameterType.Trigger)
-                _values[i] = 0f;
+        int[] slots = SlotsOf(tr);
+        for (int k = 0; k < slots.Length; k++)
+        {
+            int i = slots[k];
+            if ((uint)i < (uint)_values.Length && _types[i] == AnimatorControllerParameterType.Trigger) _values[i] = 0f;
+        }
         StartTransition(ref l, tr.destinationState, tr.duration, 0f);
     }
 
@@ -303,7 +325,16 @@ public sealed class Animator : MonoBehaviour
         if (s is null) return;
         AnimationClip? clip = s.motion;
         float rate = s.speed;
-        if (s.speedParameter is { } p && _parameterIndex is not null && _parameterIndex.TryGetValue(p, out int pi)) rate *= _values[pi];
+        if (s.speedParameter is { } p)
+        {
+            if (!ReferenceEquals(s.speedSlotName, p) || s.speedSlotOf != _controller)
+            {
+                s.speedSlot = _controller!.SlotOf(p);
+                s.speedSlotName = p;
+                s.speedSlotOf = _controller;
+            }
+            if ((uint)s.speedSlot < (uint)_values.Length) rate *= _values[s.speedSlot];
+        }
         float length = clip?.length ?? 1f;
         float before = time;
         time += dt * rate / length;

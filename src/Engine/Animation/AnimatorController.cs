@@ -34,6 +34,17 @@ public sealed class AnimatorController
         return parameter;
     }
 
+    /// <summary>
+    /// Where the parameter <paramref name="name"/> sits in the parameter list, or -1. Parameters are
+    /// only ever added at the end, so a place once found stays the parameter's for good.
+    /// </summary>
+    internal int SlotOf(string? name)
+    {
+        for (int i = 0; i < parameterList.Count; i++)
+            if (parameterList[i].name == name) return i;
+        return -1;
+    }
+
     public AnimatorControllerLayer AddLayer(string name, float defaultWeight = 0f)
     {
         var layer = new AnimatorControllerLayer(name) { defaultWeight = defaultWeight };

@@ -21,6 +21,11 @@ public sealed class AnimatorState
     /// <summary>A float parameter that multiplies <see cref="speed"/>, or null.</summary>
     public string? speedParameter;
 
+    /// <summary><see cref="speedParameter"/>'s place in <see cref="speedSlotOf"/>'s parameter list, for the name in <see cref="speedSlotName"/>.</summary>
+    internal int speedSlot = -1;
+    internal string? speedSlotName;
+    internal AnimatorController? speedSlotOf;
+
     public IReadOnlyList<AnimatorStateTransition> transitions => transitionList;
 
     public AnimatorStateTransition AddTransition(AnimatorState destination)

@@ -11,6 +11,10 @@ public sealed class AnimatorStateTransition
 {
     internal readonly List<AnimatorCondition> conditionList = new(2);
 
+    /// <summary>Each condition's parameter as its place in <see cref="slotsOf"/>'s parameter list (-1: none), worked out on first use.</summary>
+    internal int[]? slots;
+    internal AnimatorController? slotsOf;
+
     public AnimatorStateTransition(AnimatorState destination)
     {
         destinationState = destination;
@@ -28,6 +32,7 @@ public sealed class AnimatorStateTransition
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         conditionList.Add(new AnimatorCondition(mode, threshold, parameter));
+        slots = null;
         return this;
     }
 }

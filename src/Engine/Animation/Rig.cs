@@ -109,7 +109,9 @@ public sealed class Rig
     private void RotateFromRestAt(int i, Vector3 euler, float weight)
     {
         if (i < 0) return;
-        RotateAt(i, _restRotation[i] * Quaternion.Euler(euler), weight);
+        // No turn is the rest rotation itself (what turning it by a zero rotation gives).
+        if (euler.x == 0f && euler.y == 0f && euler.z == 0f) RotateAt(i, _restRotation[i], weight);
+        else RotateAt(i, _restRotation[i] * Quaternion.Euler(euler), weight);
     }
 
     private void MoveAt(int i, Vector3 localPosition, float weight)

@@ -13,6 +13,14 @@ public static class Debug
     public static void LogErrorFormat(string format, params object?[] args) => Write(LogType.Error, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
     public static void LogException(Exception e) => Write(LogType.Exception, e.ToString());
 
+    /// <summary>Logs a line formatted into characters of the caller's own, without making a string of it.</summary>
+    public static void LogChars(ReadOnlySpan<char> text)
+    {
+        LogSink? sink = GameHost.Current?.Log;
+        if (sink is not null) sink.Write(LogType.Log, text);
+        else Console.Error.WriteLine(text);
+    }
+
     private static void Write(LogType type, string text)
     {
         LogSink? sink = GameHost.Current?.Log;

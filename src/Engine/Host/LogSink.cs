@@ -11,14 +11,32 @@ namespace Hubrush.Engine;
 /// and the frame; rotated at a size, see <see cref="AppendFile"/>), the console (warnings, errors
 /// and exceptions when echoing, every line when verbose), and a short in-memory tail that tests
 /// read. Counts warnings, errors and exceptions. A line is formatted into one reused buffer, and
-/// a file that cannot be written drops its lines instead of failing the game.
+/// a file that cannot be written drops its lines instead of failing the game. A line given as
+/// characters (formatted by the caller into a buffer of its own) is kept in the tail in a ring of
+/// characters, so writing it makes no string.
 /// </summary>
 public sealed class LogSink : IDisposable
 {
     public const string FileName = "game.log";
 
     private const int TailSize = 2000;
-    private readonly Queue<(LogType type, string text)> _tail = new(TailSize);
+
+    /// <summary>Characters of the lines given as characters the tail keeps (the oldest are written over).</summary>
+    private const int TailChars = 64 * 1024;
+
+    /// <summary>A line of the tail: its text, or where its characters start in the ring (counted from the first ever written) and how many.</summary>
+    private struct TailLine
+    {
+        public LogType type;
+        public string? text;
+        public long start;
+        public int length;
+    }
+
+    private readonly TailLine[] _tail = new TailLine[TailSize];
+    private int _tailStart, _tailCount;
+    private readonly char[] _tailChars = new char[TailChars];
+    private long _tailCharsWritten;
     private readonly AppendFile? _file;
     private readonly LogEcho _echo;
     private byte[] _line = new byte[1024];
@@ -33,26 +51,70 @@ public sealed class LogSink : IDisposable
     public int Errors { get; private set; }
     public int Exceptions { get; private set; }
 
-    /// <summary>Raised for every line (the window's console overlay and tests listen).</summary>
+    /// <summary>Raised for every line (tests listen; a line given as characters is made a string only when someone does).</summary>
     public event Action<LogType, string>? LineWritten;
 
     public void Write(LogType type, string text)
     {
         text ??= "";
-        switch (type)
-        {
-            case LogType.Warning: Warnings++; break;
-            case LogType.Error: Errors++; break;
-            case LogType.Exception: Exceptions++; break;
-        }
-        if (_tail.Count >= TailSize) _tail.Dequeue();
-        _tail.Enqueue((type, text));
+        Counted(type);
+        Keep(type, text, default);
         string prefix = Prefix(type);
         if (_echo == LogEcho.Everything && type == LogType.Log) Console.Out.WriteLine(text);
         else if (_echo != LogEcho.Nothing && type != LogType.Log) Console.Error.WriteLine(prefix + text);
         if (_file is not null) _file.WriteLine(Format(prefix, text));
         LineWritten?.Invoke(type, text);
     }
+
+    /// <summary>Writes a line the caller formatted into characters of its own, without making a string of it.</summary>
+    public void Write(LogType type, ReadOnlySpan<char> text)
+    {
+        Counted(type);
+        Keep(type, null, text);
+        string prefix = Prefix(type);
+        if (_echo == LogEcho.Everything && type == LogType.Log) Console.Out.WriteLine(text);
+        else if (_echo != LogEcho.Nothing && type != LogType.Log)
+        {
+            Console.Error.Write(prefix);
+            Console.Error.WriteLine(text);
+        }
+        if (_file is not null) _file.WriteLine(Format(prefix, text));
+        LineWritten?.Invoke(type, new string(text));
+    }
+
+    private void Counted(LogType type)
+    {
+        switch (type)
+        {
+            case LogType.Warning: Warnings++; break;
+            case LogType.Error: Errors++; break;
+            case LogType.Exception: Exceptions++; break;
+        }
+    }
+
+    /// <summary>Adds a line to the tail (dropping the oldest when it is full): the string when there is one, else a copy of the characters.</summary>
+    private void Keep(LogType type, string? text, ReadOnlySpan<char> chars)
+    {
+        ref TailLine line = ref _tail[(_tailStart + _tailCount) % TailSize];
+        if (_tailCount < TailSize) _tailCount++;
+        else _tailStart = (_tailStart + 1) % TailSize;
+        line.type = type;
+        line.text = text;
+        line.length = 0;
+        if (text is not null) return;
+        chars = chars[..Math.Min(chars.Length, TailChars)];
+        // A line is kept in one piece: one that would run past the end of the ring starts at its beginning.
+        int at = (int)(_tailCharsWritten % TailChars);
+        if (at + chars.Length > TailChars) _tailCharsWritten += TailChars - at;
+        line.start = _tailCharsWritten;
+        line.length = chars.Length;
+        chars.CopyTo(_tailChars.AsSpan((int)(line.start % TailChars)));
+        _tailCharsWritten += chars.Length;
+    }
+
+    /// <summary>The characters of a tail line kept as characters; empty once the ring has written over them.</summary>
+    private ReadOnlySpan<char> Chars(in TailLine line) =>
+        line.start < _tailCharsWritten - TailChars ? default : _tailChars.AsSpan((int)(line.start % TailChars), line.length);
 
     private static string Prefix(LogType type) => type switch
     {
@@ -63,7 +125,7 @@ public sealed class LogSink : IDisposable
     };
 
     /// <summary>"time fFRAME [type] text" in the reused buffer.</summary>
-    private ReadOnlySpan<byte> Format(string prefix, string text)
+    private ReadOnlySpan<byte> Format(string prefix, ReadOnlySpan<char> text)
     {
         int most = 48 + prefix.Length + Encoding.UTF8.GetMaxByteCount(text.Length);
         if (_line.Length < most) _line = new byte[Math.Max(most, _line.Length * 2)];
@@ -111,13 +173,28 @@ public sealed class LogSink : IDisposable
         }
     }
 
-    /// <summary>The most recent lines, oldest first.</summary>
-    public IReadOnlyCollection<(LogType type, string text)> Tail => _tail;
+    /// <summary>The most recent lines, oldest first (made on each call: for tests).</summary>
+    public IReadOnlyCollection<(LogType type, string text)> Tail
+    {
+        get
+        {
+            var lines = new List<(LogType, string)>(_tailCount);
+            for (int i = 0; i < _tailCount; i++)
+            {
+                ref TailLine line = ref _tail[(_tailStart + i) % TailSize];
+                lines.Add((line.type, line.text ?? new string(Chars(line))));
+            }
+            return lines;
+        }
+    }
 
     public bool Contains(string fragment)
     {
-        foreach ((LogType _, string text) in _tail)
-            if (text.Contains(fragment, StringComparison.Ordinal)) return true;
+        for (int i = 0; i < _tailCount; i++)
+        {
+            ref TailLine line = ref _tail[(_tailStart + i) % TailSize];
+            if (line.text is { } text ? text.Contains(fragment, StringComparison.Ordinal) : Chars(line).Contains(fragment, StringComparison.Ordinal)) return true;
+        }
         return false;
     }
 

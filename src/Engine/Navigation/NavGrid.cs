@@ -132,19 +132,31 @@ internal sealed class NavGrid
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // run once, at boot: tiered code would bake it unoptimised
     private void Link()
     {
+        // The height a step may rise or fall: straight and diagonal (as Connected works it out).
+        float straight = climb + cellSize * _slopeRise + 1e-3f;
+        float diagonal = climb + cellSize * 1.41421356f * _slopeRise + 1e-3f;
+        bool[] open = walkable;
+        float[] h = heights;
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
             {
                 int i = Index(x, z);
-                if (!walkable[i]) continue;
+                if (!open[i]) continue;
+                bool inner = x > 0 && z > 0 && x < width - 1 && z < depth - 1;
+                float here = h[i];
                 byte mask = 0;
                 for (int k = 0; k < 8; k++)
                 {
                     int nx = x + Dx[k], nz = z + Dz[k];
-                    if (!InRange(nx, nz)) continue;
-                    bool diagonal = k >= 4;
-                    if (diagonal && (!walkable[Index(nx, z)] || !walkable[Index(x, nz)])) continue;
-                    if (Connected(i, Index(nx, nz), cellSize * (diagonal ? 1.41421356f : 1f))) mask |= (byte)(1 << k);
+                    if (!inner && !InRange(nx, nz)) continue;
+                    int n = i + offsets[k];
+                    if (!open[n]) continue;
+                    if (k >= 4)
+                    {
+                        if (!open[i + Dx[k]] || !open[i + Dz[k] * width]) continue;
+                        if (MathF.Abs(here - h[n]) <= diagonal) mask |= (byte)(1 << k);
+                    }
+                    else if (MathF.Abs(here - h[n]) <= straight) mask |= (byte)(1 << k);
                 }
                 links[i] = mask;
             }
@@ -212,19 +224,30 @@ internal sealed class NavGrid
         if (reach <= 0) return;
         var keep = new bool[walkable.Length];
         float r2 = (radius + cellSize * 0.5f) * (radius + cellSize * 0.5f);
+        // The neighbours within reach and how far below the cell each may lie before it is a drop.
+        int side = 2 * reach + 1, near = 0;
+        Span<int> ox = stackalloc int[side * side], oz = stackalloc int[side * side];
+        Span<float> fall = stackalloc float[side * side];
+        for (int dz = -reach; dz <= reach; dz++)
+            for (int dx = -reach; dx <= reach; dx++)
+            {
+                if ((dx * dx + dz * dz) * cellSize * cellSize > r2) continue;
+                ox[near] = dx;
+                oz[near] = dz;
+                fall[near++] = MathF.Sqrt(dx * dx + dz * dz) * cellSize * _slopeRise;
+            }
         for (int z = 0; z < depth; z++)
             for (int x = 0; x < width; x++)
             {
                 int i = Index(x, z);
                 if (!walkable[i]) continue;
+                float top = heights[i] - climb;
                 bool ok = true;
-                for (int dz = -reach; dz <= reach && ok; dz++)
-                    for (int dx = -reach; dx <= reach && ok; dx++)
-                    {
-                        if ((dx * dx + dz * dz) * cellSize * cellSize > r2 || !InRange(x + dx, z + dz)) continue;
-                        float h = heights[Index(x + dx, z + dz)];
-                        if (h < heights[i] - climb - MathF.Sqrt(dx * dx + dz * dz) * cellSize * _slopeRise) ok = false;
-                    }
+                for (int k = 0; k < near && ok; k++)
+                {
+                    int nx = x + ox[k], nz = z + oz[k];
+                    if (InRange(nx, nz) && heights[Index(nx, nz)] < top - fall[k]) ok = false;
+                }
                 keep[i] = ok;
             }
         Array.Copy(keep, walkable, walkable.Length);

@@ -22,8 +22,21 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Vector3 localCenter)
     {
-        Vector3 s = Abs(Vector3.Scale(_size, scale));
         localCenter = Vector3.Scale(_center, scale);
-        return new BoxShape(System.MathF.Max(s.x, 1e-4f), System.MathF.Max(s.y, 1e-4f), System.MathF.Max(s.z, 1e-4f));
+        return new BoxShape(Extents(scale));
+    }
+
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale, out Vector3 localCenter)
+    {
+        localCenter = Vector3.Scale(_center, scale);
+        if (primitive is not BoxShape box) return false;
+        box.Size = Extents(scale);
+        return true;
+    }
+
+    private Jitter2.LinearMath.JVector Extents(Vector3 scale)
+    {
+        Vector3 s = Abs(Vector3.Scale(_size, scale));
+        return new Jitter2.LinearMath.JVector(System.MathF.Max(s.x, 1e-4f), System.MathF.Max(s.y, 1e-4f), System.MathF.Max(s.z, 1e-4f));
     }
 }

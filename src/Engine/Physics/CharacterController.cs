@@ -115,7 +115,7 @@ public sealed class CharacterController : Collider
         if (body is null) return;
         // Only when the capsule moved: a bot turning to face its way leaves it where it was.
         JVector centre = WorldCapsuleCenter().ToJ();
-        world?.PlaceKinematic(body, centre, body.Orientation);
+        world?.PlaceKinematic(body, centre, body.Orientation, wake: false);
     }
 
     /// <summary>Moves by <paramref name="motion"/> (world units), sliding along what is in the way.</summary>
@@ -164,7 +164,7 @@ public sealed class CharacterController : Collider
         if (delta.sqrMagnitude < 1e-10f) delta = Vector3.zero;
         Transform t = transform;
         if (delta != Vector3.zero) t.position += delta;
-        w.PlaceKinematic(body, (start + delta).ToJ(), body.Orientation);
+        w.PlaceKinematic(body, (start + delta).ToJ(), body.Orientation, wake: false);
         seenVersion = t.version;
         velocity = Time.deltaTime > 0f ? delta / Time.deltaTime : Vector3.zero;
         collisionFlags = _flags;

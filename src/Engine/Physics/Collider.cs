@@ -128,6 +128,30 @@ public abstract class Collider : Behaviour
     /// <summary>The shape in the collider's own frame, scaled, and where its centre lies in that frame.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale, out Vector3 localCenter);
 
+    /// <summary>
+    /// Fits the shape this collider built for a static body (no offset, no turn), now out of the
+    /// world, to world scale <paramref name="scale"/> in place, as <see cref="BuildShapes"/> would
+    /// build it; false when it has to be built again.
+    /// </summary>
+    internal bool Refit(RigidBodyShape built, Vector3 scale)
+    {
+        RigidBodyShape primitive = built is TransformedShape t ? t.OriginalShape : built;
+        if (!ResizePrimitive(primitive, scale, out Vector3 localCenter)) return false;
+        if (built is TransformedShape moved)
+        {
+            moved.Translation = localCenter.ToJ();
+            return true;
+        }
+        return localCenter.sqrMagnitude < 1e-12f;
+    }
+
+    /// <summary>Gives a primitive this collider made the size <see cref="CreatePrimitive"/> would give it at <paramref name="scale"/>; false when it cannot be resized.</summary>
+    internal virtual bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale, out Vector3 localCenter)
+    {
+        localCenter = Vector3.zero;
+        return false;
+    }
+
     /// <summary>Rebuilds the shapes after a change of size, centre or trigger flag.</summary>
     internal void Rebuild()
     {
@@ -151,10 +175,14 @@ public abstract class Collider : Behaviour
 
     internal override void OnDestroyedInternal() => DropSpares();
 
-    /// <summary>Lets go of the kept shapes and body (the collider changed or is gone).</summary>
+    /// <summary>Lets go of the kept shapes and body (the collider changed or is gone); an emptied static body goes back to the world's free ones.</summary>
     internal void DropSpares()
     {
-        if (spareBody is { IsValid: true } b) b.World.Remove(b);
+        if (spareBody is { IsValid: true } b)
+        {
+            if (GameHost.Current?.Physics is { } w) w.GiveBack(b);
+            else b.World.Remove(b);
+        }
         spareBody = null;
         spareShapes.Clear();
     }

@@ -282,6 +282,11 @@ internal sealed partial class PhysicsWorld
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return true;
+        // Jitter asks before it looks whether the pair has work (a body awake, a body dynamic) and
+        // passes over the pairs that have none, which are most of them: those need no looking up.
+        ref RigidBodyData da = ref sa.RigidBody.Data;
+        ref RigidBodyData db = ref sb.RigidBody.Data;
+        if (!da.IsActive && !db.IsActive || da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic) return true;
         if (ColliderOf(sa) is not { } a || ColliderOf(sb) is not { } b) return true;
         if (a.isTrigger || b.isTrigger) return false;
         if (a.owner is not null && !a.owner.detectCollisions || b.owner is not null && !b.owner.detectCollisions) return false;

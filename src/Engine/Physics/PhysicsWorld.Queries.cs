@@ -143,8 +143,9 @@ internal sealed partial class PhysicsWorld
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // the grid's bake calls it for every cell, once
     internal bool OverlapCapsuleGathered(Vector3 center, float radius, float halfLength)
     {
-        _queryCapsule.Radius = radius;
-        _queryCapsule.Length = 2f * halfLength;
+        // Setting a size recomputes the shape's box and mass: the bake asks for the same capsule cell after cell.
+        if (_queryCapsule.Radius != radius) _queryCapsule.Radius = radius;
+        if (_queryCapsule.Length != 2f * halfLength) _queryCapsule.Length = 2f * halfLength;
         var extent = new Vector3(radius, halfLength + radius, radius);
         var b = new Bounds(center, extent * 2f);
         var box = new JBoundingBox(b.min.ToJ(), b.max.ToJ());

@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Hubrush.Engine;
 
@@ -28,6 +30,56 @@ internal sealed partial class PhysicsWorld
             b.MotionType = MotionType.Static;
             _freeStatics.Push(b);
         }
+    }
+
+    /// <summary>
+    /// Pairs Jitter's stores have room for from the start: its table of touching pairs (one per
+    /// core, each made at its first pair), its pool of pair records and its list of new pairs grow
+    /// on first use and keep their room; without this a map's first pile-up of a runner's pieces
+    /// made them grow in the middle of play.
+    /// </summary>
+    private const int ContactRoom = 128;
+
+    /// <summary>
+    /// Fills Jitter's pair stores once, with the world: <see cref="ContactRoom"/> pairs between two
+    /// free static bodies, taken out again before any step. The pair records are never hashed
+    /// meanwhile (the sets of a body's contacts are what hash them), so the ones play takes from
+    /// the pool sort as new ones would.
+    /// </summary>
+    private void MakeContactRoom()
+    {
+        RigidBody a = _freeStatics.Pop(), b = _freeStatics.Peek();
+        var made = new Arbiter[ContactRoom];
+        for (int i = 0; i < ContactRoom; i++) world.GetOrCreateArbiter(ulong.MaxValue - (ulong)i, ulong.MaxValue - ContactRoom - (ulong)i, a, b, out made[i]);
+        foreach (Arbiter arbiter in made) world.Remove(arbiter);
+        _freeStatics.Push(a);
+    }
+
+    /// <summary>
+    /// Runs Jitter's deep-overlap solver once on two boxes outside any world: it makes its working
+    /// storage (one per thread, several kilobytes) at its first use, which was otherwise the first
+    /// deep contact in play. Nothing is stepped in the world for it: Jitter keeps bodies and pair
+    /// records in sets ordered by their object hashes, so bodies made or pairs met there would
+    /// change the order (and so the outcome) of the contacts of everything made after them.
+    /// </summary>
+    private static void WarmUpNarrowPhase()
+    {
+        var a = new BoxShape(1f);
+        var b = new BoxShape(1f);
+        JVector offset = new(0.1f, 0f, 0f);
+        NarrowPhase.MprEpa(a, b, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, offset, out _, out _, out _, out _, 0f);
+    }
+
+    /// <summary>Takes back an emptied static body a collider kept (it changed or is gone): one of the free ones when there is room, else out of the world.</summary>
+    internal void GiveBack(RigidBody b)
+    {
+        if (b.World == world && b.MotionType == MotionType.Static && b.Shapes.Count == 0 && _freeStatics.Count < FreeStaticCount)
+        {
+            b.Tag = null;
+            _freeStatics.Push(b);
+            return;
+        }
+        b.World.Remove(b);
     }
 
     public void AddCollider(Collider c)
@@ -129,13 +181,14 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>
     /// Takes back the shapes (and static body) the collider kept when it went off, when they were
-    /// built for its present scale and place; otherwise lets them go.
+    /// built for its present scale and place, or when a static one's shape fits its new scale in
+    /// place (a pooled copy put out at another size); otherwise lets them go.
     /// </summary>
     private static bool TakeSpares(Collider c, bool onBody)
     {
-        bool fits = c.spareShapes.Count > 0 && c.spareScale == c.seenScale && (onBody
-            ? c.spareBody is null && c.spareOffset == c.seenOffset && c.spareRotation == c.seenRotation
-            : c.spareBody is { IsValid: true });
+        bool fits = c.spareShapes.Count > 0 && (onBody
+            ? c.spareScale == c.seenScale && c.spareBody is null && c.spareOffset == c.seenOffset && c.spareRotation == c.seenRotation
+            : c.spareBody is { IsValid: true } && (c.spareScale == c.seenScale || c.spareShapes.Count == 1 && c.Refit(c.spareShapes[0], c.seenScale)));
         if (!fits)
         {
             c.DropSpares();

@@ -114,9 +114,12 @@ internal sealed partial class PhysicsWorld
     /// Moves a kinematic body at rest (a mover's capsule, a body placed by its transform) the way
     /// Jitter's own step moves bodies: its shapes are filed in the tree again only when they leave
     /// the margin the tree keeps around them. Jitter's setters would re-file them on every move.
-    /// Its contacts are cleared and it is woken, as the setters do.
+    /// Its contacts are cleared and, unless <paramref name="wake"/> is false, it is woken, as the
+    /// setters do. A mover's capsule is not woken: it is placed here and nowhere else, so Jitter's
+    /// step has nothing to do for it (an awake capsule cost the step about a microsecond each), and
+    /// a body it runs into still meets it, the sleeping capsule standing as still as an awake one.
     /// </summary>
-    internal void PlaceKinematic(RigidBody b, JVector position, JQuaternion orientation)
+    internal void PlaceKinematic(RigidBody b, JVector position, JQuaternion orientation, bool wake = true)
     {
         ref RigidBodyData data = ref b.Data;
         if (data.Position == position && data.Orientation == orientation) return;
@@ -147,7 +150,7 @@ internal sealed partial class PhysicsWorld
             File(s);
         }
         b.ClearContactCache();
-        b.SetActivationState(true);
+        if (wake) b.SetActivationState(true);
     }
 
     /// <summary>Files a shape in the tree again; a mover's capsule with room round it (see <see cref="MoverCapsule"/>).</summary>
@@ -294,7 +297,13 @@ internal sealed partial class PhysicsWorld
         }
         Quaternion rot = b.Orientation.ToQ();
         Transform t = rb.transform;
+        int before = t.version;
         t.SetPositionAndRotation(b.Position.ToV() - rot * rb.centerOfMass, rot);
         rb.seenVersion = t.version;
+        // The colliders on the body's own object moved with it and sit where they sat on it: the
+        // next sync has nothing to look at for them (unless something else moved them first).
+        List<Collider> own = rb.colliders;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].seenVersion == before && ReferenceEquals(own[i].transform, t)) own[i].seenVersion = t.version;
     }
 }

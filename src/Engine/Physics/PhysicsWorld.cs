@@ -30,6 +30,8 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         world.SubstepCount = 2;
         world.Gravity = Physics.gravity.ToJ();
         MakeFreeStatics();
+        MakeContactRoom();
+        WarmUpNarrowPhase();
         _rayFilter = AcceptQueryProxy;
         _sweepFilter = AcceptQueryProxy;
         _moverSweepFilter = AcceptMoverSweepProxy;

@@ -22,8 +22,21 @@ public sealed class SphereCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Vector3 localCenter)
     {
-        Vector3 s = Abs(scale);
         localCenter = Vector3.Scale(_center, scale);
-        return new SphereShape(System.MathF.Max(System.MathF.Abs(_radius) * System.MathF.Max(s.x, System.MathF.Max(s.y, s.z)), 1e-4f));
+        return new SphereShape(Radius(scale));
+    }
+
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale, out Vector3 localCenter)
+    {
+        localCenter = Vector3.Scale(_center, scale);
+        if (primitive is not SphereShape sphere) return false;
+        sphere.Radius = Radius(scale);
+        return true;
+    }
+
+    private float Radius(Vector3 scale)
+    {
+        Vector3 s = Abs(scale);
+        return System.MathF.Max(System.MathF.Abs(_radius) * System.MathF.Max(s.x, System.MathF.Max(s.y, s.z)), 1e-4f);
     }
 }

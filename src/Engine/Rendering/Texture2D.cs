@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Hubrush.Engine;
 
@@ -53,6 +54,7 @@ public sealed class Texture2D : Object
     }
 
     /// <summary>Sets every pixel from an array of width * height colours, bottom row first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // pictures are painted while a scene loads, before the code has warmed up
     public void SetPixels(Color[] colors)
     {
         if (colors.Length != width * height)
@@ -96,5 +98,6 @@ public sealed class Texture2D : Object
 
     public void Apply() => version++;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

@@ -39,7 +39,17 @@ internal sealed class SceneSet
 
     public void RemoveRoot(GameObject go)
     {
-        go.scene?.roots.Remove(go);
+        if (go.scene is { } scene)
+        {
+            // A new object is made a root and parented straight after, so it is nearly always the last root.
+            List<GameObject> roots = scene.roots;
+            for (int i = roots.Count - 1; i >= 0; i--)
+            {
+                if (!ReferenceEquals(roots[i], go)) continue;
+                roots.RemoveAt(i);
+                break;
+            }
+        }
         go.scene = null;
     }
 

@@ -8,7 +8,8 @@ namespace Hubrush.Engine;
 /// Replaces a whole file so that a crash at any moment leaves either the old or the new text: the
 /// bytes go to <c>NAME.tmp</c>, made fresh and exclusively (a stale file, folder or link of that
 /// name from an earlier run is removed first, and a link is never followed), then the temporary
-/// file is renamed over the real one.
+/// file is renamed over the real one. On Linux and macOS the temporary file is made and written
+/// through <see cref="UnixFile"/>, which allocates nothing.
 /// </summary>
 public static class AtomicFile
 {
@@ -21,8 +22,18 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool flushToDisk, string? temp = null, Action? beforeRename = null)
     {
         temp ??= TempPathOf(path);
-        using (SafeFileHandle handle = CreateExclusive(temp))
+        if (UnixFile.Supported)
         {
+            if (!UnixFile.TryCreateNew(temp, bytes, flushToDisk))
+            {
+                // Left by a run that stopped mid-write, or put there by someone else: never written through.
+                RemoveStale(temp);
+                if (!UnixFile.TryCreateNew(temp, bytes, flushToDisk)) throw new IOException($"'{temp}' is there again after it was removed.");
+            }
+        }
+        else
+        {
+            using SafeFileHandle handle = CreateExclusive(temp);
             RandomAccess.Write(handle, bytes, 0);
             if (flushToDisk) RandomAccess.FlushToDisk(handle);
         }

@@ -17,7 +17,7 @@ public class Text : Graphic
 {
     /// <summary>The text as a string; null while it is the formatted characters in <see cref="_pending"/> (made into a string only when read).</summary>
     private string? _text = "";
-    private char[] _pending = new char[32];
+    private char[] _pending = [];
     private int _pendingLength;
     private Color _color = Color.white;
     private float _fontSize = 36f;
@@ -35,8 +35,8 @@ public class Text : Graphic
     private Vector2 _laidOutSize = new(float.NaN, float.NaN);
     private FontMetrics? _laidOutMetrics;
     private float _usedSize;
-    private readonly List<RichChar> _chars = new(16);
-    private readonly StringBuilder _formatBuffer = new(32);
+    private readonly List<RichChar> _chars = new();
+    private StringBuilder? _formatBuffer;
     private string? _lastFormat;
     private float _last0, _last1, _last2;
 
@@ -143,6 +143,7 @@ public class Text : Graphic
     {
         format ??= "";
         if (ReferenceEquals(format, _lastFormat) && a0.Equals(_last0) && a1.Equals(_last1) && a2.Equals(_last2)) return;
+        _formatBuffer ??= new StringBuilder(32);
         _formatBuffer.Clear();
         TextFormat.AppendFormat(_formatBuffer, format, a0, a1, a2, count);
         _lastFormat = format;
@@ -152,7 +153,7 @@ public class Text : Graphic
         if (FormattedStrings.Matches(_formatBuffer, Content)) return;
         // The characters are kept, not a new string: a label that changes every second lays out without allocating.
         int n = _formatBuffer.Length;
-        if (_pending.Length < n) _pending = new char[Math.Max(n, _pending.Length * 2)];
+        if (_pending.Length < n) _pending = new char[Math.Max(Math.Max(n, 32), _pending.Length * 2)];
         _formatBuffer.CopyTo(0, _pending, 0, n);
         _pendingLength = n;
         _text = null;

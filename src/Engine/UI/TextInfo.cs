@@ -13,17 +13,18 @@ public sealed class TextInfo
 
     public int lineCount;
 
-    public TextCharacterInfo[] characterInfo = new TextCharacterInfo[16];
+    /// <summary>Empty until the first layout with characters: a scene holds thousands of labels, many never laid out.</summary>
+    public TextCharacterInfo[] characterInfo = [];
 
     /// <summary>Four per character, in the order of <see cref="TextCharacterInfo.bottomLeft"/> .. bottomRight.</summary>
-    public Vector3[] vertices = new Vector3[64];
+    public Vector3[] vertices = [];
 
-    public Color[] colors = new Color[64];
+    public Color[] colors = [];
 
     internal void EnsureCapacity(int chars)
     {
         if (characterInfo.Length >= chars) return;
-        int n = Math.Max(chars, characterInfo.Length * 2);
+        int n = Math.Max(Math.Max(chars, 16), characterInfo.Length * 2);
         Array.Resize(ref characterInfo, n);
         Array.Resize(ref vertices, n * 4);
         Array.Resize(ref colors, n * 4);

@@ -36,9 +36,9 @@ namespace Hubrush.Engine;
 /// </summary>
 internal sealed class UiSystem
 {
-    /// <summary>The live canvases in drawing order (sort order, then the order they came to life).</summary>
-    private readonly List<Canvas> _canvases = new(8);
-    private readonly List<Canvas> _roots = new(8);
+    /// <summary>The live canvases in drawing order (sort order, then the order they came to life); room for a map's labels from the start.</summary>
+    private readonly List<Canvas> _canvases = new(256);
+    private readonly List<Canvas> _roots = new(256);
     private readonly List<ScrollRect> _scrollRects = new(8);
     private readonly List<UiDrawItem> _gathered = new(256);
 

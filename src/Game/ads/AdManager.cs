@@ -87,6 +87,36 @@ public sealed class AdManager : MonoBehaviour
         _sdk.InitializeSdk();
     }
 
+    /// <summary>
+    /// Frames in which an app-open or interstitial advert closed, or a rewarded one paid its
+    /// reward (-1: none waiting): the caller hears of it in the next running frame, once the
+    /// advert's own callbacks are over.
+    /// </summary>
+    private int _aoaCompleteAfter = -1, _interstitialCompleteAfter = -1, _rewardEarnedAfter = -1;
+
+    protected override void Update()
+    {
+        int frame = Time.frameCount;
+        if (_aoaCompleteAfter >= 0 && frame > _aoaCompleteAfter)
+        {
+            _aoaCompleteAfter = -1;
+            onAOAComplete?.Invoke();
+        }
+        if (_interstitialCompleteAfter >= 0 && frame > _interstitialCompleteAfter)
+        {
+            _interstitialCompleteAfter = -1;
+            isAdsClick = false;
+            onInterstitialComplete?.Invoke(true);
+        }
+        if (_rewardEarnedAfter >= 0 && frame > _rewardEarnedAfter)
+        {
+            _rewardEarnedAfter = -1;
+            isAdsClick = false;
+            onRewardedComplete?.Invoke(true, true);
+            PlayerPrefs.SaveAtEndOfFrame(); // a reward the player watched for is never lost to a crash
+        }
+    }
+
     /// <summary>Seconds before the next load after <paramref name="attempt"/> failures in a row: 2, 4, 8 ... 64.</summary>
     public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Min(6, attempt));
 
@@ -161,7 +191,7 @@ public sealed class AdManager : MonoBehaviour
         e.OnAdHiddenEvent += (_, _) =>
         {
             LoadAOA();
-            StartCoroutine(Ie_AOAComplete());
+            _aoaCompleteAfter = Time.frameCount;
         };
         e.OnAdLoadedEvent += (_, _) =>
         {
@@ -184,12 +214,6 @@ public sealed class AdManager : MonoBehaviour
     {
         aoaRetryAttempt++;
         Invoke(nameof(LoadAOA), RetryDelay(aoaRetryAttempt));
-    }
-
-    private IEnumerator Ie_AOAComplete()
-    {
-        yield return null;
-        onAOAComplete?.Invoke();
     }
 
     /// <summary>Shows an app-open advert; <paramref name="onComplete"/> runs after it closes, or at once when none can show.</summary>
@@ -273,6 +297,11 @@ public sealed class AdManager : MonoBehaviour
         Firebase?.LogAdvertisementShow("mrec", placement);
     }
 
+    /// <summary>The medium rectangle is on the screen now: asked for, loaded and not switched off.</summary>
+    public bool IsMrecOnScreen => FakeAd
+        ? FakeAds.Instance?.IsMrecShown == true
+        : _sdk.IsAdViewVisible(AdFormat.Mrec) && _sdk.IsAdViewLoaded(AdFormat.Mrec);
+
     public void HideMREC()
     {
         if (FakeAd) FakeAds.Instance?.HideMrec();
@@ -306,7 +335,7 @@ public sealed class AdManager : MonoBehaviour
         e.OnAdLoadFailedEvent += (_, _) => RetryInterstitial();
         e.OnAdDisplayedEvent += (_, info) =>
         {
-            Debug.Log(DisplayedLine(InterstitialDisplayed, "InterstitialDisplayed ", info.NetworkName));
+            new LogLine().Add("InterstitialDisplayed ").Add(info.NetworkName).Log();
             logData.InterstitialShowNum++;
             Firebase?.LogAdvertisementShowSuccess("interstitial", curInterstitialPos);
         };
@@ -318,7 +347,7 @@ public sealed class AdManager : MonoBehaviour
         e.OnAdHiddenEvent += (_, _) =>
         {
             LoadInterstitial();
-            StartCoroutine(Ie_InterstitialComplete());
+            _interstitialCompleteAfter = Time.frameCount;
         };
         // A failed display still answers the caller, so a popup waiting on it moves on.
         e.OnAdDisplayFailedEvent += (_, _, _) =>
@@ -332,28 +361,12 @@ public sealed class AdManager : MonoBehaviour
         e.OnAdRevenuePaidEvent += OnRevenuePaid;
     }
 
-    /// <summary>The "displayed" log lines by network, each made the first time it is written.</summary>
-    private static readonly Dictionary<string, string> InterstitialDisplayed = new(StringComparer.Ordinal), RewardedDisplayed = new(StringComparer.Ordinal);
-
-    private static string DisplayedLine(Dictionary<string, string> lines, string prefix, string network)
-    {
-        if (!lines.TryGetValue(network, out string? line)) lines[network] = line = prefix + network;
-        return line;
-    }
-
     private void LoadInterstitial() => _sdk.LoadAd(AdFormat.Interstitial, interstitialId);
 
     private void RetryInterstitial()
     {
         interstitialRetryAttempt++;
         Invoke(nameof(LoadInterstitial), RetryDelay(interstitialRetryAttempt));
-    }
-
-    private IEnumerator Ie_InterstitialComplete()
-    {
-        yield return null;
-        isAdsClick = false;
-        onInterstitialComplete?.Invoke(true);
     }
 
     /// <summary>
@@ -395,7 +408,7 @@ public sealed class AdManager : MonoBehaviour
         e.OnAdLoadFailedEvent += (_, _) => RetryRewarded();
         e.OnAdDisplayedEvent += (_, info) =>
         {
-            Debug.Log(DisplayedLine(RewardedDisplayed, "RewardedDisplayed ", info.NetworkName));
+            new LogLine().Add("RewardedDisplayed ").Add(info.NetworkName).Log();
             logData.RewardedShowNum++;
             Firebase?.LogAdvertisementShowSuccess("rewarded", curRewardedPos);
         };
@@ -419,7 +432,7 @@ public sealed class AdManager : MonoBehaviour
             onRewardedComplete = null;
             pending?.Invoke(false, false);
         };
-        e.OnAdReceivedRewardEvent += (_, _) => StartCoroutine(Ie_RewardEarned());
+        e.OnAdReceivedRewardEvent += (_, _) => _rewardEarnedAfter = Time.frameCount;
     }
 
     private void LoadRewarded() => _sdk.LoadAd(AdFormat.Rewarded, rewardedId);
@@ -428,14 +441,6 @@ public sealed class AdManager : MonoBehaviour
     {
         rewardedRetryAttempt++;
         Invoke(nameof(LoadRewarded), RetryDelay(rewardedRetryAttempt));
-    }
-
-    private IEnumerator Ie_RewardEarned()
-    {
-        yield return null;
-        isAdsClick = false;
-        onRewardedComplete?.Invoke(true, true);
-        PlayerPrefs.SaveAtEndOfFrame(); // a reward the player watched for is never lost to a crash
     }
 
     /// <summary>Rewarded advert; <paramref name="onComplete"/> gets true when the reward is earned, false when none is ready.</summary>

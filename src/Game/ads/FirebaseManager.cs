@@ -180,13 +180,10 @@ public sealed class FirebaseManager : MonoBehaviour
         _sendingHeld = false;
     }
 
-    /// <summary>The log line of each event name, made once.</summary>
-    private static readonly Dictionary<string, string> SendLines = new(StringComparer.Ordinal);
-
     private static void Send(string eventName, ReadOnlySpan<Parameter> param)
     {
-        if (!SendLines.TryGetValue(eventName, out string? line)) SendLines[eventName] = line = "LogFirebaseEvent " + eventName;
-        Debug.Log(line);
+        var line = new LogLine();
+        line.Add("LogFirebaseEvent ").Add(eventName).Log();
         GameServices.Analytics.LogEvent(eventName, param);
     }
 
@@ -199,8 +196,18 @@ public sealed class FirebaseManager : MonoBehaviour
     public void LogAdvertisementClick(string adformat, string placement) =>
         LogFirebaseEvent(EventName(ClickNames, adformat, "_ads_click"), new Parameter("placement", placement));
 
-    /// <summary>The advert events' names by format ("show_" + format + ending), each made once.</summary>
-    private static readonly Dictionary<string, string> ShowNames = new(StringComparer.Ordinal), SuccessNames = new(StringComparer.Ordinal), ClickNames = new(StringComparer.Ordinal);
+    /// <summary>The advert formats the game reports.</summary>
+    private static readonly string[] AdFormats = { "aoa", "interstitial", "rewarded", "banner", "mrec" };
+
+    /// <summary>The advert events' names by format ("show_" + format + ending), made for every format the game reports up front.</summary>
+    private static readonly Dictionary<string, string> ShowNames = Names("_ads"), SuccessNames = Names("_ads_success"), ClickNames = Names("_ads_click");
+
+    private static Dictionary<string, string> Names(string ending)
+    {
+        var names = new Dictionary<string, string>(AdFormats.Length, StringComparer.Ordinal);
+        foreach (string format in AdFormats) names[format] = "show_" + format + ending;
+        return names;
+    }
 
     private static string EventName(Dictionary<string, string> names, string adformat, string ending)
     {
@@ -211,8 +218,8 @@ public sealed class FirebaseManager : MonoBehaviour
     /// <summary>Reports a paid impression as "ad_impression".</summary>
     public void LogAdvertisementRevenueData(AdInfo adInfo)
     {
-        // Formatted without boxing: the line's own text is all a paid impression allocates.
-        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"FirebaseRevenue {Time.time} {adInfo.Revenue} {adInfo.RevenuePrecision}"));
+        var line = new LogLine();
+        line.Add("FirebaseRevenue ").Add(Time.time).Add(" ").Add(adInfo.Revenue).Add(" ").Add(adInfo.RevenuePrecision).Log();
         LogFirebaseEvent("ad_impression",
             new Parameter("ad_platform", "Applovin"),
             new Parameter("ad_source", adInfo.NetworkName),

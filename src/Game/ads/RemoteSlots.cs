@@ -21,15 +21,19 @@ public static class RemoteSlots
     /// <summary>The slot's text as it stands, for a consumer with its own parse rule.</summary>
     public static string Text(int slot) => RemoteConfigManager.SlotText(slot);
 
+    // The parsers of the reads made in play, made with the class rather than at their first use.
+    private static readonly Func<string, (bool, int)> ParseInt = static text => (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= 0, v);
+    private static readonly Func<string, (bool, float)> ParseFloat = static text => (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= 0, v);
+    private static readonly Func<string, (bool, bool)> ParseBool = static text => (bool.TryParse(text, out bool v), v);
+
     /// <summary>The slot as a whole number from 0 up: <c>RemoteSlots.Int(RemoteSlot.LoadingTime)</c>.</summary>
-    public static int Int(int slot) => Read(slot, static text => (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= 0, v), "a whole number from 0 up");
+    public static int Int(int slot) => Read(slot, ParseInt, "a whole number from 0 up");
 
     /// <summary>The slot as a finite number from 0 up.</summary>
-    public static float Float(int slot) =>
-        Read(slot, static text => (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= 0, v), "a number from 0 up");
+    public static float Float(int slot) => Read(slot, ParseFloat, "a number from 0 up");
 
     /// <summary>The slot as True or False.</summary>
-    public static bool Bool(int slot) => Read(slot, static text => (bool.TryParse(text, out bool v), v), "True or False");
+    public static bool Bool(int slot) => Read(slot, ParseBool, "True or False");
 
     /// <summary>A "|" list of whole numbers from 0 up; bad fields are skipped, and a text with no good field at all, or a negative one, keeps the default.</summary>
     public static List<int> IntList(int slot) => Read(slot, static text => Served(text, BikeSave.Getdata(text), static v => v >= 0), "a list of whole numbers from 0 up");

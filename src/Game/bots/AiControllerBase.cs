@@ -106,7 +106,7 @@ public abstract class AiControllerBase : MonoBehaviour
                     return;
                 }
                 float duration = Vector3.Distance(transform.position, leg.target.position) / Math.Max(0.01f, RunSpeed);
-                Tween move = transform.DOMove(Landing(leg.target), duration).SetEase(Ease.Linear);
+                Tween move = transform.DOLocalMove(Local(Landing(leg.target)), duration).SetEase(Ease.Linear);
                 OnMoveStarted(move);
                 return;
             case stateMove.Jump:
@@ -116,7 +116,7 @@ public abstract class AiControllerBase : MonoBehaviour
                     return;
                 }
                 OnJumpStarted();
-                transform.DOJump(Landing(leg.target), powJump, 1, JumpTime).OnComplete(_jumpDone!);
+                transform.DOLocalJump(Local(Landing(leg.target)), powJump / LocalScale(), 1, JumpTime).OnComplete(_jumpDone!);
                 return;
         }
     }
@@ -126,6 +126,16 @@ public abstract class AiControllerBase : MonoBehaviour
         if (BrokenLegs.Add(leg)) Debug.LogWarning($"[Bots] A {leg.stateMove} leg has no {missing}; bots given it run free.");
         RunFree(leg.MoveLeftRight);
     }
+
+    /// <summary>
+    /// <paramref name="world"/> in the space of the bot's holder. Legs are tweened there: the holder
+    /// (the map) stands still, and a local tween sets the bot's place without working the holder's
+    /// inverse out on every step.
+    /// </summary>
+    private Vector3 Local(Vector3 world) => transform.parent is { } holder ? holder.InverseTransformPoint(world) : world;
+
+    /// <summary>How tall a unit of the holder's space is in the world.</summary>
+    private float LocalScale() => transform.parent is { } holder && holder.lossyScale.y > 1e-6f ? holder.lossyScale.y : 1f;
 
     /// <summary>The target's position with x and z each moved by a whole -1 or 0, so bots do not stack.</summary>
     private static Vector3 Landing(Transform target) =>

@@ -3,8 +3,8 @@ namespace Hubrush;
 /// <summary>
 /// Death of a bot of either family: a death zone, a crash (<see cref="DieCrashAi"/>), or falling
 /// after a jump for longer than the family allows. A dead bot shows its death for a moment
-/// (<see cref="DeadSeconds"/>), bursting into its loose body pieces like the player does, then
-/// goes; the families come back differently. Both waits are clocks in the frame, so a death
+/// (<see cref="DeadSeconds"/>), bursting into its loose body pieces like the player does (when
+/// the game is drawn), then goes; the families come back differently. Both waits are clocks in the frame, so a death
 /// makes nothing new.
 /// </summary>
 public abstract class BotProcessState : MonoBehaviour
@@ -82,10 +82,15 @@ public abstract class BotProcessState : MonoBehaviour
         Burst();
     }
 
-    /// <summary>Hides the intact model and shows the body pieces, each from the bot's feet (they burst outward as they show).</summary>
+    /// <summary>
+    /// Hides the intact model and shows the body pieces, each from the bot's feet (they burst
+    /// outward as they show). The pieces only tumble for the eye: a headless run, which draws
+    /// nothing, leaves them put away and spares their physics.
+    /// </summary>
     private void Burst()
     {
         mainCharactor?.SetActive(false);
+        if (!BotSight.Drawn) return;
         foreach (GameObject piece in listBody)
         {
             piece.transform.localPosition = Vector3.zero;

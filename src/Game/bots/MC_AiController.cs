@@ -24,6 +24,8 @@ public sealed class MC_AiController : AiControllerBase
 
     private Action? _jumpDown;
     private Action? _velocity;
+    /// <summary>The run speed the animator was told last.</summary>
+    private float _pace = float.NaN;
 
     protected override BotRunner? Runner => autoAi;
 
@@ -112,7 +114,14 @@ public sealed class MC_AiController : AiControllerBase
         ShowPace();
     }
 
-    private void ShowPace() => anim?.SetFloat(S_ConstName.Velocity, speedCur / 10f);
+    /// <summary>Tells the animator the run speed, which a straight leg does on every step of its tween; only a new speed is passed on.</summary>
+    private void ShowPace()
+    {
+        float pace = speedCur / 10f;
+        if (anim == null || pace == _pace) return;
+        _pace = pace;
+        anim.SetFloat(S_ConstName.Velocity, pace);
+    }
 
     public override void DieEnemy()
     {

@@ -262,12 +262,20 @@ public abstract class AdNetwork
 
     private const int PlacementsPerFormat = 9;
 
-    /// <summary>The networks' own placement names ("pollenwave_inter_3"), each made the first time it is drawn.</summary>
-    private static readonly string?[] NetworkPlacements = new string?[NetworkNames.Length * FormatLabels.Length * PlacementsPerFormat];
+    /// <summary>The networks' own placement names ("pollenwave_inter_3"), all made with the class.</summary>
+    private static readonly string[] NetworkPlacements = MakeNetworkPlacements();
 
-    private static string NetworkPlacement(int network, int format, int number)
+    private static string[] MakeNetworkPlacements()
     {
-        ref string? name = ref NetworkPlacements[(network * FormatLabels.Length + format) * PlacementsPerFormat + number - 1];
-        return name ??= NetworkNames[network].ToLowerInvariant().Replace(' ', '_') + "_" + FormatLabels[format].ToLowerInvariant() + "_" + NumberText.Of(number);
+        var names = new string[NetworkNames.Length * FormatLabels.Length * PlacementsPerFormat];
+        for (int network = 0; network < NetworkNames.Length; network++)
+            for (int format = 0; format < FormatLabels.Length; format++)
+                for (int number = 1; number <= PlacementsPerFormat; number++)
+                    names[(network * FormatLabels.Length + format) * PlacementsPerFormat + number - 1] =
+                        NetworkNames[network].ToLowerInvariant().Replace(' ', '_') + "_" + FormatLabels[format].ToLowerInvariant() + "_" + NumberText.Of(number);
+        return names;
     }
+
+    private static string NetworkPlacement(int network, int format, int number) =>
+        NetworkPlacements[(network * FormatLabels.Length + format) * PlacementsPerFormat + number - 1];
 }

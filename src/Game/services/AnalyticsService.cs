@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Hubrush;
@@ -15,7 +16,10 @@ public sealed class AnalyticsService : IDisposable
     private const int RecentSize = 512;
 
     private readonly JsonLineFile _file;
-    private readonly SortedDictionary<string, int> _counts = new(StringComparer.Ordinal);
+    /// <summary>Room for this many event names from the start, so a name first sent in play adds no storage.</summary>
+    private const int NameRoom = 256;
+
+    private readonly Dictionary<string, int> _counts = new(NameRoom, StringComparer.Ordinal);
     private readonly RecentEventQueue _recent = new(RecentSize);
     private readonly Dictionary<string, string> _userProperties = new();
 
@@ -30,7 +34,7 @@ public sealed class AnalyticsService : IDisposable
 
     public IReadOnlyDictionary<string, string> UserProperties => _userProperties;
 
-    /// <summary>Events sent so far, by name.</summary>
+    /// <summary>Events sent so far, by name (in no order).</summary>
     public IReadOnlyDictionary<string, int> Counts => _counts;
 
     /// <summary>The latest events sent, oldest first.</summary>
@@ -46,7 +50,7 @@ public sealed class AnalyticsService : IDisposable
     {
         float gameTime = Time.time;
         DateTime wallTime = DateTime.UtcNow;
-        _counts[name] = _counts.TryGetValue(name, out int n) ? n + 1 : 1;
+        CollectionsMarshal.GetValueRefOrAddDefault(_counts, name, out _)++;
         _recent.Add(gameTime, wallTime, name, parameters);
         Utf8JsonWriter w = _file.Begin(gameTime, wallTime);
         w.WriteString("name", name);

@@ -42,7 +42,12 @@ public static class ServicesReport
     public static IReadOnlyList<KeyValuePair<string, int>> Ads() =>
         AdManager.Ins != null ? AdManager.Ins.Counters() : Array.Empty<KeyValuePair<string, int>>();
 
-    /// <summary>Analytics events sent, counted by name.</summary>
-    public static IReadOnlyDictionary<string, int> Events() =>
-        GameServices.AnalyticsIfStarted?.Counts ?? new Dictionary<string, int>();
+    /// <summary>Analytics events sent, counted by name, in name order.</summary>
+    public static IReadOnlyDictionary<string, int> Events()
+    {
+        var sorted = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        if (GameServices.AnalyticsIfStarted?.Counts is { } counts)
+            foreach (KeyValuePair<string, int> c in counts) sorted[c.Key] = c.Value;
+        return sorted;
+    }
 }

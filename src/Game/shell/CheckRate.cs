@@ -18,8 +18,11 @@ public sealed class CheckRate : MonoBehaviour
     /// <summary>The obby player's mover (found through the mode manager's player when not set).</summary>
     public S_PlayerMoveController? playerMove;
 
-    private WaitForSeconds? wait;
-    private Coroutine? _check;
+    /// <summary>Seconds of the remote wait, read at the first request.</summary>
+    private float? _waitSeconds;
+
+    /// <summary>Game time from which the next request may show (-1: none scheduled).</summary>
+    private float _askFrom = -1f;
 
     protected override void Awake() => Ins = this;
 
@@ -41,10 +44,12 @@ public sealed class CheckRate : MonoBehaviour
     /// <summary>Schedules the next request: after the remote wait, once the player is not running.</summary>
     public void StartCheck()
     {
-        wait ??= new WaitForSeconds(MathF.Max(0, RemoteSlots.Int(RemoteSlot.RatePromptWait)));
-        if (_check is not null) StopCoroutine(_check);
-        _check = StartCoroutine(Ie_Check());
+        _waitSeconds ??= MathF.Max(0, RemoteSlots.Int(RemoteSlot.RatePromptWait));
+        _askFrom = Time.time + _waitSeconds.Value;
     }
+
+    /// <summary>A request waiting when the object goes off is dropped.</summary>
+    protected override void OnDisable() => _askFrom = -1f;
 
     private bool PlayerRunning()
     {
@@ -53,13 +58,13 @@ public sealed class CheckRate : MonoBehaviour
         return playerMove != null && playerMove.CheckRun();
     }
 
-    private IEnumerator Ie_Check()
+    protected override void Update()
     {
-        yield return wait;
+        if (_askFrom < 0f || Time.time < _askFrom) return;
         // Not in the middle of a run, and another popup (a revive, a shield offer) keeps its place.
-        while (PlayerRunning() || (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup)) yield return null;
-        _check = null;
-        if (S_SavePref.GetRate() != 0 || PopupManger.Instance == null) yield break;
+        if (PlayerRunning() || (PopupManger.Instance != null && PopupManger.Instance.IsShowPopup)) return;
+        _askFrom = -1f;
+        if (S_SavePref.GetRate() != 0 || PopupManger.Instance == null) return;
         PopupManger.Instance.ShowPopup(PopupName.Rate, 0, false);
     }
 }

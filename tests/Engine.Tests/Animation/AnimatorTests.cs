@@ -207,6 +207,51 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ConditionsAddedAfterUseCountAndParametersAddedAfterBindingAreNotTheAnimatorsOwn()
+    {
+        using var host = new GameHost();
+        AnimatorController c = Controller(out AnimatorState idle, out AnimatorState wave, out _);
+        var (animator, _) = Figure(c);
+        host.Step();
+        // A transition already tested gains a condition: the new condition holds it back too.
+        AnimatorStateTransition toWave = idle.transitions[0];
+        toWave.AddCondition(AnimatorConditionMode.Greater, 2f, "Mood");
+        animator.SetTrigger("Wave");
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        animator.SetInteger("Mood", 3);
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Wave"));
+        // A parameter the controller gains after binding is unknown to this animator until it rebinds.
+        c.AddParameter("Late", AnimatorControllerParameterType.Bool).defaultBool = true;
+        AnimatorState late = c.baseLayer.AddState("Late", new AnimationClip("late", 1f));
+        wave.AddTransition(late).AddCondition(AnimatorConditionMode.If, 0f, "Late").duration = 0f;
+        host.Advance(1f);
+        Assert.False(animator.GetCurrentAnimatorStateInfo(0).IsName("Late"));
+        animator.Rebind();
+        animator.Play("Wave");
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Late"));
+    }
+
+    [Fact]
+    public void ALayerSwitchedOffIsNotPosedButStillPlaysOn()
+    {
+        using var host = new GameHost();
+        AnimatorController c = Controller(out _, out _, out _);
+        AnimatorControllerLayer upper = c.AddLayer("Upper");
+        int posed = 0;
+        upper.AddState("Raise", new AnimationClip("raise", 1f, true, (rig, t, w) => posed++));
+        var (animator, _) = Figure(c);
+        host.Advance(0.5f);
+        Assert.Equal(0, posed);
+        Assert.InRange(animator.GetCurrentAnimatorStateInfo(1).normalizedTime, 0.45f, 0.55f);
+        animator.SetLayerWeight(1, 1f);
+        host.Step();
+        Assert.Equal(1, posed);
+    }
+
+    [Fact]
     public void PausedGameTimeHoldsNormalAnimatorsButNotUnscaledOnes()
     {
         using var host = new GameHost();

@@ -187,6 +187,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ABallRollingIntoAMoverThatHasStoodStillIsStoppedByIt()
+    {
+        using var host = new GameHost();
+        Build.Floor();
+        CharacterController mover = Build.Mover(Vector3.zero);
+        mover.Move(new Vector3(0.1f, -0.01f, 0f));
+        host.Advance(4f); // long past the time a resting body is left to sleep
+        Rigidbody ball = Build.Ball(new Vector3(4f, 0.5f, 0f));
+        ball.velocity = new Vector3(-4f, 0f, 0f);
+        host.Advance(2f);
+        Assert.True(ball.transform.position.x > mover.transform.position.x + 0.8f, $"the mover stopped the ball: ball {ball.transform.position}, mover {mover.transform.position}");
+        // And a mover set down somewhere else meets it there.
+        mover.transform.position = new Vector3(0f, 0f, 6f);
+        host.Step();
+        ball.transform.position = new Vector3(0f, 0.5f, 10f);
+        ball.velocity = new Vector3(0f, 0f, -4f);
+        host.Advance(2f);
+        Assert.True(ball.transform.position.z > 6.8f, $"the moved mover stopped the ball: ball {ball.transform.position}");
+    }
+
+    [Fact]
     public void AKinematicPusherFromAfarStillNudgesASleepingBall()
     {
         using var host = new GameHost();

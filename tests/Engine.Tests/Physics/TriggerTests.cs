@@ -242,4 +242,50 @@ public class TriggerTests
         host.Step(3);
         Assert.Equal(new[] { "enter zone", "exit zone" }, visitorLog.calls);
     }
+
+    [Theory]
+    [InlineData("box", 0f)]
+    [InlineData("box", 0.5f)]
+    [InlineData("sphere", 0f)]
+    [InlineData("sphere", 0.5f)]
+    public void AZoneSwitchedOffAndPutOutAgainAtAnotherSizeHasTheNewSize(string shape, float centreY)
+    {
+        // A pooled zone made at one size and put out at another: what it kept is fitted to the new size.
+        using var host = new GameHost();
+        var go = new GameObject("zone");
+        Collider zone;
+        if (shape == "box")
+        {
+            BoxCollider box = go.AddComponent<BoxCollider>();
+            box.center = new Vector3(0f, centreY, 0f);
+            zone = box;
+        }
+        else
+        {
+            SphereCollider sphere = go.AddComponent<SphereCollider>();
+            sphere.center = new Vector3(0f, centreY, 0f);
+            zone = sphere;
+        }
+        zone.isTrigger = true;
+        TriggerLog log = go.AddComponent<TriggerLog>();
+        // 1.8 m from the zone's centre at scale 4 (half-size 2), out of reach at scale 1 (half-size 0.5).
+        Rigidbody visitor = Visitor(new Vector3(1.8f, 4f * centreY, 0f));
+        host.Step(3);
+        Assert.Empty(log.calls);
+        go.SetActive(false);
+        host.Step(1);
+        go.transform.localScale = new Vector3(4f, 4f, 4f);
+        go.SetActive(true);
+        host.Step(3);
+        Assert.Equal(new[] { "enter visitor" }, log.calls);
+        Bounds b = zone.bounds;
+        Assert.Equal(4f * centreY, b.center.y, 3);
+        Assert.Equal(2f, b.extents.x, 3);
+        go.SetActive(false);
+        go.transform.localScale = Vector3.one;
+        go.SetActive(true);
+        host.Step(3);
+        Assert.Equal(new[] { "enter visitor", "exit visitor" }, log.calls);
+        Assert.Equal(0.5f, zone.bounds.extents.x, 3);
+    }
 }

@@ -7,7 +7,7 @@ namespace Hubrush.Tests.Bots;
 /// <summary>What both bot families share: spawning spread, legs, free runs from route points, the stuck check.</summary>
 public sealed class BotLegTests : IDisposable
 {
-    private readonly BotRig _rig = new();
+    private readonly BotRig _rig = new(drawn: true); // as a window runs it, so a death bursts the bot into its pieces
 
     public void Dispose() => _rig.Dispose();
 
@@ -71,15 +71,24 @@ public sealed class BotLegTests : IDisposable
         Assert.Equal(end, bot.transform.position.z, 4);
     }
 
-    [Fact]
-    public void A_jump_leg_lands_on_its_target_after_one_and_a_half_seconds_with_the_runner_in_the_air_meanwhile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // under a moved and scaled holder, the landing and the arc's height are still the world's
+    public void A_jump_leg_lands_on_its_target_after_one_and_a_half_seconds_with_the_runner_in_the_air_meanwhile(bool held)
     {
         var bot = (MC_AiController)Bot(false, Vector3.zero);
+        if (held)
+        {
+            var holder = new GameObject("holder");
+            holder.transform.position = new Vector3(5f, 2f, -4f);
+            holder.transform.localScale = Vector3.one * 2f;
+            bot.transform.SetParent(holder.transform, true);
+        }
         Animator anim = bot.anim!;
         bot.SetStateMove(new TP_InforPoin { stateMove = stateMove.Jump, target = BotRig.Mark("landing", new Vector3(0f, 1f, 8f)) });
         _rig.Host.Advance(0.7f);
         Assert.False(anim.GetBool(S_ConstName.IsGrounded));
-        Assert.True(bot.transform.position.y > 1.5f, "it is high in its arc");
+        Assert.InRange(bot.transform.position.y, 1.5f, 3.5f); // high in its arc of 2.4
         _rig.Host.Advance(0.9f);
         Assert.True(anim.GetBool(S_ConstName.IsGrounded));
         Assert.InRange(bot.transform.position.z, 7f, 8f);

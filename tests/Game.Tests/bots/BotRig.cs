@@ -9,13 +9,17 @@ namespace Hubrush.Tests.Bots;
 /// </summary>
 internal sealed class BotRig : IDisposable
 {
-    public readonly GameHost Host = new();
+    public readonly GameHost Host;
     public readonly BotTestMap Map;
     public readonly MapController Controller;
     public readonly PointManager HubSpawn;
 
-    public BotRig(int maxBot = 5, float floorSize = 80f)
+    /// <param name="maxBot">The map's bot limit.</param>
+    /// <param name="floorSize">The floor's width and length.</param>
+    /// <param name="drawn">A host as a window runs it (the bots can be seen), rather than a headless one.</param>
+    public BotRig(int maxBot = 5, float floorSize = 80f, bool drawn = false)
     {
+        Host = new GameHost(new HostOptions { Headless = !drawn });
         ObbyBots.Register();
         Map = new GameObject("map").AddComponent<BotTestMap>();
         Map.maxBot = maxBot;

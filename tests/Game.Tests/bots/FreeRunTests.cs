@@ -7,7 +7,7 @@ namespace Hubrush.Tests.Bots;
 /// <summary>Free running over small courses: gaps, ledges, walls, death zones and bot zones.</summary>
 public sealed class FreeRunTests : IDisposable
 {
-    private readonly BotRig _rig = new(floorSize: 0.1f);
+    private readonly BotRig _rig = new(floorSize: 0.1f, drawn: true); // as a window runs it, so a death bursts the bot into its pieces
 
     public void Dispose() => _rig.Dispose();
 

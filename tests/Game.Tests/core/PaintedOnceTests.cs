@@ -31,6 +31,29 @@ public class PaintedOnceTests
     }
 
     [Fact]
+    public void EveryUserOfAPictureInOneSceneSharesItsSpriteAndTheNextSceneGetsItsOwn()
+    {
+        int painted = 0;
+        Sprite Paint()
+        {
+            painted++;
+            var tex = new Texture2D(2, 2) { name = "Test Dot" };
+            tex.Apply();
+            return Sprite.Create(tex);
+        }
+        using var host = new GameHost();
+        host.RegisterScene(7, "Test", () => { });
+        Sprite first = PaintedOnce.Sprite("test dot", Color.red, default, Paint);
+        Assert.Same(first, PaintedOnce.Sprite("test dot", Color.red, default, Paint));
+        Assert.NotSame(first, PaintedOnce.Sprite("test dot", Color.blue, default, Paint));
+        host.LoadScene(7);
+        Sprite later = PaintedOnce.Sprite("test dot", Color.red, default, Paint);
+        Assert.NotSame(first, later);
+        Assert.NotSame(first.texture, later.texture);
+        Assert.Equal(2, painted); // red once, blue once: the later scene copied the kept red pixels
+    }
+
+    [Fact]
     public void SoundsAreSynthesisedOnce()
     {
         int made = 0;

@@ -93,7 +93,9 @@ public class AnalyticsTests
         Assert.InRange(impression.Parameters[4].Number, 0.000001, 0.05);
         Assert.Equal("showreward_trail", impression.Parameters[5].Text);
         Assert.Equal("REWARDED", impression.Parameters[7].Text);
-        Assert.True(rig.Host.Log.Contains("FirebaseRevenue "));
+        string revenueLine = System.FormattableString.Invariant($"FirebaseRevenue {Time.time} {impression.Parameters[4].Number} ");
+        Assert.Contains(rig.Host.Log.Tail, l => l.text == revenueLine + "exact" || l.text == revenueLine + "estimated");
+        Assert.True(rig.Host.Log.Contains("LogFirebaseEvent ad_impression"));
 
         Assert.Empty(GameServices.Attribution.Received);
         rig.Ads.CloseAd(); // the game stands still under the advert

@@ -118,7 +118,7 @@ public class HubScreensWindowTests
                     RectTransform card = (RectTransform)screen.transform.Find("Fit/Card")!;
                     Rect drawn = LayoutCheck.Drawn(card);
                     Assert.True(drawn.xMin >= -1f && drawn.yMin >= -1f && drawn.xMax <= width + 1f && drawn.yMax <= height + 1f, $"{name} at {width}x{height}: its card {drawn} runs off the screen");
-                    if (screen is HubScreen { mrecPlacement.Length: > 0 })
+                    if (AdManager.Ins!.IsMrecOnScreen)
                         Assert.False(drawn.Overlaps(ScreenAreas.Mrec(width, height)), $"{name} at {width}x{height}: its card {drawn} lies under the medium rectangle");
                     AssertDrawn(name, card);
                     AssertTitle(name, (RectTransform)card.FindDeepChild("Ribbon")!);

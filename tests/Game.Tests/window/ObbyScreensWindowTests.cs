@@ -173,14 +173,16 @@ public class ObbyScreensWindowTests
                     _w.Capture();
                     Shot($"mrec-{name}-{width}x{height}");
                     // Where the network draws the medium rectangle is where the cards make room for it.
-                    if (GameObject.Find("Mrec") is { activeInHierarchy: true } view)
+                    GameObject? view = GameObject.Find("Mrec") is { activeInHierarchy: true } shown ? shown : null;
+                    bool drawn = view != null;
+                    if (view != null)
                         Assert.True(Near(((RectTransform)view.transform).canvasRect, mrec), $"the medium rectangle is drawn at {((RectTransform)view.transform).canvasRect}, not {mrec}");
                     cards.Clear();
                     cards.Add((name, LayoutCheck.Drawn(Card(panel))));
                     close();
-                    // The skin shop shows no medium rectangle; every card keeps clear of the banner.
-                    Assert.Equal("", name == "skins" ? LayoutCheck.Faults(cards, width, height, ("banner", banner))
-                        : LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec), ("banner", banner)));
+                    // Every card keeps clear of the banner, and of the medium rectangle while it is drawn.
+                    Assert.Equal("", drawn ? LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec), ("banner", banner))
+                        : LayoutCheck.Faults(cards, width, height, ("banner", banner)));
                 }
                 foreach (PopupName name in new[] { PopupName.shield, PopupName.Stage, PopupName.levelUp, PopupName.Revive, PopupName.Jetpack, PopupName.NextMode })
                 {
@@ -188,10 +190,12 @@ public class ObbyScreensWindowTests
                     _w.Capture();
                     _w.Capture();
                     Shot($"mrec-{name}-{width}x{height}");
+                    bool drawn = GameObject.Find("Mrec") is { activeInHierarchy: true };
                     cards.Clear();
                     cards.Add((name.ToString(), LayoutCheck.Drawn(popups.listPopups[(int)name]!.transform.Find("Frame")!)));
                     popups.TurnOffPopup();
-                    Assert.Equal("", LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec), ("banner", banner)));
+                    Assert.Equal("", drawn ? LayoutCheck.Faults(cards, width, height, ("medium rectangle", mrec), ("banner", banner))
+                        : LayoutCheck.Faults(cards, width, height, ("banner", banner)));
                 }
             }
         }

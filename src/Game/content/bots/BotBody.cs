@@ -50,4 +50,14 @@ public static class BotBody
         process.listBody = ObbyPlayer.BreakApart(go.transform);
         return (controller, runner, process);
     }
+
+    /// <summary>The sight of bot <paramref name="bot"/> of either family, which poses <paramref name="animator"/> and shows <paramref name="tag"/> and <paramref name="shadow"/> only while the bot can be seen.</summary>
+    public static BotSight Sight(GameObject bot, Animator animator, Text? tag, FakeShadow shadow)
+    {
+        BotSight sight = bot.AddComponent<BotSight>();
+        sight.anim = animator;
+        sight.nameTag = tag != null ? tag.transform.parent!.gameObject : null;
+        sight.shadow = shadow;
+        return sight;
+    }
 }

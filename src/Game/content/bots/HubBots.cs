@@ -22,14 +22,16 @@ public static class HubBots
         model.AddComponent<AiAnimControl>();
         Animator animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = onBike ? HubBotAnimator.Rider : HubBotAnimator.Controller;
-        if (onBike) BotBicycle.Build(go.transform, BikeStyle.All[index % BikeStyle.All.Length], look.Shirt, model.transform);
+        AiBikeMovement? bike = onBike ? BotBicycle.Build(go.transform, BikeStyle.All[index % BikeStyle.All.Length], look.Shirt, model.transform) : null;
 
         (AiController controller, AutoMoveAi runner, AiProcessState process) =
             BotBody.Parts<AiController, AutoMoveAi, AiProcessState>(body, model, animator, groundMask, new Vector3(0f, 0.3f, 0.5f));
         controller.autoAi = runner;
         controller.pointManager = spawn;
         controller.nameTxt = ObbyBots.NameTag(go.transform, name);
-        BlobShadow.Attach(go, onBike ? new Vector2(0.9f, 1.9f) : new Vector2(1.1f, 1.1f), groundMask, HubWalker.ShadowTint, BlobShadow.JumpReach, BlobShadow.JumpFade);
+        FakeShadow shadow = BlobShadow.Attach(go, onBike ? new Vector2(0.9f, 1.9f) : new Vector2(1.1f, 1.1f), groundMask, HubWalker.ShadowTint, BlobShadow.JumpReach, BlobShadow.JumpFade);
+        BotSight sight = BotBody.Sight(go, animator, controller.nameTxt, shadow);
+        if (bike != null) sight.visuals = [bike, go.GetComponent<BotWheels>()!];
         runner.aiProcessState = process;
         process.controller = controller;
         process.anim = animator;

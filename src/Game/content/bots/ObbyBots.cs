@@ -127,8 +127,8 @@ public static class ObbyBots
         GameObject model = RunnerModel.Build(BotLooks.For(index), go.transform);
         Animator animator = model.AddComponent<Animator>();
         animator.runtimeAnimatorController = RunnerAnimator.Controller;
-        NameTag(go.transform, name);
-        BlobShadow.Attach(go, new Vector2(1.2f, 1.2f), ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb), BlobShadow.Dusk, BlobShadow.JumpReach, BlobShadow.JumpFade);
+        Text tag = NameTag(go.transform, name);
+        FakeShadow shadow = BlobShadow.Attach(go, new Vector2(1.2f, 1.2f), ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.Mask(ObbyLayers.Climb), BlobShadow.Dusk, BlobShadow.JumpReach, BlobShadow.JumpFade);
 
         (MC_AiController controller, MC2_AutoMoveAi runner, MC_AiProcessState process) = BotBody.Parts<MC_AiController, MC2_AutoMoveAi, MC_AiProcessState>(
             body, model, animator, ObbyLayers.Mask(ObbyLayers.Ground) | ObbyLayers.DeathMask, new Vector3(0f, 0.6f, 0.5f));
@@ -143,6 +143,7 @@ public static class ObbyBots
         runner.Eyes = Shapes.Joint("Eyes", go.transform, new Vector3(0f, 1.5f, 0.3f));
 
         process.controller = controller;
+        BotBody.Sight(go, animator, tag, shadow);
         return controller;
     }
 

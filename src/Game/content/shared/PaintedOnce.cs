@@ -3,8 +3,9 @@ namespace Hubrush;
 /// <summary>
 /// Pictures and sounds the game makes from its own constants, made once a run: every scene that
 /// shows one gets its own sprite or clip made from the kept pixels or samples, so coming back to
-/// a map (or going on to the next) paints and synthesises nothing again. What is kept are plain
-/// pixels and samples, never a sprite or clip, so nothing of a scene outlives it.
+/// a map (or going on to the next) paints and synthesises nothing again. What is kept across
+/// scenes are plain pixels and samples, never a sprite or clip; within one scene every user of a
+/// picture shares that scene's one sprite of it, which the next scene lets go of.
 /// </summary>
 public static class PaintedOnce
 {
@@ -13,11 +14,37 @@ public static class PaintedOnce
     private static readonly Dictionary<(string, Color, Color), Picture> Pictures = new();
     private static readonly Dictionary<string, float[]> Sounds = new();
 
+    /// <summary>The sprites made for <see cref="_scene"/>, shared by its pictures.</summary>
+    private static readonly Dictionary<(string, Color, Color), Sprite> InScene = new();
+    private static Scene? _scene;
+
+    static PaintedOnce()
+    {
+        HostStatics.OnReset(static () =>
+        {
+            InScene.Clear();
+            _scene = null;
+        });
+    }
+
     /// <summary>
-    /// A sprite of the picture <paramref name="paint"/> makes for <paramref name="key"/> and its
-    /// colours: painted the first time, copied from the kept pixels after.
+    /// The active scene's sprite of the picture <paramref name="paint"/> makes for
+    /// <paramref name="key"/> and its colours: painted the first time, copied from the kept
+    /// pixels once in each later scene.
     /// </summary>
     public static Sprite Sprite(string key, Color a, Color b, Func<Sprite> paint)
+    {
+        Scene scene = SceneManager.GetActiveScene();
+        if (!ReferenceEquals(scene, _scene))
+        {
+            InScene.Clear();
+            _scene = scene;
+        }
+        if (!InScene.TryGetValue((key, a, b), out Sprite? made)) InScene[(key, a, b)] = made = Make(key, a, b, paint);
+        return made;
+    }
+
+    private static Sprite Make(string key, Color a, Color b, Func<Sprite> paint)
     {
         Picture? kept;
         lock (Pictures) Pictures.TryGetValue((key, a, b), out kept);

@@ -5,7 +5,8 @@ namespace Hubrush;
 /// material, made the first time the look is asked for:
 /// <c>Shapes.Part(PrimitiveType.Cube, "Frame", island, at, size, Palette.Frame)</c>. A surface that
 /// is textured or changes while the game runs brings its own material through the overload
-/// that takes one.
+/// that takes one. A model of many small parts copied hundreds of times bakes them into one
+/// mesh (<see cref="ShapeMesh"/>) and wears it with <see cref="Baked"/>.
 /// </summary>
 public static class Shapes
 {
@@ -39,6 +40,16 @@ public static class Shapes
         go.transform.localPosition = localPosition;
         go.transform.localScale = scale;
         go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        return go;
+    }
+
+    /// <summary>A part wearing <paramref name="mesh"/>, many primitives baked in their colours (<see cref="ShapeMesh"/>), at <paramref name="parent"/>'s origin.</summary>
+    public static GameObject Baked(string name, Transform? parent, Mesh mesh)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = Material(Color.white);
         return go;
     }
 

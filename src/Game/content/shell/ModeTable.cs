@@ -3,7 +3,8 @@ namespace Hubrush;
 /// <summary>
 /// The mode table: one row per mode with its scene and its drawn pictures (a keyboard of
 /// bright keys, a butter block on a plate, a squishy jelly, a goofy brainrot face, and green
-/// hills under the sun), plus the sparkle that decorates the newer modes' entries.
+/// hills under the sun), plus the sparkle that decorates the newer modes' entries. The pictures
+/// are painted once a run (<see cref="PaintedOnce"/>).
 /// </summary>
 /// <seealso cref="DataMap"/>
 public static class ModeTable
@@ -19,15 +20,18 @@ public static class ModeTable
 
     public static DataMap Create()
     {
-        Sprite sparkle = Sparkle();
+        Sprite sparkle = Kept("ModeSparkle", Sparkle);
         var table = new DataMap();
-        Add(table, Mode.Keyboard, GameScenes.Keyboard, Keyboard(), null);
-        Add(table, Mode.Buuter, GameScenes.Butter, Butter(), sparkle);
-        Add(table, Mode.Squish, GameScenes.Squish, Squish(), sparkle);
-        Add(table, Mode.OpenWorld, GameScenes.OpenWorld, Hills(), sparkle);
-        Add(table, Mode.Brainrot, GameScenes.BrainrotEntry, Brainrot(), null);
+        Add(table, Mode.Keyboard, GameScenes.Keyboard, Kept("ModeKeyboard", Keyboard), null);
+        Add(table, Mode.Buuter, GameScenes.Butter, Kept("ModeButter", Butter), sparkle);
+        Add(table, Mode.Squish, GameScenes.Squish, Kept("ModeSquish", Squish), sparkle);
+        Add(table, Mode.OpenWorld, GameScenes.OpenWorld, Kept("ModeOpenWorld", Hills), sparkle);
+        Add(table, Mode.Brainrot, GameScenes.BrainrotEntry, Kept("ModeBrainrot", Brainrot), null);
         return table;
     }
+
+    /// <summary>A mode picture, painted the first time a table is made and copied after (every map's menu has the table).</summary>
+    private static Sprite Kept(string name, Func<Sprite> paint) => PaintedOnce.Sprite(name, default, default, paint);
 
     private static void Add(DataMap table, Mode mode, int scene, Sprite picture, Sprite? decol) =>
         table.ListMap.Add(new InforMap { Mode = mode, IdScene = scene, AvatarMap = picture, AvatarMode = picture, Decol = decol });

@@ -1,7 +1,7 @@
 namespace Hubrush;
 
 /// <summary>
-/// Builds the hub's menus hidden and opens the HUD when the hub starts (once every object of the scene is awake, the screen
+/// Builds the hub's menus hidden over the park's first frames and opens the HUD when the hub starts (once every object of the scene is awake, the screen
 /// manager among them) and hands it the walker, its trigger handler, the wallet, the backpack,
 /// the carried stack and the bicycle's ride switch. The walker's own hold-to-confirm stand-in steps aside: the HUD's
 /// circle runs the holds from now on.
@@ -13,12 +13,7 @@ public sealed class HubHudStart : MonoBehaviour
 
     protected override void Start()
     {
-        // The menus and the gifts are built now, while the park loads, rather than the first time play opens them.
-        if (CanvasManager.Ins is { } canvas)
-        {
-            foreach (string name in OnlineRewardPopupTimeController.Menus) canvas.Preload(name);
-            canvas.Preload(BikeConst.OnlineRewardGUID);
-        }
+        StartCoroutine(BuildMenus());
         if (CanvasManager.Ins?.OpenUI(BikeConst.InGameGUID, null, CanvasManager.OnTop) is not IngameGUID hud || player == null) return;
         hud.bikerIndex = HubScreen.Wallet;
         hud.bikerController = player;
@@ -28,5 +23,20 @@ public sealed class HubHudStart : MonoBehaviour
         hud.playerBackPack = BikeManager.Instance?.PlayerBackPack;
         hud.rideSwitch = FindObjectOfType<RideSwitch>();
         if (player.GetComponent<HoldToConfirm>() is { } stand) stand.enabled = false;
+    }
+
+    /// <summary>
+    /// The menus and the gifts, built one a frame after the park's load frame rather than the first
+    /// time play opens them; one opened before its turn is built then, as without this.
+    /// </summary>
+    private IEnumerator BuildMenus()
+    {
+        foreach (string name in OnlineRewardPopupTimeController.Menus)
+        {
+            yield return null;
+            CanvasManager.Ins?.Preload(name);
+        }
+        yield return null;
+        CanvasManager.Ins?.Preload(BikeConst.OnlineRewardGUID);
     }
 }

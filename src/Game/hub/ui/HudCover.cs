@@ -13,6 +13,11 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
 {
     /// <summary>More controls than the HUD shows at once.</summary>
     public const int Capacity = 40;
+    /// <summary>
+    /// The HUD keeps this share of the screen's height clear along every edge, and so must a label:
+    /// a banner in that strip, in a gap between the HUD's boxes on a wide screen, reads as drawn over the HUD.
+    /// </summary>
+    public const float EdgeMargin = 0.03f;
     /// <summary>The HUD's groups: each shown child is one control, or holds them.</summary>
     public RectTransform[] groups = [];
     private readonly Rect[] _controls = new Rect[Capacity];
@@ -45,10 +50,12 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         float perUnit = _focal / local.z;
         var middle = new Vector2(_centre.x + local.x * perUnit, _centre.y + local.y * perUnit);
         var half = new Vector2(MathF.Max(halfSize.x * perUnit, MinHalf), MathF.Max(halfSize.y * perUnit, MinHalf));
-        // Cut by the screen's edge reads as peeking out too: the label must be inside it whole.
+        // Cut by the screen's edge, or in the strip the HUD keeps clear along it, reads as peeking out
+        // too: the label must be inside that frame whole.
+        float edge = EdgeMargin * 2f * _centre.y;
         float clear = MathF.Min(
-            MathF.Min(middle.x / half.x, (2f * _centre.x - middle.x) / half.x),
-            MathF.Min(middle.y / half.y, (2f * _centre.y - middle.y) / half.y));
+            MathF.Min((middle.x - edge) / half.x, (2f * _centre.x - edge - middle.x) / half.x),
+            MathF.Min((middle.y - edge) / half.y, (2f * _centre.y - edge - middle.y) / half.y));
         // A quarter under a control or off the screen is gone whatever the others: no need to look further.
         // A control a label's middle is at least its own half size away from does not fade it, nor does
         // any control of a group whose box is that far.

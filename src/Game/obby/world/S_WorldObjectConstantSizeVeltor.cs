@@ -37,6 +37,15 @@ public sealed class S_WorldObjectConstantSizeVeltor : MonoBehaviour
             return;
         }
         if (canDis && text != null) text.SetActive(true);
-        if (canRotation && distance > 1e-8f) transform.rotation = Quaternion.LookRotation(target - own);
+        if (!canRotation || distance <= 1e-8f) return;
+        // Facing the same way as after the last frame (nothing moved): nothing to turn.
+        if (target.Equals(_turnedTo) && own.Equals(_turnedAt) && transform.rotation.Equals(_turned)) return;
+        transform.rotation = Quaternion.LookRotation(target - own);
+        _turnedTo = target;
+        _turnedAt = own;
+        _turned = transform.rotation;
     }
+
+    private Vector3 _turnedTo, _turnedAt;
+    private Quaternion _turned;
 }

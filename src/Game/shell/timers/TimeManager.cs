@@ -20,11 +20,21 @@ public sealed class TimeManager : MonoBehaviour
     public WaitForSeconds waitOne = new(0.5f);
     public WaitForSeconds waitOneMin = new(60f);
 
+    private static readonly TickList Seconds = new(), HalfSeconds = new();
+
     /// <summary>Every second of game time.</summary>
-    public static event Action? ActionTime;
+    public static event Action? ActionTime
+    {
+        add => Seconds.Add(value);
+        remove => Seconds.Remove(value);
+    }
 
     /// <summary>Every half second of game time.</summary>
-    public static event Action? ActionTimeHalf;
+    public static event Action? ActionTimeHalf
+    {
+        add => HalfSeconds.Add(value);
+        remove => HalfSeconds.Remove(value);
+    }
 
     // Panels of the obby HUD that hold back the timed popup while open.
     public GameObject? setting;
@@ -41,8 +51,8 @@ public sealed class TimeManager : MonoBehaviour
     {
         HostStatics.OnReset(static () =>
         {
-            ActionTime = null;
-            ActionTimeHalf = null;
+            Seconds.Clear();
+            HalfSeconds.Clear();
         });
     }
 
@@ -58,10 +68,10 @@ public sealed class TimeManager : MonoBehaviour
         while (true)
         {
             yield return waitOne;
-            ActionTimeHalf?.Invoke();
+            HalfSeconds.Raise();
             yield return waitOne;
-            ActionTimeHalf?.Invoke();
-            ActionTime?.Invoke();
+            HalfSeconds.Raise();
+            Seconds.Raise();
         }
     }
 
@@ -80,9 +90,12 @@ public sealed class TimeManager : MonoBehaviour
     private IEnumerator Ie_TimedPopup()
     {
         _waitCanShow ??= new WaitUntil(CanShowCappingtime);
+        WaitForSeconds? period = null;
         while (true)
         {
-            yield return new WaitForSeconds(TimedPopupSeconds());
+            int seconds = TimedPopupSeconds();
+            if (period is null || period.seconds != seconds) period = new WaitForSeconds(seconds);
+            yield return period;
             yield return _waitCanShow;
             if (PopupManger.Instance != null) PopupManger.Instance.ShowPopup(PopupName.levelUp, TimedPopupExp, true);
         }

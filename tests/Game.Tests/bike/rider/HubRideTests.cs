@@ -41,11 +41,12 @@ public class HubRideTests
         host.Step(2);
         Assert.True(ride.isRiding);
         Assert.True(Vector3.Distance(at + Vector3.left * 2f, ride.rider!.transform.position) < 0.3f);
-        ride.rider.bikeControl!.PlaceAt(at + new Vector3(0f, 0f, 10f), Quaternion.identity);
+        // Somewhere on the open lawn beside home, clear of the base's stand and of every pad.
+        ride.rider.bikeControl!.PlaceAt(at + new Vector3(-7f, 0f, 0f), Quaternion.identity);
         ride.Toggle();
         host.Step(2);
         Assert.False(ride.isRiding);
-        Assert.True(Vector3.Distance(at + new Vector3(2f, 0f, 10f), ride.walker.transform.position) < 0.5f);
+        Assert.True(Vector3.Distance(at + new Vector3(-5f, 0f, 0f), ride.walker.transform.position) < 0.5f, $"the walker got off at {ride.walker.transform.position}");
     }
 
     [Fact]

@@ -20,7 +20,12 @@ public class BrainrotArtTests
             GameObject model = d.prefab!.Instantiate<Transform>(null).gameObject;
             MeshRenderer body = model.transform.Find(BrainrotModel.BodyName)!.GetComponent<MeshRenderer>()!;
             Assert.Same(d.ColorBrainrot[0].texture, body.sharedMaterial.mainTexture);
-            Assert.True(model.GetComponentsInChildren<MeshRenderer>().Length >= 6, "a body, a face and a feature");
+            // Feet, face and feature are baked into one part: at least the two eyes, two pupils, mouth and tongue of a face.
+            Mesh parts = model.transform.Find(BrainrotModel.PartsName)!.GetComponent<MeshFilter>()!.sharedMesh!;
+            Assert.True(parts.vertexCount >= 2 * PrimitiveMeshes.Get(PrimitiveType.Cube).vertexCount, "a crate's band and lid, or a face and a feature");
+            if (BrainrotLooks.All[d.IdBrainrot].Feature != BrainrotFeature.LuckyBlock)
+                Assert.True(parts.vertexCount >= 6 * PrimitiveMeshes.Get(PrimitiveType.Sphere).vertexCount, "a face and a feature");
+            Assert.Same(parts, d.prefab.Instantiate<Transform>(null).Find(BrainrotModel.PartsName)!.GetComponent<MeshFilter>()!.sharedMesh);
             Assert.Equal(BrainrotPortrait.Size, d.icon!.texture.width);
         }
     }

@@ -75,11 +75,14 @@ public class HudCoverTests
     /// <summary>
     /// From the spawn at every screen shape: a world label that meets one of the HUD's controls
     /// or the screen's edge is faded at least as far as it meets it, and one whose middle lies
-    /// under a control is gone, so no banner or sign peeks out from behind the HUD.
+    /// under a control, or in the strip the HUD keeps clear along the screen's edges, is gone, so
+    /// no banner or sign peeks out from behind the HUD (on a wide screen the bot bases' banners
+    /// stand at the top edge, between the money box and the level box).
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
+    [InlineData(2520, 1080)]
     [InlineData(1024, 768)]
     public void World_labels_that_meet_the_hud_fade_and_those_under_it_are_gone(int width, int height)
     {
@@ -104,6 +107,9 @@ public class HudCoverTests
             string name = label.transform.parent!.name + "/" + label.name;
             foreach ((string control, Rect rect) in controls)
                 if (rect.Contains(middle)) Assert.True(alpha == 0f, $"{name} at {middle} shows ({alpha:0.00}) under {control} at {width}x{height}");
+            float edge = HudCover.EdgeMargin * height;
+            if (middle.x < edge || middle.x > width - edge || middle.y < edge || middle.y > height - edge)
+                Assert.True(alpha == 0f, $"{name} at {middle} shows ({alpha:0.00}) in the strip along the screen's edge at {width}x{height}");
             float clear = cover.Clearance(label.transform.position, ((RectTransform)label.transform).sizeDelta * (label.transform.localScale.x * 0.5f));
             if (clear < 1f) met++;
             Assert.True(alpha <= clear + 0.02f, $"{name} at {middle} shows {alpha:0.00} though only {clear:0.00} clear of the hud at {width}x{height}");

@@ -29,6 +29,28 @@ public class HubMapTests
     }
 
     [Fact]
+    public void Walking_straight_back_from_the_spawn_crosses_the_sand_and_stops_at_the_shore_rail_alive()
+    {
+        using var host = new GameHost();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Hub);
+        host.Step(300);
+        BikerController player = Object.FindObjectOfType<BikerController>()!;
+        Vector3 spawn = player.transform.position;
+        host.InputFeed.KeyDown(KeyCode.S);
+        float furthest = spawn.z;
+        for (int i = 0; i < 240; i++)
+        {
+            host.Step();
+            furthest = Mathf.Min(furthest, player.transform.position.z);
+            // A death puts the walker back at the spawn; walking on, it would only ever be near it again.
+            Assert.False(i > 100 && player.transform.position.z > spawn.z - 5f, $"the walker went back to the spawn at step {i}: it died on the way to the shore");
+        }
+        Assert.True(furthest < -56f, $"the walker got no further than z {furthest:F1}: it did not reach the sand");
+        Assert.True(player.transform.position.y > HubMapBuilder.SeaTop, "the walker sank into the sea");
+    }
+
+    [Fact]
     public void Every_field_has_both_routes_and_each_rank_lies_further_out_or_higher_than_the_last()
     {
         using var host = new GameHost();

@@ -2,7 +2,7 @@ namespace Hubrush;
 
 /// <summary>
 /// Makes the brainrots' art list: for every look of <see cref="BrainrotLooks"/>, at its catalogue
-/// position, the model template, the painted icon and one <see cref="ColorBrainrot"/> per variant.
+/// position, the model template (its small parts baked once), the painted icon and one <see cref="ColorBrainrot"/> per variant.
 /// Each brainrot's skin tile is its Base look and its body's texture; the other looks' tiles are
 /// painted once and shared by every entry.
 /// </summary>
@@ -19,11 +19,12 @@ public static class BrainrotArt
             BrainrotLook look = BrainrotLooks.All[id];
             Texture2D skin = VariantLooks.Skin(look);
             var body = new Material(Color.white) { name = look.Name, mainTexture = skin };
+            Mesh parts = BrainrotModel.Parts(look);
             var data = new DataBrainrot
             {
                 IdBrainrot = id,
                 icon = BrainrotPortrait.Portrait(look),
-                prefab = new Prefab(look.Name, parent => BrainrotModel.Build(look, body, parent)),
+                prefab = new Prefab(look.Name, parent => BrainrotModel.Build(look, body, parts, parent)),
             };
             int variants = look.Feature == BrainrotFeature.LuckyBlock ? 1 : VariantLooks.ByVariant.Length;
             for (int v = 0; v < variants; v++)

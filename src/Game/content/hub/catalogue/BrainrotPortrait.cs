@@ -11,7 +11,10 @@ public static class BrainrotPortrait
     public const int Size = 160;
     private static readonly Color Ink = Palette.Pupil;
 
-    public static Sprite Portrait(BrainrotLook look, bool backdrop = true)
+    public static Sprite Portrait(BrainrotLook look, bool backdrop = true) =>
+        PaintedOnce.Sprite((backdrop ? "Icon " : "Figure ") + look.Name, look.Skin, look.Accent, () => Paint(look, backdrop));
+
+    private static Sprite Paint(BrainrotLook look, bool backdrop)
     {
         var p = new SpritePainter(Size, Size);
         if (backdrop) p.Disc(80f, 80f, 76f, Color.Lerp(look.Accent, Color.white, 0.65f));
@@ -38,12 +41,13 @@ public static class BrainrotPortrait
     }
 
     /// <summary>The white question mark of a lucky block's sides, on a clear square.</summary>
-    public static Texture2D QuestionMark(BrainrotLook look)
-    {
-        var p = new SpritePainter(64, 64);
-        QuestionGlyph(p, 32f, 32f, 0.42f, Color.white);
-        return p.ToSprite("Mark " + look.Name).texture;
-    }
+    public static Texture2D QuestionMark(BrainrotLook look) =>
+        PaintedOnce.Sprite("Mark " + look.Name, default, default, () =>
+        {
+            var p = new SpritePainter(64, 64);
+            QuestionGlyph(p, 32f, 32f, 0.42f, Color.white);
+            return p.ToSprite("Mark " + look.Name);
+        }).texture;
 
     private static void QuestionGlyph(SpritePainter p, float cx, float cy, float k, Color c)
     {

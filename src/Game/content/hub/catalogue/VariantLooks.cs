@@ -36,17 +36,21 @@ public static class VariantLooks
     };
 
     /// <summary>The Base look's tile: the brainrot's skin colour with a few lighter freckles.</summary>
-    public static Texture2D Skin(BrainrotLook look)
+    public static Texture2D Skin(BrainrotLook look) => PaintedOnce.Sprite("Skin " + look.Name, look.Skin, default, () => PaintSkin(look)).texture;
+
+    private static Sprite PaintSkin(BrainrotLook look)
     {
         var p = new SpritePainter(32, 32);
         p.Box(0f, 0f, 32f, 32f, 0f, look.Skin);
         Color freckle = Color.Lerp(look.Skin, Color.white, 0.25f);
         p.Disc(7f, 9f, 2.5f, freckle).Disc(22f, 6f, 2f, freckle).Disc(15f, 24f, 3f, freckle).Disc(27f, 19f, 2f, freckle);
-        return p.ToSprite("Skin " + look.Name).texture;
+        return p.ToSprite("Skin " + look.Name);
     }
 
     /// <summary>The pale 32-pixel tile of a look other than Base, shared by every brainrot.</summary>
-    public static Texture2D Texture(TypeBrainrot type)
+    public static Texture2D Texture(TypeBrainrot type) => PaintedOnce.Sprite("Look " + type, default, default, () => PaintTile(type)).texture;
+
+    private static Sprite PaintTile(TypeBrainrot type)
     {
         var p = new SpritePainter(32, 32);
         p.Box(0f, 0f, 32f, 32f, 0f, Color.white);
@@ -69,6 +73,6 @@ public static class VariantLooks
                 p.Disc(10f, 22f, 5f, new Color(0.7f, 0.55f, 0.55f, 1f)).Disc(22f, 9f, 4f, new Color(0.75f, 0.6f, 0.6f, 1f));
                 break;
         }
-        return p.ToSprite("Look " + type).texture;
+        return p.ToSprite("Look " + type);
     }
 }

@@ -7,7 +7,9 @@ public static class HubShopArt
     private static readonly Color Steel = new(0.55f, 0.58f, 0.68f, 1f);
 
     /// <summary>A side view of <paramref name="style"/>: two spoked wheels, the frame, saddle, bars and, on a city bike, the basket.</summary>
-    public static Sprite Bike(BikeStyle style)
+    public static Sprite Bike(BikeStyle style) => PaintedOnce.Sprite("Bike " + style, default, default, () => PaintBike(style));
+
+    private static Sprite PaintBike(BikeStyle style)
     {
         var p = new SpritePainter(Size, Size);
         p.Disc(80f, 80f, 76f, Color.Lerp(style.frame, Color.white, 0.7f));
@@ -38,7 +40,9 @@ public static class HubShopArt
     }
 
     /// <summary>Weight <paramref name="index"/> of <paramref name="count"/>: a dumbbell whose plates grow and warm in colour from the first to the last.</summary>
-    public static Sprite Weight(int index, int count)
+    public static Sprite Weight(int index, int count) => PaintedOnce.Sprite("Weight " + index + "/" + count, default, default, () => PaintWeight(index, count));
+
+    private static Sprite PaintWeight(int index, int count)
     {
         float t = count <= 1 ? 0f : (float)index / (count - 1);
         Color plate = Color.Lerp(Palette.Sky, Palette.Alarm, t);

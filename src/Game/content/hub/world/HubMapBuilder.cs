@@ -62,7 +62,8 @@ public sealed class HubMapBuilder
             mainTexture = Checker(HubPalette.Grass, HubPalette.GrassDark),
             mainTextureScale = new Vector2(13f, 15f),
         };
-        Block("Beach", new Vector3(0f, -0.4f, 20f), new Vector3(138f, 0.6f, 158f), HubPalette.Sand);
+        // The sand round the lawn is ground too: the sea begins at its outer edge, not at the grass.
+        Ground("Beach", new Vector3(0f, -0.4f, 20f), new Vector3(138f, 0.6f, 158f), HubPalette.Sand);
         Shapes.Part(PrimitiveType.Cube, "Sea", root, new Vector3(0f, SeaTop - 0.05f, 20f), new Vector3(700f, 0.1f, 700f), HubPalette.Water, emission: new Color(0.03f, 0.12f, 0.22f, 1f));
         // The sea's volume reaches far down, so a fall off any edge ends in it.
         DeathZone("SeaZone", new Vector3(0f, SeaTop - 20f, 20f), new Vector3(700f, 40f, 700f));
@@ -110,13 +111,21 @@ public sealed class HubMapBuilder
     {
         Paved(Block("PlayerPlot", centre + new Vector3(0f, 0.02f, 0f), new Vector3(size.x, 0.04f, size.y), Color.white), Color.Lerp(HubPalette.Plots[0], HubPalette.Grass, 0.45f), size);
         Fence(centre + new Vector3(-size.x / 2f, 0f, -size.y / 2f), centre + new Vector3(-size.x / 2f, 0f, size.y / 2f));
+        // The shore is a few steps behind the spawn: a rail along the sand keeps a first walk
+        // backwards, or a ride off the bike stand, out of the sea (a jump still clears it).
+        Fence(new Vector3(centre.x - size.x / 2f, 0f, ShoreRail), new Vector3(GymsAt.x + 9f, 0f, ShoreRail), solid: true);
     }
+
+    /// <summary>Where the rail runs along the beach behind home and the gyms, two steps short of the water.</summary>
+    private const float ShoreRail = -57.5f;
 
     // ---- gyms --------------------------------------------------------------------------------
 
+    private static readonly Vector3 GymsAt = new(17f, 0f, -45f);
+
     private void Gyms()
     {
-        var spot = Joint("Gyms", new Vector3(17f, 0f, -45f));
+        var spot = Joint("Gyms", GymsAt);
         map.gymSpot = spot;
         Color[] belts = { new(0.35f, 0.95f, 0.55f, 1f), new(0.35f, 0.70f, 1f, 1f), new(1f, 0.45f, 0.55f, 1f) };
         // A rubber floor under the row, edged in the first belt's green.
@@ -439,7 +448,8 @@ public sealed class HubMapBuilder
             mainTextureScale = size / 4f,
         };
 
-    private void Fence(Vector3 from, Vector3 to)
+    /// <summary>A post-and-rail fence from <paramref name="from"/> to <paramref name="to"/>; a <paramref name="solid"/> one stops walkers and riders along its rail.</summary>
+    private void Fence(Vector3 from, Vector3 to, bool solid = false)
     {
         Vector3 run = to - from;
         int posts = Math.Max(2, (int)(run.magnitude / 2f) + 1);
@@ -447,6 +457,10 @@ public sealed class HubMapBuilder
             Block("Post", from + run * (i / (float)(posts - 1)) + new Vector3(0f, 0.5f, 0f), new Vector3(0.2f, 1f, 0.2f), HubPalette.Fence);
         GameObject rail = Block("Rail", (from + to) / 2f + new Vector3(0f, 0.75f, 0f), new Vector3(0.12f, 0.12f, run.magnitude), HubPalette.Fence);
         rail.transform.rotation = Quaternion.LookRotation(run.normalized, Vector3.up);
+        if (!solid) return;
+        // Taller than it looks, down to the sand, so nothing slips under the rail or rolls over it.
+        Solid(rail);
+        rail.GetComponent<BoxCollider>()!.size = new Vector3(4f, 12f, 1f);
     }
 
     /// <summary>A signboard on a post, turned to face the way from the spawn, so it reads to a player coming out from home.</summary>

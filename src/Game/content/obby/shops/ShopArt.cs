@@ -82,7 +82,9 @@ public static class ShopArt
     }
 
     /// <summary>A switch: a green track with the knob right when on, a grey one with the knob left when off.</summary>
-    public static Sprite Switch(bool on)
+    public static Sprite Switch(bool on) => PaintedOnce.Sprite(on ? "Switch On" : "Switch Off", default, default, () => PaintSwitch(on));
+
+    private static Sprite PaintSwitch(bool on)
     {
         var p = new SpritePainter(120, 60);
         p.Box(0f, 0f, 120f, 60f, 30f, on ? Palette.Go : new Color(0.62f, 0.62f, 0.70f, 1f));
@@ -93,7 +95,9 @@ public static class ShopArt
     }
 
     /// <summary>The equipped mark: a white tick on a green disc.</summary>
-    public static Sprite Tick()
+    public static Sprite Tick() => PaintedOnce.Sprite("Tick", default, default, PaintTick);
+
+    private static Sprite PaintTick()
     {
         var p = new SpritePainter(64, 64);
         p.Disc(32f, 31f, 30f, Color.Lerp(Palette.Go, Palette.Ink, 0.35f)).Disc(32f, 33f, 29f, Palette.Go);
@@ -103,7 +107,9 @@ public static class ShopArt
     }
 
     /// <summary>A cog: a disc with eight teeth and a hole.</summary>
-    public static Sprite Cog(Color color, Color hole)
+    public static Sprite Cog(Color color, Color hole) => PaintedOnce.Sprite("Cog", color, hole, () => PaintCog(color, hole));
+
+    private static Sprite PaintCog(Color color, Color hole)
     {
         var p = new SpritePainter(64, 64);
         for (int i = 0; i < 8; i++)
