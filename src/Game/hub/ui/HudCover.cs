@@ -49,31 +49,35 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         if (local.z <= 0.01f) return 1f;
         float perUnit = _focal / local.z;
         var middle = new Vector2(_centre.x + local.x * perUnit, _centre.y + local.y * perUnit);
-        var half = new Vector2(MathF.Max(halfSize.x * perUnit, MinHalf), MathF.Max(halfSize.y * perUnit, MinHalf));
+        // Distances are counted in the label's half sizes, kept as their inverses: two divisions, the rest products.
+        float perX = 1f / MathF.Max(halfSize.x * perUnit, MinHalf), perY = 1f / MathF.Max(halfSize.y * perUnit, MinHalf);
         // Cut by the screen's edge, or in the strip the HUD keeps clear along it, reads as peeking out
         // too: the label must be inside that frame whole.
         float edge = EdgeMargin * 2f * _centre.y;
         float clear = MathF.Min(
-            MathF.Min((middle.x - edge) / half.x, (2f * _centre.x - edge - middle.x) / half.x),
-            MathF.Min((middle.y - edge) / half.y, (2f * _centre.y - edge - middle.y) / half.y));
+            MathF.Min(middle.x - edge, 2f * _centre.x - edge - middle.x) * perX,
+            MathF.Min(middle.y - edge, 2f * _centre.y - edge - middle.y) * perY);
         // A quarter under a control or off the screen is gone whatever the others: no need to look further.
         // A control a label's middle is at least its own half size away from does not fade it, nor does
         // any control of a group whose box is that far.
         for (int g = 0, from = 0; g < _groupEnd.Length && clear > 0.75f; from = _groupEnd[g++])
         {
-            if (_groupEnd[g] == from || Apart(_groupBox[g], middle, half) >= 1f) continue;
-            for (int i = from; i < _groupEnd[g] && clear > 0.75f; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, half));
+            if (_groupEnd[g] == from || Apart(_groupBox[g], middle, perX, perY) >= 1f) continue;
+            for (int i = from; i < _groupEnd[g] && clear > 0.75f; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, perX, perY));
         }
         // Whole while it only touches; gone by the time a quarter of it is under a control or off the screen.
         return Mathf.Clamp01((clear - 0.75f) * 4f);
     }
 
     /// <summary>How far a label's middle is outside <paramref name="control"/>, in its own half sizes: under 1 where the two meet, 0 inside.</summary>
-    public static float Apart(Rect control, Vector2 middle, Vector2 halfSize)
+    public static float Apart(Rect control, Vector2 middle, Vector2 halfSize) => Apart(control, middle, 1f / halfSize.x, 1f / halfSize.y);
+
+    /// <summary><see cref="Apart(Rect, Vector2, Vector2)"/> with the half sizes given as their inverses (<paramref name="perX"/>, <paramref name="perY"/>).</summary>
+    private static float Apart(Rect control, Vector2 middle, float perX, float perY)
     {
         float dx = MathF.Max(MathF.Max(control.xMin - middle.x, middle.x - control.xMax), 0f);
         float dy = MathF.Max(MathF.Max(control.yMin - middle.y, middle.y - control.yMax), 0f);
-        return MathF.Max(dx / halfSize.x, dy / halfSize.y);
+        return MathF.Max(dx * perX, dy * perY);
     }
 
     private void Gather()
