@@ -116,14 +116,24 @@ public class Text : Graphic
     }
 
     /// <summary>
-    /// Makes room now for a layout of <paramref name="characters"/> characters. A label lays out
-    /// into buffers it makes at its first layout; a pooled label built hidden while a scene loads
-    /// and first shown minutes into the game reserves them as it is built, so showing it allocates nothing.
+    /// Makes room now for a layout of <paramref name="characters"/> characters, and for a number
+    /// format of that length. A label lays out into buffers it makes at its first layout and
+    /// formats into characters it makes at its first <see cref="SetText(string, float)"/>; a label
+    /// built while a scene loads and first shown or formatted minutes into the game reserves them
+    /// as it is built, so that allocates nothing.
     /// </summary>
     public void Reserve(int characters)
     {
         textInfo.EnsureCapacity(characters);
         if (_chars.Capacity < characters) _chars.Capacity = characters;
+        ReserveFormat(characters);
+    }
+
+    private void ReserveFormat(int characters)
+    {
+        _formatBuffer ??= new StringBuilder(Math.Max(characters, 32));
+        if (_formatBuffer.Capacity < characters) _formatBuffer.Capacity = characters;
+        if (_pending.Length < characters) _pending = new char[Math.Max(Math.Max(characters, 32), _pending.Length * 2)];
     }
 
     /// <summary>Colours the four vertices of character <paramref name="index"/>.</summary>
@@ -164,7 +174,7 @@ public class Text : Graphic
         if (FormattedStrings.Matches(_formatBuffer, Content)) return;
         // The characters are kept, not a new string: a label that changes every second lays out without allocating.
         int n = _formatBuffer.Length;
-        if (_pending.Length < n) _pending = new char[Math.Max(Math.Max(n, 32), _pending.Length * 2)];
+        ReserveFormat(n);
         _formatBuffer.CopyTo(0, _pending, 0, n);
         _pendingLength = n;
         _text = null;
