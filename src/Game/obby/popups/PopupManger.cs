@@ -80,6 +80,8 @@ public sealed class PopupManger : MonoBehaviour
         RewardPopup[PopupName.Revive] = ReturnLateStage;
         RewardPopup[PopupName.Jetpack] = TurnJetpack;
         RewardPopup[PopupName.NextMode] = TryMode;
+        // The timed level-up popup's experience goes into its claim's event: its text is made now.
+        NumberText.Of(TimeManager.TimedPopupExp);
     }
 
     /// <summary>
