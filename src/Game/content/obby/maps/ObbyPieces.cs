@@ -66,8 +66,8 @@ public static class ObbyPieces
         gym.timeTxt = WorldLabel.Create(go.transform, "Time", new Vector3(0f, 3.4f, 0f), new Vector2(3f, 0.9f), 0.3f, Palette.Gold);
         gym.timeTxt.gameObject.SetActive(false);
         // Its countdown and steps lines are first written when an advert or the event opens it.
-        gym.inforText.Reserve(GymLabelRoom);
-        gym.timeTxt.Reserve(GymLabelRoom);
+        gym.inforText.ReserveFormat(GymLabelRoom);
+        gym.timeTxt.ReserveFormat(GymLabelRoom);
         var ads = new GameObject("AdBadge");
         ads.transform.SetParent(go.transform, false);
         ads.transform.localPosition = new Vector3(0f, 1.85f, -1.2f);

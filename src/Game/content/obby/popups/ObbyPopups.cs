@@ -84,7 +84,7 @@ public static class ObbyPopups
         RectTransform inner = Card(root, PopupName.levelUp, "FREE EXP!", Palette.Mint, m.TurnOffPopupInter);
         Picture(inner, PopupIcons.Bolt(Palette.Gold), new Vector2(-150f, 62f), 160f);
         m.expLevelUpTxt = Label(inner, "Exp", "+0", new Vector2(90f, 80f), new Vector2(330f, 90f), 76f, Palette.Go);
-        m.expLevelUpTxt.Reserve(NumberRoom);
+        m.expLevelUpTxt.ReserveFormat(NumberRoom);
         Label(inner, "ExpCaption", "EXPERIENCE", new Vector2(90f, 22f), new Vector2(330f, 40f), 30f, Palette.Ink);
         Body(inner, "A gift to speed you up!");
         MainButton(inner, "CLAIM", advert: true, m.ShowReward);
@@ -206,7 +206,7 @@ public static class ObbyPopups
         RectTransform bubble = UiParts.Box(inner, name, anchor: Centre, offset: new Vector2(x, 62f), size: new Vector2(size, size), color: color, radius: size * 0.5f, raycastTarget: false);
         UiParts.Box(bubble, "Face", anchor: Centre, offset: new Vector2(0f, 4f), size: new Vector2(size - 16f, size - 16f), color: Color.Lerp(color, Color.white, 0.2f), radius: (size - 16f) * 0.5f, raycastTarget: false);
         Text number = Label(bubble, "Number", "0", Vector2.zero, new Vector2(size, size), size * 0.46f, Palette.Ink);
-        number.Reserve(NumberRoom);
+        number.ReserveFormat(NumberRoom);
         return number;
     }
 
