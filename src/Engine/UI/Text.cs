@@ -126,6 +126,17 @@ public class Text : Graphic
         if (_chars.Capacity < characters) _chars.Capacity = characters;
     }
 
+    /// <summary>
+    /// Makes room now to format numbers into a text of <paramref name="characters"/> characters,
+    /// tags included (<see cref="SetText(string, float)"/> and its kin): a label first formatted
+    /// minutes into the game then allocates nothing.
+    /// </summary>
+    public void ReserveFormatting(int characters)
+    {
+        (_formatBuffer ??= new StringBuilder(characters)).EnsureCapacity(characters);
+        if (_pending.Length < characters) _pending = new char[characters];
+    }
+
     /// <summary>Colours the four vertices of character <paramref name="index"/>.</summary>
     public void SetCharacterColor(int index, Color c) => SetVertexColors(index, c, c, c, c);
 
