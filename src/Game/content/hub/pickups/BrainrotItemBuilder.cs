@@ -17,6 +17,8 @@ public static class BrainrotItemBuilder
     public static readonly Color CardColor = new(0.10f, 0.13f, 0.32f, 0.72f);
     /// <summary>Characters the rank label makes room for as it is built: more than the longest rank name.</summary>
     public const int RankNameRoom = 16;
+    /// <summary>Characters, tags included, of a worker point's card (name, income and level) as it is formatted.</summary>
+    public const int WorkerCardRoom = 128;
 
     /// <summary>One template per art entry, at the entry's position.</summary>
     public static Prefab[] Templates(ListDataBrainrot art)
@@ -53,6 +55,8 @@ public static class BrainrotItemBuilder
         item.infor = infor;
         item.title = Card(infor.transform, "Title", new Vector3(0f, CardHeight, 0f), CardSize, 0.2f, CardColor);
         item.title.lineSpacing = -0.1f;
+        // A model first standing on a worker point, minutes into a game, formats its card there.
+        item.title.ReserveFormat(WorkerCardRoom);
         item.timeTxt = Line(item.title, "Seconds");
         Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white, keepSizeWithin: HubMapBuilder.LabelReach);
         // The pool's models show their rank names as they first come near, minutes into a game.
