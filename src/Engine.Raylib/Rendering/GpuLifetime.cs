@@ -6,7 +6,7 @@ namespace Hubrush.Backend;
 /// Between drawn frames, frees the GPU copies of meshes and textures whose objects were destroyed
 /// or collected, and a few frames after a scene change every copy the new scene has neither drawn
 /// nor holds in a renderer (one needed later uploads again). Meshes and textures kept across
-/// scenes and still shown keep their copies.
+/// scenes and still shown keep their copies. A scene change also collects the old scene's garbage.
 /// </summary>
 internal static class GpuLifetime
 {
@@ -26,6 +26,7 @@ internal static class GpuLifetime
         Scene? scene = host?.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
         {
+            if (_scene is not null) CollectOldScene();
             _scene = scene;
             _sceneFrame = _frame;
         }
@@ -46,6 +47,18 @@ internal static class GpuLifetime
         GpuMeshes.Uploads.Forget();
         GpuTextures.Uploads.Forget();
         _scene = null;
+    }
+
+    /// <summary>
+    /// The old scene and the new one's building leave tens of megabytes behind, which a window
+    /// would otherwise keep until a full collection came of itself (several scene changes later);
+    /// collecting once here, while the load's frame is slow anyway, keeps the peak to about one
+    /// scene's worth and lets the old scene's meshes and textures go at the settle.
+    /// </summary>
+    private static void CollectOldScene()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        System.GC.Collect(2, System.GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Renderers out of view this frame still hold their mesh and texture.</summary>
