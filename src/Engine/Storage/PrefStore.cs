@@ -39,7 +39,7 @@ public sealed class PrefStore : IDisposable
     private readonly List<string> _sortedKeys = new();
     private readonly HashSet<string> _mistypedWarned = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
-    private readonly ArrayBufferWriter<byte> _textBuffer = new(4 * 1024);
+    private readonly ArrayBufferWriter<byte> _textBuffer = new(16 * 1024);
     private readonly Utf8JsonWriter _writer;
     private readonly string? _path;
     private readonly string? _tempPath;

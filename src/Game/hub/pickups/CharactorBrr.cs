@@ -68,6 +68,11 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
 
     Action IHubPickup.Pick => _pick;
 
+    /// <summary>Players standing in this pickup, as their reach counts them.</summary>
+    int IHubPickup.Held { get => _held; set => _held = value; }
+
+    private int _held;
+
     public bool IsReward => isReward;
 
     private float Lift => PosZ % 2 == 1 ? RowLift : 0f;
@@ -161,6 +166,8 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
     /// not switch a whole model off and on; its trigger alone is switched off and on, so whoever
     /// stood in it leaves it and meets the new one as anew. When the field cannot lay it out, it
     /// goes back to the pool with its model. The field forgets the old life either way.
+    /// (Only a player's reach cares about a pickup's trigger, so the trigger is switched only
+    /// while a player stands in it.)
     /// </summary>
     public void ResetData()
     {
@@ -171,11 +178,11 @@ public sealed class CharactorBrr : InteractiveItem, IHubPickup
         forget?.Invoke(this);
     }
 
-    /// <summary>The trigger switched off and on: a player standing in it meets the pickup laid out anew.</summary>
+    /// <summary>The trigger switched off and on while a player stands in it: the player meets the pickup laid out anew (nobody else needs telling).</summary>
     private void Renew()
     {
         Collider? trigger = _trigger ??= GetComponent<Collider>();
-        if (trigger == null) return;
+        if (trigger == null || _held <= 0) return;
         trigger.enabled = false;
         trigger.enabled = true;
     }

@@ -30,6 +30,7 @@ public sealed class PickupsInReach
         if (at < 0)
         {
             _inside.Add(new Entry { collider = other, pickup = pickup });
+            pickup.Held++;
             at = _inside.Count - 1;
         }
         if (!full) Offer(at, circle);
@@ -44,6 +45,7 @@ public sealed class PickupsInReach
         if (at < 0) return;
         Entry left = _inside[at];
         _inside.RemoveAt(at);
+        left.pickup.Held--;
         if (!left.offered || !left.pickup.IsReward) return;
         circle?.Invoke(null, false);
         for (int i = 0; i < _inside.Count; i++)
@@ -66,7 +68,10 @@ public sealed class PickupsInReach
     public void Clear()
     {
         for (int i = 0; i < _inside.Count; i++)
+        {
+            _inside[i].pickup.Held--;
             if (_inside[i].collider != null) _inside[i].pickup.ShowInteractive(false);
+        }
         _inside.Clear();
     }
 

@@ -49,31 +49,35 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         if (local.z <= 0.01f) return 1f;
         float perUnit = _focal / local.z;
         var middle = new Vector2(_centre.x + local.x * perUnit, _centre.y + local.y * perUnit);
-        var half = new Vector2(MathF.Max(halfSize.x * perUnit, MinHalf), MathF.Max(halfSize.y * perUnit, MinHalf));
+        // Distances are counted in the label's half sizes, kept as their inverses: two divisions, the rest products.
+        float perX = 1f / MathF.Max(halfSize.x * perUnit, MinHalf), perY = 1f / MathF.Max(halfSize.y * perUnit, MinHalf);
         // Cut by the screen's edge, or in the strip the HUD keeps clear along it, reads as peeking out
         // too: the label must be inside that frame whole.
         float edge = EdgeMargin * 2f * _centre.y;
         float clear = MathF.Min(
-            MathF.Min((middle.x - edge) / half.x, (2f * _centre.x - edge - middle.x) / half.x),
-            MathF.Min((middle.y - edge) / half.y, (2f * _centre.y - edge - middle.y) / half.y));
+            MathF.Min(middle.x - edge, 2f * _centre.x - edge - middle.x) * perX,
+            MathF.Min(middle.y - edge, 2f * _centre.y - edge - middle.y) * perY);
         // A quarter under a control or off the screen is gone whatever the others: no need to look further.
         // A control a label's middle is at least its own half size away from does not fade it, nor does
         // any control of a group whose box is that far.
         for (int g = 0, from = 0; g < _groupEnd.Length && clear > 0.75f; from = _groupEnd[g++])
         {
-            if (_groupEnd[g] == from || Apart(_groupBox[g], middle, half) >= 1f) continue;
-            for (int i = from; i < _groupEnd[g] && clear > 0.75f; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, half));
+            if (_groupEnd[g] == from || Apart(_groupBox[g], middle, perX, perY) >= 1f) continue;
+            for (int i = from; i < _groupEnd[g] && clear > 0.75f; i++) clear = MathF.Min(clear, Apart(_controls[i], middle, perX, perY));
         }
         // Whole while it only touches; gone by the time a quarter of it is under a control or off the screen.
         return Mathf.Clamp01((clear - 0.75f) * 4f);
     }
 
     /// <summary>How far a label's middle is outside <paramref name="control"/>, in its own half sizes: under 1 where the two meet, 0 inside.</summary>
-    public static float Apart(Rect control, Vector2 middle, Vector2 halfSize)
+    public static float Apart(Rect control, Vector2 middle, Vector2 halfSize) => Apart(control, middle, 1f / halfSize.x, 1f / halfSize.y);
+
+    /// <summary><see cref="Apart(Rect, Vector2, Vector2)"/> with the half sizes given as their inverses (<paramref name="perX"/>, <paramref name="perY"/>).</summary>
+    private static float Apart(Rect control, Vector2 middle, float perX, float perY)
     {
         float dx = MathF.Max(MathF.Max(control.xMin - middle.x, middle.x - control.xMax), 0f);
         float dy = MathF.Max(MathF.Max(control.yMin - middle.y, middle.y - control.yMax), 0f);
-        return MathF.Max(dx / halfSize.x, dy / halfSize.y);
+        return MathF.Max(dx * perX, dy * perY);
     }
 
     private void Gather()
@@ -90,26 +94,91 @@ public sealed class HudCover : MonoBehaviour, IScreenCover
         {
             _groupEnd = new int[groups.Length];
             _groupBox = new Rect[groups.Length];
+            _groupNodes = new int[groups.Length];
+            _groupChildren = new int[groups.Length];
+            _walked = false;
         }
-        for (int g = 0; g < groups.Length; g++)
+        // The HUD's holders are walked once; a holder whose children changed has the walk made again.
+        if (!_walked || !Read()) Walk();
+        if (!Read()) return;
+        for (int g = 0, from = 0; g < groups.Length; from = _groupEnd[g++])
         {
-            int from = _count;
-            RectTransform group = groups[g];
-            for (int i = 0; i < group.childCount; i++) Add(group.GetChild(i));
-            _groupEnd[g] = _count;
-            if (_count == from) continue;
+            if (_groupEnd[g] == from) continue;
             Rect box = _controls[from];
-            for (int i = from + 1; i < _count; i++)
+            for (int i = from + 1; i < _groupEnd[g]; i++)
                 box = Rect.MinMaxRect(MathF.Min(box.xMin, _controls[i].xMin), MathF.Min(box.yMin, _controls[i].yMin), MathF.Max(box.xMax, _controls[i].xMax), MathF.Max(box.yMax, _controls[i].yMax));
             _groupBox[g] = box;
         }
     }
 
-    /// <summary>The first things drawn under <paramref name="t"/>: a holder whose button is put away covers nothing.</summary>
-    private void Add(Transform t)
+    /// <summary>A rectangle under a HUD group: whether it draws an image (a control, whose inside is not looked into), where its part of the walk ends, and how many children it had.</summary>
+    private struct Node
     {
-        if (_count == Capacity || !t.gameObject.activeInHierarchy || t is not RectTransform rect) return;
-        if (t.GetComponent<Image>() is not null) _controls[_count++] = rect.canvasRect;
-        else for (int i = 0; i < t.childCount; i++) Add(t.GetChild(i));
+        public RectTransform rect;
+        public bool image;
+        public int end;
+        public int children;
+    }
+
+    private readonly List<Node> _nodes = new(128);
+    private int[] _groupNodes = [];
+    private int[] _groupChildren = [];
+    private bool _walked;
+
+    /// <summary>Flattens every group's rectangles, in the order they are drawn.</summary>
+    private void Walk()
+    {
+        _nodes.Clear();
+        for (int g = 0; g < groups.Length; g++)
+        {
+            RectTransform group = groups[g];
+            _groupChildren[g] = group.childCount;
+            for (int i = 0; i < group.childCount; i++) Flatten(group.GetChild(i));
+            _groupNodes[g] = _nodes.Count;
+        }
+        _walked = true;
+    }
+
+    private void Flatten(Transform t)
+    {
+        if (t is not RectTransform rect) return;
+        int at = _nodes.Count;
+        bool image = t.GetComponent<Image>() is not null;
+        _nodes.Add(new Node { rect = rect, image = image, children = t.childCount });
+        if (!image)
+            for (int i = 0; i < t.childCount; i++) Flatten(t.GetChild(i));
+        Node node = _nodes[at];
+        node.end = _nodes.Count;
+        _nodes[at] = node;
+    }
+
+    /// <summary>
+    /// The first things drawn under each group that shows, from the walk: a holder put away (with
+    /// its button) covers nothing. False when a holder's children are not those walked.
+    /// </summary>
+    private bool Read()
+    {
+        _count = 0;
+        for (int g = 0, start = 0; g < groups.Length; start = _groupNodes[g++])
+        {
+            RectTransform group = groups[g];
+            if (group.childCount != _groupChildren[g]) return false;
+            if (group.gameObject.activeInHierarchy)
+                for (int i = start; i < _groupNodes[g];)
+                {
+                    Node n = _nodes[i];
+                    if (n.rect == null) return false;
+                    if (!n.rect.gameObject.activeSelf) i = n.end;
+                    else if (n.image)
+                    {
+                        if (_count < Capacity) _controls[_count++] = n.rect.canvasRect;
+                        i = n.end;
+                    }
+                    else if (n.rect.childCount != n.children) return false;
+                    else i++;
+                }
+            _groupEnd[g] = _count;
+        }
+        return true;
     }
 }

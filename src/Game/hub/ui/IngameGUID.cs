@@ -64,6 +64,8 @@ public sealed class IngameGUID : BaseUIMenu
     private Action<float>? _countStep;
     private Action? _countDone;
     private Action? _circleAction, _circleDone;
+    /// <summary>The backpack row's click, made once: the row is set up again at every pick and delivery.</summary>
+    private Action<ItemBrrUi>? _clickItem;
 
     protected override void Start()
     {
@@ -375,7 +377,7 @@ public sealed class IngameGUID : BaseUIMenu
                 listItemBrrUi.Add(item);
             }
             if (i >= listItemBrrUi.Count) break;
-            listItemBrrUi[i].Setup(list[i], HubScreen.BrainrotIcon(list[i].idBrr), OnClickItem);
+            listItemBrrUi[i].Setup(list[i], HubScreen.BrainrotIcon(list[i].idBrr), _clickItem ??= OnClickItem);
         }
         for (int i = list.Count; i < listItemBrrUi.Count; i++)
         {

@@ -12,6 +12,9 @@ public interface IHubPickup
     /// <summary>Picks the pickup (a reward pickup then shows its advert).</summary>
     void OnClickItem();
 
+    /// <summary>Players standing in the pickup now (their reach counts them in and out); a pickup that does not need to know keeps none.</summary>
+    int Held { get => 0; set { } }
+
     /// <summary><see cref="OnClickItem"/> as the hold to confirm takes it; a pickup hands out one it made once, as the hold is asked for at every entry.</summary>
     Action Pick => OnClickItem;
 }

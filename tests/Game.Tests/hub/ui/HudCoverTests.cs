@@ -17,6 +17,62 @@ public class HudCoverTests
     }
 
     /// <summary>
+    /// The cover keeps the HUD's walk between frames: a control put away stops covering the
+    /// world from the next frame, one shown again covers it again, and a control added to a
+    /// group later (a new backpack icon) is found as well.
+    /// </summary>
+    [Fact]
+    public void Controls_put_away_shown_again_or_added_later_are_seen_the_next_frame()
+    {
+        using var host = new GameHost();
+        GameScenes.Register(host);
+        host.LoadScene(GameScenes.Hub);
+        host.Step(90);
+        HudCover cover = Object.FindObjectOfType<HudCover>()!;
+        RectTransform group = cover.groups[1];
+        static RectTransform? FirstControl(Transform t)
+        {
+            for (int i = 0; i < t.childCount; i++)
+            {
+                Transform child = t.GetChild(i);
+                if (!child.gameObject.activeInHierarchy || child is not RectTransform r) continue;
+                if (child.GetComponent<Image>() is not null) return r;
+                if (FirstControl(child) is { } inner) return inner;
+            }
+            return null;
+        }
+        RectTransform control = FirstControl(group)!;
+        Camera cam = Camera.main!;
+        Vector3 Under(Rect r) => cam.ScreenPointToRay(new Vector3(r.center.x, r.center.y, 0f)).GetPoint(10f);
+        Vector3 covered = Under(control.canvasRect);
+        Vector2 at = control.canvasRect.center;
+        Transform holder = control;
+        while (holder.parent != group) holder = holder.parent!;
+        Assert.Equal(0f, cover.Clearance(covered, new Vector2(0.01f, 0.01f)));
+
+        holder.gameObject.SetActive(false);
+        host.Step();
+        var left = new System.Collections.Generic.List<(string name, Rect rect)>();
+        foreach (RectTransform g in cover.groups) Hubrush.Tests.Window.LayoutCheck.Controls(g, left);
+        string others = string.Join(", ", left.FindAll(c => c.rect.Contains(at)).ConvertAll(c => c.name));
+        Assert.True(cover.Clearance(covered, new Vector2(0.01f, 0.01f)) > 0f, $"{holder.name} put away at {at}, yet the point is under: {others}");
+        holder.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(0f, cover.Clearance(covered, new Vector2(0.01f, 0.01f)));
+
+        // A control added where the screen was clear: it covers from the next frame on.
+        var added = new GameObject("Added", rect: true);
+        var rect = (RectTransform)added.transform;
+        rect.SetParent(group, false);
+        added.AddComponent<Image>();
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(80f, 80f);
+        host.Step();
+        Vector3 middle = Under(rect.canvasRect);
+        Assert.Equal(0f, cover.Clearance(middle, new Vector2(0.01f, 0.01f)));
+    }
+
+    /// <summary>
     /// From the spawn at every screen shape: a world label that meets one of the HUD's controls
     /// or the screen's edge is faded at least as far as it meets it, and one whose middle lies
     /// under a control, or in the strip the HUD keeps clear along the screen's edges, is gone, so

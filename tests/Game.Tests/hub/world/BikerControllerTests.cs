@@ -125,6 +125,24 @@ public class BikerControllerTests
         Assert.Empty(rig.circle.calls);
     }
 
+    /// <summary>A pickup knows while a player stands in it (so only then does laying it out again tell the player): entering counts once, leaving or the walker going away counts out.</summary>
+    [Fact]
+    public void A_pickup_counts_the_walker_in_and_out()
+    {
+        using var host = new GameHost();
+        var rig = new Rig(host);
+        Collider volume = rig.Volume(BikeConst.ItemBrainrot, out StubPickup pickup);
+        rig.Controller.ActionBrainrotItem(volume);
+        rig.Controller.ActionBrainrotItem(volume);
+        Assert.Equal(1, pickup.held);
+        rig.Controller.ActionExitBrainrotItem(volume);
+        rig.Controller.ActionExitBrainrotItem(volume);
+        Assert.Equal(0, pickup.held);
+        rig.Controller.ActionBrainrotItem(volume);
+        rig.Controller.enabled = false;
+        Assert.Equal(0, pickup.held);
+    }
+
     [Fact]
     public void Falling_out_of_the_world_ends_at_the_spawn()
     {

@@ -73,7 +73,11 @@ public sealed class StubPickup : MonoBehaviour, IHubPickup
     public int picked;
     public CountingStack? stack;
 
+    public int held;
+
     public bool IsReward => isReward;
+
+    int IHubPickup.Held { get => held; set => held = value; }
 
     public void ShowInteractive(bool status) => shown = status;
 
