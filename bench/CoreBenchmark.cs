@@ -162,7 +162,7 @@ public sealed class CoreBenchmark : IBenchmark
     /// </summary>
     private static FrameTimer.Figures MeasureSaves()
     {
-        const int Warmup = 20, Saves = 300;
+        const int Warmup = 100, Saves = 300;
         string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hubrush-bench-saves-" + Environment.ProcessId);
         System.IO.Directory.CreateDirectory(dir);
         try
@@ -170,8 +170,7 @@ public sealed class CoreBenchmark : IBenchmark
             using var host = new GameHost(new HostOptions { DataDir = dir });
             for (int i = 0; i < 400; i++) PlayerPrefs.SetInt("Key_" + i, i * 7919);
             PlayerPrefs.SetString("Backpack", new string('b', 16_000));
-            double toMs = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-            double sum = 0, max = 0;
+            var ms = new double[Saves];
             long bytes = 0;
             for (int n = 0; n < Warmup + Saves; n++)
             {
@@ -180,16 +179,18 @@ public sealed class CoreBenchmark : IBenchmark
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 long start = System.Diagnostics.Stopwatch.GetTimestamp();
                 PlayerPrefs.Save();
-                double ms = (System.Diagnostics.Stopwatch.GetTimestamp() - start) * toMs;
+                double took = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (n < Warmup) continue;
                 bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-                sum += ms;
-                max = Math.Max(max, ms);
+                ms[n - Warmup] = took;
             }
-            var figures = new FrameTimer.Figures(sum / Saves, 0, 0, max, (double)bytes / Saves);
+            host.Prefs.Flush();
             long size = new System.IO.FileInfo(System.IO.Path.Combine(dir, PrefStore.FileName)).Length;
-            Console.WriteLine($"core: a save on the main thread ({Saves} forced saves of a {size / 1024} KB file): " +
-                              $"mean {figures.MeanMs:F3} ms, max {figures.MaxMs:F3} ms, {figures.BytesPerFrame:F1} bytes/save");
+            double mean = 0;
+            foreach (double t in ms) mean += t / Saves;
+            Array.Sort(ms);
+            var figures = new FrameTimer.Figures(mean, ms[Saves / 2], ms[Saves * 99 / 100], ms[^1], (double)bytes / Saves);
+            Console.WriteLine($"core: a save on the main thread ({Saves} forced saves of a {size / 1024} KB file): {figures}");
             return figures;
         }
         finally
