@@ -54,8 +54,10 @@ public sealed class CoreBenchmark : IBenchmark
     {
         (FrameTimer.Figures f, FrameTimer.Figures churn) = MeasureScriptsAndTweens();
         FrameTimer.Figures rest = MeasureOtherSystems();
+        FrameTimer.Figures saves = MeasureSaves();
         Console.WriteLine($"core: targets {(f.MeanMs < 2.0 ? "met" : "MISSED")} (under 2 ms), " +
-                          $"{(f.BytesPerFrame == 0 && churn.BytesPerFrame == 0 && rest.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame)");
+                          $"{(f.BytesPerFrame == 0 && churn.BytesPerFrame == 0 && rest.BytesPerFrame == 0 ? "met" : "MISSED")} (0 bytes/frame), " +
+                          $"{(saves.MaxMs < 1.0 ? "met" : "MISSED")} (a save under 1 ms on the main thread)");
     }
 
     private static (FrameTimer.Figures steady, FrameTimer.Figures churn) MeasureScriptsAndTweens()
@@ -151,6 +153,50 @@ public sealed class CoreBenchmark : IBenchmark
         }, warmupFrames: 300, frames: 2000);
         Console.WriteLine($"core: {Invokers} repeating delayed calls, sounds and path followers, 4 virtual cameras taking turns, a dragging finger: {figures}");
         return figures;
+    }
+
+    /// <summary>
+    /// What a forced save (a purchase, a pause) costs the thread that runs the frames, with a
+    /// prefs file of about 25 KB, as a long hub game makes. A short rest between saves lets the
+    /// disk settle, as the seconds between a player's purchases do.
+    /// </summary>
+    private static FrameTimer.Figures MeasureSaves()
+    {
+        const int Warmup = 100, Saves = 300;
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hubrush-bench-saves-" + Environment.ProcessId);
+        System.IO.Directory.CreateDirectory(dir);
+        try
+        {
+            using var host = new GameHost(new HostOptions { DataDir = dir });
+            for (int i = 0; i < 400; i++) PlayerPrefs.SetInt("Key_" + i, i * 7919);
+            PlayerPrefs.SetString("Backpack", new string('b', 16_000));
+            var ms = new double[Saves];
+            long bytes = 0;
+            for (int n = 0; n < Warmup + Saves; n++)
+            {
+                System.Threading.Thread.Sleep(2);
+                PlayerPrefs.SetInt("Coins", n);
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                PlayerPrefs.Save();
+                double took = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (n < Warmup) continue;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                ms[n - Warmup] = took;
+            }
+            host.Prefs.Flush();
+            long size = new System.IO.FileInfo(System.IO.Path.Combine(dir, PrefStore.FileName)).Length;
+            double mean = 0;
+            foreach (double t in ms) mean += t / Saves;
+            Array.Sort(ms);
+            var figures = new FrameTimer.Figures(mean, ms[Saves / 2], ms[Saves * 99 / 100], ms[^1], (double)bytes / Saves);
+            Console.WriteLine($"core: a save on the main thread ({Saves} forced saves of a {size / 1024} KB file): {figures}");
+            return figures;
+        }
+        finally
+        {
+            System.IO.Directory.Delete(dir, recursive: true);
+        }
     }
 
     private sealed class Repeater : MonoBehaviour

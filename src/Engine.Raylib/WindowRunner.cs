@@ -134,7 +134,7 @@ public sealed class WindowRunner : IRunner, IDisposable
             _keyShot = null;
         }
         Raylib.EndDrawing();
-        GpuTextures.EndFrame(GameHost.Current?.ActiveScene);
+        GpuLifetime.EndFrame(GameHost.Current);
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
@@ -210,7 +210,6 @@ public sealed class WindowRunner : IRunner, IDisposable
             RaylibAudio.Shutdown();
         }
         Raylib.CloseWindow();
-        GpuMeshes.Forget();
-        GpuTextures.Forget();
+        GpuLifetime.Forget();
     }
 }

@@ -1,10 +1,26 @@
 namespace Hubrush.Backend;
 
 /// <summary>The GPU copy of one engine mesh and the version it was uploaded at.</summary>
-internal sealed class GpuMesh
+internal sealed class GpuMesh : GpuUpload
 {
     public Raylib_cs.Mesh mesh;
     public int version = -1;
     public bool uploaded;
     public bool hasColors;
+
+    /// <summary>Positions, normals, coordinates, colours and indices.</summary>
+    public override long Bytes => uploaded ? (long)mesh.VertexCount * (hasColors ? 36 : 32) + (long)mesh.TriangleCount * 6 : 0;
+
+    public override void Release()
+    {
+        if (uploaded) Raylib_cs.Raylib.UnloadMesh(mesh);
+        Forget();
+    }
+
+    public override void Forget()
+    {
+        mesh = default;
+        uploaded = false;
+        version = -1;
+    }
 }

@@ -10,39 +10,38 @@ namespace Hubrush.Backend;
 /// keeps the vertex and triangle counts rewrites the buffers in place (meshes edited while the
 /// game runs); any other change uploads the mesh anew. Triangles are turned round on the way,
 /// since the game winds its fronts clockwise and the GPU expects them counter-clockwise.
+/// A destroyed mesh draws nothing; <see cref="GpuLifetime"/> frees the copies that are done with.
 /// </summary>
 internal static class GpuMeshes
 {
     private const int MaxVertices = ushort.MaxValue;
     private static bool _warnedLarge;
-    private static readonly List<GpuMesh> Uploaded = new();
+
+    /// <summary>The meshes on the GPU.</summary>
+    public static readonly GpuUploads Uploads = new();
+
+    /// <summary>How many meshes are on the GPU now.</summary>
+    public static int Count => Uploads.Count;
+
+    /// <summary>The GPU copy of <paramref name="source"/> as it stands, without uploading.</summary>
+    public static GpuMesh? Of(EngineMesh source) => source.backendData as GpuMesh;
 
     /// <summary>The uploaded mesh, or null when it has nothing to draw.</summary>
     public static GpuMesh? Get(EngineMesh source)
     {
+        if (source.destroyed) return null;
         if (source.backendData is not GpuMesh gpu)
         {
             gpu = new GpuMesh();
             source.backendData = gpu;
-            Uploaded.Add(gpu);
         }
+        Uploads.Use(gpu, source, GpuLifetime.Frame);
         if (gpu.version != source.version)
         {
             gpu.version = source.version;
             Upload(source, gpu);
         }
         return gpu.uploaded ? gpu : null;
-    }
-
-    /// <summary>Forgets every upload once the window (and its GPU memory) is gone; a new window uploads again.</summary>
-    public static void Forget()
-    {
-        foreach (GpuMesh gpu in Uploaded)
-        {
-            gpu.mesh = default;
-            gpu.uploaded = false;
-            gpu.version = -1;
-        }
     }
 
     private static unsafe void Upload(EngineMesh source, GpuMesh gpu)
@@ -53,14 +52,14 @@ internal static class GpuMeshes
         {
             if (!_warnedLarge) Hubrush.Engine.Debug.LogWarning($"Mesh '{source.name}' has {vc} vertices; meshes over {MaxVertices} are not drawn.");
             _warnedLarge = true;
-            Release(gpu);
+            Release(gpu, source.version);
             return;
         }
         bool hasColors = source.colorData.Length == vc && vc > 0;
         bool inPlace = gpu.uploaded && gpu.mesh.VertexCount == vc && gpu.mesh.TriangleCount == tc && gpu.hasColors == hasColors;
         if (!inPlace)
         {
-            Release(gpu);
+            Release(gpu, source.version);
             if (vc == 0 || tc == 0) return;
             gpu.mesh = new Mesh(vc, tc);
             gpu.mesh.AllocVertices();
@@ -130,10 +129,10 @@ internal static class GpuMeshes
 
     private static byte ToByte(float f) => (byte)(Math.Clamp(f, 0f, 1f) * 255f + 0.5f);
 
-    private static void Release(GpuMesh gpu)
+    /// <summary>Frees the old buffers before a new upload, keeping the version being uploaded.</summary>
+    private static void Release(GpuMesh gpu, int version)
     {
-        if (gpu.uploaded) Raylib.UnloadMesh(gpu.mesh);
-        gpu.mesh = default;
-        gpu.uploaded = false;
+        gpu.Release();
+        gpu.version = version;
     }
 }

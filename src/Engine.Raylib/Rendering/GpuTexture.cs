@@ -1,15 +1,25 @@
 namespace Hubrush.Backend;
 
 /// <summary>The GPU copy of one engine texture and the version it was uploaded at.</summary>
-internal sealed class GpuTexture
+internal sealed class GpuTexture : GpuUpload
 {
     public Raylib_cs.Texture2D texture;
     public int version = -1;
     public Hubrush.Engine.FilterMode filter;
     public Hubrush.Engine.TextureWrapMode wrap;
-    /// <summary>The engine texture this is the upload of; the upload goes when it does.</summary>
-    public System.WeakReference<Hubrush.Engine.Texture2D>? source;
-    /// <summary>The drawn frame that last used it.</summary>
-    public int lastFrame;
-    public bool listed;
+
+    /// <summary>RGBA pixels, a third more with mipmaps.</summary>
+    public override long Bytes => texture.Id == 0 ? 0 : (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
+
+    public override void Release()
+    {
+        if (texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(texture);
+        Forget();
+    }
+
+    public override void Forget()
+    {
+        texture = default;
+        version = -1;
+    }
 }

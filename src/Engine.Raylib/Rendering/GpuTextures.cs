@@ -6,88 +6,32 @@ using EngineTexture = Hubrush.Engine.Texture2D;
 namespace Hubrush.Backend;
 
 /// <summary>
-/// Uploads engine textures on first use and again after each <see cref="EngineTexture.Apply"/>,
-/// and frees the GPU copy of a texture that was destroyed or collected, and of every texture the
-/// new scene has not drawn a few frames after a scene change (one needed later uploads again).
-/// Row 0 of an engine texture is its bottom, which is where the GPU puts texture coordinate
-/// v = 0; to draw one the right way up in 2D, give the source rectangle a negative height.
+/// Uploads engine textures on first use and again after each <see cref="EngineTexture.Apply"/>.
+/// A destroyed texture draws as plain white; <see cref="GpuLifetime"/> frees the copies that are
+/// done with. Row 0 of an engine texture is its bottom, which is where the GPU puts texture
+/// coordinate v = 0; to draw one the right way up in 2D, give the source rectangle a negative height.
 /// </summary>
 public static class GpuTextures
 {
-    private static readonly List<GpuTexture> Uploaded = new();
-
-    /// <summary>Drawn frames after a scene change before the old scene's uploads are freed.</summary>
-    public const int SceneSettleFrames = 3;
-
-    private static int _frame;
-    private static int _sceneFrame;
-    private static object? _scene;
+    /// <summary>The textures on the GPU.</summary>
+    internal static readonly GpuUploads Uploads = new();
 
     /// <summary>How many textures are on the GPU now.</summary>
-    public static int Count => Uploaded.Count;
+    public static int Count => Uploads.Count;
 
     /// <summary>raylib's 1x1 white texture, for surfaces without a picture.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    /// <summary>Forgets every upload once the window (and its GPU memory) is gone; a new window uploads again.</summary>
-    internal static void Forget()
-    {
-        foreach (GpuTexture gpu in Uploaded)
-        {
-            gpu.texture = default;
-            gpu.version = -1;
-            gpu.listed = false;
-        }
-        Uploaded.Clear();
-        _scene = null;
-    }
-
-    /// <summary>
-    /// Ends a drawn frame of <paramref name="scene"/>: frees the uploads of destroyed or collected
-    /// textures, and a few frames after a scene change every upload the new scene has not drawn.
-    /// </summary>
-    internal static void EndFrame(object? scene)
-    {
-        if (!ReferenceEquals(scene, _scene))
-        {
-            _scene = scene;
-            _sceneFrame = _frame;
-        }
-        bool settled = _frame == _sceneFrame + SceneSettleFrames;
-        for (int i = Uploaded.Count - 1; i >= 0; i--)
-        {
-            GpuTexture gpu = Uploaded[i];
-            bool gone = gpu.source is null || !gpu.source.TryGetTarget(out EngineTexture? source) || source.destroyed;
-            if (gone || (settled && gpu.lastFrame < _sceneFrame)) Free(gpu, i);
-        }
-        _frame++;
-    }
-
-    private static void Free(GpuTexture gpu, int index)
-    {
-        if (gpu.texture.Id != 0) Raylib.UnloadTexture(gpu.texture);
-        gpu.texture = default;
-        gpu.version = -1;
-        gpu.listed = false;
-        Uploaded[index] = Uploaded[^1];
-        Uploaded.RemoveAt(Uploaded.Count - 1);
-    }
-
     /// <summary>The GPU texture of <paramref name="source"/>, uploaded now if it changed.</summary>
     public static unsafe Texture2D Get(EngineTexture? source)
     {
-        if (source is null) return White;
+        if (source is null || source.destroyed) return White;
         if (source.backendData is not GpuTexture gpu)
         {
-            gpu = new GpuTexture { source = new WeakReference<EngineTexture>(source) };
+            gpu = new GpuTexture();
             source.backendData = gpu;
         }
-        if (!gpu.listed)
-        {
-            gpu.listed = true;
-            Uploaded.Add(gpu);
-        }
-        gpu.lastFrame = _frame;
+        Uploads.Use(gpu, source, GpuLifetime.Frame);
         if (gpu.version != source.version)
         {
             fixed (byte* data = source.rgba)

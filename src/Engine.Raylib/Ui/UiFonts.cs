@@ -86,13 +86,30 @@ internal static class UiFonts
         if (faces.TryGetValue(size, out Font f)) return f;
         f = Raylib.LoadFontEx(Folder + Files[style], size, s_codepoints!, s_codepoints!.Length);
         // Atlases are drawn near their own size (at most about 1.4 times smaller), so bilinear is crisp enough.
-        if (f.Texture.Id != 0) Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        if (f.Texture.Id != 0)
+        {
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(f);
+        }
         else
         {
             f = Raylib.GetFontDefault();
         }
         faces[size] = f;
         return f;
+    }
+
+    /// <summary>
+    /// Frees raylib's own copy of every glyph's pixels: text is drawn from the atlas on the GPU,
+    /// and the copies would stay in memory for the whole run (a few megabytes for the large sizes).
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font f)
+    {
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(f.Glyphs[i].Image);
+            f.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>

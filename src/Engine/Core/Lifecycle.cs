@@ -232,6 +232,10 @@ internal sealed class Lifecycle
                 DestroyComponent(c);
                 c.attachedObject?.components.Remove(c);
                 break;
+            default:
+                // A mesh, texture, material or clip: the window frees its GPU copy.
+                obj.destroyed = true;
+                break;
         }
     }
 

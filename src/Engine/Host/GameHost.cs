@@ -218,7 +218,7 @@ public sealed class GameHost : IDisposable
     public void SendApplicationPause(bool paused)
     {
         Lifecycle.Broadcast(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
-        if (paused) Prefs.Save();
+        if (paused) Prefs.SaveAndFlush();
     }
 
     /// <summary>Sends the application's focus message to every script.</summary>
@@ -226,7 +226,7 @@ public sealed class GameHost : IDisposable
     {
         Application.RaiseFocusChanged(focused);
         Lifecycle.Broadcast(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
-        if (!focused) Prefs.Save();
+        if (!focused) Prefs.SaveAndFlush();
     }
 
     public void Dispose()

@@ -68,6 +68,13 @@ public static class Physics
     /// <summary>Takes in transforms moved since the last step, so queries see them now.</summary>
     public static void SyncTransforms() => World.SyncTransforms();
 
+    /// <summary>
+    /// Makes room now for <paramref name="colliders"/> static colliders that the scene holds
+    /// switched off at its load and switches on in play (a pool's pickups and buttons): switching
+    /// one on for the first time then makes no physics body mid-game.
+    /// </summary>
+    public static void ReserveStaticBodies(int colliders) => World.ReserveStatics(colliders);
+
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out _);

@@ -21,15 +21,30 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private readonly Stack<RigidBody> _freeStatics = new(FreeStaticCount);
     private const int FreeStaticCount = 192;
+    /// <summary>How many free static bodies are kept: <see cref="FreeStaticCount"/> and what the scene reserved.</summary>
+    private int _freeStaticRoom = FreeStaticCount;
 
-    private void MakeFreeStatics()
+    private void MakeFreeStatics() => MakeStatics(FreeStaticCount);
+
+    private void MakeStatics(int count)
     {
-        for (int i = 0; i < FreeStaticCount; i++)
+        for (int i = 0; i < count; i++)
         {
             RigidBody b = world.CreateRigidBody();
             b.MotionType = MotionType.Static;
             _freeStatics.Push(b);
         }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> more free static bodies now and keeps room for them: for a
+    /// scene that holds that many colliders switched off at its load and switches them on in play.
+    /// </summary>
+    internal void ReserveStatics(int count)
+    {
+        if (count <= 0) return;
+        _freeStaticRoom += count;
+        MakeStatics(count);
     }
 
     /// <summary>
@@ -73,7 +88,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Takes back an emptied static body a collider kept (it changed or is gone): one of the free ones when there is room, else out of the world.</summary>
     internal void GiveBack(RigidBody b)
     {
-        if (b.World == world && b.MotionType == MotionType.Static && b.Shapes.Count == 0 && _freeStatics.Count < FreeStaticCount)
+        if (b.World == world && b.MotionType == MotionType.Static && b.Shapes.Count == 0 && _freeStatics.Count < _freeStaticRoom)
         {
             b.Tag = null;
             _freeStatics.Push(b);
@@ -220,13 +235,13 @@ internal sealed partial class PhysicsWorld
         bool keep = keepShapes && !c.destroyed && b is { IsValid: true };
         if (b is not null && b.IsValid)
         {
-            if (c.owner is null && !keep && (c is CharacterController || _freeStatics.Count >= FreeStaticCount)) world.Remove(b);
+            if (c.owner is null && !keep && (c is CharacterController || _freeStatics.Count >= _freeStaticRoom)) world.Remove(b);
             else
             {
                 for (int i = 0; i < c.shapes.Count; i++) b.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
             }
         }
-        if (b is { IsValid: true } && c.owner is null && !keep && c is not CharacterController && _freeStatics.Count < FreeStaticCount)
+        if (b is { IsValid: true } && c.owner is null && !keep && c is not CharacterController && _freeStatics.Count < _freeStaticRoom)
         {
             b.Tag = null;
             _freeStatics.Push(b);

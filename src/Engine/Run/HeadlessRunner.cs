@@ -26,5 +26,6 @@ public sealed class HeadlessRunner(bool realTime = false) : IRunner
             double ahead = times.SimulatedSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (ahead > 0.001) Thread.Sleep((int)(ahead * 1000));
         }
+        host.Prefs.Flush(); // the run's last saves on the file, and a failure among them said, before the run is reported
     }
 }

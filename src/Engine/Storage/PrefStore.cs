@@ -14,12 +14,15 @@ namespace Hubrush.Engine;
 /// (in memory only without one). Changes mark the store dirty; the host writes it at the end of a
 /// frame at most once a real second while keys change, and at once when the game quits, pauses,
 /// loses the focus or changes scene, and after <see cref="Save"/> or <see cref="SaveAtEndOfFrame"/>
-/// (a purchase, an advert's reward). Those forced writes reach the disk before the store goes on;
-/// the others at least every ten seconds. So a killed process loses at most about a second of
-/// changes, and a power cut about ten, never the file: a write goes to a temporary file that is
-/// renamed over the old one (<see cref="AtomicFile"/>). Every write reuses one buffer. A file that
-/// cannot be read is moved aside under a name with the time in it and the store starts from what
-/// could be salvaged (usually nothing); the damaged file itself is never written over.
+/// (a purchase, an advert's reward). Those forced writes are flushed to the disk, the others at
+/// least every ten seconds. So a killed process loses at most about a second of changes, and a
+/// power cut about ten, never the file: a write goes to a temporary file that is renamed over the
+/// old one (<see cref="AtomicFile"/>). The frame only lays the keys out in a reused buffer; the
+/// file is written on the store's own thread (<see cref="PrefWriter"/>), a few milliseconds later,
+/// and what went wrong there is said on the game's thread at a following frame. Pausing, losing
+/// the focus and quitting wait for the write (<see cref="Flush"/>). A file that cannot be read is
+/// moved aside under a name with the time in it and the store starts from what could be salvaged
+/// (usually nothing); the damaged file itself is never written over.
 /// </summary>
 public sealed class PrefStore : IDisposable
 {
@@ -31,6 +34,9 @@ public sealed class PrefStore : IDisposable
     /// <summary>Most real time a write that was not forced may stay off the disk.</summary>
     public const double SyncIntervalSeconds = 10.0;
 
+    /// <summary>Most real time the game waits for the writer when it pauses, loses the focus or quits.</summary>
+    public const double FlushTimeoutSeconds = 5.0;
+
     private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal; // made once: a sort by comparer makes a delegate each time
 
     private static readonly JsonWriterOptions FileWriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -38,43 +44,53 @@ public sealed class PrefStore : IDisposable
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly List<string> _sortedKeys = new();
     private readonly HashSet<string> _mistypedWarned = new(StringComparer.Ordinal);
-    private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
     private readonly ArrayBufferWriter<byte> _textBuffer = new(16 * 1024);
-    private readonly Utf8JsonWriter _writer;
+    private readonly Utf8JsonWriter? _writer;
+    private readonly PrefWriter? _files;
     private readonly string? _path;
     private readonly string? _tempPath;
+    private bool _disposed;
     private bool _dirty;
     private bool _forced;
     private bool _writeBlocked;
     private bool _failureReported;
+    private bool _stallReported;
     private bool _damagedCopyKept;
     private double _lastAttempt = double.NegativeInfinity;
     private double _lastSync = double.NegativeInfinity;
 
     internal PrefStore(string? dataDir)
     {
-        _writer = new Utf8JsonWriter(_buffer, FileWriterOptions);
         if (dataDir is null) return;
         _path = Path.Combine(dataDir, FileName);
         _tempPath = AtomicFile.TempPathOf(_path);
+        _files = new PrefWriter(_path, _tempPath);
+        _writer = new Utf8JsonWriter(_textBuffer, FileWriterOptions); // pointed at the writer's buffer before each save
         Load();
     }
 
-    /// <summary>Test seam: runs after the temporary file is on disk and before the rename.</summary>
-    internal Action? FaultBeforeRename { get; set; }
+    /// <summary>Test seam: runs on the writer's thread after the temporary file is on disk and before the rename.</summary>
+    internal Action? FaultBeforeRename
+    {
+        get => _files?.FaultBeforeRename;
+        set
+        {
+            if (_files is not null) _files.FaultBeforeRename = value;
+        }
+    }
 
     /// <summary>Test seam: real seconds (a steady clock).</summary>
     internal Func<double> Clock { get; set; } = static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
-    /// <summary>Writes so far that flushed the file to disk.</summary>
-    public int SyncedWrites { get; private set; }
+    /// <summary>Writes so far that reached the file and were flushed to the disk.</summary>
+    public int SyncedWrites => _files?.SyncedWrites ?? 0;
 
-    /// <summary>Writes so far.</summary>
-    public int Writes { get; private set; }
+    /// <summary>Writes so far that reached the file.</summary>
+    public int Writes => _files?.Writes ?? 0;
 
     public int Count => _values.Count;
 
-    /// <summary>True when a change waits for a write.</summary>
+    /// <summary>True when a change waits to be handed to the writer (or its write failed and waits to be tried again).</summary>
     public bool IsDirty => _dirty;
 
     public bool HasKey(string key) => key is not null && _values.ContainsKey(key);
@@ -258,11 +274,34 @@ public sealed class PrefStore : IDisposable
         return into[..(length + 2)];
     }
 
-    /// <summary>Writes pending changes now, to the disk (the game's explicit save, quitting, pausing, losing the focus).</summary>
+    /// <summary>Hands pending changes to the writer now, to be flushed to the disk (the game's explicit save, quitting, pausing, losing the focus).</summary>
     public void Save()
     {
         _forced = true;
         WriteIfDue();
+    }
+
+    /// <summary>
+    /// Waits, at most <paramref name="timeoutSeconds"/>, until every save handed to the writer is
+    /// on the file, and says what went wrong with them. False when the writer has not finished in
+    /// time (said once a run).
+    /// </summary>
+    public bool Flush(double timeoutSeconds = FlushTimeoutSeconds)
+    {
+        if (_files is null) return true;
+        bool done = _files.Wait(timeoutSeconds);
+        TakeOutcome();
+        if (done || _stallReported) return done;
+        _stallReported = true; // said once a run, like a failed write
+        SayWhereSeen($"PlayerPrefs: the last save was still being written after {timeoutSeconds:0.#} s (the disk does not answer); the newest progress may not be on disk.");
+        return false;
+    }
+
+    /// <summary>Hands pending changes to the writer and waits for them to reach the disk (pausing, losing the focus).</summary>
+    public bool SaveAndFlush()
+    {
+        Save();
+        return Flush();
     }
 
     /// <summary>Makes the end of this frame write pending changes, to the disk (a purchase, an advert's reward, a scene change).</summary>
@@ -273,7 +312,8 @@ public sealed class PrefStore : IDisposable
 
     private void WriteIfDue()
     {
-        if (!_dirty || _path is null || _writeBlocked)
+        TakeOutcome();
+        if (!_dirty || _files is null || _writeBlocked || _disposed)
         {
             _forced = false;
             return;
@@ -283,30 +323,34 @@ public sealed class PrefStore : IDisposable
         bool sync = _forced || now - _lastSync >= SyncIntervalSeconds;
         _forced = false;
         _lastAttempt = now;
-        try
+        ArrayBufferWriter<byte> buffer = _files.Take(ref sync);
+        _writer!.Reset(buffer);
+        WriteEntries(_writer);
+        _writer.Flush();
+        _files.Hand(buffer, sync);
+        _dirty = false;
+        if (sync) _lastSync = now;
+    }
+
+    /// <summary>What the writer did since the last look: a write that failed leaves the keys dirty, to be tried again a second later, flushed.</summary>
+    private void TakeOutcome()
+    {
+        if (_files is null || !_files.TryTakeOutcome(out Exception? failure, out bool lost)) return;
+        if (lost)
         {
-            _buffer.ResetWrittenCount();
-            _writer.Reset(_buffer);
-            WriteEntries(_writer);
-            _writer.Flush();
-            AtomicFile.Write(_path, _buffer.WrittenSpan, sync, _tempPath, FaultBeforeRename);
-            _dirty = false;
-            Writes++;
-            if (sync)
-            {
-                _lastSync = now;
-                SyncedWrites++;
-            }
+            _dirty = true;
+            _lastSync = double.NegativeInfinity;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Stays dirty: tried again a second later. Said once a run, where the player sees it.
-            if (_failureReported) return;
-            _failureReported = true;
-            string line = $"PlayerPrefs: PROGRESS IS NOT BEING SAVED: could not write {_path}: {e.Message}";
-            Debug.LogError(line);
-            if ((GameHost.Current?.Options.EchoLog ?? LogEcho.Nothing) == LogEcho.Nothing) Console.Error.WriteLine(line);
-        }
+        if (failure is null || _failureReported) return;
+        _failureReported = true; // said once a run, where the player sees it
+        SayWhereSeen($"PlayerPrefs: PROGRESS IS NOT BEING SAVED: could not write {_path}: {failure.Message}");
+    }
+
+    /// <summary>An error in the log, and on the console too when the log is not echoed there.</summary>
+    private static void SayWhereSeen(string line)
+    {
+        Debug.LogError(line);
+        if ((GameHost.Current?.Options.EchoLog ?? LogEcho.Nothing) == LogEcho.Nothing) Console.Error.WriteLine(line);
     }
 
     private void Load()
@@ -424,6 +468,12 @@ public sealed class PrefStore : IDisposable
         }
     }
 
-    /// <summary>Lets go of the save writer; the host calls it after its last save.</summary>
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Waits for the last save to reach the disk and ends the writer's thread; the host calls it after its last <see cref="Save"/>.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_files is not null && !_files.Stop(Flush() ? FlushTimeoutSeconds : 0)) Debug.LogWarning("PlayerPrefs: the save writer's thread was left to end on its own.");
+        _writer?.Dispose();
+    }
 }

@@ -36,7 +36,8 @@ public class Text : Graphic
     private FontMetrics? _laidOutMetrics;
     private float _usedSize;
     private readonly List<RichChar> _chars = new();
-    private StringBuilder? _formatBuffer;
+    // Where every label on this thread formats its numbers before keeping the characters.
+    [ThreadStatic] private static StringBuilder? s_formatBuffer;
     private string? _lastFormat;
     private float _last0, _last1, _last2;
 
@@ -128,6 +129,17 @@ public class Text : Graphic
         if (_keptColors.Length < textInfo.colors.Length) _keptColors = new Color[textInfo.colors.Length];
     }
 
+    /// <summary>
+    /// Makes room now for <paramref name="characters"/> characters of number formats. A label
+    /// formats into characters it makes at its first <see cref="SetText(string, float)"/>; one
+    /// first written minutes into the game (a countdown that starts with an event) reserves them as
+    /// it is built, so writing it allocates nothing.
+    /// </summary>
+    public void ReserveFormat(int characters)
+    {
+        if (_pending.Length < characters) _pending = new char[Math.Max(Math.Max(characters, 32), _pending.Length * 2)];
+    }
+
     /// <summary>Colours the four vertices of character <paramref name="index"/>.</summary>
     public void SetCharacterColor(int index, Color c) => SetVertexColors(index, c, c, c, c);
 
@@ -156,18 +168,18 @@ public class Text : Graphic
     {
         format ??= "";
         if (ReferenceEquals(format, _lastFormat) && a0.Equals(_last0) && a1.Equals(_last1) && a2.Equals(_last2)) return;
-        _formatBuffer ??= new StringBuilder(32);
-        _formatBuffer.Clear();
-        TextFormat.AppendFormat(_formatBuffer, format, a0, a1, a2, count);
+        StringBuilder buffer = s_formatBuffer ??= new StringBuilder(64);
+        buffer.Clear();
+        TextFormat.AppendFormat(buffer, format, a0, a1, a2, count);
         _lastFormat = format;
         _last0 = a0;
         _last1 = a1;
         _last2 = a2;
-        if (FormattedStrings.Matches(_formatBuffer, Content)) return;
+        if (FormattedStrings.Matches(buffer, Content)) return;
         // The characters are kept, not a new string: a label that changes every second lays out without allocating.
-        int n = _formatBuffer.Length;
-        if (_pending.Length < n) _pending = new char[Math.Max(Math.Max(n, 32), _pending.Length * 2)];
-        _formatBuffer.CopyTo(0, _pending, 0, n);
+        int n = buffer.Length;
+        ReserveFormat(n);
+        buffer.CopyTo(0, _pending, 0, n);
         _pendingLength = n;
         _text = null;
         Changed();

@@ -12,6 +12,8 @@ public class UiEvent
     private readonly List<Action> _listeners = new(2);
     private Action[] _snapshot = [];
     private bool _changed;
+    /// <summary>Runs under way: a copy being walked is never written over.</summary>
+    private int _running;
 
     public int listenerCount => _listeners.Count;
 
@@ -35,12 +37,20 @@ public class UiEvent
 
     public void Invoke()
     {
-        if (_changed) { _snapshot = _listeners.ToArray(); _changed = false; }
+        if (_changed)
+        {
+            // A list rebound to as many listeners as before (a screen binding its buttons again) reuses its copy.
+            if (_running == 0 && _snapshot.Length == _listeners.Count) _listeners.CopyTo(_snapshot);
+            else _snapshot = _listeners.ToArray();
+            _changed = false;
+        }
         Action[] calls = _snapshot;
+        _running++;
         for (int i = 0; i < calls.Length; i++)
         {
             try { calls[i](); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        _running--;
     }
 }

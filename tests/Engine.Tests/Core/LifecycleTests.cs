@@ -311,4 +311,15 @@ public class LifecycleTests
         r.name = "gate";
         Assert.Equal("gate", go.name);
     }
+
+    [Fact]
+    public void DestroyedMeshesAndTexturesCompareEqualToNullAfterTheFrame()
+    {
+        using var host = new GameHost();
+        Object[] assets = { new Mesh(), new Texture2D(2, 2), new Material() };
+        foreach (Object o in assets) Object.Destroy(o);
+        Assert.All(assets, o => Assert.True(o != null));
+        host.Step();
+        Assert.All(assets, o => Assert.True(o == null));
+    }
 }

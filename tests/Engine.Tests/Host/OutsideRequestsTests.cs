@@ -23,6 +23,24 @@ public class OutsideRequestsTests
         Assert.True(Stopwatch.GetElapsedTime(start).TotalMilliseconds >= 150);
     }
 
+    /// <summary>
+    /// A request gives up at its time-out on a timer of its own, which may land a little after the
+    /// host stopped waiting: the game saw the failure some frames later, as many as the machine
+    /// ran in between. The host waits for the giving up, so it is seen on the first frame.
+    /// </summary>
+    [Fact]
+    public void ARequestThatGivesUpAtItsTimeOutIsSeenEndedOnTheNextFrame()
+    {
+        using var host = new GameHost();
+        var timeout = TimeSpan.FromMilliseconds(100);
+        Task request = Task.Delay(timeout + TimeSpan.FromMilliseconds(150));
+        host.OutsideRequests.Track(request, timeout);
+        bool endedBeforeTheFirstFrame = false;
+        host.RenderHook = () => endedBeforeTheFirstFrame |= host.Frames == 1 && request.IsCompleted;
+        new HeadlessRunner().Run(host, new RunLimits(Frames: 1, Seconds: null), new FrameTimes());
+        Assert.True(endedBeforeTheFirstFrame);
+    }
+
     [Fact]
     public void ARequestThatNeverEndsHoldsTheRunOnlyForItsTimeOut()
     {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Hubrush.Engine;
 using Xunit;
 
@@ -21,5 +22,23 @@ public class PairSetTests
         foreach (BoxCollider b in boxes) Object.Destroy(b.gameObject);
         host.Step(2);
         Assert.Equal(1024, host.Physics.PairSlots);
+    }
+
+    /// <summary>
+    /// The narrow phase walks the pair set in slot order, so the order contacts are made and solved
+    /// in is the order of the pairs' hashes: a hash seeded anew in every process (the package's)
+    /// made two runs with the same seed part ways. The copy's hash is a fixed function of the ids.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 7)]
+    [InlineData(7, 3)]
+    [InlineData(1, 1000)]
+    public void APairHashesTheSameInEveryProcess(int a, int b)
+    {
+        Assembly jitter = Assembly.Load(new AssemblyName("Jitter2"));
+        System.Type pair = jitter.GetType("Jitter2.Collision.PairHashSet+Pair", throwOnError: true)!;
+        object made = System.Activator.CreateInstance(pair, a, b)!;
+        int hash = (int)pair.GetMethod("GetHash")!.Invoke(made, null)!;
+        Assert.Equal(System.Math.Min(a, b) + 101 * System.Math.Max(a, b), hash);
     }
 }

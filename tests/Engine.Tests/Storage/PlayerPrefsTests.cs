@@ -12,6 +12,9 @@ public class PlayerPrefsTests
 
     private static GameHost Host(TempDir dir) => new(new HostOptions { DataDir = dir.Path });
 
+    /// <summary>Waits for the writer's thread to finish the saves handed to it.</summary>
+    private static void Settle(GameHost host) => Assert.True(host.Prefs.Flush());
+
     [Fact]
     public void ValuesSurviveARestartWithTheirTypes()
     {
@@ -54,16 +57,20 @@ public class PlayerPrefsTests
         PlayerPrefs.SetInt("A", 3);
         Assert.False(File.Exists(dir.File("prefs.json")));
         host.Step();
+        Settle(host);
         Assert.Equal(1, writes);
         Assert.Equal(3, new PrefStore(dir.Path).GetInt("A"));
         host.Step(3);
         PlayerPrefs.SetInt("A", 3); // same value: nothing to write
         host.Step();
+        Settle(host);
         Assert.Equal(1, writes);
         PlayerPrefs.SetInt("B", 4);
         PlayerPrefs.Save();
+        Settle(host);
         Assert.Equal(2, writes);
         host.Step();
+        Settle(host);
         Assert.Equal(2, writes);
     }
 
@@ -96,12 +103,14 @@ public class PlayerPrefsTests
             Assert.Equal(0, live.made);
             Assert.Same(live, PlayerPrefs.GetText("Live"));
             host.Step();
+            Settle(host);
             Assert.Equal(1, writes);
             Assert.Equal(1, live.made);
             // The same maker again still counts as a change: its text may have moved on.
             live.text = "second";
             PlayerPrefs.SetText("Live", live);
             PlayerPrefs.Save();
+            Settle(host);
             Assert.Equal(2, writes);
             Assert.Equal("second", new PrefStore(dir.Path).GetString("Live"));
             // Read as a string, the text is made once and kept until the key changes.
@@ -237,18 +246,21 @@ public class PlayerPrefsTests
         using var host = Host(dir);
         PlayerPrefs.SetInt("Level", 1);
         host.Step();
+        Settle(host);
         PlayerPrefs.SetInt("Level", 2);
         PlayerPrefs.SetString("New", "x");
         host.Prefs.FaultBeforeRename = () => throw new SimulatedCrash();
-        Assert.Throws<SimulatedCrash>(() => PlayerPrefs.Save());
+        PlayerPrefs.Save();
+        Settle(host); // the writer's thread stops where a crash would, and lives on
         Assert.True(File.Exists(dir.File("prefs.json.tmp")));
+        int errors = host.Log.Errors;
 
         // The next start of the game: reads the old file and drops the unfinished write.
         var next = new PrefStore(dir.Path);
         Assert.Equal(1, next.GetInt("Level"));
         Assert.False(next.HasKey("New"));
         Assert.False(File.Exists(dir.File("prefs.json.tmp")));
-        Assert.Equal(0, host.Log.Errors);
+        Assert.Equal(errors, host.Log.Errors);
         host.Prefs.FaultBeforeRename = null;
     }
 
@@ -278,6 +290,7 @@ public class PlayerPrefsTests
         for (int i = 0; i < 120; i++)
         {
             host.Step();
+            Settle(host);
             now += 1.0 / 60;
         }
         Assert.Equal(1, host.Log.Errors);
@@ -286,6 +299,7 @@ public class PlayerPrefsTests
         host.Prefs.FaultBeforeRename = null;
         now += 1;
         host.Step();
+        Settle(host);
         Assert.False(host.Prefs.IsDirty);
         Assert.Equal(1, new PrefStore(dir.Path).GetInt("A"));
     }
@@ -312,6 +326,7 @@ public class PlayerPrefsTests
         }
         PlayerPrefs.SetInt("Wins", 81);
         PlayerPrefs.Save();
+        Settle(host);
         Assert.Equal(0, host.Log.Errors);
         Assert.Equal(81, new PrefStore(dir.Path).GetInt("Wins"));
         Assert.Null(new FileInfo(dir.File("prefs.json")).LinkTarget);
@@ -339,6 +354,7 @@ public class PlayerPrefsTests
         {
             PlayerPrefs.SetInt("Coins", frame);
             host.Step();
+            Settle(host);
             now += 1.0 / 60;
         }
         int writes = host.Prefs.Writes - before;
@@ -355,27 +371,27 @@ public class PlayerPrefsTests
     {
         using var dir = new TempDir();
         double now = 0;
-        var host = ClockedHost(dir, () => now);
+        using var host = ClockedHost(dir, () => now);
         host.RegisterScene(0, "a", () => { });
         host.RegisterScene(1, "b", () => { });
         host.LoadScene(0);
         PlayerPrefs.SetInt("Coins", 1);
         host.Step(); // the first write
+        Settle(host);
         now += 0.1;
         PlayerPrefs.SetInt("Coins", 2);
         int synced = host.Prefs.SyncedWrites;
         switch (cause)
         {
-            case "Save": PlayerPrefs.Save(); break;
-            case "SaveAtEndOfFrame": PlayerPrefs.SaveAtEndOfFrame(); host.Step(); break;
-            case "pause": host.SendApplicationPause(true); break;
+            case "Save": PlayerPrefs.Save(); Settle(host); break;
+            case "SaveAtEndOfFrame": PlayerPrefs.SaveAtEndOfFrame(); host.Step(); Settle(host); break;
+            case "pause": host.SendApplicationPause(true); break; // these wait for the write themselves
             case "focus lost": host.SendApplicationFocus(false); break;
-            case "scene change": SceneManager.LoadScene(1); host.Step(3); break;
+            case "scene change": SceneManager.LoadScene(1); host.Step(3); Settle(host); break;
             default: host.Dispose(); break;
         }
         Assert.Equal(2, new PrefStore(dir.Path).GetInt("Coins"));
         if (cause != "quit") Assert.Equal(synced + 1, host.Prefs.SyncedWrites);
-        host.Dispose();
     }
 
     [Fact]
@@ -389,9 +405,11 @@ public class PlayerPrefsTests
         PlayerPrefs.SetInt("Coins", 2);
         now += 0.5;
         host.Step();
+        Settle(host);
         Assert.Equal(1, new PrefStore(dir.Path).GetInt("Coins"));
         now += 0.5;
         host.Step();
+        Settle(host);
         Assert.Equal(2, new PrefStore(dir.Path).GetInt("Coins"));
     }
 }

@@ -81,6 +81,23 @@ public class RichTextTests
     }
 
     [Fact]
+    public void LabelsFormattingInTurnEachKeepTheirOwnTextWhateverTheyReserved()
+    {
+        using var host = new GameHost();
+        var reserved = new GameObject("a", rect: true).AddComponent<Text>();
+        var plain = new GameObject("b", rect: true).AddComponent<Text>();
+        reserved.ReserveFormat(4); // less than it will write: it grows
+        reserved.SetText("{0}x step\n{1:D2}:{2:D2}", 3f, 2f, 0f);
+        plain.SetText("{0:D2}:{1:D2}", 1f, 59f);
+        reserved.SetText("{0}x step\n{1:D2}:{2:D2}", 3f, 1f, 59f);
+        Assert.Equal("3x step\n01:59", reserved.text);
+        Assert.Equal("01:59", plain.text);
+        plain.SetText("{0:D2}:{1:D2}", 1f, 58f);
+        Assert.Equal("3x step\n01:59", reserved.text);
+        Assert.Equal("01:58", plain.text);
+    }
+
+    [Fact]
     public void AFormattedLabelLaysOutItsNewCharactersAndGivesTheRightTextWhenRead()
     {
         using var host = new GameHost();

@@ -130,4 +130,27 @@ public class HttpRemoteConfigTests
         Assert.Equal(0, report.RootElement.GetProperty("warnings").GetInt32());
         Assert.Equal(20.0, report.RootElement.GetProperty("gameSeconds").GetDouble(), 3);
     }
+
+    /// <summary>The network's speed is not the game's: a quick and a slow answer play the same run.</summary>
+    [Fact]
+    public void AQuickAndASlowAnswerGiveTheSameRun()
+    {
+        using var dir = new TempDir();
+        var reports = new System.Collections.Generic.List<System.Text.Json.Nodes.JsonObject>();
+        foreach (int delay in new[] { 0, 300 })
+        {
+            using var server = new LoopbackServer(async (_, s, stop) =>
+            {
+                await Task.Delay(delay, stop);
+                await LoopbackServer.Json(s, """{"loading_time": "3"}""");
+            });
+            string report = dir.File($"r{delay}.json");
+            Assert.Equal(0, Program.Run(["--headless", "--autoplay", "--seconds", "60", "--seed", "4", "--data-dir", dir.File($"data{delay}"), "--remote-config", server.Address(),
+                "--report", report], TextWriter.Null, TextWriter.Null));
+            System.Text.Json.Nodes.JsonObject members = AppTests.DeterminismTests.GameMembers(report);
+            Assert.Equal("3", members["remote"]!["0"]!["text"]!.GetValue<string>());
+            reports.Add(members);
+        }
+        Assert.True(System.Text.Json.Nodes.JsonNode.DeepEquals(reports[0], reports[1]), "the runs differ at " + AppTests.DeterminismTests.FirstDifference(reports[0], reports[1], ""));
+    }
 }

@@ -47,6 +47,15 @@ public sealed class WindowRig : IDisposable
         Capture();
     }
 
+    /// <summary>Loads scene <paramref name="scene"/> and runs only its first frame, for a test that adds to it while it settles.</summary>
+    public void Enter(int scene)
+    {
+        RequireWindow();
+        Host!.LoadScene(scene);
+        _runner!.RunFrame(Host, 1f / 60f);
+        Shown = -1;
+    }
+
     /// <summary>Runs <paramref name="count"/> more frames of the shown scene.</summary>
     public void Frames(int count)
     {

@@ -138,9 +138,12 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
         transform.rotation = Quaternion.Euler(0f, e.y, 0f);
     }
 
+    /// <summary>The stick's handler, made once: a bike is got on and off all through a game.</summary>
+    private Action<Vector2>? _getInput;
+
     protected override void OnEnable()
     {
-        Bike_UserInput.UpdateMove += GetInput;
+        Bike_UserInput.UpdateMove += _getInput ??= GetInput;
         if (rb == null) rb = GetComponent<Rigidbody>();
         if (rb != null) rb.velocity = Vector3.zero;
         // Each ride is a recording of its own.
@@ -149,7 +152,7 @@ public sealed partial class BicycleController : MonoBehaviour, MainCharactor
 
     protected override void OnDisable()
     {
-        Bike_UserInput.UpdateMove -= GetInput;
+        Bike_UserInput.UpdateMove -= _getInput;
         movement = Vector2.zero;
     }
 

@@ -52,7 +52,19 @@ public sealed class PlayerBackPack : MonoBehaviour, IHubBackPack
     {
         listDataBrrInbackpack = new ListDataRank();
         listIndexBrr = Read(BikeSave.GetBrrIndex(), BikeConst.DataBrrInIndex, out _);
+        // Room for every variant of the catalogue, so a first find in play adds without growing the index.
+        List<DataRank> index = listIndexBrr.listDataRank;
+        int variants = CatalogueVariants();
+        if (index.Capacity < variants) index.Capacity = variants;
         StartCoroutine(Ie_Load());
+    }
+
+    private static int CatalogueVariants()
+    {
+        int n = 0;
+        if (BikerDataManager.Instance is { } data)
+            foreach (DataBrainrot brainrot in data.listDataBrainrot.dataList) n += brainrot.ColorBrainrot.Count;
+        return n;
     }
 
     private IEnumerator Ie_Load()

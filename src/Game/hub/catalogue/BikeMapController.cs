@@ -135,6 +135,8 @@ public sealed partial class BikeMapController : MonoBehaviour
             if (models[id] > 0) models[id] += HeldSpare;
         for (int e = 0; e < effects.Length; e++) effects[e] += ShownSpare;
         pool.Prefill(models, pickups, effects);
+        // The pool's pickups and models switch their triggers and buttons on for the first time in play.
+        Physics.ReserveStaticBodies(pool.GetComponentsInChildren<Collider>(true).Length);
     }
 
     /// <summary>A pickup of field <paramref name="idZone"/> was taken or ran out: it comes back elsewhere in that field; false when the field could not lay it out.</summary>

@@ -55,6 +55,10 @@ public sealed class Factory : MonoBehaviour
         if (isPlayer)
         {
             ListDataPointWorker = ReadSaved(BikeSave.GetDataPointWorker());
+            // Room for a record on every point, so a point first taken in play adds without growing the list.
+            List<DataPointWorker> records = ListDataPointWorker.dataPointWorkers;
+            int points = listPointWorkerFloor1.Length + listPointWorkerFloor2.Length + listPointWorkerFloor3.Length;
+            if (records.Capacity < points) records.Capacity = points;
             cash = SavedCash();
             if (bikerIndex != null) bikerIndex.ActionCash += ActionCash;
         }

@@ -101,7 +101,9 @@ public sealed partial class PointWorker
 
     private void Save(DataRank data, bool isSaveData)
     {
-        dataPointWorker = new DataPointWorker(idPoint, data);
+        _record.IdPoint = idPoint;
+        _record.DataBrainrot = data;
+        dataPointWorker = _record;
         if (isSaveData) factory?.SaveDataBrr(idPoint, dataPointWorker);
     }
 

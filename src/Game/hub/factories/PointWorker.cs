@@ -58,11 +58,13 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
     private readonly Action _collect;
     private bool _registered;
     private BikerIndex? _wallet;
+    /// <summary>The point's save record, made with the point: a brainrot standing here writes it anew.</summary>
+    private readonly DataPointWorker _record = new();
 
     public PointWorker()
     {
         _working = Working;
-        _checkMoney = CheckMoneyEnought;
+        _checkMoney = (money, target) => { if (_registered) CheckMoneyEnought(money, target); };
         _upgradeAdvert = ok => { if (ok) Upgrade(); };
         _stealAdvert = _ => StealAdvertDone();
         _collect = UpdatePlayerMoney;
@@ -88,6 +90,8 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         this.idPoint = idPoint;
         this.factory = factory;
         this.isLock = isLock;
+        // A player's point listens to the wallet from the start, so its first brainrot joins nothing.
+        if (isPlayer) JoinWallet();
         groupPlayer?.SetActive(isPlayer);
         groupBot?.SetActive(!isPlayer);
         lockObject?.SetActive(isLock);
@@ -179,8 +183,26 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         _registered = true;
         isWorking = true;
         TimeManager.ActionTime += _working;
-        _wallet = Wallet();
+        JoinWallet();
+    }
+
+    /// <summary>
+    /// Listens to the wallet's money, once: the point keeps listening while it stands empty (the
+    /// handler looks at whether a brainrot works here), as joining an event anew makes a new list.
+    /// </summary>
+    private void JoinWallet()
+    {
+        BikerIndex? wallet = Wallet();
+        if (wallet == _wallet) return;
+        LeaveWallet();
+        _wallet = wallet;
         if (_wallet != null) _wallet.OnMoneyCurChanged += _checkMoney;
+    }
+
+    private void LeaveWallet()
+    {
+        if (_wallet != null) _wallet.OnMoneyCurChanged -= _checkMoney;
+        _wallet = null;
     }
 
     public void UnRegisterTime()
@@ -189,11 +211,13 @@ public sealed partial class PointWorker : MonoBehaviour, IHubWorkerPoint
         _registered = false;
         isWorking = false;
         TimeManager.ActionTime -= _working;
-        if (_wallet != null) _wallet.OnMoneyCurChanged -= _checkMoney;
-        _wallet = null;
     }
 
-    protected override void OnDestroy() => UnRegisterTime();
+    protected override void OnDestroy()
+    {
+        UnRegisterTime();
+        LeaveWallet();
+    }
 
     /// <summary>Every second: the income goes into the till.</summary>
     public void Working()

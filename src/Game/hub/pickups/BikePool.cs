@@ -107,8 +107,13 @@ public sealed class BikePool : MonoBehaviour
     /// <summary>Which rank effect a model of rank <paramref name="rank"/> wears; −1 for none.</summary>
     public int EffectIndex(int rank) => rank < FirstEffectRank || listEffects.Length == 0 ? -1 : Math.Min(rank - FirstEffectRank, listEffects.Length - 1);
 
+    /// <summary>
+    /// Wakes <paramref name="made"/> and puts it to sleep again: while the map is laid out its
+    /// scripts join the frame's lists and its colliders take their bodies, not when play first takes it.
+    /// </summary>
     private static T MakeIdle<T>(T made) where T : Component
     {
+        made.gameObject.SetActive(true);
         made.gameObject.SetActive(false);
         return made;
     }

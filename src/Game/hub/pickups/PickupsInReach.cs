@@ -16,7 +16,8 @@ public sealed class PickupsInReach
         public bool offered;
     }
 
-    private readonly List<Entry> _inside = new(4);
+    /// <summary>Room for a crowd of pickups lying together, so walking into one more does not grow the list.</summary>
+    private readonly List<Entry> _inside = new(16);
 
     /// <summary>Pickups stood in now.</summary>
     public int Count => _inside.Count;

@@ -30,6 +30,11 @@ public abstract class HubScreen : BaseUIMenu
     public const string NoMoney = "Not enough money";
 
     private bool _adPending;
+    /// <summary>The close after the fade, made once: a screen opens and closes all through a session.</summary>
+    private Action? _close;
+
+    /// <summary>Closes this screen; the action a fade out ends with.</summary>
+    protected Action CloseAfterFade => _close ??= Close;
 
     /// <summary>True while an advert this screen asked for is on the screen and has not answered yet.</summary>
     public bool IsAdPending => _adPending && AdManager.Ins is { IsAdsClick: true };
@@ -64,7 +69,7 @@ public abstract class HubScreen : BaseUIMenu
     /// <summary>The close button: fade out, then close.</summary>
     public virtual void OnClose()
     {
-        FadeOut(Close);
+        FadeOut(CloseAfterFade);
         Click();
     }
 

@@ -69,6 +69,7 @@ public sealed class IngameGUID : BaseUIMenu
 
     protected override void Start()
     {
+        foreach (EffSpeed label in listItemAnimSpeed) label.landed ??= LandingOf(label);
         Subscribe();
         Bind();
         UpdateMoneyCur(BikeSave.GetMoney());
@@ -176,7 +177,8 @@ public sealed class IngameGUID : BaseUIMenu
     /// <summary>Opens screen <paramref name="name"/> unless another panel is open (one at a time); true when it opened.</summary>
     private static bool Open(string name)
     {
-        if (!PanelStack.TryOpen(() => CanvasManager.Ins?.OpenUI(name, null, CanvasManager.OnTop))) return false;
+        if (PanelStack.AnyOpen) return false;
+        CanvasManager.Ins?.OpenUI(name, null, CanvasManager.OnTop);
         HubScreen.Click();
         return true;
     }
@@ -346,8 +348,11 @@ public sealed class IngameGUID : BaseUIMenu
             Landed(label);
             return;
         }
-        label.Main.DOAnchorPos(TargetIn(label.Main), 1f).OnComplete(label.landed ??= () => Landed(label));
+        label.Main.DOAnchorPos(TargetIn(label.Main), 1f).OnComplete(label.landed ??= LandingOf(label));
     }
+
+    /// <summary>The landing of <paramref name="label"/>, made apart from <see cref="FlyExp"/> so that a flight whose label has its landing captures nothing.</summary>
+    private Action LandingOf(EffSpeed label) => () => Landed(label);
 
     private void Landed(EffSpeed label)
     {
@@ -370,12 +375,7 @@ public sealed class IngameGUID : BaseUIMenu
     {
         for (int i = 0; i < list.Count; i++)
         {
-            while (listItemBrrUi.Count <= i && itemPrefab != null && content != null)
-            {
-                ItemBrrUi? item = Instantiate(itemPrefab, content).GetComponent<ItemBrrUi>();
-                if (item == null) return;
-                listItemBrrUi.Add(item);
-            }
+            MakeIcons(i + 1);
             if (i >= listItemBrrUi.Count) break;
             listItemBrrUi[i].Setup(list[i], HubScreen.BrainrotIcon(list[i].idBrr), _clickItem ??= OnClickItem);
         }
@@ -387,6 +387,18 @@ public sealed class IngameGUID : BaseUIMenu
         if (scrollView != null) scrollView.sizeDelta = new Vector2(RowWidth(list.Count), scrollView.sizeDelta.y);
         _backpackCount = list.Count;
         if (_backpackCount == 0 && handTut != null) handTut.SetActive(false);
+    }
+
+    /// <summary>Makes the row's icons up to <paramref name="count"/>, empty and hidden; the HUD makes its first ones as it is built, so a backpack growing in play builds none.</summary>
+    public void MakeIcons(int count)
+    {
+        while (listItemBrrUi.Count < count && itemPrefab != null && content != null)
+        {
+            ItemBrrUi? item = Instantiate(itemPrefab, content).GetComponent<ItemBrrUi>();
+            if (item == null) return;
+            item.Clear();
+            listItemBrrUi.Add(item);
+        }
     }
 
     public static float RowWidth(int count) => Math.Min(count, RowIconsShown) * IconWidth + RowPadding;

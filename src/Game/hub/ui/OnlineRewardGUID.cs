@@ -235,7 +235,7 @@ public sealed class OnlineRewardGUID : HubScreen
 
     public void CloseUi()
     {
-        FadeOut(Close);
+        FadeOut(CloseAfterFade);
         OnlineRewardPopupTimeController.Instance?.Close();
         Click();
     }

@@ -147,6 +147,12 @@ public sealed class UpgradeGUID : HubScreen
             Refresh();
             return;
         }
+        Watch(entry, target, stat, item);
+    }
+
+    /// <summary>The step paid with adverts: made apart from <see cref="Press"/>, so a press paid with money captures nothing.</summary>
+    private void Watch(int entry, int target, string stat, UpgradeItemHolder item)
+    {
         Rewarded(Placement + stat, ok =>
         {
             if (!ok) return;

@@ -42,8 +42,54 @@ public sealed class PlayerBooster : MonoBehaviour
     public float timeCountX2Speed;
     public bool isShield, isJetpack;
 
-    private Action<bool>? _onX2Speed, _onExp, _onJetpack, _onShield, _onSkip;
-    private Action? _endJetpack, _endShield;
+    // The adverts' answers and the boosters' ends, made with the boosters so using one allocates nothing.
+    private readonly Action<bool> _onX2Speed, _onExp, _onJetpack, _onShield, _onSkip;
+    private readonly Action _endJetpack, _endShield;
+
+    public PlayerBooster()
+    {
+        _onX2Speed = ok =>
+        {
+            if (!ok || this == null) return;
+            StartX2Speed();
+            RestoreSound();
+            if (PlayerHandle != null) PlayerHandle.Log("booster_speed_x2");
+        };
+        _onExp = ok =>
+        {
+            if (!ok || this == null) return;
+            if (PlayerHandle != null) PlayerHandle.BuyExpBooster(ExpLump);
+            RestoreSound();
+        };
+        _onJetpack = ok =>
+        {
+            if (ok && this != null) PlayJetpack();
+        };
+        _onSkip = ok =>
+        {
+            if (!ok || this == null) return;
+            if (PlayerHandle != null) PlayerHandle.TeleNextStage();
+            TurnOffNextStage();
+        };
+        _endJetpack = () =>
+        {
+            if (jetpackFill != null) jetpackFill.gameObject.SetActive(false);
+            isJetpack = false;
+            if (jetpackAds != null) jetpackAds.SetActive(true);
+            Mover?.TurnOffJetpack();
+        };
+        _onShield = ok =>
+        {
+            if (ok && this != null) PlayShield();
+        };
+        _endShield = () =>
+        {
+            if (shieldFill != null) shieldFill.gameObject.SetActive(false);
+            isShield = false;
+            if (shieldAds != null) shieldAds.SetActive(true);
+            if (PlayerHandle != null) PlayerHandle.TurnOffShield();
+        };
+    }
 
     public bool IsUseX2Speed => isUseX2Speed;
 
@@ -68,24 +114,13 @@ public sealed class PlayerBooster : MonoBehaviour
     {
         PlaySound();
         if (isUseX2Speed) return;
-        Rewarded(X2SpeedPlacement, _onX2Speed ??= ok =>
-        {
-            if (!ok || this == null) return;
-            StartX2Speed();
-            RestoreSound();
-            if (PlayerHandle != null) PlayerHandle.Log("booster_speed_x2");
-        });
+        Rewarded(X2SpeedPlacement, _onX2Speed);
     }
 
     public void ClickExp()
     {
         PlaySound();
-        Rewarded(ExpPlacement, _onExp ??= ok =>
-        {
-            if (!ok || this == null) return;
-            if (PlayerHandle != null) PlayerHandle.BuyExpBooster(ExpLump);
-            RestoreSound();
-        });
+        Rewarded(ExpPlacement, _onExp);
     }
 
     private IEnumerator Ie_X2Speed()
@@ -141,10 +176,7 @@ public sealed class PlayerBooster : MonoBehaviour
     public void TurnJetpack()
     {
         if (isJetpack) return;
-        Rewarded(JetpackPlacement, _onJetpack ??= ok =>
-        {
-            if (ok && this != null) PlayJetpack();
-        });
+        Rewarded(JetpackPlacement, _onJetpack);
     }
 
     /// <summary>Stage marker <paramref name="stageNext"/> offers the skip to it.</summary>
@@ -159,12 +191,7 @@ public sealed class PlayerBooster : MonoBehaviour
         if (skipStageBtn != null) skipStageBtn.gameObject.SetActive(false);
     }
 
-    public void SkipStage() => Rewarded(SkipStagePlacement, _onSkip ??= ok =>
-    {
-        if (!ok || this == null) return;
-        if (PlayerHandle != null) PlayerHandle.TeleNextStage();
-        TurnOffNextStage();
-    });
+    public void SkipStage() => Rewarded(SkipStagePlacement, _onSkip);
 
     public void PlayJetpack()
     {
@@ -172,22 +199,13 @@ public sealed class PlayerBooster : MonoBehaviour
         isJetpack = true;
         if (jetpackAds != null) jetpackAds.SetActive(false);
         Mover?.TurnJetpack();
-        RunBooster(jetpackFill, _endJetpack ??= () =>
-        {
-            if (jetpackFill != null) jetpackFill.gameObject.SetActive(false);
-            isJetpack = false;
-            if (jetpackAds != null) jetpackAds.SetActive(true);
-            Mover?.TurnOffJetpack();
-        });
+        RunBooster(jetpackFill, _endJetpack);
     }
 
     public void TurnShield()
     {
         if (isShield) return;
-        Rewarded(ShieldPlacement, _onShield ??= ok =>
-        {
-            if (ok && this != null) PlayShield();
-        });
+        Rewarded(ShieldPlacement, _onShield);
     }
 
     /// <summary>Shields the player for 15 seconds; a shield already up keeps its own time.</summary>
@@ -197,13 +215,7 @@ public sealed class PlayerBooster : MonoBehaviour
         isShield = true;
         if (shieldAds != null) shieldAds.SetActive(false);
         if (PlayerHandle != null) PlayerHandle.TurnShield();
-        RunBooster(shieldFill, _endShield ??= () =>
-        {
-            if (shieldFill != null) shieldFill.gameObject.SetActive(false);
-            isShield = false;
-            if (shieldAds != null) shieldAds.SetActive(true);
-            if (PlayerHandle != null) PlayerHandle.TurnOffShield();
-        });
+        RunBooster(shieldFill, _endShield);
     }
 
     /// <summary>Shows <paramref name="image"/> full and empties it over 15 seconds, then runs <paramref name="onEnd"/>.</summary>

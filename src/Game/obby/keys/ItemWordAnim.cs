@@ -24,11 +24,15 @@ public sealed class ItemWordAnim : WordId
     public Tween? twOff;
     public Tween? twOn;
 
-    private Action? _pressed;
-    private Action? _released;
+    // The press and release endings, made once with the copy so a press allocates nothing.
+    private readonly Action _pressed;
+    private readonly Action _released;
 
-    private Action Pressed => _pressed ??= () => twOn = null;
-    private Action Released => _released ??= Free;
+    public ItemWordAnim()
+    {
+        _pressed = () => twOn = null;
+        _released = Free;
+    }
 
     private bool IsSquish => itemWordBase != null && itemWordBase.Type == TypeSpawn.Squish;
 
@@ -56,7 +60,7 @@ public sealed class ItemWordAnim : WordId
     public void RunAnimationMove()
     {
         if (!TakePlace() || wordButton == null) return;
-        twOn = wordButton.DOLocalMoveY(PressDepth, AnimTime).OnComplete(Pressed);
+        twOn = wordButton.DOLocalMoveY(PressDepth, AnimTime).OnComplete(_pressed);
     }
 
     /// <summary>The squish press: the cap flattens.</summary>
@@ -64,7 +68,7 @@ public sealed class ItemWordAnim : WordId
     {
         if (!TakePlace() || wordButton == null) return;
         Vector3 s = wordButton.localScale;
-        twOn = wordButton.DOScale(new Vector3(s.x, s.y, target), AnimTime).OnComplete(Pressed);
+        twOn = wordButton.DOScale(new Vector3(s.x, s.y, target), AnimTime).OnComplete(_pressed);
     }
 
     /// <summary>Hides the placed key's cap and shows this copy in its place.</summary>
@@ -94,7 +98,7 @@ public sealed class ItemWordAnim : WordId
             Free();
             return;
         }
-        twOff = wordButton.DOLocalMoveY(0f, AnimTime).OnComplete(Released);
+        twOff = wordButton.DOLocalMoveY(0f, AnimTime).OnComplete(_released);
     }
 
     public void FadeOffSquish()
@@ -105,7 +109,7 @@ public sealed class ItemWordAnim : WordId
             return;
         }
         Vector3 s = wordButton.localScale;
-        twOff = wordButton.DOScale(new Vector3(s.x, s.y, start), AnimTime).OnComplete(Released);
+        twOff = wordButton.DOScale(new Vector3(s.x, s.y, start), AnimTime).OnComplete(_released);
     }
 
     /// <summary>Stepped on again while springing back: down again, without a new copy.</summary>

@@ -14,6 +14,9 @@ public abstract class MapBase : MonoBehaviour
     public const int EventGymId = 5;
     public const int EventGymMulti = 3;
 
+    /// <summary>The event treadmill's record, the same every time the event starts.</summary>
+    private static readonly DataGymRun EventGym = new() { Id = EventGymId, Multi = EventGymMulti, Reward = 0 };
+
     /// <summary>Win-requirement pads in table order.</summary>
     public WinRequired[] winRequireds = Array.Empty<WinRequired>();
     public ListDataSpeedWin listDataSpeedWin = new();
@@ -104,7 +107,7 @@ public abstract class MapBase : MonoBehaviour
         if (isRunEvent)
         {
             timeEventCur = timeEventTrain;
-            if (gymData != null) gymData.SetUpGym(new DataGymRun { Id = EventGymId, Multi = EventGymMulti, Reward = 0 }, true, timeEventTrain);
+            if (gymData != null) gymData.SetUpGym(EventGym, true, timeEventTrain);
             SetEventObjects(pad: true, waiting: false);
         }
         else
@@ -192,6 +195,7 @@ public abstract class MapBase : MonoBehaviour
                 if (twin != null) twin.gameObject.SetActive(false);
             }
         }
+        if (MC_GameManager.Instance is { PlayerHandle: { } player } && player != null) player.PrepareWinCheers(countWinPort);
     }
 
     /// <summary>Sets the treadmills up from the table; pads without a record are hidden; the base pads all take record 0.</summary>

@@ -33,6 +33,14 @@ public sealed class PopupManger : MonoBehaviour
     private static readonly PopupName[] Kinds =
         { PopupName.shield, PopupName.Stage, PopupName.levelUp, PopupName.Revive, PopupName.Jetpack, PopupName.Rate, PopupName.NextMode };
 
+    /// <summary>Whether <paramref name="name"/> is one of the popups (a loop: no comparer made on first use).</summary>
+    private static bool IsKind(PopupName name)
+    {
+        foreach (PopupName kind in Kinds)
+            if (kind == name) return true;
+        return false;
+    }
+
     private static readonly string[] MrecPlacements = Placements("popup_");
     private static readonly string[] InterPlacements = Placements("showfull_popup_");
 
@@ -49,8 +57,17 @@ public sealed class PopupManger : MonoBehaviour
     public bool isPause;
     public int star;
 
-    private Action<bool>? _onInterClosed;
-    private Action<bool>? _onShield, _onLevelUp, _onReturnStage, _onJetpack;
+    // The adverts' answers, made with the popups so answering one allocates nothing.
+    private readonly Action<bool> _onInterClosed, _onShield, _onLevelUp, _onReturnStage, _onJetpack;
+
+    public PopupManger()
+    {
+        _onInterClosed = OnInterClosed;
+        _onShield = OnShieldAdvert;
+        _onLevelUp = OnLevelUpAdvert;
+        _onReturnStage = OnReturnStageAdvert;
+        _onJetpack = OnJetpackAdvert;
+    }
 
     public bool IsShowPopup => popupName != PopupName.none;
 
@@ -63,6 +80,8 @@ public sealed class PopupManger : MonoBehaviour
         RewardPopup[PopupName.Revive] = ReturnLateStage;
         RewardPopup[PopupName.Jetpack] = TurnJetpack;
         RewardPopup[PopupName.NextMode] = TryMode;
+        // The timed level-up popup's experience goes into its claim's event: its text is made now.
+        NumberText.Of(TimeManager.TimedPopupExp);
     }
 
     /// <summary>
@@ -72,7 +91,7 @@ public sealed class PopupManger : MonoBehaviour
     /// </summary>
     public void ShowPopup(PopupName name, int value = 0, bool pause = true)
     {
-        if (name == PopupName.none || Array.IndexOf(Kinds, name) < 0) return;
+        if (name == PopupName.none || !IsKind(name)) return;
         if (Bg != null) Bg.SetActive(true);
         popupName = name;
         switch (name)
@@ -130,11 +149,6 @@ public sealed class PopupManger : MonoBehaviour
         PlaySound();
         if (!IsShowPopup) return;
         string placement = InterPlacements[(int)popupName];
-        _onInterClosed ??= shown =>
-        {
-            ClosePopup();
-            if (shown) RestoreSound();
-        };
         if (AdManager.Ins != null) AdManager.Ins.ShowFull(placement, _onInterClosed);
         else _onInterClosed(false);
     }
@@ -145,16 +159,26 @@ public sealed class PopupManger : MonoBehaviour
         if (RewardPopup.TryGetValue(popupName, out Action? action)) action();
     }
 
-    public void TurnShield() => Rewarded(ShieldPlacement, _onShield ??= ok =>
+    private void OnInterClosed(bool shown)
+    {
+        ClosePopup();
+        if (shown) RestoreSound();
+    }
+
+    public void TurnShield() => Rewarded(ShieldPlacement, _onShield);
+
+    private void OnShieldAdvert(bool ok)
     {
         if (!ok) { StayPaused(); return; }
         TurnOffPopup();
         Booster?.PlayShield();
         RestoreSound();
         Log("shield");
-    });
+    }
 
-    public void LevelUp() => Rewarded(LevelUpPlacement, _onLevelUp ??= ok =>
+    public void LevelUp() => Rewarded(LevelUpPlacement, _onLevelUp);
+
+    private void OnLevelUpAdvert(bool ok)
     {
         if (!ok) { StayPaused(); return; }
         int exp = data;
@@ -163,9 +187,11 @@ public sealed class PopupManger : MonoBehaviour
         if (player != null) player.BuyExpBooster(exp);
         RestoreSound();
         Log("popup_levelup", new Parameter("speed_exp", NumberText.Of(exp)));
-    });
+    }
 
-    public void ReturnLateStage() => Rewarded(ReturnStagePlacement, _onReturnStage ??= ok =>
+    public void ReturnLateStage() => Rewarded(ReturnStagePlacement, _onReturnStage);
+
+    private void OnReturnStageAdvert(bool ok)
     {
         if (!ok) { StayPaused(); return; }
         int stage = data;
@@ -174,16 +200,18 @@ public sealed class PopupManger : MonoBehaviour
         RestoreSound();
         Booster?.PlayShield();
         Log("return_stage", new Parameter("stage_return", NumberText.Of(stage)));
-    });
+    }
 
-    public void TurnJetpack() => Rewarded(JetpackPlacement, _onJetpack ??= ok =>
+    public void TurnJetpack() => Rewarded(JetpackPlacement, _onJetpack);
+
+    private void OnJetpackAdvert(bool ok)
     {
         if (!ok) { StayPaused(); return; }
         TurnOffPopup();
         Booster?.PlayJetpack();
         RestoreSound();
         Log("return_jetpack");
-    });
+    }
 
     /// <summary>Accept button of the next-mode popup: no advert, the next mode loads.</summary>
     public void TryMode()

@@ -5,8 +5,8 @@ public sealed partial class PlayerHandle
 {
     // The pad whose hold circle runs, and the one whose advert was asked for (the reward goes to it).
     private ItemBooster? _heldPad, _advertPad;
-    private Action? _askBooster;
-    private Action<bool, bool>? _onBoosterAdvert;
+    private readonly Action _askBooster;
+    private readonly Action<bool, bool> _onBoosterAdvert;
 
     /// <summary>Stepping on a booster pad starts its hold circle, then asks for its advert; a double-speed pad does nothing while double speed runs.</summary>
     public void EnterBooster(Collider other)
@@ -14,14 +14,14 @@ public sealed partial class PlayerHandle
         if (!other.TryGetComponent(out ItemBooster pad)) return;
         if (pad.typeBooster == TypeBooster.speed && Booster is { IsUseX2Speed: true }) return;
         _heldPad = pad;
-        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), _askBooster ??= AskBooster);
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), _askBooster);
         else AskBooster();
     }
 
     private void AskBooster()
     {
         _advertPad = _heldPad;
-        AdManager.Ins?.ShowRewardedVideo(BoosterPlacement, _onBoosterAdvert ??= OnBoosterAdvert);
+        AdManager.Ins?.ShowRewardedVideo(BoosterPlacement, _onBoosterAdvert);
     }
 
     private void OnBoosterAdvert(bool shown, bool rewarded)

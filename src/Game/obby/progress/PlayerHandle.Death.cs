@@ -14,7 +14,7 @@ public sealed partial class PlayerHandle
         if (isDie) return;
         if (other.gameObject.name == FallName)
         {
-            StartCoroutine(Ie_DelayDie());
+            BeginDie();
             return;
         }
         if (isShield) return;
@@ -26,7 +26,7 @@ public sealed partial class PlayerHandle
             StartCoroutine(Ie_CappingShield());
             return;
         }
-        StartCoroutine(Ie_DelayDie());
+        BeginDie();
     }
 
     private IEnumerator Ie_CappingShield()
@@ -39,11 +39,13 @@ public sealed partial class PlayerHandle
     public void StartDie()
     {
         Time.timeScale = 1f;
-        if (!isDie) StartCoroutine(Ie_DelayDie());
+        if (!isDie) BeginDie();
     }
 
-    /// <summary>Bots drop the player, the body breaks apart, and after a moment the player is back at the start; a reached stage is offered as a revive.</summary>
-    private IEnumerator Ie_DelayDie()
+    protected override void OnEnable() => StartCoroutine(Ie_Deaths());
+
+    /// <summary>Bots drop the player and the body breaks apart; after a moment <see cref="Ie_Deaths"/> brings the player back.</summary>
+    private void BeginDie()
     {
         Map?.ActiveBot(false, transform);
         SetDie(true);
@@ -55,7 +57,27 @@ public sealed partial class PlayerHandle
             piece.transform.localPosition = Vector3.zero;
             piece.SetActive(true);
         }
-        yield return _waitDie ??= new WaitForSeconds(DieTime);
+        _backAt = Time.time + DieTime;
+    }
+
+    /// <summary>
+    /// Runs while the player is enabled, a step each frame: a death that is due ends, the player
+    /// back at the start and a reached stage offered as a revive. One routine for every death, so
+    /// dying allocates nothing.
+    /// </summary>
+    private IEnumerator Ie_Deaths()
+    {
+        while (true)
+        {
+            yield return null;
+            if (!(Time.time >= _backAt)) continue;
+            _backAt = float.NaN;
+            EndDie();
+        }
+    }
+
+    private void EndDie()
+    {
         foreach (GameObject piece in listBody)
             if (piece != null) piece.SetActive(false);
         if (MapController.Instance is { } map) TelePlayer(map.PosSpawn);

@@ -12,16 +12,16 @@ public sealed partial class PlayerHandle
         if (!gym.IsLock)
         {
             StartGym(gym);
-            LogGym("play_gym");
+            LogGym(unlock: false);
             return;
         }
         _advertGym = gym;
-        AdManager.Ins?.ShowRewardedVideo(GymPlacement, _onGymAdvert ??= OnGymAdvert);
+        AdManager.Ins?.ShowRewardedVideo(GymPlacement, _onGymAdvert);
     }
 
     // The locked treadmill whose unlock advert was asked for.
     private GymData? _advertGym;
-    private Action<bool>? _onGymAdvert;
+    private readonly Action<bool> _onGymAdvert;
 
     private void OnGymAdvert(bool ok)
     {
@@ -30,8 +30,8 @@ public sealed partial class PlayerHandle
         if (!ok || gym == null || this == null || !gym.CheckUnLock()) return;
         StartGym(gym);
         if (S_AudioManagerGame.Instance != null) S_AudioManagerGame.Instance.ResetAllAudio();
-        LogGym("unlock_gym_");
-        LogGym("play_gym");
+        LogGym(unlock: true);
+        LogGym(unlock: false);
     }
 
     private void StartGym(GymData gym)
@@ -49,7 +49,33 @@ public sealed partial class PlayerHandle
         if (TryGetComponent(out S_PlayerMoveController mover)) mover.SetMoveGym(status);
     }
 
-    private void LogGym(string prefix) => Log(prefix + ((int)multiGym).ToString(CultureInfo.InvariantCulture));
+    private const string PlayGym = "play_gym", UnlockGym = "unlock_gym_";
+    /// <summary>Treadmill multipliers whose event names are made at map load; a larger one's are made when first logged.</summary>
+    private const int PreparedGymMultis = 16;
+
+    // The treadmill events' names by multiplier ("play_gym3").
+    private readonly Dictionary<int, string> _playGymNames = new(), _unlockGymNames = new();
+
+    private void PrepareGymNames()
+    {
+        for (int multi = 0; multi <= PreparedGymMultis; multi++)
+        {
+            GymName(_playGymNames, PlayGym, multi);
+            GymName(_unlockGymNames, UnlockGym, multi);
+        }
+    }
+
+    private void LogGym(bool unlock)
+    {
+        int multi = (int)multiGym;
+        Log(unlock ? GymName(_unlockGymNames, UnlockGym, multi) : GymName(_playGymNames, PlayGym, multi));
+    }
+
+    private static string GymName(Dictionary<int, string> made, string prefix, int multi)
+    {
+        if (!made.TryGetValue(multi, out string? name)) made[multi] = name = prefix + multi.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
 
     public void ExitGymRun(Collider other)
     {

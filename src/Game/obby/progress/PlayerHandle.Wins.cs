@@ -60,21 +60,21 @@ public sealed partial class PlayerHandle
 
     // The doubled port whose hold circle runs, and the wins and port of the advert asked for.
     private int _heldWins, _heldPort, _advertWins, _advertPort;
-    private Action? _askDoubleWin;
-    private Action<bool, bool>? _onDoubleWinAdvert;
+    private readonly Action _askDoubleWin;
+    private readonly Action<bool, bool> _onDoubleWinAdvert;
 
     private void HoldForDoubleWin(WinPort port)
     {
         _heldWins = port.CountWin;
         _heldPort = port.IdWin;
-        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), _askDoubleWin ??= AskDoubleWin);
+        if (HoldCircle is { } circle) circle.StartRun(CircleAnim.HoldTime(), _askDoubleWin);
         else AskDoubleWin();
     }
 
     private void AskDoubleWin()
     {
         (_advertWins, _advertPort) = (_heldWins, _heldPort);
-        AdManager.Ins?.ShowRewardedVideo(DoubleWinPlacement, _onDoubleWinAdvert ??= OnDoubleWinAdvert);
+        AdManager.Ins?.ShowRewardedVideo(DoubleWinPlacement, _onDoubleWinAdvert);
     }
 
     private void OnDoubleWinAdvert(bool shown, bool rewarded)

@@ -103,7 +103,8 @@ public sealed partial class PlayerHandle : MonoBehaviour
     public bool canShowPopupShield = true;
     public int cappingtimeShowShield = 10;
 
-    private WaitForSeconds? _waitDie;
+    /// <summary>Game time at which the dying player is back at the start; NaN while not dying.</summary>
+    private float _backAt = float.NaN;
 
     // The experience last written to the store: the tick writes only when the stored value changes.
     private int _savedExp = int.MinValue;
@@ -117,6 +118,16 @@ public sealed partial class PlayerHandle : MonoBehaviour
     private LevelSpeed Level(int index) => ListLevelSpeed.listLevelSpeed[index];
     private DataRebirth RebirthEntry(int index) => ListRebirth.listRebirth[index];
 
+    public PlayerHandle()
+    {
+        // The hold circles' and adverts' answers, made with the player so asking allocates nothing.
+        _askBooster = AskBooster;
+        _onBoosterAdvert = OnBoosterAdvert;
+        _onGymAdvert = OnGymAdvert;
+        _askDoubleWin = AskDoubleWin;
+        _onDoubleWinAdvert = OnDoubleWinAdvert;
+    }
+
     protected override void Start()
     {
         BuildTriggerTables();
@@ -129,7 +140,8 @@ public sealed partial class PlayerHandle : MonoBehaviour
 
     /// <summary>
     /// Makes at map load the texts a run reaches one by one: the cheer of every speed level still
-    /// ahead and the "stage" parameter of every stage of the map, so reaching them allocates nothing.
+    /// ahead, of every win port's wins (plain and doubled), the "stage" parameter of every stage of
+    /// the map and the treadmill events' names, so reaching them allocates nothing.
     /// </summary>
     private void PrepareTexts()
     {
@@ -138,6 +150,23 @@ public sealed partial class PlayerHandle : MonoBehaviour
         int mode = BikeSave.GetMode();
         int stages = Map is { } map ? map.CountPosTele : 0;
         for (int stage = 0; stage <= stages; stage++) NumberText.Underscored(stage, mode);
+        if (Map is { } ports) PrepareWinCheers(ports.countWinPort);
+        PrepareGymNames();
+    }
+
+    /// <summary>
+    /// Makes the cheers of ports paying <paramref name="rewards"/>, plain and doubled. Called when
+    /// the player starts and when the map sets its ports up, whichever comes second finds the rewards.
+    /// </summary>
+    public void PrepareWinCheers(List<int> rewards)
+    {
+        _winsCheers.EnsureCapacity(_winsCheers.Count + 2 * rewards.Count);
+        foreach (int reward in rewards)
+        {
+            int wins = Math.Max(0, reward);
+            CheerText(_winsCheers, WinsCheerFormat, wins);
+            CheerText(_winsCheers, WinsCheerFormat, Saturating.Multiply(2, wins));
+        }
     }
 
     private void BuildTriggerTables()

@@ -33,6 +33,10 @@ public sealed class GymData : MonoBehaviour
     public bool isEvent;
 
     private bool _ticking;
+    // The one-second tick, made once: a new delegate each unlock would allocate.
+    private readonly Action _updateTime;
+
+    public GymData() => _updateTime = UpdateTime;
 
     public DataGymRun GymDataInfo => gymData;
     public bool IsLock => isLock;
@@ -70,7 +74,7 @@ public sealed class GymData : MonoBehaviour
             timeTxt.gameObject.SetActive(true);
             timeTxt.SetText(UnlockFormat, gymData.Multi, timeCur / 60, timeCur % 60);
         }
-        if (!_ticking) TimeManager.ActionTime += UpdateTime;
+        if (!_ticking) TimeManager.ActionTime += _updateTime;
         _ticking = true;
     }
 
@@ -114,7 +118,7 @@ public sealed class GymData : MonoBehaviour
 
     private void StopTicking()
     {
-        if (_ticking) TimeManager.ActionTime -= UpdateTime;
+        if (_ticking) TimeManager.ActionTime -= _updateTime;
         _ticking = false;
     }
 

@@ -23,6 +23,8 @@ public static class HubFactoryBuilder
     public const float TerraceFront = 2.5f;
     /// <summary>How far a bot's stand stands behind the middle of its plot.</summary>
     public const float BotSetBack = 5f;
+    /// <summary>Characters, tags included, a point's price, earnings or rob count is formatted into.</summary>
+    public const int LabelRoom = 32;
 
     private static readonly Color Deck = new(0.95f, 0.93f, 0.98f, 1f);
     private static readonly Color Trim = new(0.33f, 0.30f, 0.52f, 1f);
@@ -144,6 +146,7 @@ public static class HubFactoryBuilder
         Shapes.Part(PrimitiveType.Cube, "Pad", pad.transform, new Vector3(0f, 0.32f, 0f), new Vector3(1.3f, 0.06f, 1f), PadGreen, emission: PadGreen * 0.25f);
         CollectMoney collect = pad.AddComponent<CollectMoney>();
         collect.moneyTxt = WorldLabel.Create(pad.transform, "Till", new Vector3(0f, 1.45f, 0f), new Vector2(2f, 0.6f), 0.46f, TillYellow, "$0", keepSizeWithin: HubMapBuilder.LabelReach);
+        collect.moneyTxt.ReserveFormat(LabelRoom);
         collect.moneyTxt.outlineWidth = 0.2f;
         collect.moneyTxt.outlineColor = Palette.Ink;
         point.moneyShow = collect;
@@ -199,6 +202,8 @@ public static class HubFactoryBuilder
     private static Text Label(Transform parent, string name, Vector3 at, Vector2 size, float fontSize, Color colour, string text)
     {
         Text label = WorldLabel.Create(parent, name, at, size, fontSize, colour, text, keepSizeWithin: HubMapBuilder.LabelReach);
+        // Prices, earnings and rob counts are formatted in as brainrots first stand on the points.
+        label.ReserveFormat(LabelRoom);
         label.outlineWidth = 0.15f;
         label.outlineColor = Palette.Ink;
         return label;

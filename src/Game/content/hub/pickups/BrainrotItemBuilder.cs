@@ -17,8 +17,10 @@ public static class BrainrotItemBuilder
     public static readonly Color CardColor = new(0.10f, 0.13f, 0.32f, 0.72f);
     /// <summary>Characters the rank label makes room for as it is built: more than the longest rank name.</summary>
     public const int RankNameRoom = 16;
-    /// <summary>Characters the card's name and income lines make room for as they are built.</summary>
+    /// <summary>Characters the card's name and income lines make room for in their layout as they are built.</summary>
     public const int CardRoom = 48;
+    /// <summary>Characters, tags included, of a worker point's card (name, income and level) as it is formatted.</summary>
+    public const int WorkerCardRoom = 128;
 
     /// <summary>One template per art entry, at the entry's position.</summary>
     public static Prefab[] Templates(ListDataBrainrot art)
@@ -55,6 +57,8 @@ public static class BrainrotItemBuilder
         item.infor = infor;
         item.title = Card(infor.transform, "Title", new Vector3(0f, CardHeight, 0f), CardSize, 0.2f, CardColor);
         item.title.lineSpacing = -0.1f;
+        // A model first standing on a worker point, minutes into a game, formats its card there.
+        item.title.ReserveFormat(WorkerCardRoom);
         item.timeTxt = Line(item.title, "Seconds");
         // The pool's cards first show minutes into a game: their labels make their layout room now.
         item.title.Reserve(CardRoom);

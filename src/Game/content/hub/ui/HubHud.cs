@@ -15,6 +15,8 @@ public static class HubHud
 {
     public const string Path = "UI/" + BikeConst.InGameGUID;
     public const int LabelPool = 3;
+    /// <summary>Backpack icons the HUD makes as it is built; a backpack fuller than this makes more as it fills.</summary>
+    public const int BackpackIconsMade = 16;
     public static readonly Vector2 SideButton = new(172f, 56f);
     /// <summary>Distance between the side buttons' centres, and the caption size that fits the longest caption ("UPGRADES", "SETTINGS").</summary>
     public const float SideStep = 64f, SideText = 25f;
@@ -161,6 +163,7 @@ public static class HubHud
         scroll.vertical = false;
         hud.content = content;
         hud.itemPrefab = new Prefab("ItemBrrUi", BackpackIcon);
+        hud.MakeIcons(BackpackIconsMade);
         RectTransform bag = UiParts.Rect(row, "Bag", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(66f, 66f));
         UiParts.Panel(bag, Color.white).sprite = HubIcons.Bag;
 
@@ -219,6 +222,8 @@ public static class HubHud
             EffSpeed label = holder.gameObject.AddComponent<EffSpeed>();
             label.Main = main;
             label.titleTxt = UiParts.ShadowedLabel(main, "+0", 44f, Palette.ExpGreen, new Color(0f, 0f, 0f, 0.5f), 3f);
+            // The gains are formatted in as the treadmill first ticks, minutes into a game.
+            label.titleTxt.ReserveFormat(16);
             labels[i] = label;
         }
         hud.listItemAnimSpeed = labels;

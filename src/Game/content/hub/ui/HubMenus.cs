@@ -165,6 +165,8 @@ public static class HubMenus
             HubScreenKit.Picture(slot, "Icon", HubIcons.Gift, new Vector2(0f, 34f), 90f);
             Text money = HubScreenKit.Text(slot, "Money", "", new Vector2(0f, -30f), new Vector2(140f, 40f), 30f, Palette.Go);
             Text status = HubScreenKit.Text(slot, "Status", "", new Vector2(0f, -72f), new Vector2(140f, 36f), 26f, Palette.Ink);
+            // The gifts' times and the wait line are formatted in each time the screen opens in play.
+            status.ReserveFormat(16);
             RectTransform tick = UiParts.Rect(slot, "Claimed", Centre, new Vector2(44f, 70f), new Vector2(56f, 56f));
             UiParts.Panel(tick, Color.white).sprite = ShopArt.Tick();
             var gift = new OnlineRewardItem
@@ -182,6 +184,7 @@ public static class HubMenus
         // While no gift is ripe the buttons' place says which gift opens next and fills towards it.
         RectTransform wait = UiParts.Box(inner, "Waiting", anchor: Centre, offset: new Vector2(0f, -120f), size: new Vector2(760f, 110f), color: new Color(0.16f, 0.15f, 0.30f, 0.08f), radius: 24f, raycastTarget: false);
         s.waitTxt = HubScreenKit.Text(wait, "Next", "", new Vector2(0f, 22f), new Vector2(720f, 44f), 30f, Palette.Ink);
+        s.waitTxt.ReserveFormat(OnlineRewardGUID.WaitText.Length + 8);
         s.waitBar = HubScreenKit.Bar(wait, "Progress", new Vector2(0f, -26f), new Vector2(640f, 30f), Palette.Go);
         s.waitPanel = wait.gameObject;
         s.claimBtn = HubScreenKit.Action(inner, "Claim", "CLAIM", Palette.Go, new Vector2(-160f, -120f), new Vector2(280f, 88f), textSize: 40f);

@@ -65,6 +65,8 @@ public static class HubScene
         UiParts.Canvas("Canvas", 10).AddComponent<CanvasManager>();
         BikeHubBuilder.Join(ride, HubBrainrots(managers.transform, map, catalogue, player));
         HubHud.Open(player);
+        // The notice pill ("no advert ready") stands ready before the first notice of a game.
+        NoticeBoard.Build();
 
         if (!GameServices.Options.Autoplay) return;
         // On an object of its own: it plays on while the walker is off riding.

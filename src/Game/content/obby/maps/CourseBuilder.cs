@@ -175,6 +175,7 @@ public sealed class CourseBuilder
         map.gymData = ObbyPieces.Treadmill(root, "EventTreadmill", corner, 0f);
         map.buttonSkip = ObbyPieces.SkipButton(root, corner + new Vector3(2.4f, 0f, -0.6f));
         map.eventTrain = WorldLabel.Create(root, "EventCountdown", corner + new Vector3(1f, 4.6f, 0.2f), new Vector2(6.4f, 1.1f), 0.4f, Palette.Gold);
+        map.eventTrain.ReserveFormat(MapBase.EventFormat.Length);
         // The skin pads face the runner coming from the spawn; their characters stand aside of the way.
         map.itemSkins = new[]
         {

@@ -65,6 +65,9 @@ public static class ObbyPieces
         gym.inforText = WorldLabel.Create(go.transform, "Info", new Vector3(0f, 2.6f, 0f), new Vector2(3f, 1f), 0.36f, Color.white);
         gym.timeTxt = WorldLabel.Create(go.transform, "Time", new Vector3(0f, 3.4f, 0f), new Vector2(3f, 0.9f), 0.3f, Palette.Gold);
         gym.timeTxt.gameObject.SetActive(false);
+        // Its countdown and steps lines are first written when an advert or the event opens it.
+        gym.inforText.ReserveFormat(GymLabelRoom);
+        gym.timeTxt.ReserveFormat(GymLabelRoom);
         var ads = new GameObject("AdBadge");
         ads.transform.SetParent(go.transform, false);
         ads.transform.localPosition = new Vector3(0f, 1.85f, -1.2f);
@@ -96,6 +99,8 @@ public static class ObbyPieces
     }
 
     public const string JumpHintName = "JumpHint";
+    /// <summary>Characters a treadmill's steps or countdown line can take ("3x step\n02:00").</summary>
+    private const int GymLabelRoom = 32;
     public const string JumpHintLabel = "Label";
 
     /// <summary>

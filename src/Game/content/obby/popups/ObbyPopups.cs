@@ -19,6 +19,8 @@ public static class ObbyPopups
 
 
     private const float Radius = 44f;
+    /// <summary>Characters the popups' numbers are written into when they first show mid-run.</summary>
+    private const int NumberRoom = 16;
 
     /// <summary>Builds the popups and their manager under <paramref name="parent"/>; the manager is returned.</summary>
     public static PopupManger Create(Transform? parent = null)
@@ -82,6 +84,7 @@ public static class ObbyPopups
         RectTransform inner = Card(root, PopupName.levelUp, "FREE EXP!", Palette.Mint, m.TurnOffPopupInter);
         Picture(inner, PopupIcons.Bolt(Palette.Gold), new Vector2(-150f, 62f), 160f);
         m.expLevelUpTxt = Label(inner, "Exp", "+0", new Vector2(90f, 80f), new Vector2(330f, 90f), 76f, Palette.Go);
+        m.expLevelUpTxt.ReserveFormat(NumberRoom);
         Label(inner, "ExpCaption", "EXPERIENCE", new Vector2(90f, 22f), new Vector2(330f, 40f), 30f, Palette.Ink);
         Body(inner, "A gift to speed you up!");
         MainButton(inner, "CLAIM", advert: true, m.ShowReward);
@@ -202,7 +205,9 @@ public static class ObbyPopups
     {
         RectTransform bubble = UiParts.Box(inner, name, anchor: Centre, offset: new Vector2(x, 62f), size: new Vector2(size, size), color: color, radius: size * 0.5f, raycastTarget: false);
         UiParts.Box(bubble, "Face", anchor: Centre, offset: new Vector2(0f, 4f), size: new Vector2(size - 16f, size - 16f), color: Color.Lerp(color, Color.white, 0.2f), radius: (size - 16f) * 0.5f, raycastTarget: false);
-        return Label(bubble, "Number", "0", Vector2.zero, new Vector2(size, size), size * 0.46f, Palette.Ink);
+        Text number = Label(bubble, "Number", "0", Vector2.zero, new Vector2(size, size), size * 0.46f, Palette.Ink);
+        number.ReserveFormat(NumberRoom);
+        return number;
     }
 
     private static void Body(RectTransform inner, string text) =>
