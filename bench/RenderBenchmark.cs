@@ -223,7 +223,7 @@ public sealed class RenderBenchmark : IBenchmark
             {
                 MeshRenderer r = list[i];
                 if ((cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-                if (!ViewFrustum.SphereOf(r, out Hubrush.Engine.Vector3 center, out float radius) || !frustum.MayShow(center, radius)) continue;
+                if (!r.WorldSphere(out Hubrush.Engine.Vector3 center, out float radius) || !frustum.MayShow(center, radius)) continue;
                 GpuMesh? gpu = r.drawMesh is { } m ? GpuMeshes.Get(m) : null;
                 if (gpu is null) continue;
                 Hubrush.Engine.Material mat = r.sharedMaterial;

@@ -81,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             MeshRenderer r = world.meshes[i];
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
-            if (!ViewFrustum.SphereOf(r, out EngineVector3 center, out float radius) || !frustum.MayShow(center, radius)) continue;
+            if (!r.WorldSphere(out EngineVector3 center, out float radius) || !frustum.MayShow(center, radius)) continue;
             Hubrush.Engine.Material m = r.sharedMaterial;
             if (m.transparent)
             {

@@ -6,8 +6,8 @@ namespace Hubrush.Backend;
 
 /// <summary>
 /// A camera's view volume, for skipping meshes that cannot be seen. Each mesh is tested as the
-/// sphere around its bounds, in the camera's own space, against the near and far planes and
-/// the four sides.
+/// sphere around its bounds (<see cref="MeshRenderer.WorldSphere"/>), in the camera's own
+/// space, against the near and far planes and the four sides.
 /// </summary>
 internal struct ViewFrustum
 {
@@ -36,20 +36,6 @@ internal struct ViewFrustum
         if (p.z + radius < _near || p.z - radius > _far) return false;
         if (MathF.Abs(p.x) * _cosX - p.z * _sinX > radius) return false;
         if (MathF.Abs(p.y) * _cosY - p.z * _sinY > radius) return false;
-        return true;
-    }
-
-    /// <summary>The sphere around a mesh renderer's bounds in the world.</summary>
-    public static bool SphereOf(MeshRenderer r, out Vector3 center, out float radius)
-    {
-        Hubrush.Engine.Mesh? mesh = r.drawMesh;
-        if (mesh is null) { center = default; radius = 0f; return false; }
-        Transform t = r.transform;
-        Bounds b = mesh.bounds;
-        center = t.TransformPoint(b.center);
-        Vector3 s = t.lossyScale;
-        float scale = MathF.Max(MathF.Abs(s.x), MathF.Max(MathF.Abs(s.y), MathF.Abs(s.z)));
-        radius = b.extents.magnitude * scale;
         return true;
     }
 }

@@ -235,6 +235,10 @@ public static class UiPainter
         int fontStyle = -1;
         float fontSize = -1f;
         Font font = default;
+        // One run of quads for the whole label: the texture is switched only when the face or size brings another atlas.
+        // The texture goes after Begin: a change of draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Quads);
+        uint bound = 0;
         for (int i = 0; i < info.characterCount; i++)
         {
             ref TextCharacterInfo ci = ref info.characterInfo[i];
@@ -251,6 +255,7 @@ public static class UiPainter
                 font = UiFonts.Get(style, size);
                 fontStyle = style;
                 fontSize = size;
+                if (font.Texture.Id != bound) Rlgl.SetTexture(bound = font.Texture.Id);
             }
             int glyph = UiFonts.GlyphIndex(font, ci.character);
             if ((uint)glyph >= (uint)font.GlyphCount) continue;
@@ -265,9 +270,14 @@ public static class UiPainter
             Glyph(font, glyph, x, top, size, tl, bl, br, tr);
             if (bold && !UiFonts.hasBold) Glyph(font, glyph, x + MathF.Max(1f, size * 0.03f), top, size, tl, bl, br, tr);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    /// <summary>Glyph <paramref name="index"/> of <paramref name="font"/> at a top-left point, as raylib places it, with a colour per corner.</summary>
+    /// <summary>
+    /// Glyph <paramref name="index"/> of <paramref name="font"/> at a top-left point, as raylib places it, with a colour per
+    /// corner, into the quads run <see cref="DrawCharacters"/> has begun with the font's texture.
+    /// </summary>
     private static unsafe void Glyph(Font font, int index, float x, float top, float size, EngineColor tl, EngineColor bl, EngineColor br, EngineColor tr)
     {
         float scale = size / font.BaseSize;
@@ -278,14 +288,10 @@ public static class UiPainter
         float dw = (rec.Width + 2f * pad) * scale, dh = (rec.Height + 2f * pad) * scale;
         float tw = font.Texture.Width, th = font.Texture.Height;
         float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
         Corner(tl, u0, v0, dx, dy);
         Corner(bl, u0, v1, dx, dy + dh);
         Corner(br, u1, v1, dx + dw, dy + dh);
         Corner(tr, u1, v0, dx + dw, dy);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Corner(EngineColor c, float u, float v, float x, float y)

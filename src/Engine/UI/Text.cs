@@ -125,6 +125,8 @@ public class Text : Graphic
     {
         textInfo.EnsureCapacity(characters);
         if (_chars.Capacity < characters) _chars.Capacity = characters;
+        // A label laid out again at a new size keeps its characters' colours through this copy.
+        if (_keptColors.Length < textInfo.colors.Length) _keptColors = new Color[textInfo.colors.Length];
     }
 
     /// <summary>

@@ -97,4 +97,38 @@ public class RendererTests
         go.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
         Assert.True(r.bounds.size == new Vector3(4f, 2f, 1f), $"{r.bounds.size}");
     }
+
+    [Fact]
+    public void The_kept_world_sphere_follows_every_move_of_the_piece_its_parents_and_its_mesh()
+    {
+        using var host = new GameHost();
+        var parent = new GameObject("Parent");
+        GameObject piece = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        piece.transform.SetParent(parent.transform, false);
+        MeshRenderer r = piece.GetComponent<MeshRenderer>()!;
+
+        void Expect(Vector3 center, float radius)
+        {
+            Assert.True(r.WorldSphere(out Vector3 c, out float rad));
+            Assert.True((c - center).magnitude < 1e-4f, $"centre {c}, expected {center}");
+            Assert.Equal(radius, rad, 4);
+        }
+
+        float unit = new Vector3(0.5f, 0.5f, 0.5f).magnitude;
+        Expect(Vector3.zero, unit);
+        piece.transform.localPosition = new Vector3(1f, 0f, 0f);
+        Expect(new Vector3(1f, 0f, 0f), unit);
+        // A parent's move reaches the child, also when the parent moves twice before anything draws.
+        parent.transform.position = new Vector3(0f, 5f, 0f);
+        parent.transform.localScale = Vector3.one * 2f;
+        Expect(new Vector3(2f, 5f, 0f), unit * 2f);
+        parent.transform.position = new Vector3(0f, 6f, 0f);
+        Expect(new Vector3(2f, 6f, 0f), unit * 2f);
+
+        Mesh own = piece.GetComponent<MeshFilter>()!.mesh;
+        own.bounds = new Bounds(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        Expect(new Vector3(2f, 8f, 0f), new Vector3(1f, 1f, 1f).magnitude * 2f);
+        piece.GetComponent<MeshFilter>()!.sharedMesh = null;
+        Assert.False(r.WorldSphere(out _, out _));
+    }
 }

@@ -17,6 +17,8 @@ public static class BrainrotItemBuilder
     public static readonly Color CardColor = new(0.10f, 0.13f, 0.32f, 0.72f);
     /// <summary>Characters the rank label makes room for as it is built: more than the longest rank name.</summary>
     public const int RankNameRoom = 16;
+    /// <summary>Characters the card's name and income lines make room for in their layout as they are built.</summary>
+    public const int CardRoom = 48;
     /// <summary>Characters, tags included, of a worker point's card (name, income and level) as it is formatted.</summary>
     public const int WorkerCardRoom = 128;
 
@@ -58,6 +60,9 @@ public static class BrainrotItemBuilder
         // A model first standing on a worker point, minutes into a game, formats its card there.
         item.title.ReserveFormat(WorkerCardRoom);
         item.timeTxt = Line(item.title, "Seconds");
+        // The pool's cards first show minutes into a game: their labels make their layout room now.
+        item.title.Reserve(CardRoom);
+        item.timeTxt.Reserve(RankNameRoom);
         Text rank = WorldLabel.Create(infor.transform, "Rank", new Vector3(0f, CardHeight + CardSize.y / 2f + 0.22f, 0f), new Vector2(2.4f, 0.4f), 0.3f, Color.white, keepSizeWithin: HubMapBuilder.LabelReach);
         // The pool's models show their rank names as they first come near, minutes into a game.
         rank.Reserve(RankNameRoom);
@@ -70,7 +75,7 @@ public static class BrainrotItemBuilder
         // The advert badge sits on the card's top right corner, inside the card's own canvas so it
         // stays on the corner however the brainrot turns.
         RectTransform ad = UiParts.Box(item.title.transform.parent!, "IconAds", anchor: Vector2.one, offset: new Vector2(45f, 19f), size: new Vector2(70f, 38f), color: Palette.Advert, radius: 19f, raycastTarget: false);
-        UiParts.Label(ad, "AD", 24f, Color.white);
+        UiParts.Label(ad, "AD", 24f, Color.white).Reserve(2);
         item.iconAds = ad.gameObject;
         item.iconAds.SetActive(false);
 
