@@ -8,9 +8,6 @@ internal sealed class GpuMesh : GpuUpload
     public bool uploaded;
     public bool hasColors;
 
-    /// <summary>Positions, normals, coordinates, colours and indices.</summary>
-    public override long Bytes => uploaded ? (long)mesh.VertexCount * (hasColors ? 36 : 32) + (long)mesh.TriangleCount * 6 : 0;
-
     public override void Release()
     {
         if (uploaded) Raylib_cs.Raylib.UnloadMesh(mesh);

@@ -8,9 +8,6 @@ internal sealed class GpuTexture : GpuUpload
     public Hubrush.Engine.FilterMode filter;
     public Hubrush.Engine.TextureWrapMode wrap;
 
-    /// <summary>RGBA pixels, a third more with mipmaps.</summary>
-    public override long Bytes => texture.Id == 0 ? 0 : (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
-
     public override void Release()
     {
         if (texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(texture);

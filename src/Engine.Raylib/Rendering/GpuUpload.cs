@@ -16,9 +16,6 @@ internal abstract class GpuUpload
     /// <summary>Whether it is in its <see cref="GpuUploads"/> list.</summary>
     public bool listed;
 
-    /// <summary>Bytes it holds on the GPU.</summary>
-    public abstract long Bytes { get; }
-
     /// <summary>Whether the object is still there and not destroyed.</summary>
     public bool SourceAlive => source is not null && source.TryGetTarget(out Hubrush.Engine.Object? o) && !o.destroyed;
 

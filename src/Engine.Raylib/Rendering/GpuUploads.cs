@@ -13,17 +13,6 @@ internal sealed class GpuUploads
     /// <summary>How many copies are on the GPU now.</summary>
     public int Count => _live.Count;
 
-    /// <summary>Bytes the copies hold on the GPU.</summary>
-    public long Bytes
-    {
-        get
-        {
-            long sum = 0;
-            for (int i = 0; i < _live.Count; i++) sum += _live[i].Bytes;
-            return sum;
-        }
-    }
-
     /// <summary>Notes that <paramref name="gpu"/>, the copy of <paramref name="source"/>, is drawn in frame <paramref name="frame"/>.</summary>
     public void Use(GpuUpload gpu, Hubrush.Engine.Object source, int frame)
     {
