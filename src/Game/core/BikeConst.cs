@@ -108,10 +108,10 @@ public static class BikeConst
     }
 
     /// <summary>The label formats of <see cref="ShowWords"/>, a unit's each, in the order of <see cref="Units"/>, then the bare number.</summary>
-    private static readonly string[] MoneyFormats = ["${0:D}T", "${0:D}B", "${0:D}M", "${0:D}K", "${0:D}"];
-    private static readonly string[] CountFormats = ["{0:D}T", "{0:D}B", "{0:D}M", "{0:D}K", "{0:D}"];
-    private static readonly string[] GainFormats = ["+{0:D}T", "+{0:D}B", "+{0:D}M", "+{0:D}K", "+{0:D}"];
-    private static readonly string[] MoneyGainFormats = ["+${0:D}T", "+${0:D}B", "+${0:D}M", "+${0:D}K", "+${0:D}"];
+    private static readonly string[] MoneyFormats = MakeFormats("$");
+    private static readonly string[] CountFormats = MakeFormats("");
+    private static readonly string[] GainFormats = MakeFormats("+");
+    private static readonly string[] MoneyGainFormats = MakeFormats("+$");
     /// <summary>The formats of <see cref="ShowWordsOf"/>: one for each pair of units.</summary>
     private static readonly string[] OfFormats = MakeOfFormats();
 
@@ -158,6 +158,14 @@ public static class BikeConst
     }
 
     private static long UnitSize(int unit) => unit < Units.Length ? Units[unit].size : 1;
+
+    /// <summary>"<paramref name="prefix"/>{0:D}" and a unit, for each of <see cref="Units"/>, then without one.</summary>
+    private static string[] MakeFormats(string prefix)
+    {
+        var formats = new string[Units.Length + 1];
+        for (int i = 0; i < formats.Length; i++) formats[i] = prefix + "{0:D}" + (i < Units.Length ? Units[i].unit : "");
+        return formats;
+    }
 
     private static string[] MakeOfFormats()
     {

@@ -49,7 +49,7 @@ public sealed partial class PlayerHandle
         if (TryGetComponent(out S_PlayerMoveController mover)) mover.SetMoveGym(status);
     }
 
-    private const string PlayGym = "play_gym", UnlockGym = "unlock_gym_";
+    private const string PlayGym = "play_gym{0}", UnlockGym = "unlock_gym_{0}";
     /// <summary>Treadmill multipliers whose event names are made at map load; a larger one's are made when first logged.</summary>
     private const int PreparedGymMultis = 16;
 
@@ -60,21 +60,15 @@ public sealed partial class PlayerHandle
     {
         for (int multi = 0; multi <= PreparedGymMultis; multi++)
         {
-            GymName(_playGymNames, PlayGym, multi);
-            GymName(_unlockGymNames, UnlockGym, multi);
+            CheerText(_playGymNames, PlayGym, multi);
+            CheerText(_unlockGymNames, UnlockGym, multi);
         }
     }
 
     private void LogGym(bool unlock)
     {
         int multi = (int)multiGym;
-        Log(unlock ? GymName(_unlockGymNames, UnlockGym, multi) : GymName(_playGymNames, PlayGym, multi));
-    }
-
-    private static string GymName(Dictionary<int, string> made, string prefix, int multi)
-    {
-        if (!made.TryGetValue(multi, out string? name)) made[multi] = name = prefix + multi.ToString(CultureInfo.InvariantCulture);
-        return name;
+        Log(unlock ? CheerText(_unlockGymNames, UnlockGym, multi) : CheerText(_playGymNames, PlayGym, multi));
     }
 
     public void ExitGymRun(Collider other)

@@ -221,6 +221,7 @@ public sealed partial class PlayerHandle : MonoBehaviour
     // The cheers' texts by number ("+5 WINS!", "LEVEL 12!"), each made the first time it is shown.
     private readonly Dictionary<int, string> _winsCheers = new(), _levelCheers = new();
 
+    /// <summary><paramref name="format"/> of <paramref name="n"/>, made once and kept in <paramref name="made"/> (cheers, event names).</summary>
     private static string CheerText(Dictionary<int, string> made, string format, int n)
     {
         if (!made.TryGetValue(n, out string? text)) made[n] = text = string.Format(CultureInfo.InvariantCulture, format, n);
