@@ -74,7 +74,7 @@ public sealed class ItemBrainrot : GradientColorOverTime
         Dress(colorbrainrot);
         if (isShowInfor && BikeMapController.Instance != null &&
             BikeMapController.Instance.GetDataBrainrot(Lookup(idBrrType), out nameBrr, out rankBrr, out nameRank, out production, out timeShow))
-            productionTxt = MoneyTexts.Money(production);
+            productionTxt = BikeConst.NumberToWords(production, true);
         if (infor != null) infor.SetActive(isShowInfor);
         if (title != null) title.text = Title(nameBrr, productionTxt);
         ShowSeconds(isShowTime);
@@ -105,7 +105,7 @@ public sealed class ItemBrainrot : GradientColorOverTime
         this.nameBrr = nameBrr;
         this.nameRank = nameRank;
         this.production = production;
-        productionTxt = MoneyTexts.Money(production);
+        productionTxt = BikeConst.NumberToWords(production, true);
         if (infor != null) infor.SetActive(true);
         if (title != null) title.text = Title(nameBrr, productionTxt);
         ShowSeconds(false);
