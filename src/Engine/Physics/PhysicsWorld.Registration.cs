@@ -239,12 +239,8 @@ internal sealed partial class PhysicsWorld
             else
             {
                 for (int i = 0; i < c.shapes.Count; i++) b.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+                if (c.owner is null && !keep) GiveBack(b);
             }
-        }
-        if (b is { IsValid: true } && c.owner is null && !keep && c is not CharacterController && _freeStatics.Count < _freeStaticRoom)
-        {
-            b.Tag = null;
-            _freeStatics.Push(b);
         }
         if (keep)
         {
