@@ -54,23 +54,16 @@ public sealed class LogSink : IDisposable
     /// <summary>Raised for every line (tests listen; a line given as characters is made a string only when someone does).</summary>
     public event Action<LogType, string>? LineWritten;
 
-    public void Write(LogType type, string text)
-    {
-        text ??= "";
-        Counted(type);
-        Keep(type, text, default);
-        string prefix = Prefix(type);
-        if (_echo == LogEcho.Everything && type == LogType.Log) Console.Out.WriteLine(text);
-        else if (_echo != LogEcho.Nothing && type != LogType.Log) Console.Error.WriteLine(prefix + text);
-        if (_file is not null) _file.WriteLine(Format(prefix, text));
-        LineWritten?.Invoke(type, text);
-    }
+    public void Write(LogType type, string text) => Write(type, text ?? "", text);
 
     /// <summary>Writes a line the caller formatted into characters of its own, without making a string of it.</summary>
-    public void Write(LogType type, ReadOnlySpan<char> text)
+    public void Write(LogType type, ReadOnlySpan<char> text) => Write(type, null, text);
+
+    /// <summary>One line, given as a string (<paramref name="line"/>) or as characters only.</summary>
+    private void Write(LogType type, string? line, ReadOnlySpan<char> text)
     {
         Counted(type);
-        Keep(type, null, text);
+        Keep(type, line, line is null ? text : default);
         string prefix = Prefix(type);
         if (_echo == LogEcho.Everything && type == LogType.Log) Console.Out.WriteLine(text);
         else if (_echo != LogEcho.Nothing && type != LogType.Log)
@@ -79,7 +72,7 @@ public sealed class LogSink : IDisposable
             Console.Error.WriteLine(text);
         }
         if (_file is not null) _file.WriteLine(Format(prefix, text));
-        LineWritten?.Invoke(type, new string(text));
+        LineWritten?.Invoke(type, line ?? new string(text));
     }
 
     private void Counted(LogType type)
